@@ -1,0 +1,27 @@
+namespace Throng.Game.Content;
+
+/// <summary>
+/// Registers everything the game makes by code (models, effects, sounds, sprites, panel templates)
+/// into the resource store. Each kind of content lives in its own file as one partial method, so
+/// the pieces stay independent; a kind not built yet is simply absent.
+/// </summary>
+public static partial class GameContent
+{
+    private static bool registered;
+
+    /// <summary>Registers all content once per process; later calls do nothing.</summary>
+    public static void RegisterAll()
+    {
+        if (registered) return;
+        registered = true;
+        RegisterModels();
+        RegisterEffects();
+        RegisterSounds();
+        RegisterUi();
+    }
+
+    static partial void RegisterModels();
+    static partial void RegisterEffects();
+    static partial void RegisterSounds();
+    static partial void RegisterUi();
+}

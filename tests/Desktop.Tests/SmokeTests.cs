@@ -1,0 +1,7 @@
+namespace Throng.Desktop.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void TestProjectRuns() => Assert.True(true);
+}

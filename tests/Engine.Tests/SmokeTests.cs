@@ -1,0 +1,7 @@
+namespace Throng.Engine.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void TestProjectRuns() => Assert.True(true);
+}

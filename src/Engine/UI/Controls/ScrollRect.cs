@@ -29,7 +29,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         if (Content == null) return;
         dragStartContent = Content.AnchoredPosition;
-        dragStartPointer = ToLocal(e.Position);
+        dragStartPointer = ToLocal(e.PressPosition);
     }
 
     public void OnDrag(PointerEventData e)

@@ -1,0 +1,229 @@
+using Throng.Engine.Core;
+
+namespace Throng.Engine.Content;
+
+/// <summary>
+/// The resource store: assets by path ("Prefab/HomePanel", "Sound/sfx/coin"), registered by the
+/// code that makes them. Templates are built once, on first load, into a store outside every
+/// scene (so nothing in them runs) and are cloned by the caller with
+/// <see cref="GameObject.Instantiate(GameObject, Transform?, bool)"/>. Texts not registered are
+/// read from the shipped assets folder (<c>path</c>, <c>path.json</c> or <c>path.txt</c>).
+/// Registrations survive a world reset. A miss returns null and logs a warning.
+/// </summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Func<GameObject>> templateBuilders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<object>> assetFactories = new(StringComparer.Ordinal);
+    private static readonly string[] TextExtensions = { "", ".json", ".txt" };
+
+    /// <summary>Registers the code that builds a template; it runs once, on the first load.</summary>
+    public static void RegisterTemplate(string path, Func<GameObject> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        path = Normalize(path);
+        templateBuilders[path] = build;
+        templates.Remove(path);
+    }
+
+    /// <summary>The template at the path (built on first use), or null with a warning.</summary>
+    public static GameObject? LoadTemplate(string path)
+    {
+        path = Normalize(path);
+        if (templates.TryGetValue(path, out GameObject? t) && t.IsAlive) return t;
+        if (!templateBuilders.TryGetValue(path, out Func<GameObject>? build))
+        {
+            Log.Warning("Resource not found: {0}", path);
+            return null;
+        }
+        GameObject built;
+        try
+        {
+            built = EngineWorld.BuildInTemplateStore(build);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Building the template {0} failed: {1}", path, e.Message);
+            return null;
+        }
+        if (built.Scene.IsLoaded)
+        {
+            Log.Warning("The template {0} was built into the scene {1}; build templates with new GameObject(...) only.",
+                path, built.Scene.Name);
+        }
+        templates[path] = built;
+        return built;
+    }
+
+    /// <summary>True when a template is registered under the path.</summary>
+    public static bool HasTemplate(string path) => templateBuilders.ContainsKey(Normalize(path));
+
+    /// <summary>Registers (or replaces) a text document.</summary>
+    public static void RegisterText(string path, string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        texts[Normalize(path)] = text;
+    }
+
+    /// <summary>The text at the path: registered, else read from the assets folder; null with a warning when missing.</summary>
+    public static string? LoadText(string path)
+    {
+        string? text = TryLoadText(path);
+        if (text == null) Log.Warning("Resource not found: {0}", Normalize(path));
+        return text;
+    }
+
+    /// <summary>Like <see cref="LoadText"/> without the warning.</summary>
+    public static string? TryLoadText(string path)
+    {
+        path = Normalize(path);
+        if (texts.TryGetValue(path, out string? text)) return text;
+        string? file = FindAssetFile(path);
+        if (file == null) return null;
+        try
+        {
+            return File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Resource {0} could not be read: {1}", path, e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Every text directly in a folder ("Config/Json"): registered ones and files of the assets
+    /// folder, as (path without extension, text), sorted by path.
+    /// </summary>
+    public static IReadOnlyList<(string path, string text)> LoadAllTexts(string folder)
+    {
+        folder = Normalize(folder);
+        string prefix = folder.Length == 0 ? "" : folder + "/";
+        var found = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        string dir = Path.Combine(Application.AssetsPath, folder.Replace('/', Path.DirectorySeparatorChar));
+        if (Directory.Exists(dir))
+        {
+            foreach (string file in Directory.GetFiles(dir))
+            {
+                string ext = Path.GetExtension(file);
+                if (ext != ".json" && ext != ".txt") continue;
+                try
+                {
+                    found[prefix + Path.GetFileNameWithoutExtension(file)] = File.ReadAllText(file);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warning("Resource {0} could not be read: {1}", file, e.Message);
+                }
+            }
+        }
+        foreach (KeyValuePair<string, string> kv in texts)
+        {
+            if (!kv.Key.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            if (kv.Key.IndexOf('/', prefix.Length) >= 0) continue;
+            found[kv.Key] = kv.Value;
+        }
+        var list = new List<(string, string)>(found.Count);
+        foreach (KeyValuePair<string, string> kv in found) list.Add((kv.Key, kv.Value));
+        return list;
+    }
+
+    /// <summary>Registers (or replaces) an asset of any kind (clip, sprite, mesh, material...).</summary>
+    public static void Register<T>(string path, T asset) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        path = Normalize(path);
+        assets[path] = asset;
+        assetFactories.Remove(path);
+    }
+
+    /// <summary>Registers code that makes an asset on its first load.</summary>
+    public static void RegisterFactory<T>(string path, Func<T> make) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        path = Normalize(path);
+        assetFactories[path] = make;
+        assets.Remove(path);
+    }
+
+    /// <summary>The asset of type T at the path, or null with a warning.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        T? asset = TryLoad<T>(path);
+        if (asset == null) Log.Warning("Resource not found: {0} ({1})", Normalize(path), typeof(T).Name);
+        return asset;
+    }
+
+    /// <summary>Like <see cref="Load{T}"/> without the warning.</summary>
+    public static T? TryLoad<T>(string path) where T : class
+    {
+        path = Normalize(path);
+        if (typeof(T) == typeof(GameObject)) return HasTemplate(path) ? LoadTemplate(path) as T : null;
+        if (typeof(T) == typeof(string)) return TryLoadText(path) as T;
+        if (!assets.TryGetValue(path, out object? asset) && assetFactories.TryGetValue(path, out Func<object>? make))
+        {
+            try
+            {
+                asset = make();
+                assets[path] = asset;
+            }
+            catch (Exception e)
+            {
+                Log.Error("Making the resource {0} failed: {1}", path, e.Message);
+                return null;
+            }
+        }
+        return asset as T;
+    }
+
+    /// <summary>True when any asset, template or text is registered under the path.</summary>
+    public static bool Has(string path)
+    {
+        path = Normalize(path);
+        return assets.ContainsKey(path) || assetFactories.ContainsKey(path) || templateBuilders.ContainsKey(path) ||
+               texts.ContainsKey(path);
+    }
+
+    /// <summary>Every registered asset path (any kind) starting with the prefix, sorted.</summary>
+    public static List<string> ListPaths(string prefix)
+    {
+        prefix = Normalize(prefix);
+        var set = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (string k in assets.Keys) if (k.StartsWith(prefix, StringComparison.Ordinal)) set.Add(k);
+        foreach (string k in assetFactories.Keys) if (k.StartsWith(prefix, StringComparison.Ordinal)) set.Add(k);
+        foreach (string k in templateBuilders.Keys) if (k.StartsWith(prefix, StringComparison.Ordinal)) set.Add(k);
+        foreach (string k in texts.Keys) if (k.StartsWith(prefix, StringComparison.Ordinal)) set.Add(k);
+        return new List<string>(set);
+    }
+
+    /// <summary>Forgets every registration and built template (tests of the store itself).</summary>
+    public static void Clear()
+    {
+        templateBuilders.Clear();
+        templates.Clear();
+        texts.Clear();
+        assets.Clear();
+        assetFactories.Clear();
+    }
+
+    private static string? FindAssetFile(string path)
+    {
+        // Only paths inside the assets folder are read; ".." and rooted paths never leave it.
+        if (path.Length == 0 || path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) return null;
+        string root = Application.AssetsPath;
+        foreach (string ext in TextExtensions)
+        {
+            string file = Path.Combine(root, path.Replace('/', Path.DirectorySeparatorChar) + ext);
+            if (File.Exists(file)) return file;
+        }
+        return null;
+    }
+
+    private static string Normalize(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return path.Replace('\\', '/').Trim('/');
+    }
+}

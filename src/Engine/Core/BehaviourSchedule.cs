@@ -1,0 +1,131 @@
+using System.Reflection;
+
+namespace Throng.Engine.Core;
+
+/// <summary>
+/// The start, update and late-update phases. Only behaviours whose class overrides
+/// <c>Update</c> (or <c>LateUpdate</c>) sit in that phase's list, so idle components cost nothing.
+/// </summary>
+internal sealed class BehaviourSchedule
+{
+    private static readonly Dictionary<Type, byte> phaseMasks = new();
+
+    private readonly BehaviourList updates = new(Behaviour.InUpdateList);
+    private readonly BehaviourList lateUpdates = new(Behaviour.InLateList);
+    private readonly List<Behaviour> pendingStart = new();
+    private long nextOrder;
+
+    public int UpdateCount => updates.Count;
+
+    public long NextOrder() => ++nextOrder;
+
+    public void Enabled(Behaviour b)
+    {
+        if (!b.started)
+        {
+            if (b.queuedForStart) return;
+            b.queuedForStart = true;
+            pendingStart.Add(b);
+            return;
+        }
+        Join(b);
+    }
+
+    public void Disabled()
+    {
+        updates.MarkDirty();
+        lateUpdates.MarkDirty();
+    }
+
+    public void RunStarts()
+    {
+        // Behaviours enabled by a Start join this same pass.
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            Behaviour b = pendingStart[i];
+            b.queuedForStart = false;
+            if (!b.running || b.started) continue;
+            b.started = true;
+            try
+            {
+                b.CallStart();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+            if (b.running) Join(b);
+        }
+        pendingStart.Clear();
+        updates.Apply();
+        lateUpdates.Apply();
+    }
+
+    public void RunUpdates()
+    {
+        Behaviour[] items = updates.Items;
+        int n = updates.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Behaviour b = items[i];
+            if (!b.running) continue;
+            try
+            {
+                b.CallUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    public void RunLateUpdates()
+    {
+        Behaviour[] items = lateUpdates.Items;
+        int n = lateUpdates.Count;
+        for (int i = 0; i < n; i++)
+        {
+            Behaviour b = items[i];
+            if (!b.running) continue;
+            try
+            {
+                b.CallLateUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        updates.Clear();
+        lateUpdates.Clear();
+        pendingStart.Clear();
+    }
+
+    private void Join(Behaviour b)
+    {
+        byte mask = PhaseMask(b.GetType());
+        if ((mask & Behaviour.InUpdateList) != 0) updates.Add(b);
+        if ((mask & Behaviour.InLateList) != 0) lateUpdates.Add(b);
+    }
+
+    private static byte PhaseMask(Type type)
+    {
+        if (phaseMasks.TryGetValue(type, out byte mask)) return mask;
+        if (Overrides(type, "Update")) mask |= Behaviour.InUpdateList;
+        if (Overrides(type, "LateUpdate")) mask |= Behaviour.InLateList;
+        phaseMasks[type] = mask;
+        return mask;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        MethodInfo? m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
+            null, Type.EmptyTypes, null);
+        return m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,20 @@
+namespace Throng.Engine.Core;
+
+/// <summary>What a fresh engine world starts from.</summary>
+public sealed record EngineSettings
+{
+    /// <summary>The seed of <see cref="Rng"/>.</summary>
+    public int Seed { get; init; } = Rng.DefaultSeed;
+
+    /// <summary>The data folder; null keeps the platform default.</summary>
+    public string? DataPath { get; init; }
+
+    /// <summary>The wall clock; null means the system clock.</summary>
+    public IClock? Clock { get; init; }
+
+    /// <summary>True when there is no window.</summary>
+    public bool Headless { get; init; } = true;
+
+    /// <summary>Whether the log writes to the console.</summary>
+    public bool LogToConsole { get; init; } = true;
+}

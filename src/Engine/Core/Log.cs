@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Text;
+
+namespace Throng.Engine.Core;
+
+/// <summary>
+/// The engine log: information, warning and error lines with composite format strings
+/// ("{0}", "{1}"), written to the console and to player.log (UTF-8) in the data folder.
+/// The last lines are kept in memory (<see cref="Recent"/>) so tests can read what was said.
+/// A message without arguments is written verbatim, braces and all.
+/// </summary>
+public static class Log
+{
+    private const int RecentCapacity = 2000;
+    private static readonly List<LogEntry> recent = new();
+    private static StreamWriter? file;
+    private static string? filePath;
+    private static bool fileFailed;
+
+    /// <summary>Whether lines go to the console (benches and quiet runs turn it off).</summary>
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>Whether lines go to player.log in <see cref="Application.DataPath"/>.</summary>
+    public static bool FileEnabled { get; set; } = true;
+
+    /// <summary>Raised for every line, after it is written. Runs on the calling thread.</summary>
+    public static event Action<LogEntry>? Logged;
+
+    /// <summary>The most recent lines, oldest first (at most 2000).</summary>
+    public static IReadOnlyList<LogEntry> Recent => recent;
+
+    /// <summary>Logs an information line.</summary>
+    public static void Info(string format, params object?[] args) => Write(LogLevel.Info, format, args);
+
+    /// <summary>Logs a warning line.</summary>
+    public static void Warning(string format, params object?[] args) => Write(LogLevel.Warning, format, args);
+
+    /// <summary>Logs an error line.</summary>
+    public static void Error(string format, params object?[] args) => Write(LogLevel.Error, format, args);
+
+    /// <summary>Logs an exception at error level with its type, message and stack trace.</summary>
+    public static void Exception(Exception e) => Write(LogLevel.Error, e.ToString(), Array.Empty<object?>());
+
+    /// <summary>True when some recent line of the level contains the text.</summary>
+    public static bool Contains(LogLevel level, string text)
+    {
+        for (int i = 0; i < recent.Count; i++)
+            if (recent[i].Level == level && recent[i].Message.Contains(text, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>Forgets the recent lines.</summary>
+    public static void ClearRecent() => recent.Clear();
+
+    /// <summary>Formats like the log does: verbatim without arguments, else composite formatting.</summary>
+    public static string Format(string format, object?[]? args)
+    {
+        format ??= "";
+        if (args == null || args.Length == 0) return format;
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            var sb = new StringBuilder(format);
+            for (int i = 0; i < args.Length; i++) sb.Append(i == 0 ? " [" : ", ").Append(args[i]);
+            return sb.Append(']').ToString();
+        }
+    }
+
+    /// <summary>Writes one line at the level.</summary>
+    public static void Write(LogLevel level, string format, object?[]? args)
+    {
+        string message = Format(format, args);
+        var entry = new LogEntry(level, message, Time.FrameCount);
+        if (recent.Count == RecentCapacity) recent.RemoveRange(0, RecentCapacity / 4);
+        recent.Add(entry);
+        string line = Prefix(level) + message;
+        if (ConsoleEnabled)
+        {
+            if (level == LogLevel.Info) Console.Out.WriteLine(line);
+            else Console.Error.WriteLine(line);
+        }
+        if (FileEnabled) WriteFile(line);
+        Logged?.Invoke(entry);
+    }
+
+    /// <summary>Closes player.log; the next line opens it again (a new data folder gets its own file).</summary>
+    public static void CloseFile()
+    {
+        try { file?.Dispose(); } catch (IOException) { }
+        file = null;
+        filePath = null;
+        fileFailed = false;
+    }
+
+    internal static void ResetForWorld()
+    {
+        recent.Clear();
+        CloseFile();
+    }
+
+    private static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "[warning] ",
+        LogLevel.Error => "[error] ",
+        _ => "[info] ",
+    };
+
+    private static void WriteFile(string line)
+    {
+        string path;
+        try
+        {
+            path = Path.Combine(Application.DataPath, "player.log");
+        }
+        catch (ArgumentException)
+        {
+            return;
+        }
+        if (path != filePath)
+        {
+            CloseFile();
+            filePath = path;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                // A fresh log per run (per data folder), like a player log usually is.
+                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite),
+                    new UTF8Encoding(false)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                file = null;
+                if (!fileFailed)
+                {
+                    fileFailed = true;
+                    if (ConsoleEnabled) Console.Error.WriteLine("[warning] cannot write " + path + ": " + e.Message);
+                }
+            }
+        }
+        if (file == null) return;
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // A full or vanished disk must not stop the game; the console still has the line.
+        }
+    }
+}

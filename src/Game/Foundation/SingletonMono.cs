@@ -1,0 +1,57 @@
+using Throng.Engine.Core;
+
+namespace Throng.Game.Foundation;
+
+/// <summary>
+/// A scene behaviour that exists once for the process. <see cref="instance"/> takes the first T
+/// in the loaded scenes or attaches a new one to the kept scene object "Main". The first
+/// behaviour registered (its <c>Awake</c> calls <see cref="AppyInstance"/>) stays the instance;
+/// only a world reset forgets it.
+/// </summary>
+public abstract class SingletonMono<T> : Behaviour where T : SingletonMono<T>
+{
+    private static T? s_Instance;
+    private static bool instanceIsNull = true;
+
+    static SingletonMono() => EngineWorld.AddResetHook(static () =>
+    {
+        s_Instance = null;
+        instanceIsNull = true;
+    });
+
+    /// <summary>The instance, found or created on first access.</summary>
+    public static T instance
+    {
+        get
+        {
+            while (instanceIsNull)
+            {
+                T? found = SceneManager.FindObjectOfType<T>();
+                if (found == null)
+                {
+                    GameObject main = GameObjectUtility.FindOrNew("Main", true);
+                    GameObject.DontDestroyOnLoad(main);
+                    found = main.AddComponent(typeof(T)) as T;
+                }
+                AppyInstance(found!);
+            }
+            return s_Instance!;
+        }
+    }
+
+    /// <summary>Registers the behaviour as the instance when none is registered yet.</summary>
+    public static void AppyInstance(T behaviour)
+    {
+        if (!instanceIsNull) return;
+        s_Instance = behaviour;
+        instanceIsNull = false;
+    }
+
+    /// <summary>Registers this behaviour as the instance (when none is); overriders call the base.</summary>
+    protected override void Awake() => AppyInstance((T)this);
+
+    /// <summary>Does nothing.</summary>
+    protected override void Start()
+    {
+    }
+}

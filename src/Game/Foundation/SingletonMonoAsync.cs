@@ -1,0 +1,51 @@
+using Throng.Engine.Core;
+
+namespace Throng.Game.Foundation;
+
+/// <summary>Like <see cref="SingletonMono{T}"/>, with the search and creation done under a lock.</summary>
+public abstract class SingletonMonoAsync<T> : Behaviour where T : SingletonMonoAsync<T>
+{
+    private static readonly object locked = new();
+    private static T? s_Instance;
+    private static bool instanceIsNull = true;
+
+    static SingletonMonoAsync() => EngineWorld.AddResetHook(static () =>
+    {
+        s_Instance = null;
+        instanceIsNull = true;
+    });
+
+    /// <summary>The instance, found or created on first access.</summary>
+    public static T instance
+    {
+        get
+        {
+            lock (locked)
+            {
+                while (instanceIsNull)
+                {
+                    T? found = SceneManager.FindObjectOfType<T>();
+                    found ??= GameObjectUtility.FindOrNew("Main", true).AddComponent(typeof(T)) as T;
+                    AppyInstance(found!);
+                }
+                return s_Instance!;
+            }
+        }
+    }
+
+    /// <summary>Registers the behaviour as the instance when none is registered yet.</summary>
+    public static void AppyInstance(T behaviour)
+    {
+        if (!instanceIsNull) return;
+        s_Instance = behaviour;
+        instanceIsNull = false;
+    }
+
+    /// <summary>Registers this behaviour as the instance (when none is); overriders call the base.</summary>
+    protected override void Awake() => AppyInstance((T)this);
+
+    /// <summary>Does nothing.</summary>
+    protected override void Start()
+    {
+    }
+}

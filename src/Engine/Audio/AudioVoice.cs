@@ -1,0 +1,17 @@
+namespace Throng.Engine.Audio;
+
+/// <summary>One playing voice of the mixer.</summary>
+internal struct AudioVoice
+{
+    public int Handle;
+    public AudioClip Clip;
+    public float Volume;
+    public float Pitch;
+    public bool Loop;
+
+    /// <summary>Frames played in engine time (decides when a one-shot ends).</summary>
+    public double Position;
+
+    /// <summary>Frames rendered by <see cref="AudioMixer.Mix"/>.</summary>
+    public double MixCursor;
+}

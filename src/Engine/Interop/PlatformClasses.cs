@@ -1,0 +1,153 @@
+using System.Reflection;
+using Throng.Engine.Core;
+
+namespace Throng.Engine.Interop;
+
+/// <summary>
+/// The platform-interop layer: platform-side classes by full name, and text messages from the
+/// platform side to named scene objects.
+/// <para>Classes: the host registers an implementation per full name (the desktop registers
+/// stand-ins); game code finds it and calls static methods with boxed arguments. Registrations
+/// survive a world reset, like resources; <see cref="Generation"/> changes on every registration
+/// so callers that cache a handle know to look again.</para>
+/// <para>Messages: <see cref="SendMessage"/> and <see cref="SendMessageDelayed"/> may be called from
+/// any thread. They are delivered on the main thread, in the order sent (delayed ones once their time
+/// has come), during the update phase of a frame, by calling every method of that name taking one
+/// text on the components of the named object, as a phone platform does. A missing object or method
+/// is logged as a warning; a receiver that throws is logged and the other messages still go out.</para>
+/// </summary>
+public static class PlatformClasses
+{
+    private static readonly Dictionary<string, IPlatformClass> classes = new(StringComparer.Ordinal);
+    private static readonly object queueLock = new();
+    private static readonly List<PlatformMessage> queue = new();
+    private static readonly List<PlatformMessage> due = new();
+    private static readonly Dictionary<(Type, string), MethodInfo?> receivers = new();
+    private static readonly object?[] oneArg = new object?[1];
+    private static int mainThread = Environment.CurrentManagedThreadId;
+    private static PlatformMessagePump? pump;
+
+    static PlatformClasses() => EngineWorld.AddResetHook(ResetWorld);
+
+    /// <summary>Changes on every <see cref="Register"/> and <see cref="Unregister"/>.</summary>
+    public static int Generation { get; private set; }
+
+    /// <summary>Messages waiting for delivery (thread-safe).</summary>
+    public static int PendingCount
+    {
+        get
+        {
+            lock (queueLock) return queue.Count;
+        }
+    }
+
+    /// <summary>Registers (or replaces) the implementation of a platform class. Main thread.</summary>
+    public static void Register(string fullName, IPlatformClass impl)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fullName);
+        ArgumentNullException.ThrowIfNull(impl);
+        classes[fullName] = impl;
+        Generation++;
+        EnsurePump();
+    }
+
+    /// <summary>Removes a platform class; later lookups find nothing.</summary>
+    public static void Unregister(string fullName)
+    {
+        if (classes.Remove(fullName)) Generation++;
+    }
+
+    /// <summary>The class of that full name, or absent (a phone would have no such Java class).</summary>
+    public static IPlatformClass? Find(string fullName) =>
+        fullName != null && classes.TryGetValue(fullName, out IPlatformClass? impl) ? impl : null;
+
+    /// <summary>Queues a message for the next frame. Any thread.</summary>
+    public static void SendMessage(string objectName, string method, string text) =>
+        SendMessageDelayed(objectName, method, text, 0f);
+
+    /// <summary>Queues a message delivered once <paramref name="delaySeconds"/> of unscaled engine time have passed. Any thread.</summary>
+    public static void SendMessageDelayed(string objectName, string method, string text, float delaySeconds)
+    {
+        double dueTime = Time.UnscaledTime + Math.Max(0f, float.IsNaN(delaySeconds) ? 0f : delaySeconds);
+        lock (queueLock) queue.Add(new PlatformMessage(objectName ?? "", method ?? "", text ?? "", dueTime));
+        if (Environment.CurrentManagedThreadId == mainThread) EnsurePump();
+    }
+
+    /// <summary>Delivers the messages that are due now (the frame loop does this; tests may call it). Main thread.</summary>
+    public static int DeliverDue()
+    {
+        double now = Time.UnscaledTime;
+        lock (queueLock)
+        {
+            int kept = 0;
+            for (int i = 0; i < queue.Count; i++)
+            {
+                if (queue[i].DueTime <= now + 1e-9) due.Add(queue[i]);
+                else queue[kept++] = queue[i];
+            }
+            queue.RemoveRange(kept, queue.Count - kept);
+        }
+        int delivered = due.Count;
+        for (int i = 0; i < due.Count; i++) Deliver(due[i]);
+        due.Clear();
+        return delivered;
+    }
+
+    /// <summary>Forgets queued messages (the classes stay registered).</summary>
+    public static void ClearMessages()
+    {
+        lock (queueLock) queue.Clear();
+    }
+
+    private static void Deliver(in PlatformMessage message)
+    {
+        GameObject? target = GameObject.Find(message.ObjectName);
+        if (target == null)
+        {
+            Log.Warning("Platform message {0} for a missing object {1}", message.Method, message.ObjectName);
+            return;
+        }
+        bool received = false;
+        Component[] components = target.GetComponents<Component>();
+        for (int i = 0; i < components.Length; i++)
+        {
+            MethodInfo? receiver = ReceiverOf(components[i].GetType(), message.Method);
+            if (receiver == null) continue;
+            received = true;
+            try
+            {
+                oneArg[0] = message.Text;
+                receiver.Invoke(components[i], oneArg);
+            }
+            catch (TargetInvocationException e)
+            {
+                Log.Exception(e.InnerException ?? e);
+            }
+        }
+        if (!received) Log.Warning("Platform message {0} has no receiver on {1}", message.Method, message.ObjectName);
+    }
+
+    private static MethodInfo? ReceiverOf(Type type, string method)
+    {
+        if (receivers.TryGetValue((type, method), out MethodInfo? found)) return found;
+        found = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+            null, new[] { typeof(string) }, null);
+        receivers[(type, method)] = found;
+        return found;
+    }
+
+    private static void EnsurePump()
+    {
+        if (pump != null && pump.IsAlive) return;
+        var host = new GameObject("PlatformMessagePump");
+        GameObject.DontDestroyOnLoad(host);
+        pump = host.AddComponent<PlatformMessagePump>();
+    }
+
+    private static void ResetWorld()
+    {
+        pump = null;
+        mainThread = Environment.CurrentManagedThreadId;
+        ClearMessages();
+    }
+}

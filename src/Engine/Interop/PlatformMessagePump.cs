@@ -1,0 +1,10 @@
+using Throng.Engine.Core;
+
+namespace Throng.Engine.Interop;
+
+/// <summary>Delivers due platform messages once per frame, on the main thread (kept across scene loads).</summary>
+internal sealed class PlatformMessagePump : Behaviour
+{
+    /// <inheritdoc/>
+    protected override void Update() => PlatformClasses.DeliverDue();
+}

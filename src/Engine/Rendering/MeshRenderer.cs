@@ -1,0 +1,24 @@
+using System.Numerics;
+using Throng.Engine.Mathematics;
+
+namespace Throng.Engine.Rendering;
+
+/// <summary>Draws a mesh at its object's transform. Renderers that share a mesh and a material
+/// state are drawn together with GPU instancing.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    /// <summary>The mesh drawn, or none.</summary>
+    public Mesh? Mesh;
+
+    /// <summary>
+    /// Animation state for skinned shaders, written by the animation player: x = current clip
+    /// slot + 8 x previous clip slot, y = current clip phase (0..1), z = previous clip phase,
+    /// w = weight of the current clip (1 once a cross-fade is over).
+    /// </summary>
+    public Vector4 Pose = new(0, 0, 0, 1);
+
+    /// <summary>The part motions the pose refers to (set by the animation player), or none.</summary>
+    public MotionTable? Motion;
+
+    public override Bounds LocalBounds => Mesh?.Bounds ?? default;
+}

@@ -1,0 +1,12 @@
+namespace Throng.Game.Arena;
+
+/// <summary>The robot AI's states (<see cref="RobotMovementControl"/>).</summary>
+public enum AIState
+{
+    None = 0,
+    FindPath = 1,
+    FreeRole = 2,
+    Pursuit = 3,
+    PursuitAfter = 4,
+    Avoid = 5,
+}

@@ -1,0 +1,9 @@
+namespace Throng.Game.Config;
+
+/// <summary>Where an archive's text came from.</summary>
+internal enum ArchiveSource
+{
+    None,
+    File,
+    Resource,
+}

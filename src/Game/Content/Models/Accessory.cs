@@ -1,0 +1,20 @@
+namespace Throng.Game.Content;
+
+/// <summary>The piece that tells a skin apart at a glance, besides its colour.</summary>
+public enum Accessory
+{
+    None,
+    Cap,
+    TopHat,
+    Headband,
+    Backpack,
+    Cape,
+    Horns,
+    BunnyEars,
+    Antenna,
+    Halo,
+    Mohawk,
+    Helmet,
+    Bow,
+    Scarf,
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
+using Throng.Engine.Rendering;
+
+namespace Throng.Game.Content;
+
+/// <summary>The gold crown shown over the first-ranked leader: a band with five points and gems,
+/// floating and turning slowly.</summary>
+public static class CrownFactory
+{
+    private static Mesh? mesh;
+    private static Material? material;
+
+    public static GameObject Build()
+    {
+        var root = new GameObject("Crown");
+        var pivot = new GameObject("CrownModel");
+        pivot.Transform.SetParent(root.Transform, false);
+        pivot.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
+        var r = pivot.AddComponent<MeshRenderer>();
+        r.Mesh = mesh ??= BuildMesh();
+        r.SharedMaterial = material ??= new Material(Shader.Standard, "Crown") { Color = Color.White };
+        pivot.AddComponent<Spin>().DegreesPerSecond = 90f;
+        return root;
+    }
+
+    private static Mesh BuildMesh()
+    {
+        var b = new MeshBuilder();
+        var gold = Color.FromBytes(255, 200, 40);
+        var gem = Color.FromBytes(230, 40, 70);
+        b.Prism(Vector3.Zero, 0.42f, 0.22f, 10, gold, 1f, capTop: false);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5;
+            var p = new Vector3(MathF.Cos(a) * 0.36f, 0.22f, MathF.Sin(a) * 0.36f);
+            b.Pyramid(p, new Vector3(0.2f, 0.28f, 0.2f), gold);
+            b.Box(new Vector3(MathF.Cos(a) * 0.43f, 0.11f, MathF.Sin(a) * 0.43f), new Vector3(0.08f, 0.08f, 0.08f), gem);
+        }
+        return b.ToMesh("Crown");
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Throng.Engine.Core;
+
+namespace Throng.Game.Content;
+
+/// <summary>Turns its object about the vertical axis and bobs it gently (crowns, markers).</summary>
+public sealed class Spin : Behaviour
+{
+    public float DegreesPerSecond = 90f;
+    public float BobHeight = 0.08f;
+    public float BobSpeed = 2.5f;
+
+    private Vector3 basePosition;
+    private float angle;
+
+    protected override void Awake() => basePosition = Transform.LocalPosition;
+
+    protected override void Update()
+    {
+        angle += DegreesPerSecond * Time.DeltaTime;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180f);
+        Transform.LocalPosition = basePosition + new Vector3(0, BobHeight * MathF.Sin(Time.Now * BobSpeed), 0);
+    }
+}

@@ -1,0 +1,11 @@
+namespace Throng.Game.UI;
+
+/// <summary>The home screen. Its two announcements are set by the player record and read when the screen refreshes.</summary>
+public partial class HomePanel
+{
+    /// <summary>Set when the player gained a level; the home screen shows the level-up notice and clears it.</summary>
+    public static bool uplevel;
+
+    /// <summary>The resource id of a newly unlocked skin to announce, 0 when none.</summary>
+    public static int skinid;
+}

@@ -100,6 +100,7 @@ public static class Application
         Quitting = null;
         Paused = null;
         dataPath = newDataPath;
+        assetsPath = null;
         Log.CloseFile();
     }
 }

@@ -1,0 +1,19 @@
+using Throng.Engine.Core;
+
+namespace Throng.Engine.Tests.Core;
+
+/// <summary>A behaviour that writes each lifecycle call, tagged with its object's name, into a shared journal.</summary>
+public class Recorder : Behaviour
+{
+    public static readonly List<string> Journal = new();
+
+    public string Label => GameObject.Name;
+
+    protected override void Awake() => Journal.Add(Label + ".Awake");
+    protected override void OnEnable() => Journal.Add(Label + ".OnEnable");
+    protected override void Start() => Journal.Add(Label + ".Start");
+    protected override void Update() => Journal.Add(Label + ".Update");
+    protected override void LateUpdate() => Journal.Add(Label + ".LateUpdate");
+    protected override void OnDisable() => Journal.Add(Label + ".OnDisable");
+    protected override void OnDestroy() => Journal.Add(Label + ".OnDestroy");
+}

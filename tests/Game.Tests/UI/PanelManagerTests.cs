@@ -145,7 +145,7 @@ public class PanelManagerTests
         Assert.False(tips.GameObject.ActiveSelf);
 
         m.OpenTipPanel(TipsType.SureCancel, Callback, "Sure?");
-        Assert.False(tips.btn_ok.GameObject.ActiveSelf);
+        Assert.False(tips.btn_ok!.GameObject.ActiveSelf);
         Assert.Equal("Sure?", tips.text_tips!.Value);
         UiWorld.Click(tips.btn_sure);
         m.OpenTipPanel(TipsType.SureCancel, Callback, "Again?");

@@ -16,6 +16,8 @@ public class EffectGenerator : Behaviour
     public const string CrownName = "Crown", InfectName = "Infect", NumName = "Num", LeaderNumName = "LeaderNum";
 
     private static EffectGenerator? _inst;
+
+    static EffectGenerator() => EngineWorld.AddResetHook(static () => _inst = null);
     private static readonly Dictionary<GameObject, GameObjectPool> pools = new();
     // Each pool's recycle as a delegate made once, so a request allocates nothing.
     private static readonly Dictionary<GameObjectPool, Func<GameObject, bool>> recyclers = new();

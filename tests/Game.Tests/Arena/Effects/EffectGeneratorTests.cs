@@ -99,12 +99,12 @@ public class EffectGeneratorTests
     }
 
     [Fact]
-    public void A_generator_without_registered_templates_warns_once_per_template()
+    public void A_template_missing_from_the_store_is_none_with_a_warning()
     {
         EngineWorld.ResetForTest();
-        var gen = new GameObject("effects").AddComponent<EffectGenerator>();
-        Assert.Null(gen._crownPrefab);
-        Assert.Contains(Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("Effect/Crown"));
+        Assert.Null(EffectGenerator.LoadTemplate("NoSuchEffect"));
+        LogEntry warning = Assert.Single(Log.Recent, e => e.Level == LogLevel.Warning);
+        Assert.Contains("Effect/NoSuchEffect", warning.Message);
     }
 
     [Fact]

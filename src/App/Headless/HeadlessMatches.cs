@@ -1,11 +1,48 @@
+using Throng.Engine.Core;
+using Throng.Game.Boot;
+using Throng.Game.Match;
+
 namespace Throng.App.Headless;
 
-// Placeholder until the match lands.
+/// <summary>
+/// "--headless --matches N --seed S [--autopilot] [--match-seconds T]": plays N whole matches in one headless world
+/// (each restarted as the result screen's continue does, match i seeded with S + i) and prints
+/// each match's standings and its "MATCH seed=..." line. The same seed prints the same lines
+/// (apart from the wall time).
+/// </summary>
 public static class HeadlessMatches
 {
     public static int Run(AppOptions options)
     {
-        Console.Error.WriteLine("throng: 'HeadlessMatches' is not built yet");
-        return 2;
+        int matches = options.GetInt("matches", 1);
+        int seed = options.GetInt("seed", 1);
+        if (matches < 1)
+        {
+            Console.Error.WriteLine("throng: --matches takes a number of at least 1");
+            return 2;
+        }
+        int seconds = options.GetInt("match-seconds", 0);
+        GameBoot boot = GameBoot.StartHeadless(new BootOptions
+        {
+            Seed = seed,
+            Autopilot = options.Has("autopilot"),
+            MatchSeconds = seconds > 0 ? seconds : null,
+        });
+        if (boot.State != SceneState.Prepared)
+        {
+            Console.Error.WriteLine("throng: the match could not be prepared");
+            return 1;
+        }
+        for (int i = 0; i < matches; i++)
+        {
+            int matchSeed = seed + i;
+            Rng.Seed(matchSeed);
+            boot.Autopilot?.Reseed(matchSeed);
+            MatchReport report = boot.PlayMatch();
+            Console.Write(report.Format(matchSeed));
+            boot.Restart();
+            boot.StepUntil(static b => b.State == SceneState.Prepared, GameBoot.PrepareFrameLimit);
+        }
+        return 0;
     }
 }

@@ -112,3 +112,24 @@ public class SingletonTests
         Assert.Null(GameObject.Find("Main"));
     }
 }
+
+public class MonoSingletonTemplateTests
+{
+    public sealed class Panel : Throng.Game.Foundation.MonoSingleton<Panel> { }
+
+    [Fact]
+    public void A_template_behaviour_is_never_the_instance_but_its_clone_is()
+    {
+        EngineWorld.ResetForTest();
+        Throng.Engine.Content.Resources.RegisterTemplate("Prefab/SingletonPanel", () =>
+        {
+            var go = new GameObject("SingletonPanel");
+            go.AddComponent<Panel>();
+            return go;
+        });
+        GameObject template = Throng.Engine.Content.Resources.LoadTemplate("Prefab/SingletonPanel")!;
+        Assert.Null(Panel.Instance);
+        GameObject clone = GameObject.Instantiate(template);
+        Assert.Same(clone.GetComponent<Panel>(), Panel.Instance);
+    }
+}

@@ -14,6 +14,8 @@ public class InputControl : MonoSingleton<InputControl>
 {
     private static InputControl? existing;
 
+    static InputControl() => EngineWorld.AddResetHook(static () => existing = null);
+
     /// <summary>The live drag surface, if one exists; unlike <c>Instance</c> this never creates one.</summary>
     public static InputControl? Existing => existing != null && existing.IsAlive ? existing : null;
 

@@ -1,0 +1,50 @@
+using System.Globalization;
+using System.Text;
+using Throng.Game.Match;
+
+namespace Throng.Game.Boot;
+
+/// <summary>The summary of one played match: the final standings and the match's counts.</summary>
+public sealed class MatchReport
+{
+    /// <summary>One contestant's final line.</summary>
+    public readonly record struct Standing(int Rank, string Name, int Score, int Kills, int Deaths, bool IsLocal);
+
+    public required IReadOnlyList<Standing> Standings { get; init; }
+    public int Frames { get; init; }
+    public int Captures { get; init; }
+    public int Deaths { get; init; }
+    public int Relives { get; init; }
+    public int People { get; init; }
+    public double WallMs { get; init; }
+
+    /// <summary>Reads the standings (by rank) and counts from the booted match.</summary>
+    public static MatchReport Capture(GameBoot boot, int frames, double wallMs)
+    {
+        var standings = new List<Standing>();
+        foreach (Role role in boot.Players.Roles)
+            standings.Add(new Standing(role.Rank, role.Name, role.Score, role.KillCount, MatchStats.DeathsOf(role), role.isSelf));
+        standings.Sort(static (a, b) => a.Rank.CompareTo(b.Rank));
+        return new MatchReport
+        {
+            Standings = standings,
+            Frames = frames,
+            Captures = MatchStats.Captures,
+            Deaths = MatchStats.Deaths,
+            Relives = MatchStats.Relives,
+            People = boot.PeopleCount(),
+            WallMs = wallMs,
+        };
+    }
+
+    /// <summary>One line per role, then the "MATCH seed=..." line.</summary>
+    public string Format(int seed)
+    {
+        var text = new StringBuilder();
+        CultureInfo inv = CultureInfo.InvariantCulture;
+        foreach (Standing s in Standings)
+            text.Append(inv, $"rank={s.Rank} name={s.Name} score={s.Score} kills={s.Kills} deaths={s.Deaths}\n");
+        text.Append(inv, $"MATCH seed={seed} frames={Frames} captures={Captures} deaths={Deaths} relives={Relives} people={People} wall_ms={WallMs:0}\n");
+        return text.ToString();
+    }
+}

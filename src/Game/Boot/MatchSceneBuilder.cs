@@ -1,0 +1,90 @@
+using System.Text.Json;
+using Throng.Engine.Content;
+using Throng.Engine.Core;
+using Throng.Game.Arena;
+using Throng.Game.Match;
+using EngineCamera = Throng.Engine.Rendering.Camera;
+
+namespace Throng.Game.Boot;
+
+/// <summary>
+/// Builds the two scenes of a match from the arena data. The match scene holds the tuning record,
+/// the body builder and the match controller (which loads the arena); the arena holds the city,
+/// its navigation, the physics stepping, the navigation points, the spawners, the follow camera,
+/// the drag input and the effects.
+/// </summary>
+public static class MatchSceneBuilder
+{
+    /// <summary>Registers both scene builders for the boot's data and options.</summary>
+    public static void Register(GameBoot boot)
+    {
+        SceneManager.Register(MatchScenes.Game, scene => BuildGame(boot));
+        SceneManager.Register(MatchScenes.Arena, scene => BuildArena(boot));
+    }
+
+    private static void BuildGame(GameBoot boot)
+    {
+        var configObject = new GameObject("GameConfig");
+        GameConfig config = configObject.AddComponent<GameConfig>();
+        boot.Data.ApplyTo(config);
+        if (boot.Options.RobotNum is int robots) config.robotNum = robots;
+
+        new GameObject("RoleBuilder").AddComponent<RoleBuilder>();
+
+        var controllerObject = new GameObject("GameScene");
+        controllerObject.SetActive(false);
+        GameScene controller = controllerObject.AddComponent<GameScene>();
+        controller.sceneName = MatchScenes.Arena;
+        if (boot.Data.TrySection("gameScene", out JsonElement s)) controller.time = ArenaData.Float(s, "time", controller.time);
+        if (boot.Options.MatchSeconds is float seconds) controller.time = seconds;
+        // Enabled last, so its preparation finds the tuning record and the body builder.
+        controllerObject.SetActive(true);
+    }
+
+    private static void BuildArena(GameBoot boot)
+    {
+        ArenaData data = boot.Data;
+        ArenaCity.Build(data);
+
+        new GameObject("NavMeshHelp").AddComponent<NavMeshHelp>();
+
+        var cameraObject = new GameObject("Main Camera");
+        cameraObject.AddComponent<EngineCamera>();
+        CameraControl camera = cameraObject.AddComponent<CameraControl>();
+        if (data.TrySection("camera", out JsonElement c))
+        {
+            camera.YawAngle = ArenaData.Float(c, "yaw", camera.YawAngle);
+            camera.PitchAngle = ArenaData.Float(c, "pitch", camera.PitchAngle);
+            camera.Speed = ArenaData.Float(c, "speed", camera.Speed);
+            camera.Acceleration = ArenaData.Float(c, "acceleration", camera.Acceleration);
+            camera.AngleSpeed = ArenaData.Float(c, "angleSpeed", camera.AngleSpeed);
+        }
+        GameConfig? config = GameConfig.Instance;
+        if (config != null) camera.ZoomValue = config.cameraParamter.MinY;
+
+        new GameObject("InputControl").AddComponent<InputControl>();
+        new GameObject("EffectGenerator").AddComponent<EffectGenerator>();
+
+        var people = new GameObject("RoleSpawner");
+        RoleSpawner spawner = people.AddComponent<RoleSpawner>();
+        if (data.TrySection("roleSpawner", out JsonElement r))
+        {
+            spawner.initNum = ArenaData.Int(r, "initNum", spawner.initNum);
+            spawner.maxNum = ArenaData.Int(r, "maxNum", spawner.maxNum);
+            spawner.bornInterval = ArenaData.Float(r, "bornInterval", spawner.bornInterval);
+        }
+        if (boot.Options.NeutralInitNum is int init) spawner.initNum = init;
+        if (boot.Options.NeutralMaxNum is int max) spawner.maxNum = max;
+
+        var items = new GameObject("CollectSpawner");
+        items.SetActive(false);
+        CollectSpawner collect = items.AddComponent<CollectSpawner>();
+        collect.effect = Resources.LoadTemplate(PlaceholderModels.MarkerPath);
+        if (data.TrySection("collectSpawner", out JsonElement k))
+        {
+            collect.count = ArenaData.Int(k, "count", collect.count);
+            collect.scale = ArenaData.Float(k, "scale", collect.scale);
+        }
+        items.SetActive(true);
+    }
+}

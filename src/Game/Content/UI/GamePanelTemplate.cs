@@ -1,0 +1,147 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
+using Throng.Engine.UI;
+using Throng.Game.Arena;
+using Throng.Game.UI;
+using static Throng.Game.Content.UI.UiBuild;
+
+namespace Throng.Game.Content.UI;
+
+/// <summary>
+/// The match HUD: a full-screen drag surface, the guide posts over the arena, the clock at the top
+/// centre, the ranking at the top left, the kill count at the top right, the kill notice, the
+/// final countdown and the finger hint. Anchored to the screen's corners and edges, so it reads
+/// the same in landscape and portrait windows.
+/// </summary>
+internal static class GamePanelTemplate
+{
+    public const int TopRows = 3;
+    private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), Mid = new(0.5f, 0.5f);
+
+    public static GameObject Build()
+    {
+        GamePanel panel = PanelRoot<GamePanel>("GamePanel");
+        panel.panel_name = PanelName.GamePanel;
+        Transform root = panel.Transform;
+
+        RectTransform surface = Fill("DragSurface", root);
+        Image(surface, null, Color.Clear, raycast: true);
+        surface.GameObject.AddComponent<InputDragSurface>();
+
+        RectTransform posts = Fill("GuidePosts", root);
+        panel.guideRoot = posts.Transform;
+        panel.guideTemplate = GuidePostWidget(posts.Transform);
+        // A wide radar keeps every rival's head inside it, so edge arrows point straight at the rival.
+        panel.guideView = new Vector4(0, 0, 400, 400);
+
+        panel.time = Clock(root);
+        Ranking(root, panel);
+        panel.text_killnum = Kills(root);
+        (panel.killNode, panel.killValue) = KillNotice(root);
+        panel.guidFinger = Finger(root);
+        return panel.GameObject;
+    }
+
+    private static TimeInfo Clock(Transform root)
+    {
+        RectTransform clock = At("Clock", root, Top, new Vector2(0, -18), new Vector2(196, 62));
+        Image(clock, "pill", Palette.Panel, ImageType.Sliced);
+        Image(At("Icon", clock.Transform, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(36, 36)), "clock", Palette.Gold);
+        var info = clock.GameObject.AddComponent<TimeInfo>();
+        info.text_time = Text(Node("Time", clock.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(20, 0), new Vector2(-56, 0)),
+            "02:00", 36);
+        RectTransform countdown = Centered("CountDown", root, new Vector2(0, 110), new Vector2(300, 200));
+        info.obj_countDown = countdown.GameObject;
+        info.text_countDown = Text(Fill("Value", countdown.Transform), "10", 150, color: Palette.Gold);
+        info.text_countDown.ShadowOffset = new Vector2(0, -6);
+        countdown.GameObject.SetActive(false);
+        return info;
+    }
+
+    private static void Ranking(Transform root, GamePanel panel)
+    {
+        const float rowH = 36, width = 300;
+        RectTransform board = At("Ranking", root, TopLeft, new Vector2(14, -14), new Vector2(width, TopRows * rowH + 14));
+        Image(board, "panel", Palette.Panel, ImageType.Sliced).BorderScale = 0.5f;
+        panel.TopRank = new RankItem[TopRows];
+        for (int i = 0; i < TopRows; i++)
+        {
+            RectTransform row = At("Rank" + (i + 1), board.Transform, TopLeft, new Vector2(0, -7 - i * rowH), new Vector2(width, rowH));
+            panel.TopRank[i] = Row(row, Color.Clear);
+        }
+        RectTransform self = At("SelfRank", root, TopLeft, new Vector2(14, -TopRows * rowH - 34), new Vector2(width, rowH + 6));
+        panel.selfRank = Row(self, Palette.Blue);
+        panel.selfRank.bg!.Type = ImageType.Sliced;
+        panel.selfRank.bg.Sprite = Throng.Game.Content.UI.UiSprites.Get("pill");
+    }
+
+    private static RankItem Row(RectTransform row, Color bg)
+    {
+        var item = row.GameObject.AddComponent<RankItem>();
+        item.bg = Image(row, null, bg);
+        var left = new Vector2(0, 0.5f);
+        item.text_ranknum = Text(At("Rank", row.Transform, left, new Vector2(10, 0), new Vector2(44, 30)), "#1", 22, TextAnchor.MiddleLeft);
+        item.img_people = Image(At("People", row.Transform, left, new Vector2(54, 0), new Vector2(22, 22)), "person", Color.White);
+        item.text_playername = Text(At("Name", row.Transform, left, new Vector2(82, 0), new Vector2(140, 30)), "", 21,
+            TextAnchor.MiddleLeft, bold: false);
+        item.text_peoplenum = Text(At("People", row.Transform, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(76, 30)), "×1",
+            22, TextAnchor.MiddleRight);
+        return item;
+    }
+
+    private static Text Kills(Transform root)
+    {
+        RectTransform box = At("Kills", root, TopRight, new Vector2(-14, -14), new Vector2(170, 62));
+        Image(box, "pill", Palette.Panel, ImageType.Sliced);
+        Text(At("Label", box.Transform, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(80, 40)), "KILLS", 20,
+            TextAnchor.MiddleLeft, color: new Color(1, 1, 1, 0.75f));
+        return Text(At("Value", box.Transform, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(70, 50)), "0", 36,
+            TextAnchor.MiddleRight, color: Palette.Gold);
+    }
+
+    private static (GameObject, Text) KillNotice(Transform root)
+    {
+        RectTransform node = Centered("KillNotice", root, new Vector2(0, 190), new Vector2(330, 84));
+        Image(node, "pill", Palette.Red, ImageType.Sliced);
+        Image(At("Star", node.Transform, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(58, 58)), "star", Color.White);
+        Text(At("Title", node.Transform, new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(170, 60)), "KNOCKOUT", 30, TextAnchor.MiddleLeft);
+        Text value = Text(At("Value", node.Transform, new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(70, 64)), "1", 44,
+            TextAnchor.MiddleRight, color: Palette.Gold);
+        var notice = node.GameObject.AddComponent<Throng.Game.UI.KillNotice>();
+        notice.value = value;
+        node.GameObject.SetActive(false);
+        return (node.GameObject, value);
+    }
+
+    private static GameObject Finger(Transform root)
+    {
+        RectTransform hint = Node("FingerHint", root, new Vector2(0.5f, 0.22f), new Vector2(0.5f, 0.22f), Mid, Vector2.Zero,
+            new Vector2(420, 200));
+        RectTransform finger = At("Finger", hint.Transform, Top, new Vector2(0, -10), new Vector2(110, 110));
+        Image(finger, "finger", new Color(1, 1, 1, 0.92f));
+        Text(At("Label", hint.Transform, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(420, 50)), "Drag to move", 32);
+        hint.GameObject.AddComponent<FingerHint>().finger = finger.Transform;
+        return hint.GameObject;
+    }
+
+    private static GameObject GuidePostWidget(Transform parent)
+    {
+        RectTransform post = Centered("GuidePost", parent, Vector2.Zero, new Vector2(96, 44));
+        var element = post.GameObject.AddComponent<GuidePostElement>();
+        element.backGround = Image(post, "pill", Color.White, ImageType.Sliced);
+        element.num = Text(Fill("Num", post.Transform), "1", 26);
+        element.name = Text(Centered("Name", post.Transform, new Vector2(0, 38), new Vector2(260, 30)), "", 22);
+        RectTransform badge = Centered("Level", post.Transform, new Vector2(-54, 12), new Vector2(32, 32));
+        Image(badge, "star", Color.White);
+        element.level = Text(Fill("Value", badge.Transform), "1", 15, color: new Color(0.35f, 0.2f, 0f, 1), shadow: false);
+        element.obj_level = badge.GameObject;
+        RectTransform pivot = Centered("ForwardParent", post.Transform, Vector2.Zero, Vector2.Zero);
+        element.forwardParent = pivot.Transform;
+        RectTransform arrow = Centered("Forward", pivot.Transform, new Vector2(60, 0), new Vector2(26, 26));
+        element.forward = arrow.Transform;
+        element.img_forward = Image(arrow, "arrow", Color.White);
+        post.GameObject.SetActive(false);
+        return post.GameObject;
+    }
+}

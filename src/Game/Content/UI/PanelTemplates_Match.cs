@@ -1,0 +1,6 @@
+namespace Throng.Game.Content.UI;
+
+public static partial class PanelTemplates
+{
+    static partial void RegisterMatchScreens() => Add("GamePanel", GamePanelTemplate.Build);
+}

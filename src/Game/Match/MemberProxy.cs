@@ -1,0 +1,224 @@
+using System.Numerics;
+using Throng.Engine.Animation;
+using Throng.Engine.Core;
+using Throng.Engine.Navigation;
+using Throng.Engine.Physics;
+using Throng.Engine.Mathematics;
+
+namespace Throng.Game.Match;
+
+/// <summary>
+/// The component on every pooled member body: links the body to the <see cref="LeaderMember"/> using
+/// it, keeps its path corners (recomputed in one of ten frame slots) and sets up its physics.
+/// </summary>
+public sealed class MemberProxy : Behaviour
+{
+    /// <summary>Number of path-recompute slots: each body recomputes its path every tenth frame.</summary>
+    public const int limit = 10;
+    /// <summary>Navigation areas 0 and 4.</summary>
+    public const int AreaMask = 17;
+
+    private const float SpawnRampSeconds = 1f;
+    private const float FormationLockSeconds = 0.5f;
+
+    private static Vector3[] results = new Vector3[1024];
+    private static NavMeshPath? path;
+    private static int unique;
+    private static int curOrder;
+
+    public LeaderMember? member;
+    public NavMeshAgent? agent;
+    public InfectiousComponent? infectious;
+    public AnimationPlayer? animation;
+    public Rigidbody? rigidbody;
+    public SphereCollider? collider;
+    public Transform? bip001;
+    public int order;
+    public int count;
+    public int index;
+    public Vector3[] corners = new Vector3[8];
+
+    // The born-state ramps run in Update rather than as routines, so spawning allocates nothing.
+    private int rampState;
+    private float rampTime;
+    private Vector3 rampForward;
+
+    /// <summary>The slot whose bodies recompute their paths this frame (0 to 9).</summary>
+    public static int CurOrder => curOrder;
+
+    /// <summary>Moves the path-recompute slot on by one; called once per frame after all updates.</summary>
+    public static void UpdateOrder() => curOrder = (curOrder + 1) % limit;
+
+    /// <summary>Forgets the shared slot counter and path (a fresh world).</summary>
+    public static void ResetShared()
+    {
+        unique = 0;
+        curOrder = 0;
+        path = null;
+    }
+
+    protected override void Awake()
+    {
+        FindParts();
+        path ??= new NavMeshPath();
+    }
+
+    private void FindParts()
+    {
+        GameObject go = GameObject;
+        // Models that bring no physics or navigation parts get them here.
+        agent ??= go.GetOrAddComponent<NavMeshAgent>();
+        infectious ??= go.GetOrAddComponent<InfectiousComponent>();
+        animation ??= go.GetComponentInChildren<AnimationPlayer>(true);
+        rigidbody ??= go.GetOrAddComponent<Rigidbody>();
+        collider ??= go.GetOrAddComponent<SphereCollider>();
+        bip001 ??= MatchUtil.FindDeep(Transform, "Bip001");
+    }
+
+    protected override void OnDisable()
+    {
+        count = 0;
+        index = 0;
+        rampState = 0;
+        if (GameObject.IsAlive) MatchUtil.SetLayer(GameObject, 0);
+        member = null;
+        if (agent != null) agent.Enabled = false;
+        if (infectious != null) infectious.Enabled = false;
+        StopAllCoroutines();
+        if (Enabled) Enabled = false;
+    }
+
+    protected override void Update()
+    {
+        if (rampState == 0 || rigidbody == null) return;
+        float dt = Time.DeltaTime;
+        rampTime += dt;
+        if (rampState == 2)
+        {
+            if (rampTime <= SpawnRampSeconds)
+            {
+                rigidbody.MaxDepenetrationVelocity += 5f * dt;
+                rigidbody.Drag = 10f;
+                return;
+            }
+            rigidbody.Drag = 1f;
+            rigidbody.Constraints = RigidbodyConstraints.None;
+            rigidbody.MaxDepenetrationVelocity = 1e33f;
+            rampState = 0;
+        }
+        else if (rampState == 1 && rampTime >= FormationLockSeconds)
+        {
+            rigidbody.Mass = 1f;
+            rigidbody.Drag = 1f;
+            rigidbody.Constraints = RigidbodyConstraints.None;
+            Vector3 flat = new(rampForward.X, 0f, rampForward.Z);
+            if (flat.LengthSquared() > 1e-8f) Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(flat));
+            rampState = 0;
+        }
+    }
+
+    /// <summary>Makes the body a solid member body and starts its born-state ramp (0 plain, 1 formation lock, 2 spawn).</summary>
+    public void InitRigidbody(int state)
+    {
+        FindParts();
+        GameConfig? config = GameConfig.Instance;
+        if (collider != null)
+        {
+            collider.IsTrigger = false;
+            collider.Radius = config != null ? config.followColliderRadius : 0.8f;
+        }
+        rampState = 0;
+        rampTime = 0f;
+        if (rigidbody == null) return;
+        rigidbody.Mass = 1f;
+        rigidbody.Drag = 1f;
+        rigidbody.UseGravity = false;
+        rigidbody.IsKinematic = false;
+        rigidbody.Constraints = RigidbodyConstraints.FreezeRotation;
+        rigidbody.MaxDepenetrationVelocity = 1e33f;
+        rigidbody.WakeUp();
+        if (state == 2)
+        {
+            rigidbody.MaxDepenetrationVelocity = 1f;
+            rigidbody.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+            rampState = 2;
+        }
+        else if (state == 1)
+        {
+            rampForward = Transform.Forward;
+            rigidbody.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+            rigidbody.Drag = float.MaxValue;
+            rampState = 1;
+        }
+    }
+
+    /// <summary>Sets the contact handler up as an ordinary member's and turns it on or off.</summary>
+    public void InitInfectious(bool active)
+    {
+        FindParts();
+        InfectiousComponent handler = infectious!;
+        handler.layer = GameObject.Layer;
+        handler.flag = 0;
+        handler.member = member;
+        handler.isLeader = false;
+        handler.leader = member?.leader;
+        handler.Enabled = active;
+    }
+
+    /// <summary>Plays a clip on the body's clip player, if it has one of that name.</summary>
+    public void PlayAnimation(string name)
+    {
+        AnimationPlayer? player = animation;
+        if (player == null || !player.Has(name) || player.IsPlaying(name)) return;
+        player.Play(name);
+    }
+
+    /// <summary>Recomputes the path from <paramref name="current"/> to <paramref name="target"/> when this body's slot is due.</summary>
+    public void SetDestination(Vector3 current, Vector3 target)
+    {
+        if (order == 0)
+        {
+            order = ++unique;
+        }
+        else if (order % limit != curOrder)
+        {
+            return;
+        }
+        NavMesh? mesh = NavMesh.Current;
+        NavMeshPath p = path ??= new NavMeshPath();
+        if (mesh == null || !mesh.CalculatePath(current, target, AreaMask, p)) return;
+        int n = p.GetCornersNonAlloc(results);
+        if (n > corners.Length) corners = new Vector3[Math.Max(n, corners.Length * 2)];
+        Array.Copy(results, corners, n);
+        count = n;
+        index = 1;
+    }
+
+    /// <summary>The position one step of <paramref name="speed"/> further along the path from <paramref name="current"/>.</summary>
+    public Vector3 NextPos(float speed, Vector3 current)
+    {
+        if (index >= count) return current;
+        float step = Time.DeltaTime * speed;
+        Vector3 last = corners[count - 1];
+        Vector3 result = new(last.X, current.Y, last.Z);
+        for (int i = index; i < count; i++)
+        {
+            index = i;
+            Vector3 corner = corners[i];
+            Vector3 to = new(corner.X - current.X, 0f, corner.Z - current.Z);
+            float distance = to.Length();
+            if (distance < step) continue;
+            if (distance <= 0f) return current;
+            return current + to * (step / distance);
+        }
+        return result;
+    }
+
+    /// <summary>Magnetic pull: sends the navigation agent to <paramref name="target"/> at <paramref name="speed"/>.</summary>
+    public void BuffSetting(Vector3 target, float speed)
+    {
+        if (agent == null) return;
+        agent.SetDestination(target);
+        agent.Speed = speed;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Throng.Engine.Content;
+using Throng.Engine.Core;
+using Throng.Game.Foundation;
+
+namespace Throng.Game.Match;
+
+/// <summary>
+/// Turns skin resource ids into scene objects: a fresh model per leader (<see cref="Load"/>) and pooled
+/// member bodies handed out through a first-in first-out request queue, served every frame within a
+/// wall-clock budget (at least one request per frame) so a burst of captures never stalls a frame.
+/// </summary>
+public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
+{
+    /// <summary>Per-frame budget for serving requests, wall-clock seconds.</summary>
+    public float time = 0.04f;
+    /// <summary>Where returned bodies are parked.</summary>
+    public Vector3 initPos = new(1000f, 1000f, 1000f);
+
+    private GameObject? root;
+    private readonly LinkedList<RequestInfo> requestCall = new();
+    private readonly Dictionary<uint, LinkedListNode<RequestInfo>> seek = new();
+    private readonly Dictionary<int, GameObjectPool> pools = new();
+    private readonly Dictionary<GameObject, GameObjectPool> recorder = new();
+    private readonly Stack<LinkedListNode<RequestInfo>> spareNodes = new();
+    private uint unique;
+
+    /// <summary>Requests waiting to be served.</summary>
+    public int PendingCount => requestCall.Count;
+
+    /// <summary>Bodies handed out and not yet returned.</summary>
+    public int LentCount => recorder.Count;
+
+    /// <summary>The holder of all pooled bodies.</summary>
+    public GameObject Root => root ??= CreateRoot();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        root ??= CreateRoot();
+    }
+
+    private GameObject CreateRoot()
+    {
+        var go = new GameObject("Roles");
+        go.Transform.SetParent(Transform, false);
+        return go;
+    }
+
+    protected override void Update()
+    {
+        IClock clock = Time.Clock;
+        double start = clock.Now;
+        while (requestCall.First is { } node && clock.Now - start < time)
+        {
+            RequestInfo request = node.Value;
+            requestCall.RemoveFirst();
+            seek.Remove(request.id);
+            node.Value = default;
+            spareNodes.Push(node);
+
+            GameObject? body = null;
+            GameObjectPool? pool = FindPool(request.resId);
+            if (pool != null)
+            {
+                body = pool.Spawn();
+                recorder[body] = pool;
+            }
+            request.callback(body, request.args);
+        }
+    }
+
+    /// <summary>A fresh, unpooled object of the resource of <paramref name="resId"/>; none when it has no path or resource.</summary>
+    public GameObject? Load(int resId)
+    {
+        GameConfig? config = GameConfig.Instance;
+        if (config == null || !config.ResPathCfg.TryGetValue(resId, out string? path)) return null;
+        GameObject? template = Resources.LoadTemplate(path);
+        return template == null ? null : GameObject.Instantiate(template);
+    }
+
+    /// <summary>Queues a body request; its callback runs on a later frame. Returns the request id (never 0).</summary>
+    public uint GetRequest(int resId, Action<GameObject?, object[]> callback, object[] args)
+    {
+        uint id = ++unique;
+        if (id == 0) id = ++unique;
+        var request = new RequestInfo(callback, resId, args, id);
+        LinkedListNode<RequestInfo> node;
+        if (spareNodes.Count > 0)
+        {
+            node = spareNodes.Pop();
+            node.Value = request;
+        }
+        else
+        {
+            node = new LinkedListNode<RequestInfo>(request);
+        }
+        requestCall.AddLast(node);
+        seek[id] = node;
+        return id;
+    }
+
+    /// <summary>Drops a queued request; ids not in the queue are ignored.</summary>
+    public void CanceRequest(uint id)
+    {
+        if (!seek.Remove(id, out LinkedListNode<RequestInfo>? node)) return;
+        requestCall.Remove(node);
+        node.Value = default;
+        spareNodes.Push(node);
+    }
+
+    /// <summary>Gives a body back to its pool; a body that did not come from a pool is destroyed.</summary>
+    public void Recycle(GameObject body)
+    {
+        if (recorder.Remove(body, out GameObjectPool? pool)) pool.Recycle(body);
+        else Destroy(body);
+    }
+
+    /// <summary>Destroys a body and forgets it.</summary>
+    public void Destroy(GameObject body)
+    {
+        if (recorder.Remove(body, out GameObjectPool? pool)) pool.Destroy(body, true);
+        else GameObject.Destroy(body);
+    }
+
+    private GameObjectPool? FindPool(int resId) =>
+        pools.TryGetValue(resId, out GameObjectPool? pool) ? pool : CreatePool(resId);
+
+    /// <summary>Builds the body pool of a resource id; none when it has no path or its resource is missing.</summary>
+    public GameObjectPool? CreatePool(int resID)
+    {
+        GameConfig? config = GameConfig.Instance;
+        if (config == null || !config.ResPathCfg.TryGetValue(resID, out string? path)) return null;
+        GameObject? template = Resources.LoadTemplate(path);
+        if (template == null)
+        {
+            Log.Error("{0} 资源不存在!", path);
+            return null;
+        }
+        var holder = new GameObject(path);
+        holder.Transform.SetParent(Root.Transform, false);
+        var pool = new GameObjectPool();
+        pools[resID] = pool;
+        Vector3 scale = template.Transform.LocalScale;
+        pool.CreatePool(template, 0);
+        Transform holderTransform = holder.Transform;
+        Vector3 park = initPos;
+        pool.Builded = body => body.Transform.SetParent(holderTransform, false);
+        pool.Recycled = body =>
+        {
+            body.SetActive(false);
+            body.Transform.Position = park;
+            body.Transform.LocalScale = scale;
+        };
+        return pool;
+    }
+}

@@ -1,0 +1,207 @@
+using System.Collections;
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.Rendering;
+using Throng.Engine.UI;
+using Throng.Game.Arena;
+using Throng.Game.Config;
+using Throng.Game.Match;
+using Throng.Game.Progress;
+
+namespace Throng.Game.UI;
+
+/// <summary>
+/// The match screen over the arena: the clock with its final countdown, the top ranking rows and
+/// the player's own row, the kill count and kill notice, the guide posts to every rival and the
+/// finger hint that goes at the first drag. It opens the death screen when the player dies and
+/// the results screen when the match ends (closing itself), and listens to the match's messages
+/// only while shown.
+/// </summary>
+public class GamePanel : BasePanel
+{
+    public TimeInfo? time;
+    /// <summary>The guide posts (made with the screen; the root and template below are wired in when it wakes).</summary>
+    [NonSerialized] public readonly GuidePost guidePost = new();
+    /// <summary>Parent of the guide-post widgets.</summary>
+    public Transform? guideRoot;
+    /// <summary>The guide-post widget template.</summary>
+    public GameObject? guideTemplate;
+    public Vector4 guideView = new(0, 0, 1.5f, 1.5f);
+    /// <summary>Screen-pixel margin of edge posts from the screen border (x sideways, y up and down).</summary>
+    public Vector2 guideMargin = new(70, 40);
+    public GameObject? guidFinger;
+    public GameObject? killNode;
+    public Text? killValue;
+    /// <summary>The toast shown at match start on the app's first run (analytics come with the screens).</summary>
+    public string giveIteminfo = "";
+    public SkinValue? currentCollectInfo;
+    public Text? text_killnum;
+    public RankItem[] TopRank = Array.Empty<RankItem>();
+    public RankItem? selfRank;
+
+    [NonSerialized] private Camera? _uicamer;
+    [NonSerialized] private bool uiCameraLooked;
+    [NonSerialized] private EventListenerDelegate? onPlayerDead, onGameEnd, onUpdateRank, onUpdateKillNum,
+        onMemberCreateComplate, onRoleDead, onCollectSkinTip;
+
+    /// <summary>The camera that draws the screen: the first camera under the panel manager's parent, found on first use (none draws screen pixels directly).</summary>
+    public Camera? UICamera
+    {
+        get
+        {
+            if (uiCameraLooked) return _uicamer;
+            uiCameraLooked = true;
+            Transform? parent = UIPanelManager.Instance?.PanelParent.Parent;
+            _uicamer = parent?.GameObject.GetComponentInChildren<Camera>();
+            return _uicamer;
+        }
+    }
+
+    protected override void Awake()
+    {
+        guidePost.root = guideRoot;
+        guidePost.template = guideTemplate;
+        guidePost.view = guideView;
+        onPlayerDead = (_, a) => OnPlayerDead(a);
+        onGameEnd = (_, a) => OnGameEnd(a);
+        onUpdateRank = (_, a) => UpdateRank(a);
+        onUpdateKillNum = (_, a) => UpdateKillNum(a);
+        onMemberCreateComplate = (_, a) => OnMemberCreateComplate(a);
+        onRoleDead = (_, a) => OnRoleDead(a);
+        onCollectSkinTip = (_, a) => OnCollectSkinTip(a);
+    }
+
+    protected override void OnEnable()
+    {
+        MsgCenter m = MsgCenter.Instance;
+        m.RegisterObserver(MsgType.LocalPlayerDie, onPlayerDead);
+        m.RegisterObserver(MsgType.GameEnd, onGameEnd);
+        m.RegisterObserver(MsgType.UpdateRank, onUpdateRank);
+        m.RegisterObserver(MsgType.UpdateKillNum, onUpdateKillNum);
+        m.RegisterObserver(MsgType.MemberCreateComplate, onMemberCreateComplate);
+        m.RegisterObserver(MsgType.RoleDie, onRoleDead);
+        m.RegisterObserver(MsgType.CollectMsg, onCollectSkinTip);
+        RefreshCollectInfo();
+    }
+
+    protected override void OnDisable()
+    {
+        guidePost.Destroy();
+        MsgCenter m = MsgCenter.Instance;
+        m.RemoveObserver(MsgType.LocalPlayerDie, onPlayerDead);
+        m.RemoveObserver(MsgType.GameEnd, onGameEnd);
+        m.RemoveObserver(MsgType.UpdateRank, onUpdateRank);
+        m.RemoveObserver(MsgType.UpdateKillNum, onUpdateKillNum);
+        m.RemoveObserver(MsgType.MemberCreateComplate, onMemberCreateComplate);
+        m.RemoveObserver(MsgType.RoleDie, onRoleDead);
+        m.RemoveObserver(MsgType.CollectMsg, onCollectSkinTip);
+    }
+
+    /// <inheritdoc/>
+    public override void OnOpenPanel(object[] args)
+    {
+        guidFinger?.SetActive(true);
+        UpdateKillNum(Array.Empty<object>());
+        UpdateRank(Array.Empty<object>());
+    }
+
+    protected override void Update()
+    {
+        time?.TimeShow();
+        KeepPostsOnScreen();
+        guidePost.Update();
+        if (guidFinger != null && guidFinger.ActiveInHierarchy)
+        {
+            InputControl? input = InputControl.Instance;
+            if (input != null && input.Inputting) guidFinger.SetActive(false);
+        }
+    }
+
+    /// <summary>The local player's kill count.</summary>
+    public void UpdateKillNum(object[] args)
+    {
+        if (text_killnum != null) text_killnum.Value = NumberText.Of(PlayerManager.Instance.LocalPlayer.KillCount);
+    }
+
+    /// <summary>Fills the top rows with the roles ranked 1..n and the own row with the local player.</summary>
+    public void UpdateRank(object[] args)
+    {
+        PlayerManager pm = PlayerManager.Instance;
+        IReadOnlyList<Role> roles = pm.Roles;
+        for (int i = 0; i < roles.Count; i++)
+        {
+            Role role = roles[i];
+            if (role.Rank >= 1 && role.Rank <= TopRank.Length && TopRank[role.Rank - 1] != null)
+                TopRank[role.Rank - 1].SetValue(role, false);
+        }
+        selfRank?.SetValue(pm.LocalPlayer, true);
+    }
+
+    /// <summary>A leader was knocked out: a kill by the local player shows the kill notice a frame later.</summary>
+    public void OnRoleDead(object[] args)
+    {
+        if (killNode == null || killValue == null) return;
+        if (args == null || args.Length < 2) return;
+        Role? killer = PlayerManager.Instance.GetRole(args[1] as Component);
+        if (killer != null && killer == PlayerManager.Instance.LocalPlayer) StartCoroutine(ShowKill(killer));
+    }
+
+    private IEnumerator ShowKill(Role killer)
+    {
+        yield return null;
+        killNode!.SetActive(true);
+        killValue!.Value = NumberText.Of(killer.KillCount);
+    }
+
+    /// <summary>The player was knocked out: the death screen opens over the HUD.</summary>
+    public void OnPlayerDead(object[] args) => UIPanelManager.Instance?.OpenPanel(PanelName.KillPanel, args);
+
+    /// <summary>The match ended: the results screen opens, the HUD and the death screen close.</summary>
+    public void OnGameEnd(object[] args)
+    {
+        UnLoadAd();
+        UIPanelManager? m = UIPanelManager.Instance;
+        m?.OpenPanel(PanelName.EndPanel, Array.Empty<object>());
+        ClosePanel();
+        m?.TryClosePanel(PanelName.KillPanel, Array.Empty<object>());
+    }
+
+    /// <summary>All crowds exist: the guide posts are made.</summary>
+    public void OnMemberCreateComplate(object[] args)
+    {
+        guidePost.Destroy();
+        guidePost.Init(UICamera, CameraControl.Instance?.Main);
+    }
+
+    /// <summary>A collectable was picked up: the collection tip opens with the skin being collected.</summary>
+    public void OnCollectSkinTip(object[] args) =>
+        UIPanelManager.Instance?.OpenPanel(PanelName.CollectTipPanel, new object[] { currentCollectInfo! });
+
+    /// <summary>Cancels the pending delayed advert loads.</summary>
+    public void UnLoadAd()
+    {
+        CancelInvoke("LoadAd_8_160");
+        CancelInvoke("LoadAd_8_162");
+    }
+
+    private void RefreshCollectInfo()
+    {
+        ConfigControl config = ConfigControl.instance;
+        int want = PlayerData.Instance.CurrentColloectResID;
+        List<SkinValue> skins = config.SkinConf.GetAllValue();
+        for (int i = 0; i < skins.Count; i++)
+        {
+            if (skins[i].resid != want) continue;
+            currentCollectInfo = skins[i];
+            return;
+        }
+    }
+
+    // Edge posts stay whole on screen: the viewport bounds follow the window size.
+    private void KeepPostsOnScreen()
+    {
+        float w = Screen.Width, h = Screen.Height;
+        float mx = Math.Clamp(guideMargin.X / w, 0, 0.45f), my = Math.Clamp(guideMargin.Y / h, 0, 0.45f);
+        guidePost.rang = new Vector4(mx, 1 - mx, my, 1 - my * 2.6f);
+    }
+}

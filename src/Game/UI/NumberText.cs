@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Throng.Game.UI;
+
+/// <summary>
+/// Decimal texts of small whole numbers, made once and reused, so per-frame counters (scores,
+/// clocks, kill counts) show new values without allocating. Other numbers are formatted anew.
+/// </summary>
+public static class NumberText
+{
+    private const int Cached = 4096;
+    private static readonly string?[] plain = new string?[Cached];
+    private static readonly string?[] twoDigits = new string?[100];
+
+    /// <summary>The decimal text of n.</summary>
+    public static string Of(int n)
+    {
+        if ((uint)n >= Cached) return n.ToString(CultureInfo.InvariantCulture);
+        return plain[n] ??= n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static readonly string?[] ranks = new string?[256];
+    private static readonly string?[] counts = new string?[Cached];
+    private static readonly string?[] clocks = new string?[6000];
+
+    /// <summary>"#n", a ranking place.</summary>
+    public static string Rank(int n)
+    {
+        if ((uint)n >= 256) return "#" + Of(n);
+        return ranks[n] ??= "#" + Of(n);
+    }
+
+    /// <summary>"×n", a crowd size.</summary>
+    public static string Times(int n)
+    {
+        if ((uint)n >= Cached) return "×" + Of(n);
+        return counts[n] ??= "×" + Of(n);
+    }
+
+    /// <summary>"mm:ss" of whole seconds (the match clock, "{0:D2}:{1:D2}").</summary>
+    public static string Clock(int minutes, int seconds)
+    {
+        int total = minutes * 60 + seconds;
+        if (minutes < 0 || seconds < 0 || seconds >= 60 || total >= 6000)
+            return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, seconds);
+        return clocks[total] ??= string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, seconds);
+    }
+
+    /// <summary>n with at least two digits ("07"), the clock's format.</summary>
+    public static string TwoDigits(int n)
+    {
+        if ((uint)n >= 100) return n.ToString("D2", CultureInfo.InvariantCulture);
+        return twoDigits[n] ??= n.ToString("D2", CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,42 @@
+using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
+using Throng.Engine.UI;
+using Throng.Game.Match;
+
+namespace Throng.Game.UI;
+
+/// <summary>One ranking row: place, name and crowd size in the role's colour (the player's own row has a coloured background).</summary>
+public class RankItem : Behaviour
+{
+    public Text? text_ranknum;
+    public Text? text_playername;
+    public Text? text_peoplenum;
+    public Image? bg;
+    public Image? img_people;
+
+    /// <summary>Fills the row with a role.</summary>
+    public void SetValue(Role role, bool isSelf)
+    {
+        Color c = GameConfig.Instance != null ? GameConfig.Instance.ColorOf(role.resID) : Color.White;
+        if (isSelf)
+        {
+            if (bg != null) bg.Color = c;
+            Paint(Color.White);
+        }
+        else
+        {
+            Paint(c);
+            if (img_people != null) img_people.Color = c;
+        }
+        if (text_ranknum != null) text_ranknum.Value = NumberText.Rank(role.Rank);
+        if (text_playername != null) text_playername.Value = role.Name;
+        if (text_peoplenum != null) text_peoplenum.Value = NumberText.Times(role.Score);
+    }
+
+    private void Paint(Color c)
+    {
+        if (text_ranknum != null) text_ranknum.Color = c;
+        if (text_playername != null) text_playername.Color = c;
+        if (text_peoplenum != null) text_peoplenum.Color = c;
+    }
+}

@@ -1,0 +1,54 @@
+using Throng.Engine.Core;
+using Throng.Game.Boot;
+using Throng.Game.Match;
+
+namespace Throng.Game.Tests.Boot;
+
+/// <summary>A booted headless match with a small city population, and a recorder of the messages it sends.</summary>
+internal static class BootFixture
+{
+    public static GameBoot Boot(int seed = 1, float? seconds = 20f, int people = 40, bool autopilot = true,
+        Action? beforeBoot = null)
+    {
+        EngineLoop loop = EngineWorld.ResetForTest(seed);
+        beforeBoot?.Invoke();
+        return GameBoot.Start(loop, new BootOptions
+        {
+            Seed = seed,
+            Autopilot = autopilot,
+            MatchSeconds = seconds,
+            NeutralInitNum = people,
+            NeutralMaxNum = people,
+        });
+    }
+
+    /// <summary>Starts the match and steps until the fight has begun.</summary>
+    public static void Fight(GameBoot boot)
+    {
+        boot.StartQuickMatch();
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, 10));
+    }
+
+    public static Role Robot(GameBoot boot, int index = 0) => boot.Players.Roles.First(r => r.Index == index);
+}
+
+/// <summary>Records every message of the listed types, in order.</summary>
+internal sealed class MessageLog
+{
+    public readonly List<MsgType> Types = new();
+    public readonly List<object[]> Payloads = new();
+
+    public MessageLog(params MsgType[] types)
+    {
+        if (types.Length == 0) types = Enum.GetValues<MsgType>();
+        foreach (MsgType type in types) MsgCenter.Instance.RegisterObserver(type, Record);
+    }
+
+    private void Record(MsgType type, object[] arguments)
+    {
+        Types.Add(type);
+        Payloads.Add(arguments);
+    }
+
+    public int CountOf(MsgType type) => Types.Count(t => t == type);
+}

@@ -170,12 +170,14 @@ public abstract class Behaviour : Component
     internal override void HierarchyDeactivated()
     {
         if (running) DisableNow();
+        else StopAllCoroutines();   // routines started while the component itself was disabled
         base.HierarchyDeactivated();
     }
 
     internal override void RunDestroy()
     {
         if (running) DisableNow();
+        StopAllCoroutines();
         EngineWorld.DelayedCalls.Cancel(this, null);
         if (awoken)
         {

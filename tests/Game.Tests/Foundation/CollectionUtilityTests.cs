@@ -154,3 +154,48 @@ public class CollectionUtilityTests
 
     private sealed class TestBehaviour : Behaviour { }
 }
+
+public class ReflectionUtilityTests
+{
+    private class Node
+    {
+        public string Name = "";
+        public Node? Next;
+        public List<Node> Children = new();
+        private int hidden = 1;
+        public int Hidden => hidden;
+    }
+
+    private sealed class Leaf : Node
+    {
+        public float Weight;
+    }
+
+    [Fact]
+    public void Field_listings_include_base_and_private_fields()
+    {
+        string[] names = Throng.Game.Foundation.ReflectionUtility.GetFields(typeof(Leaf)).Select(f => f.Name).ToArray();
+        Assert.Contains("Weight", names);
+        Assert.Contains("hidden", names);
+        Assert.Same(Throng.Game.Foundation.ReflectionUtility.GetFields(typeof(Leaf)),
+            Throng.Game.Foundation.ReflectionUtility.GetFields(typeof(Leaf)));
+    }
+
+    [Fact]
+    public void The_walk_visits_each_reachable_object_once_even_with_cycles()
+    {
+        var a = new Node { Name = "a" };
+        var b = new Leaf { Name = "b" };
+        var c = new Node { Name = "c" };
+        a.Next = b;
+        b.Next = a;
+        a.Children.Add(c);
+        c.Children.Add(b);
+        var visited = new List<string>();
+        Throng.Game.Foundation.ReflectionUtility.WalkReferences(a, o =>
+        {
+            if (o is Node n) visited.Add(n.Name);
+        });
+        Assert.Equal(new[] { "a", "b", "c" }, visited.OrderBy(x => x).ToArray());
+    }
+}

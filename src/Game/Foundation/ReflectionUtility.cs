@@ -1,0 +1,85 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Throng.Game.Foundation;
+
+/// <summary>Per-type cached listings of instance members, and a walk over the objects a value references.</summary>
+public static class ReflectionUtility
+{
+    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly Dictionary<Type, FieldInfo[]> fields = new();
+    private static readonly Dictionary<Type, PropertyInfo[]> properties = new();
+    private static readonly Dictionary<Type, MethodInfo[]> methods = new();
+
+    /// <summary>Every instance field of the type and its base types (any visibility), most derived first.</summary>
+    public static FieldInfo[] GetFields(Type type)
+    {
+        if (fields.TryGetValue(type, out FieldInfo[]? cached)) return cached;
+        var list = new List<FieldInfo>();
+        for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
+            list.AddRange(t.GetFields(Instance | BindingFlags.DeclaredOnly));
+        cached = list.ToArray();
+        fields[type] = cached;
+        return cached;
+    }
+
+    /// <summary>Every instance property of the type (any visibility).</summary>
+    public static PropertyInfo[] GetProperties(Type type)
+    {
+        if (!properties.TryGetValue(type, out PropertyInfo[]? cached))
+        {
+            cached = type.GetProperties(Instance);
+            properties[type] = cached;
+        }
+        return cached;
+    }
+
+    /// <summary>Every instance method of the type (any visibility).</summary>
+    public static MethodInfo[] GetMethods(Type type)
+    {
+        if (!methods.TryGetValue(type, out MethodInfo[]? cached))
+        {
+            cached = type.GetMethods(Instance);
+            methods[type] = cached;
+        }
+        return cached;
+    }
+
+    /// <summary>
+    /// Visits root and every object reachable from it through reference fields and collection
+    /// elements, each once (cycles are safe), depth-first. Strings, delegates and pointers are
+    /// not visited.
+    /// </summary>
+    public static void WalkReferences(object? root, Action<object> visit)
+    {
+        if (root == null) return;
+        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var stack = new Stack<object>();
+        stack.Push(root);
+        while (stack.Count > 0)
+        {
+            object current = stack.Pop();
+            if (!seen.Add(current)) continue;
+            visit(current);
+            if (current is IEnumerable items && current is not string)
+            {
+                foreach (object? item in items) PushIfWalkable(stack, item);
+            }
+            Type type = current.GetType();
+            if (type.IsArray) continue;
+            foreach (FieldInfo f in GetFields(type))
+            {
+                if (f.FieldType.IsPointer || f.FieldType.IsByRefLike) continue;
+                PushIfWalkable(stack, f.GetValue(current));
+            }
+        }
+    }
+
+    private static void PushIfWalkable(Stack<object> stack, object? value)
+    {
+        if (value == null || value is string || value is Delegate || value is Type || value is MemberInfo) return;
+        if (value.GetType().IsPrimitive || value.GetType().IsEnum) return;
+        stack.Push(value);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Reflection;
+using Throng.Engine.Core;
+
+namespace Throng.Engine.Physics;
+
+// Contact callbacks: each collider caches the listeners of its object (and of its rigid body's
+// object); the cache is refreshed when the object's component count changes. Only the event
+// kinds some listener actually implements are asked of the world.
+public static partial class Physics
+{
+    private static readonly Collision SharedCollision = new();
+    private static readonly Dictionary<Type, EventInterest> InterestByType = new();
+    private static readonly List<ICollisionListener> ScratchCollision = new();
+    private static readonly List<ITriggerListener> ScratchTrigger = new();
+
+    private static void RefreshListeners(Collider c)
+    {
+        var go = c.GameObject;
+        c.listenerStamp = go.ComponentCount;
+        ScratchCollision.Clear();
+        ScratchTrigger.Clear();
+        go.GetComponents(ScratchCollision);
+        go.GetComponents(ScratchTrigger);
+        var rbObject = c.rigidbody?.owner;
+        if (rbObject != null && rbObject != go)
+        {
+            rbObject.GetComponents(ScratchCollision);
+            rbObject.GetComponents(ScratchTrigger);
+        }
+        var interest = EventInterest.None;
+        for (int i = 0; i < ScratchCollision.Count; i++) interest |= InterestOf(ScratchCollision[i].GetType());
+        for (int i = 0; i < ScratchTrigger.Count; i++) interest |= InterestOf(ScratchTrigger[i].GetType());
+        c.interest = interest;
+        c.collisionListeners = ScratchCollision.Count == 0 ? Array.Empty<ICollisionListener>() : ScratchCollision.ToArray();
+        c.triggerListeners = ScratchTrigger.Count == 0 ? Array.Empty<ITriggerListener>() : ScratchTrigger.ToArray();
+        ScratchCollision.Clear();
+        ScratchTrigger.Clear();
+    }
+
+    // The events a listener type implements itself (a default interface method does nothing).
+    private static EventInterest InterestOf(Type type)
+    {
+        if (InterestByType.TryGetValue(type, out var known)) return known;
+        var interest = EventInterest.None;
+        if (typeof(ICollisionListener).IsAssignableFrom(type))
+        {
+            var map = type.GetInterfaceMap(typeof(ICollisionListener));
+            for (int i = 0; i < map.TargetMethods.Length; i++)
+            {
+                if (map.TargetMethods[i].DeclaringType == typeof(ICollisionListener)) continue;
+                interest |= map.InterfaceMethods[i].Name switch
+                {
+                    nameof(ICollisionListener.OnCollisionEnter) => EventInterest.CollisionEnter,
+                    nameof(ICollisionListener.OnCollisionStay) => EventInterest.CollisionStay,
+                    _ => EventInterest.CollisionExit,
+                };
+            }
+        }
+        if (typeof(ITriggerListener).IsAssignableFrom(type))
+        {
+            var map = type.GetInterfaceMap(typeof(ITriggerListener));
+            for (int i = 0; i < map.TargetMethods.Length; i++)
+            {
+                if (map.TargetMethods[i].DeclaringType == typeof(ITriggerListener)) continue;
+                interest |= map.InterfaceMethods[i].Name switch
+                {
+                    nameof(ITriggerListener.OnTriggerEnter) => EventInterest.TriggerEnter,
+                    nameof(ITriggerListener.OnTriggerStay) => EventInterest.TriggerStay,
+                    _ => EventInterest.TriggerExit,
+                };
+            }
+        }
+        // Enter and exit are tracked together: an exit needs the pair remembered from its enter.
+        InterestByType[type] = interest;
+        return interest;
+    }
+
+    private static void DispatchEvents()
+    {
+        var events = World.Events;
+        for (int i = 0; i < events.Length; i++)
+        {
+            var e = events[i];
+            var a = Resolve(e.UserA, e.A);
+            var b = Resolve(e.UserB, e.B);
+            if (a == null || b == null) continue;
+            Deliver(a, b, e.Phase, e.IsTrigger);
+            // The first callback may have removed either side.
+            if (Resolve(e.UserA, e.A) == null || Resolve(e.UserB, e.B) == null) continue;
+            Deliver(b, a, e.Phase, e.IsTrigger);
+        }
+    }
+
+    private static Collider? Resolve(int userId, BodyHandle handle)
+    {
+        if ((uint)userId >= (uint)byUser.Length) return null;
+        var c = byUser[userId];
+        return c != null && c.body == handle ? c : null;
+    }
+
+    private static void Deliver(Collider self, Collider other, ContactPhase phase, bool trigger)
+    {
+        var go = self.owner;
+        if (go == null || !go.IsAlive) return;
+        if (trigger)
+        {
+            var listeners = self.triggerListeners;
+            for (int i = 0; i < listeners.Length; i++)
+            {
+                var l = listeners[i];
+                if (l is Component { IsAlive: false }) continue;
+                try
+                {
+                    switch (phase)
+                    {
+                        case ContactPhase.Enter: l.OnTriggerEnter(other); break;
+                        case ContactPhase.Stay: l.OnTriggerStay(other); break;
+                        default: l.OnTriggerExit(other); break;
+                    }
+                }
+                catch (Exception ex) { Log.Exception(ex); }
+            }
+            return;
+        }
+        var collisionListeners = self.collisionListeners;
+        if (collisionListeners.Length == 0) return;
+        var collision = SharedCollision;
+        for (int i = 0; i < collisionListeners.Length; i++)
+        {
+            var l = collisionListeners[i];
+            if (l is Component { IsAlive: false }) continue;
+            collision.Collider = other;
+            collision.Rigidbody = other.rigidbody;
+            collision.RelativeVelocity = Velocity(other) - Velocity(self);
+            try
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter: l.OnCollisionEnter(collision); break;
+                    case ContactPhase.Stay: l.OnCollisionStay(collision); break;
+                    default: l.OnCollisionExit(collision); break;
+                }
+            }
+            catch (Exception ex) { Log.Exception(ex); }
+        }
+    }
+
+    private static System.Numerics.Vector3 Velocity(Collider c) =>
+        c.body.IsSet && World.Contains(c.body) ? World.GetVelocity(c.body) : default;
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Throng.Engine.Physics;
+
+/// <summary>A touching pair found by the narrow phase: dense indices, normal from A to B.</summary>
+internal struct Contact
+{
+    public int A;
+    public int B;
+    public Vector3 Normal;
+    public float Depth;      // > 0 overlap, <= 0 gap within the contact offset
+    public float Impulse;    // accumulated normal impulse of the velocity solve
+    public bool IsTrigger;
+    public bool Solid;       // takes part in the solve (at least one side dynamic, no trigger)
+}
+
+/// <summary>A pair remembered from one step to the next for enter/stay/exit.</summary>
+internal struct PairRecord
+{
+    public ulong Key;
+    public BodyHandle A;
+    public BodyHandle B;
+    public int UserA;
+    public int UserB;
+    public EventInterest Interest;
+    public bool IsTrigger;
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+
+namespace Throng.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private const float Slop = 0.001f;
+    private const float SleepSpeedSquared = 1e-4f;
+    private const float SleepDelay = 0.5f;
+
+    private Contact[] contacts = new Contact[256];
+    private int contactCount;
+    private ContactEvent[] events = new ContactEvent[256];
+    private int eventCount;
+
+    /// <summary>Contact events raised by the last <see cref="Step"/>, in pair order.</summary>
+    public ReadOnlySpan<ContactEvent> Events => new(events, 0, eventCount);
+
+    /// <summary>Number of touching pairs found by the last step (solid and trigger).</summary>
+    public int ContactCount => contactCount;
+
+    /// <summary>Advances the world by one variable step of dt seconds.</summary>
+    public void Step(float dt)
+    {
+        eventCount = 0;
+        if (dt <= 0) { contactCount = 0; return; }
+        ApplyForces(dt);
+        BuildMoverGrid();
+        if (staticsDirty) BuildStaticGrid();
+        contactCount = 0;
+        FindMoverPairs();
+        FindStaticPairs();
+        SolveVelocities(dt);
+        Integrate(dt);
+        Depenetrate();
+        RaiseEvents();
+    }
+
+    // Kinematic velocity from the move since the last step; gravity and drag on dynamic bodies.
+    private void ApplyForces(float dt)
+    {
+        float inverseDt = 1f / dt;
+        Vector3 gravityStep = Gravity * dt;
+        for (int i = 0; i < count; i++)
+        {
+            ref var b = ref bodies[i];
+            if (b.Kind == BodyKind.Kinematic)
+            {
+                b.Velocity = (b.Position - b.Anchor) * inverseDt;
+                continue;
+            }
+            if (b.Kind != BodyKind.Dynamic) continue;
+            b.DepenetrationBudget = b.MaxDepenetrationVelocity >= float.MaxValue / 4 ? float.MaxValue : b.MaxDepenetrationVelocity * dt;
+            if (b.Sleeping) continue;
+            var v = b.Velocity;
+            if (b.UseGravity) v += gravityStep;
+            if (b.Drag > 0) v *= 1f / (1f + b.Drag * dt);
+            b.Velocity = Lock(v, b.Locks);
+        }
+    }
+
+    private void SolveVelocities(float dt)
+    {
+        float inverseDt = 1f / dt;
+        for (int iteration = 0; iteration < VelocityIterations; iteration++)
+        {
+            for (int c = 0; c < contactCount; c++)
+            {
+                ref var k = ref contacts[c];
+                if (!k.Solid) continue;
+                ref var a = ref bodies[k.A];
+                ref var b = ref bodies[k.B];
+                float wa = a.InverseMass, wb = b.InverseMass;
+                float w = wa + wb;
+                if (w <= 0) continue;
+                float bias = k.Depth < 0 ? -k.Depth * inverseDt : 0;
+                float vn = Vector3.Dot(b.Velocity - a.Velocity, k.Normal);
+                float lambda = (-bias - vn) / w;
+                float total = MathF.Max(k.Impulse + lambda, 0);
+                lambda = total - k.Impulse;
+                if (lambda == 0) continue;
+                k.Impulse = total;
+                var j = k.Normal * lambda;
+                if (wa > 0) { a.Velocity = Lock(a.Velocity - j * wa, a.Locks); a.Sleeping = false; a.SleepTime = 0; }
+                if (wb > 0) { b.Velocity = Lock(b.Velocity + j * wb, b.Locks); b.Sleeping = false; b.SleepTime = 0; }
+            }
+        }
+    }
+
+    private void Integrate(float dt)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref var b = ref bodies[i];
+            if (b.Kind == BodyKind.Kinematic) { b.Anchor = b.Position; continue; }
+            if (b.Kind != BodyKind.Dynamic || b.Sleeping) continue;
+            b.Position += b.Velocity * dt;
+            b.Anchor = b.Position;
+            if (b.Velocity.LengthSquared() < SleepSpeedSquared)
+            {
+                b.SleepTime += dt;
+                if (b.SleepTime > SleepDelay) { b.Sleeping = true; b.Velocity = Vector3.Zero; }
+            }
+            else b.SleepTime = 0;
+        }
+    }
+
+    // Pushes overlapping solid pairs apart by position only (no velocity is added), each body
+    // at most MaxDepenetrationVelocity * dt per step. Position projection keeps dense crowds calm:
+    // a velocity bias would keep pushing after the overlap is gone.
+    private void Depenetrate()
+    {
+        for (int iteration = 0; iteration < PositionIterations; iteration++)
+        {
+            for (int c = 0; c < contactCount; c++)
+            {
+                ref var k = ref contacts[c];
+                if (!k.Solid) continue;
+                ref var a = ref bodies[k.A];
+                ref var b = ref bodies[k.B];
+                float wa = a.InverseMass, wb = b.InverseMass;
+                float w = wa + wb;
+                if (w <= 0) continue;
+                if (!Measure(ref a, ref b, out var normal, out float depth) || depth <= Slop) continue;
+                float correction = (depth - Slop) / w;
+                if (wa > 0)
+                {
+                    float share = MathF.Min(correction * wa, a.DepenetrationBudget);
+                    if (share > 0)
+                    {
+                        a.DepenetrationBudget -= share;
+                        a.Position -= LockMove(normal * share, a.Locks);
+                        a.Sleeping = false;
+                    }
+                }
+                if (wb > 0)
+                {
+                    float share = MathF.Min(correction * wb, b.DepenetrationBudget);
+                    if (share > 0)
+                    {
+                        b.DepenetrationBudget -= share;
+                        b.Position += LockMove(normal * share, b.Locks);
+                        b.Sleeping = false;
+                    }
+                }
+            }
+        }
+        for (int i = 0; i < count; i++)
+            if (bodies[i].Kind == BodyKind.Dynamic) bodies[i].Anchor = bodies[i].Position;
+    }
+
+    private static Vector3 LockMove(Vector3 d, AxisLock locks) => Lock(d, locks);
+
+    // Normal (A to B) and overlap depth of two bodies at their current positions; A is a sphere.
+    private static bool Measure(ref BodyData a, ref BodyData b, out Vector3 normal, out float depth)
+    {
+        if (a.Shape != BodyShape.Sphere)
+        {
+            bool ok = Measure(ref b, ref a, out normal, out depth);
+            normal = -normal;
+            return ok;
+        }
+        if (b.Shape == BodyShape.Sphere) return SphereSphere(a.Position, a.Radius, b.Position, b.Radius, out normal, out depth);
+        return SphereBox(a.Position, a.Radius, b.Position, b.HalfExtents, out normal, out depth);
+    }
+
+    internal static bool SphereSphere(Vector3 pa, float ra, Vector3 pb, float rb, out Vector3 normal, out float depth)
+    {
+        var d = pb - pa;
+        float distanceSquared = d.LengthSquared();
+        if (distanceSquared > 1e-12f)
+        {
+            float distance = MathF.Sqrt(distanceSquared);
+            normal = d / distance;
+            depth = ra + rb - distance;
+        }
+        else
+        {
+            normal = Vector3.UnitX;
+            depth = ra + rb;
+        }
+        return true;
+    }
+
+    // Normal points from the sphere into the box.
+    internal static bool SphereBox(Vector3 c, float r, Vector3 center, Vector3 half, out Vector3 normal, out float depth)
+    {
+        var local = c - center;
+        var clamped = Vector3.Clamp(local, -half, half);
+        var d = clamped - local;
+        float distanceSquared = d.LengthSquared();
+        if (distanceSquared > 1e-12f)
+        {
+            float distance = MathF.Sqrt(distanceSquared);
+            normal = d / distance;
+            depth = r - distance;
+            return true;
+        }
+        // Centre inside the box: leave through the nearest face.
+        float dx = half.X - MathF.Abs(local.X), dy = half.Y - MathF.Abs(local.Y), dz = half.Z - MathF.Abs(local.Z);
+        if (dx <= dy && dx <= dz) { normal = new Vector3(local.X > 0 ? -1 : 1, 0, 0); depth = r + dx; }
+        else if (dz <= dy) { normal = new Vector3(0, 0, local.Z > 0 ? -1 : 1); depth = r + dz; }
+        else { normal = new Vector3(0, local.Y > 0 ? -1 : 1, 0); depth = r + dy; }
+        return true;
+    }
+
+    private void AddContact(int a, int b, Vector3 normal, float depth, bool trigger)
+    {
+        if (contactCount == contacts.Length) Array.Resize(ref contacts, contacts.Length * 2);
+        ref var k = ref contacts[contactCount++];
+        k.A = a; k.B = b; k.Normal = normal; k.Depth = depth; k.Impulse = 0; k.IsTrigger = trigger;
+        k.Solid = !trigger && (bodies[a].Kind == BodyKind.Dynamic || bodies[b].Kind == BodyKind.Dynamic);
+    }
+
+    // Decides what a pair is: nothing, a trigger overlap or a solid contact.
+    private bool Classify(ref BodyData a, ref BodyData b, out bool trigger)
+    {
+        trigger = a.IsTrigger || b.IsTrigger;
+        if (!Matrix.Touches(a.Layer, b.Layer)) return false;
+        if (trigger) return a.Kind != BodyKind.Static || b.Kind != BodyKind.Static;
+        return a.Kind == BodyKind.Dynamic || b.Kind == BodyKind.Dynamic;
+    }
+
+    private void TestPair(int ia, int ib)
+    {
+        ref var a = ref bodies[ia];
+        ref var b = ref bodies[ib];
+        if (!Classify(ref a, ref b, out bool trigger)) return;
+        Measure(ref a, ref b, out var normal, out float depth);
+        if (trigger ? depth <= 0 : depth <= -ContactOffset) return;
+        if (a.Sleeping && !b.Sleeping && b.Kind != BodyKind.Static && b.Velocity != Vector3.Zero) { a.Sleeping = false; a.SleepTime = 0; }
+        if (b.Sleeping && !a.Sleeping && a.Kind != BodyKind.Static && a.Velocity != Vector3.Zero) { b.Sleeping = false; b.SleepTime = 0; }
+        AddContact(ia, ib, normal, depth, trigger);
+    }
+}

@@ -1,11 +1,95 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.Physics;
+using Throng.Game.Arena.City;
+
 namespace Throng.App.Benches;
 
-// Placeholder until the physics world lands.
+/// <summary>
+/// Physics step cost on the arena city: 1,000, 2,000 and 4,000 dynamic spheres (mass 1, drag 1,
+/// frozen height, radius 0.8) packed in crowds around 9 kinematic leaders that walk circles, each
+/// member pushed every frame toward its leader by an impulse, every member with a contact
+/// listener. One <c>Physics.Simulate(1/30)</c> per frame is timed.
+/// </summary>
 public static class PhysicsBench
 {
+    private const int Leaders = 9;
+    private const float Dt = 1f / 30f;
+
     public static int Run(AppOptions options)
     {
-        Console.Error.WriteLine("throng: 'PhysicsBench' is not built yet");
-        return 2;
+        int frames = options.GetInt("frames", 300);
+        foreach (int bodies in new[] { 1000, 2000, 4000 }) RunOne(bodies, frames);
+        return 0;
+    }
+
+    private sealed class ContactCounter : Component, ICollisionListener
+    {
+        public static int Enters;
+        public void OnCollisionEnter(Collision collision) => Enters++;
+    }
+
+    private static void RunOne(int bodies, int frames)
+    {
+        EngineWorld.Reset(new EngineSettings { Headless = true, LogToConsole = false, Seed = 7, Clock = new FakeClock() });
+        Physics.AutoSimulation = false;
+        var layout = CityLayoutBuilder.Build();
+        CityBuilder.Build(layout);
+
+        var leaders = new Transform[Leaders];
+        var centers = new Vector3[Leaders];
+        for (int i = 0; i < Leaders; i++)
+        {
+            var go = new GameObject("Leader" + i) { Layer = 21 + i };
+            go.Transform.Position = layout.SpawnPoints[i].Position;
+            centers[i] = go.Transform.Position;
+            var rb = go.AddComponent<Rigidbody>();
+            rb.IsKinematic = true; rb.UseGravity = false; rb.Mass = 1_000_000;
+            go.AddComponent<SphereCollider>().Radius = 1.3f;
+            leaders[i] = go.Transform;
+        }
+        var members = new Rigidbody[bodies];
+        var owner = new int[bodies];
+        for (int m = 0; m < bodies; m++)
+        {
+            int leader = m % Leaders, k = m / Leaders;
+            // Sunflower packing at 1.5 spacing: neighbours overlap slightly (diameter 1.6), a dense crowd.
+            float radius = 1.5f * MathF.Sqrt(k + 2f) * 0.56f * 1.7f;
+            float angle = k * 2.39996f;
+            var go = new GameObject("Member") { Layer = 21 + leader };
+            go.Transform.Position = centers[leader] + new Vector3(MathF.Cos(angle) * radius, 0, MathF.Sin(angle) * radius);
+            var rb = go.AddComponent<Rigidbody>();
+            rb.Mass = 1; rb.Drag = 1; rb.UseGravity = false;
+            rb.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+            rb.MaxDepenetrationVelocity = 1e33f;
+            go.AddComponent<SphereCollider>().Radius = 0.8f;
+            go.AddComponent<ContactCounter>();
+            members[m] = rb;
+            owner[m] = leader;
+        }
+
+        var stats = new BenchStats(frames);
+        int contacts = 0;
+        for (int frame = -60; frame < frames; frame++)
+        {
+            float t = (frame + 60) * Dt;
+            for (int i = 0; i < Leaders; i++)
+            {
+                float a = t * 0.4f + i;
+                leaders[i].Position = centers[i] + new Vector3(MathF.Cos(a) * 6, 0, MathF.Sin(a) * 6);
+            }
+            for (int m = 0; m < bodies; m++)
+            {
+                var body = members[m].Transform;
+                var toLeader = leaders[owner[m]].Position - body.Position;
+                toLeader.Y = 0;
+                float d = toLeader.Length();
+                if (d > 1e-3f) members[m].AddForce(toLeader / d * (6f * Dt), ForceMode.Impulse);
+            }
+            if (frame >= 0) stats.Begin();
+            Physics.Simulate(Dt);
+            if (frame >= 0) { stats.End(); contacts += Physics.LastContactCount; }
+        }
+        stats.Print("physics.step", $"bodies={bodies} leaders={Leaders} contacts={contacts / Math.Max(1, frames)}", "alloc_bytes_per_step");
     }
 }

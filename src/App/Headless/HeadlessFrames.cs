@@ -4,8 +4,9 @@ using Throng.Engine.Core;
 namespace Throng.App.Headless;
 
 /// <summary>
-/// <c>throng --headless --frames N [--seed S]</c>: steps the frame loop N times on the fixed
-/// 1/30 s clock with a fake wall clock and a seeded random source, without a window, and exits 0.
+/// <c>throng --headless --frames N [--seed S] [--data DIR]</c>: steps the frame loop N times on
+/// the fixed 1/30 s clock with a fake wall clock and a seeded random source, without a window,
+/// and exits 0. DIR replaces the user data folder (preferences and player.log).
 /// </summary>
 public static class HeadlessFrames
 {
@@ -21,6 +22,7 @@ public static class HeadlessFrames
         EngineLoop loop = EngineWorld.Reset(new EngineSettings
         {
             Seed = seed,
+            DataPath = options.Get("data"),
             Clock = new FakeClock(),
             Headless = true,
         });

@@ -52,6 +52,9 @@ public abstract class Behaviour : Component
         }
     }
 
+    // The clone of a disabled behaviour starts disabled, without callbacks.
+    internal void CopyEnabledFrom(Behaviour original) => enabled = original.enabled;
+
     /// <summary>True when enabled and the object is active in the hierarchy (after <c>OnEnable</c> ran).</summary>
     public bool IsActiveAndEnabled => running;
 

@@ -90,9 +90,14 @@ internal static class Cloner
             Component c = source.components[i];
             if (c is Transform || c.destroyed) continue;
             var clone = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            clone.ResetEngineState();
             clone.owner = copy;
             copy.components.Add(clone);
-            if (clone is Behaviour b) b.order = EngineWorld.Schedule.NextOrder();
+            if (clone is Behaviour b)
+            {
+                b.order = EngineWorld.Schedule.NextOrder();
+                b.CopyEnabledFrom((Behaviour)c);
+            }
             map[c] = clone;
             pairs.Add((c, clone));
         }

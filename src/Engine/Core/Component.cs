@@ -83,7 +83,10 @@ public abstract class Component
         OnDetached();
     }
 
-    /// <summary>Called on a fresh clone before its fields are copied from the original; resets engine state.</summary>
+    /// <summary>
+    /// Called on a freshly constructed clone, before it is attached and before its fields are
+    /// copied from the original; engine components clear their per-instance engine state here.
+    /// </summary>
     internal virtual void ResetEngineState()
     {
         owner = null;

@@ -12,6 +12,7 @@ namespace Throng.Engine.Core;
 public static class EngineWorld
 {
     private static readonly List<Action> resetHooks = new();
+    private static string? lastTestFolder;
 
     internal static BehaviourSchedule Schedule { get; private set; } = new();
     internal static RoutineScheduler Routines { get; private set; } = new();
@@ -70,7 +71,9 @@ public static class EngineWorld
     {
         string dir = Path.Combine(Path.GetTempPath(), "throng-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        return Reset(new EngineSettings
+        string? previous = lastTestFolder;
+        lastTestFolder = dir;
+        EngineLoop loop = Reset(new EngineSettings
         {
             Seed = seed,
             DataPath = dir,
@@ -78,6 +81,18 @@ public static class EngineWorld
             Headless = true,
             LogToConsole = false,
         });
+        // The previous test's folder is of no use any more (its log file was closed by the reset).
+        if (previous != null)
+        {
+            try
+            {
+                Directory.Delete(previous, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        return loop;
     }
 
     /// <summary>Runs code with new objects going to the template store (used by the resource store).</summary>

@@ -74,9 +74,9 @@ public sealed partial class GameObject
     public static GameObject? Find(string nameOrPath)
     {
         bool isPath = nameOrPath.Contains('/');
-        foreach (Scene s in SceneManager.LiveScenes())
+        for (int k = 0; k < SceneManager.LiveSceneCount; k++)
         {
-            List<GameObject> roots = s.roots;
+            List<GameObject> roots = SceneManager.LiveSceneAt(k).roots;
             for (int i = 0; i < roots.Count; i++)
             {
                 GameObject root = roots[i];
@@ -85,7 +85,9 @@ public sealed partial class GameObject
                 if (isPath)
                 {
                     int slash = nameOrPath.IndexOf('/');
-                    found = root.Name == nameOrPath[..slash] ? root.Transform.Find(nameOrPath[(slash + 1)..])?.GameObject : null;
+                    found = nameOrPath.AsSpan(0, slash).SequenceEqual(root.Name)
+                        ? root.Transform.Find(nameOrPath[(slash + 1)..])?.GameObject
+                        : null;
                     if (found != null && !found.activeInHierarchy) found = null;
                 }
                 else
@@ -102,8 +104,11 @@ public sealed partial class GameObject
     public static GameObject[] FindGameObjectsWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (Scene s in SceneManager.LiveScenes())
-            for (int i = 0; i < s.roots.Count; i++) CollectByTag(s.roots[i], tag, list);
+        for (int k = 0; k < SceneManager.LiveSceneCount; k++)
+        {
+            List<GameObject> roots = SceneManager.LiveSceneAt(k).roots;
+            for (int i = 0; i < roots.Count; i++) CollectByTag(roots[i], tag, list);
+        }
         return list.ToArray();
     }
 

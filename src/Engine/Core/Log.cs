@@ -16,6 +16,7 @@ public static class Log
     private static StreamWriter? file;
     private static string? filePath;
     private static bool fileFailed;
+    private static bool consoleReady;
 
     /// <summary>Whether lines go to the console (benches and quiet runs turn it off).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
@@ -79,6 +80,7 @@ public static class Log
         string line = Prefix(level) + message;
         if (ConsoleEnabled)
         {
+            if (!consoleReady) PrepareConsole();
             if (level == LogLevel.Info) Console.Out.WriteLine(line);
             else Console.Error.WriteLine(line);
         }
@@ -99,6 +101,19 @@ public static class Log
     {
         recent.Clear();
         CloseFile();
+    }
+
+    // The diagnostics include Chinese texts; a console left in a legacy code page would garble them.
+    private static void PrepareConsole()
+    {
+        consoleReady = true;
+        try
+        {
+            if (Console.OutputEncoding.CodePage != 65001) Console.OutputEncoding = new UTF8Encoding(false);
+        }
+        catch (Exception e) when (e is IOException or PlatformNotSupportedException or System.Security.SecurityException)
+        {
+        }
     }
 
     private static string Prefix(LogLevel level) => level switch

@@ -115,11 +115,12 @@ public static class SceneManager
     /// <summary>The first T in the loaded scenes (kept scene included), roots in order, depth-first.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (Scene s in LiveScenes())
+        for (int k = 0; k < LiveSceneCount; k++)
         {
-            for (int i = 0; i < s.roots.Count; i++)
+            List<GameObject> roots = LiveSceneAt(k).roots;
+            for (int i = 0; i < roots.Count; i++)
             {
-                T? found = s.roots[i].GetComponentInChildren<T>(includeInactive);
+                T? found = roots[i].GetComponentInChildren<T>(includeInactive);
                 if (found != null) return found;
             }
         }
@@ -130,16 +131,19 @@ public static class SceneManager
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (Scene s in LiveScenes())
-            for (int i = 0; i < s.roots.Count; i++) s.roots[i].GetComponentsInChildren(list, includeInactive);
+        for (int k = 0; k < LiveSceneCount; k++)
+        {
+            List<GameObject> roots = LiveSceneAt(k).roots;
+            for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(list, includeInactive);
+        }
         return list.ToArray();
     }
 
-    internal static IEnumerable<Scene> LiveScenes()
-    {
-        for (int i = 0; i < loaded.Count; i++) yield return loaded[i];
-        yield return kept;
-    }
+    /// <summary>The number of live scenes: the loaded ones, then the kept scene.</summary>
+    internal static int LiveSceneCount => loaded.Count + 1;
+
+    /// <summary>A live scene by index: the loaded ones in load order, the kept scene last.</summary>
+    internal static Scene LiveSceneAt(int index) => index < loaded.Count ? loaded[index] : kept;
 
     internal static Scene CreationScene => building ?? active;
 

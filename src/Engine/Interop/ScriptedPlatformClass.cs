@@ -17,7 +17,10 @@ public class ScriptedPlatformClass : IPlatformClass
     /// <summary>The class's full name.</summary>
     public string FullName { get; }
 
-    /// <summary>Every static call so far, oldest first.</summary>
+    /// <summary>The most calls kept in <see cref="Calls"/>; older ones are dropped, so a stand-in can run for hours. [Limit: >= 1]</summary>
+    public int MaxRecordedCalls { get; set; } = 4096;
+
+    /// <summary>The static calls so far (at most <see cref="MaxRecordedCalls"/>), oldest first.</summary>
     public IReadOnlyList<PlatformCall> Calls => calls;
 
     /// <summary>Answers the static method <paramref name="method"/> with <paramref name="handler"/> (replacing any earlier one).</summary>
@@ -58,6 +61,7 @@ public class ScriptedPlatformClass : IPlatformClass
     public virtual object? CallStatic(string method, params object?[] args)
     {
         object?[] copy = args == null ? Array.Empty<object?>() : (object?[])args.Clone();
+        if (calls.Count >= Math.Max(1, MaxRecordedCalls)) calls.RemoveRange(0, Math.Max(1, calls.Count / 4));
         calls.Add(new PlatformCall(method, copy));
         return methods.TryGetValue(method, out var handler) ? handler(copy) : null;
     }

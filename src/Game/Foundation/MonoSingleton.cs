@@ -8,7 +8,8 @@ namespace Throng.Game.Foundation;
 /// "SuperManager" (when that exists), and runs <see cref="Init"/> on the one it took. A behaviour
 /// attached while no instance is registered becomes the instance and runs <see cref="Init"/>;
 /// later ones are left alone. The instance is forgotten when the application quits, when its
-/// object is destroyed and on a world reset.
+/// object is destroyed and on a world reset. Behaviours of templates (objects outside the loaded
+/// scenes) are never taken.
 /// </summary>
 public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
 {
@@ -50,6 +51,8 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
     protected override void OnAttached()
     {
         base.OnAttached();
+        // A template's behaviour (an object of no loaded scene) is never the instance; its clones are.
+        if (!GameObject.Scene.IsLoaded) return;
         if (m_Instance == null || !m_Instance.IsAlive) Take((T)this);
     }
 

@@ -250,7 +250,9 @@ public sealed class LeaderMember
             maxSpeed = control.speed + speedOffset.Y;
             angleSpeed = control.angleSpeed;
         }
-        if (curResID == current.resID) return;
+        // A member that has no body yet (nor one on the way) always asks for one, also when the
+        // crowd's id equals the construction value of curResID (the neutral people's id 0).
+        if (curResID == current.resID && (proxy != null || loading != 0)) return;
 
         enabled = false;
         curResID = current.resID;

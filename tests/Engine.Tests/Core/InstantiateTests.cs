@@ -97,6 +97,17 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void A_disabled_behaviour_is_cloned_disabled()
+    {
+        var template = new GameObject("t");
+        template.AddComponent<Recorder>().Enabled = false;
+        Recorder.Journal.Clear();
+        GameObject copy = GameObject.Instantiate(template);
+        Assert.False(copy.GetComponent<Recorder>()!.Enabled);
+        Assert.Equal(new[] { "t(Clone).Awake" }, Recorder.Journal);
+    }
+
+    [Fact]
     public void A_clone_placed_under_a_parent_keeps_the_local_pose_or_the_given_world_pose()
     {
         var parent = new GameObject("parent");

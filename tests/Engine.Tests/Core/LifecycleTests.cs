@@ -252,3 +252,50 @@ public class LifecycleTests
         protected override void OnDestroy() => Order.Add("destroy");
     }
 }
+
+public class UpdateOrderTests
+{
+    private sealed class Probe : Behaviour
+    {
+        public static readonly List<int> Seen = new();
+        public int Id;
+        protected override void Update() => Seen.Add(Id);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Random_enables_disables_creations_and_destructions_keep_updates_in_creation_order(int seed)
+    {
+        EngineLoop loop = EngineWorld.ResetForTest(seed);
+        Probe.Seen.Clear();
+        var all = new List<Probe>();
+        var rng = new Random(seed);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            for (int k = 0; k < 10; k++)
+            {
+                int action = rng.Next(4);
+                if (action == 0 || all.Count == 0)
+                {
+                    var p = new GameObject("p").AddComponent<Probe>();
+                    p.Id = all.Count;
+                    all.Add(p);
+                }
+                else
+                {
+                    Probe p = all[rng.Next(all.Count)];
+                    if (action == 1) p.Enabled = !p.Enabled;
+                    else if (action == 2) p.GameObject.SetActive(!p.GameObject.ActiveSelf);
+                    else if (rng.Next(5) == 0) GameObject.Destroy(p.GameObject);
+                }
+            }
+            // Changes made before this frame are all visible in it; objects destroyed now go at its end.
+            int[] expected = all.Where(p => p.IsAlive && p.IsActiveAndEnabled).Select(p => p.Id).ToArray();
+            loop.StepFixed();
+            Assert.Equal(expected, Probe.Seen.ToArray());
+            Probe.Seen.Clear();
+        }
+    }
+}

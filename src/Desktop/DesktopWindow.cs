@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Throng.Desktop.Rendering;
+using Throng.Engine.Core;
+using Throng.Engine.Rendering;
+using EngineCamera = Throng.Engine.Rendering.Camera;
+
+namespace Throng.Desktop;
+
+/// <summary>
+/// The game window: opens a resizable raylib window, then runs the engine loop in it with real
+/// frame times capped to the target frame rate. Each frame it polls input in the loop's input
+/// phase and, in the draw phase, draws every camera's world, the world texts and then the UI.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private readonly EngineLoop loop;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly List<EngineCamera> cameras = new();
+    private string? screenshotPath;
+    private bool open;
+
+    public WorldRenderer World { get; private set; } = null!;
+    public WorldTextDrawer Texts { get; private set; } = null!;
+
+    /// <summary>Runs in the input phase of every frame (pointer and key input into the UI).</summary>
+    public Action? PollInput;
+
+    /// <summary>Draws the user interface after the world, in screen space.</summary>
+    public Action? DrawUi;
+
+    /// <summary>Called after every frame with its duration in milliseconds (benches).</summary>
+    public Action<double>? FrameTimed;
+
+    /// <summary>Frames per second the loop aims at; the frame time is capped to it. [Limit: >= 1]</summary>
+    public int TargetFps = 30;
+
+    /// <summary>Whether to wait for the frame budget (off in benches that measure raw speed).</summary>
+    public bool LimitFrameRate = true;
+
+    public DesktopWindow(EngineLoop loop) => this.loop = loop;
+
+    /// <summary>Opens the window. Throws when no display can be opened.</summary>
+    public void Open(int width, int height, string title, bool hidden = false)
+    {
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No window could be opened (is there a display?).");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        open = true;
+        World = new WorldRenderer();
+        Texts = new WorldTextDrawer();
+        Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        loop.InputPhase += OnInputPhase;
+        loop.DrawPhase += OnDrawPhase;
+    }
+
+    /// <summary>True once the user asked to close the window.</summary>
+    public bool ShouldClose => open && Raylib.WindowShouldClose();
+
+    /// <summary>Runs frames until the window closes, or for the given count.</summary>
+    public void Run(int frames = -1)
+    {
+        long last = clock.ElapsedTicks;
+        for (int n = 0; frames < 0 || n < frames; n++)
+        {
+            if (ShouldClose || Application.IsQuitRequested) break;
+            long start = clock.ElapsedTicks;
+            float dt = (float)((start - last) / (double)Stopwatch.Frequency);
+            last = start;
+            int fps = Application.TargetFrameRate > 0 ? Application.TargetFrameRate : TargetFps;
+            float budget = 1f / Math.Max(1, fps);
+            // The first frame steps by the budget; the loop itself caps long frames.
+            if (n == 0 || dt <= 0) dt = budget;
+            loop.Step(dt);
+            double ms = (clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency;
+            FrameTimed?.Invoke(ms);
+            if (LimitFrameRate)
+            {
+                double wait = budget - ms / 1000.0;
+                if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
+            }
+        }
+    }
+
+    /// <summary>Saves a PNG of the next drawn frame.</summary>
+    public void CaptureNextFrame(string path) => screenshotPath = path;
+
+    private void OnInputPhase()
+    {
+        if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        PollInput?.Invoke();
+    }
+
+    private void OnDrawPhase()
+    {
+        Raylib.BeginDrawing();
+        cameras.Clear();
+        IReadOnlyList<EngineCamera> all = EngineCamera.AllCameras;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsAlive) cameras.Add(all[i]);
+        cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        if (cameras.Count == 0) Raylib.ClearBackground(new Color(30, 34, 44, 255));
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            EngineCamera cam = cameras[i];
+            if (i == 0) Raylib.ClearBackground(WorldTextDrawer.ToRaylib(cam.BackgroundColor));
+            else Rlgl.ClearScreenBuffers();
+            World.Draw(cam);
+        }
+        EngineCamera? main = EngineCamera.Main;
+        if (main != null) Texts.Draw(main);
+        DrawUi?.Invoke();
+        if (screenshotPath != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Image image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, screenshotPath);
+            Raylib.UnloadImage(image);
+            screenshotPath = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        loop.InputPhase -= OnInputPhase;
+        loop.DrawPhase -= OnDrawPhase;
+        World.Dispose();
+        Raylib.CloseWindow();
+        open = false;
+    }
+}

@@ -1,0 +1,117 @@
+using Raylib_cs;
+using Throng.Engine.Mathematics;
+using Throng.Engine.Rendering;
+using Mesh = Throng.Engine.Rendering.Mesh;
+using Material = Throng.Engine.Rendering.Material;
+using Color = Throng.Engine.Mathematics.Color;
+
+namespace Throng.Desktop.Rendering;
+
+/// <summary>
+/// A mesh on the GPU: one vertex array with interleaved vertex data, 16-bit indices and a
+/// persistent per-instance buffer (transform, colour, parameters) that is refilled, not
+/// recreated, every frame. Attribute slots are fixed by the shaders' layout qualifiers.
+/// </summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    public const int VertexFloats = 13;
+    public const int InstanceFloats = 24;
+    private const int GlFloat = 0x1406;
+
+    private uint vao;
+    private uint vertexBuffer;
+    private uint indexBuffer;
+    private uint instanceBuffer;
+    private int instanceCapacity;
+
+    public int IndexCount { get; private set; }
+    public int Version { get; private set; } = -1;
+
+    public void Upload(Mesh mesh)
+    {
+        Release();
+        int n = mesh.Vertices.Length;
+        var data = new float[Math.Max(1, n) * VertexFloats];
+        for (int i = 0; i < n; i++)
+        {
+            int o = i * VertexFloats;
+            var p = mesh.Vertices[i];
+            data[o] = p.X; data[o + 1] = p.Y; data[o + 2] = p.Z;
+            var nr = mesh.Normals != null && i < mesh.Normals.Length ? mesh.Normals[i] : System.Numerics.Vector3.UnitY;
+            data[o + 3] = nr.X; data[o + 4] = nr.Y; data[o + 5] = nr.Z;
+            Color c = mesh.Colors != null && i < mesh.Colors.Length ? mesh.Colors[i] : Color.White;
+            data[o + 6] = c.R; data[o + 7] = c.G; data[o + 8] = c.B; data[o + 9] = c.A;
+            var uv = mesh.Uv != null && i < mesh.Uv.Length ? mesh.Uv[i] : System.Numerics.Vector2.Zero;
+            data[o + 10] = uv.X; data[o + 11] = uv.Y;
+            data[o + 12] = mesh.PartIds != null && i < mesh.PartIds.Length ? mesh.PartIds[i] : 0;
+        }
+        var indices = new ushort[Math.Max(3, mesh.Triangles.Length)];
+        for (int i = 0; i < mesh.Triangles.Length; i++) indices[i] = (ushort)mesh.Triangles[i];
+        IndexCount = mesh.Triangles.Length;
+
+        vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        fixed (float* d = data) vertexBuffer = Rlgl.LoadVertexBuffer(d, data.Length * sizeof(float), false);
+        const int stride = VertexFloats * sizeof(float);
+        Attribute(0, 3, stride, 0);
+        Attribute(2, 3, stride, 12);
+        Attribute(3, 4, stride, 24);
+        Attribute(1, 2, stride, 40);
+        Attribute(5, 1, stride, 48);
+        fixed (ushort* ix = indices) indexBuffer = Rlgl.LoadVertexBufferElement(ix, indices.Length * sizeof(ushort), false);
+        CreateInstanceBuffer(64);
+        Rlgl.DisableVertexArray();
+        Version = mesh.Version;
+    }
+
+    /// <summary>Draws count instances from the given instance data (InstanceFloats per instance).</summary>
+    public void DrawInstanced(float[] instances, int count)
+    {
+        if (count <= 0 || IndexCount == 0) return;
+        Rlgl.EnableVertexArray(vao);
+        if (count > instanceCapacity)
+        {
+            Rlgl.UnloadVertexBuffer(instanceBuffer);
+            CreateInstanceBuffer(Math.Max(count, instanceCapacity * 2));
+        }
+        fixed (float* d = instances) Rlgl.UpdateVertexBuffer(instanceBuffer, d, count * InstanceFloats * sizeof(float), 0);
+        Rlgl.EnableVertexBufferElement(indexBuffer);
+        Rlgl.DrawVertexArrayElementsInstanced(0, IndexCount, null, count);
+        Rlgl.DisableVertexArray();
+    }
+
+    private void CreateInstanceBuffer(int capacity)
+    {
+        instanceCapacity = capacity;
+        instanceBuffer = Rlgl.LoadVertexBuffer(null, capacity * InstanceFloats * sizeof(float), true);
+        const int stride = InstanceFloats * sizeof(float);
+        for (int i = 0; i < 4; i++) InstanceAttribute((uint)(6 + i), 4, stride, i * 16);
+        InstanceAttribute(10, 4, stride, 64);
+        InstanceAttribute(11, 4, stride, 80);
+    }
+
+    private static void Attribute(uint index, int size, int stride, int offset)
+    {
+        Rlgl.SetVertexAttribute(index, size, GlFloat, false, stride, offset);
+        Rlgl.EnableVertexAttribute(index);
+    }
+
+    private static void InstanceAttribute(uint index, int size, int stride, int offset)
+    {
+        Rlgl.SetVertexAttribute(index, size, GlFloat, false, stride, offset);
+        Rlgl.EnableVertexAttribute(index);
+        Rlgl.SetVertexAttributeDivisor(index, 1);
+    }
+
+    private void Release()
+    {
+        if (vao == 0) return;
+        Rlgl.UnloadVertexBuffer(vertexBuffer);
+        Rlgl.UnloadVertexBuffer(indexBuffer);
+        Rlgl.UnloadVertexBuffer(instanceBuffer);
+        Rlgl.UnloadVertexArray(vao);
+        vao = 0;
+    }
+
+    public void Dispose() => Release();
+}

@@ -1,0 +1,146 @@
+namespace Throng.Desktop.Rendering;
+
+/// <summary>
+/// The GLSL of the world programs. One vertex stage serves plain and skinned meshes (the SKINNED
+/// define swings the named parts of a figure by its pose); one fragment stage does the
+/// directional light with ambient, fog, building windows, blob shadows, textures and alpha clip.
+/// </summary>
+internal static class ShaderSources
+{
+    public const string Vertex = @"
+layout(location = 0) in vec3 vertexPosition;
+layout(location = 1) in vec2 vertexTexCoord;
+layout(location = 2) in vec3 vertexNormal;
+layout(location = 3) in vec4 vertexColor;
+layout(location = 5) in float vertexPart;
+layout(location = 6) in mat4 instanceTransform;
+layout(location = 10) in vec4 instanceColor;
+layout(location = 11) in vec4 instanceParams;
+
+uniform mat4 uViewProj;
+#ifdef SKINNED
+uniform vec3 uPivots[8];
+uniform vec4 uParts[64];
+uniform vec4 uSlots[8];
+#endif
+
+out vec3 fragWorld;
+out vec3 fragNormal;
+out vec4 fragColor;
+out vec2 fragUv;
+out vec4 fragParams;
+
+const float TAU = 6.2831853;
+
+#ifdef SKINNED
+vec3 rotateAxis(vec3 v, int axis, float a) {
+    float c = cos(a), s = sin(a);
+    if (axis == 0) return vec3(v.x, c * v.y - s * v.z, s * v.y + c * v.z);
+    if (axis == 1) return vec3(c * v.x + s * v.z, v.y, -s * v.x + c * v.z);
+    return vec3(c * v.x - s * v.y, s * v.x + c * v.y, v.z);
+}
+#endif
+
+void main() {
+    vec3 p = vertexPosition;
+    vec3 n = vertexNormal;
+#ifdef SKINNED
+    int part = int(vertexPart + 0.5);
+    int cur = int(mod(instanceParams.x, 8.0) + 0.5);
+    int prev = int(floor(instanceParams.x / 8.0 + 0.01));
+    float w = instanceParams.w;
+    vec4 mc = uParts[cur * 8 + part];
+    vec4 mp = uParts[prev * 8 + part];
+    float ac = mc.w + mc.y * sin(TAU * (instanceParams.y + mc.z));
+    float ap = mp.w + mp.y * sin(TAU * (instanceParams.z + mp.z));
+    vec3 pivot = uPivots[part];
+    vec3 q = p - pivot;
+    q = rotateAxis(q, int(mp.x + 0.5), ap * (1.0 - w));
+    q = rotateAxis(q, int(mc.x + 0.5), ac * w);
+    n = rotateAxis(n, int(mp.x + 0.5), ap * (1.0 - w));
+    n = rotateAxis(n, int(mc.x + 0.5), ac * w);
+    p = q + pivot;
+    float lean = mix(uSlots[prev].y, uSlots[cur].y, w);
+    p = rotateAxis(p, 0, lean);
+    n = rotateAxis(n, 0, lean);
+    float bc = uSlots[cur].x * (0.5 - 0.5 * cos(2.0 * TAU * instanceParams.y));
+    float bp = uSlots[prev].x * (0.5 - 0.5 * cos(2.0 * TAU * instanceParams.z));
+    p.y += mix(bp, bc, w);
+#endif
+    vec4 world = instanceTransform * vec4(p, 1.0);
+    fragWorld = world.xyz;
+    fragNormal = mat3(instanceTransform) * n;
+    vec3 tinted = vertexColor.rgb * mix(vec3(1.0), instanceColor.rgb, vertexColor.a);
+    fragColor = vec4(tinted, instanceColor.a);
+    fragUv = vertexTexCoord;
+    fragParams = instanceParams;
+    gl_Position = uViewProj * world;
+}";
+
+    public const string Fragment = @"
+in vec3 fragWorld;
+in vec3 fragNormal;
+in vec4 fragColor;
+in vec2 fragUv;
+in vec4 fragParams;
+
+uniform vec3 uLightDir;
+uniform vec3 uLightColor;
+uniform vec3 uAmbient;
+uniform vec3 uCameraPos;
+uniform vec3 uFogColor;
+uniform float uFogStart;
+uniform float uFogEnd;
+uniform float uLit;
+uniform float uClip;
+uniform float uUseTexture;
+uniform vec4 uMainTexST;
+uniform sampler2D texture0;
+
+out vec4 finalColor;
+
+void main() {
+    vec4 color = fragColor;
+#ifndef SKINNED
+    if (uUseTexture > 0.5) color *= texture(texture0, fragUv * uMainTexST.xy + uMainTexST.zw);
+    float mode = fragParams.x;
+    if (mode > 1.5 && mode < 2.5) {
+        // Blob shadow: a soft disc.
+        float r = length(fragUv * 2.0 - 1.0);
+        color.a *= clamp((1.0 - r) * 1.8, 0.0, 1.0);
+        finalColor = color;
+        return;
+    }
+#endif
+    if (uClip > 0.0 && color.a < uClip) discard;
+    vec3 n = normalize(fragNormal);
+    vec3 rgb = color.rgb;
+#ifndef SKINNED
+    if (mode > 0.5 && mode < 1.5) {
+        // Building facade: rows of windows on walls, a darker roof.
+        if (abs(n.y) < 0.5) {
+            float along = abs(n.x) > 0.5 ? fragWorld.z : fragWorld.x;
+            float fy = fract(fragWorld.y / 3.0);
+            float fx = fract(along / 2.6 + 0.5);
+            bool window = fy > 0.35 && fy < 0.8 && fx > 0.22 && fx < 0.78
+                && fragWorld.y > 2.2 && fragWorld.y < fragParams.y - 0.8;
+            bool shop = fragWorld.y > 0.5 && fragWorld.y < 2.3 && fx > 0.12 && fx < 0.88;
+            if (window) rgb = mix(vec3(0.22, 0.32, 0.45), vec3(0.55, 0.7, 0.85), fy);
+            else if (shop) rgb = mix(rgb, vec3(0.15, 0.2, 0.26), 0.75);
+            if (fragWorld.y < 0.35) rgb *= 0.7;
+        } else if (n.y > 0.5) {
+            rgb *= 0.78;
+        }
+    }
+#endif
+    if (uLit > 0.5) {
+        float diffuse = max(dot(n, -uLightDir), 0.0);
+        float sky = 0.5 + 0.5 * n.y;
+        rgb = rgb * (uAmbient * (0.75 + 0.25 * sky) + uLightColor * diffuse);
+    }
+    float dist = length(fragWorld - uCameraPos);
+    float fog = clamp((dist - uFogStart) / max(uFogEnd - uFogStart, 0.001), 0.0, 1.0);
+    rgb = mix(rgb, uFogColor, fog * fog);
+    finalColor = vec4(rgb, color.a);
+}";
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Throng.Desktop.Rendering;
+
+/// <summary>One compiled world program (plain or skinned) with its uniform locations.</summary>
+internal sealed unsafe class WorldProgram : IDisposable
+{
+    private readonly Shader shader;
+    private readonly int viewProj, lightDir, lightColor, ambient, cameraPos, fogColor, fogStart, fogEnd;
+    private readonly int lit, clip, useTexture, mainTexSt, texture0, pivots, parts, slots;
+
+    public WorldProgram(bool skinned)
+    {
+        string header = "#version 330\n" + (skinned ? "#define SKINNED\n" : "");
+        shader = Raylib.LoadShaderFromMemory(header + ShaderSources.Vertex, header + ShaderSources.Fragment);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("The world shader did not compile.");
+        viewProj = Loc("uViewProj");
+        lightDir = Loc("uLightDir");
+        lightColor = Loc("uLightColor");
+        ambient = Loc("uAmbient");
+        cameraPos = Loc("uCameraPos");
+        fogColor = Loc("uFogColor");
+        fogStart = Loc("uFogStart");
+        fogEnd = Loc("uFogEnd");
+        lit = Loc("uLit");
+        clip = Loc("uClip");
+        useTexture = Loc("uUseTexture");
+        mainTexSt = Loc("uMainTexST");
+        texture0 = Loc("texture0");
+        pivots = Loc("uPivots");
+        parts = Loc("uParts");
+        slots = Loc("uSlots");
+    }
+
+    public uint Id => shader.Id;
+
+    private int Loc(string name) => Raylib.GetShaderLocation(shader, name);
+
+    public void Begin(in FrameLighting l)
+    {
+        Rlgl.EnableShader(shader.Id);
+        // The matrix is passed transposed: GLSL multiplies column vectors.
+        Rlgl.SetUniformMatrix(viewProj, Matrix4x4.Transpose(l.ViewProj));
+        Vec3(lightDir, l.LightDirection);
+        Vec3(lightColor, l.LightColor);
+        Vec3(ambient, l.Ambient);
+        Vec3(cameraPos, l.CameraPosition);
+        Vec3(fogColor, l.FogColor);
+        Float(fogStart, l.FogStart);
+        Float(fogEnd, l.FogEnd);
+        Int(texture0, 0);
+    }
+
+    public void SetMaterial(bool isLit, float clipThreshold, bool hasTexture, Vector4 st)
+    {
+        Float(lit, isLit ? 1 : 0);
+        Float(clip, clipThreshold);
+        Float(useTexture, hasTexture ? 1 : 0);
+        Vector4 v = st;
+        if (mainTexSt >= 0) Rlgl.SetUniform(mainTexSt, &v, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    public void SetMotion(Vector3[] partPivots, Vector4[] partMotions, Vector4[] slotMotions)
+    {
+        Span<Vector3> p = stackalloc Vector3[8];
+        for (int i = 0; i < 8 && i < partPivots.Length; i++) p[i] = partPivots[i];
+        fixed (Vector3* pp = p) if (pivots >= 0) Rlgl.SetUniform(pivots, pp, (int)ShaderUniformDataType.Vec3, 8);
+        fixed (Vector4* pm = partMotions) if (parts >= 0) Rlgl.SetUniform(parts, pm, (int)ShaderUniformDataType.Vec4, partMotions.Length);
+        fixed (Vector4* sm = slotMotions) if (slots >= 0) Rlgl.SetUniform(slots, sm, (int)ShaderUniformDataType.Vec4, slotMotions.Length);
+    }
+
+    private static void Vec3(int loc, Vector3 v)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    }
+
+    private static void Float(int loc, float v)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    private static void Int(int loc, int v)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Int, 1);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+}

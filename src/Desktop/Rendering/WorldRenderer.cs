@@ -1,0 +1,263 @@
+using System.Numerics;
+using Raylib_cs;
+using Throng.Engine.Mathematics;
+using Throng.Engine.Rendering;
+using Mesh = Throng.Engine.Rendering.Mesh;
+using Material = Throng.Engine.Rendering.Material;
+using Color = Throng.Engine.Mathematics.Color;
+using EngineCamera = Throng.Engine.Rendering.Camera;
+using EngineColor = Throng.Engine.Mathematics.Color;
+using EngineShader = Throng.Engine.Rendering.Shader;
+
+namespace Throng.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's scene through a camera with GPU instancing: every visible mesh renderer,
+/// particle and blob shadow is packed into the batch of its mesh and material state, and each
+/// batch is one instanced draw call, so the number of calls does not grow with the crowd.
+/// Order: opaque, alpha-tested, then blended batches by queue, sorting layer and order.
+/// </summary>
+public sealed unsafe class WorldRenderer : IDisposable
+{
+    private const int AlphaTestQueue = 2450;
+    private const int TransparentQueue = 3000;
+
+    private readonly WorldProgram plain = new(skinned: false);
+    private readonly WorldProgram skinned = new(skinned: true);
+    private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, (uint id, int version)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
+    private readonly List<InstanceBatch> frameBatches = new();
+    private readonly Comparison<InstanceBatch> drawOrder = CompareBatches;
+    private readonly MotionTable stillMotion = new();
+    private readonly EngineShader shadowShader = EngineShader.Find("Throng/Transparent")!;
+    private readonly EngineShader particleShader = EngineShader.Find("Throng/UnlitTransparent")!;
+    private int frame;
+
+    /// <summary>Direction the sunlight travels, in world space.</summary>
+    public Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
+    public Vector3 LightColor = new(0.62f, 0.6f, 0.55f);
+    public Vector3 Ambient = new(0.5f, 0.53f, 0.6f);
+    public float FogStart = 70f;
+    public float FogEnd = 190f;
+
+    /// <summary>Figures of the last frame.</summary>
+    public RenderStats Stats;
+
+    /// <summary>Clears the camera's view and draws the world into it.</summary>
+    public void Draw(EngineCamera camera)
+    {
+        frame++;
+        Stats = default;
+        Renderer.PruneDead();
+        Matrix4x4 viewProj = ViewMatrices.ViewProjection(camera);
+        Frustum frustum = Frustum.From(viewProj);
+        Vector3 eye = camera.Transform.Position;
+        Collect(frustum, eye);
+        CollectParticles(frustum);
+        frameBatches.Sort(drawOrder);
+
+        Rlgl.DrawRenderBatchActive();
+        Rect px = camera.PixelRect;
+        Rlgl.Viewport((int)px.X, (int)px.Y, (int)px.Width, (int)px.Height);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        var lighting = new FrameLighting
+        {
+            ViewProj = viewProj,
+            LightDirection = LightDirection,
+            LightColor = LightColor,
+            Ambient = Ambient,
+            CameraPosition = eye,
+            FogColor = new Vector3(camera.BackgroundColor.R, camera.BackgroundColor.G, camera.BackgroundColor.B),
+            FogStart = FogStart,
+            FogEnd = FogEnd,
+        };
+        WorldProgram? bound = null;
+        for (int i = 0; i < frameBatches.Count; i++)
+        {
+            InstanceBatch batch = frameBatches[i];
+            WorldProgram program = batch.Key.Shader.Skinned ? skinned : plain;
+            if (program != bound)
+            {
+                program.Begin(lighting);
+                bound = program;
+            }
+            DrawBatch(program, batch);
+        }
+        Rlgl.DisableShader();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        frameBatches.Clear();
+    }
+
+    private void Collect(in Frustum frustum, Vector3 eye)
+    {
+        IReadOnlyList<Renderer> all = Renderer.Active;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not MeshRenderer r || r.Mesh == null || r.SharedMaterial == null) continue;
+            Mesh mesh = r.Mesh;
+            Matrix4x4 m = r.Transform.LocalToWorld;
+            Bounds wb = Renderer.TransformBounds(mesh.Bounds, m);
+            if (!frustum.Intersects(wb))
+            {
+                Stats.CulledRenderers++;
+                continue;
+            }
+            Stats.VisibleRenderers++;
+            Material mat = r.SharedMaterial;
+            EngineShader shader = mat.Shader;
+            int queue = mat.RenderQueue;
+            EngineColor color = r.ResolveColor();
+            if (shader.AlphaProperty != null) color.A *= r.ResolveFloat(shader.AlphaProperty, 1f);
+            float clip = 0f;
+            if (shader.AlphaClipKeyword != null && mat.IsKeywordEnabled(shader.AlphaClipKeyword))
+                clip = shader.CutoffProperty != null ? r.ResolveFloat(shader.CutoffProperty, 0.5f) : 0.5f;
+            else if (queue >= AlphaTestQueue && queue < TransparentQueue)
+                clip = r.ResolveFloat("_Cutout", 0.5f);
+            Texture? tex = r.ResolveTexture(Material.MainTexProperty);
+            Vector4 st = tex == null ? new Vector4(1, 1, 0, 0) : r.ResolveVector(Material.MainTexStProperty, new Vector4(1, 1, 0, 0));
+            bool blended = shader.Blend != ShaderBlend.Opaque || queue >= TransparentQueue;
+            var key = new BatchKey(mesh, shader, tex, st, clip, queue, shader.Skinned ? r.Motion : null,
+                blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0);
+            Vector4 param = shader.Skinned ? r.Pose : new Vector4(mat.GetFloat("_Windows"), wb.Max.Y, 0, 0);
+            InstanceBatch batch = BatchFor(key);
+            if (blended) batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(wb.Center, eye));
+            batch.Add(m, color, param);
+            if (r.CastBlobShadow) AddShadow(m, wb);
+        }
+    }
+
+    private void AddShadow(in Matrix4x4 m, in Bounds wb)
+    {
+        float width = MathF.Max(wb.Size.X, wb.Size.Z) * 1.15f;
+        Vector3 p = m.Translation;
+        Matrix4x4 s = Matrix4x4.CreateScale(width, 1, width) * Matrix4x4.CreateTranslation(p.X, p.Y + 0.04f, p.Z);
+        var key = new BatchKey(BuiltinMeshes.ShadowQuad, shadowShader, null, new Vector4(1, 1, 0, 0), 0, AlphaTestQueue + 10, null, 0, 0);
+        BatchFor(key).Add(s, new EngineColor(0.05f, 0.06f, 0.1f, 0.38f), new Vector4(2, 0, 0, 0));
+    }
+
+    private void CollectParticles(in Frustum frustum)
+    {
+        IReadOnlyList<ParticleSystem> systems = ParticleSystem.Active;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            ParticleSystem ps = systems[i];
+            if (!ps.IsAlive || ps.ParticleCount == 0) continue;
+            Matrix4x4 toWorld = ps.WorldSpace ? Matrix4x4.Identity : ps.Transform.LocalToWorld;
+            if (!frustum.Intersects(new Bounds(toWorld.Translation, new Vector3(8, 8, 8)))) continue;
+            Mesh mesh = ps.Mesh ?? BuiltinMeshes.Cube;
+            EngineShader shader = ps.Material?.Shader ?? particleShader;
+            var key = new BatchKey(mesh, shader, null, new Vector4(1, 1, 0, 0), 0, TransparentQueue + 100, null, 0, 0);
+            InstanceBatch batch = BatchFor(key);
+            ReadOnlySpan<Particle> live = ps.Particles;
+            for (int k = 0; k < live.Length; k++)
+            {
+                ref readonly Particle p = ref live[k];
+                Vector3 pos = Vector3.Transform(p.Position, toWorld);
+                float size = ps.CurrentSize(p);
+                Matrix4x4 m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(p.Spin + p.Age * 3f) * Matrix4x4.CreateTranslation(pos);
+                batch.Add(m, ps.CurrentColor(p), Vector4.Zero);
+            }
+        }
+    }
+
+    private InstanceBatch BatchFor(in BatchKey key)
+    {
+        if (!batches.TryGetValue(key, out InstanceBatch? batch))
+        {
+            batch = new InstanceBatch { Key = key };
+            batches[key] = batch;
+        }
+        if (batch.LastFrame != frame)
+        {
+            batch.LastFrame = frame;
+            batch.Count = 0;
+            batch.SortDistance = 0;
+            frameBatches.Add(batch);
+        }
+        return batch;
+    }
+
+    private void DrawBatch(WorldProgram program, InstanceBatch batch)
+    {
+        BatchKey key = batch.Key;
+        GpuMesh gpu = MeshFor(key.Mesh);
+        switch (key.Shader.Blend)
+        {
+            case ShaderBlend.Opaque when key.Queue < TransparentQueue:
+                Rlgl.DisableColorBlend();
+                Rlgl.EnableDepthMask();
+                break;
+            case ShaderBlend.Additive:
+                Rlgl.EnableColorBlend();
+                Rlgl.SetBlendMode(BlendMode.Additive);
+                Rlgl.DisableDepthMask();
+                break;
+            default:
+                Rlgl.EnableColorBlend();
+                Rlgl.SetBlendMode(BlendMode.Alpha);
+                Rlgl.DisableDepthMask();
+                break;
+        }
+        uint texId = key.Texture != null ? TextureFor(key.Texture) : Rlgl.GetTextureIdDefault();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texId);
+        program.SetMaterial(key.Shader.Lit, key.Clip, key.Texture != null, key.TextureSt);
+        if (key.Shader.Skinned)
+        {
+            MotionTable motion = key.Motion ?? stillMotion;
+            program.SetMotion(key.Mesh.PartPivots, motion.Parts, motion.Slots);
+        }
+        gpu.DrawInstanced(batch.Data, batch.Count);
+        Stats.DrawCalls++;
+        Stats.Instances += batch.Count;
+    }
+
+    private GpuMesh MeshFor(Mesh mesh)
+    {
+        if (!meshes.TryGetValue(mesh, out GpuMesh? gpu))
+        {
+            gpu = new GpuMesh();
+            meshes[mesh] = gpu;
+        }
+        if (gpu.Version != mesh.Version) gpu.Upload(mesh);
+        return gpu;
+    }
+
+    private uint TextureFor(Texture texture)
+    {
+        if (textures.TryGetValue(texture, out var entry) && entry.version == texture.Version) return entry.id;
+        if (entry.id != 0) Rlgl.UnloadTexture(entry.id);
+        uint id;
+        fixed (byte* p = texture.Pixels) id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        textures[texture] = (id, texture.Version);
+        return id;
+    }
+
+    private static int CompareBatches(InstanceBatch a, InstanceBatch b)
+    {
+        int c = a.Key.Queue.CompareTo(b.Key.Queue);
+        if (c != 0) return c;
+        c = a.Key.Layer.CompareTo(b.Key.Layer);
+        if (c != 0) return c;
+        c = a.Key.Order.CompareTo(b.Key.Order);
+        if (c != 0) return c;
+        // Far before near, so blended batches cover what lies behind them.
+        return b.SortDistance.CompareTo(a.SortDistance);
+    }
+
+    public void Dispose()
+    {
+        foreach (GpuMesh m in meshes.Values) m.Dispose();
+        foreach (var t in textures.Values) Rlgl.UnloadTexture(t.id);
+        meshes.Clear();
+        textures.Clear();
+        plain.Dispose();
+        skinned.Dispose();
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
+
+namespace Throng.Engine.UI;
+
+/// <summary>
+/// A one-line text input. A click selects it; then typed characters insert at the caret, Backspace
+/// and Delete remove around it, Left, Right, Home and End move it, Enter or Escape end editing.
+/// The text shows in <see cref="TextComponent"/>, the <see cref="Placeholder"/> while it is empty,
+/// and a caret bar while selected.
+/// </summary>
+public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHandler
+{
+    private string text = "";
+    private int caret;
+
+    /// <summary>Where the text is shown.</summary>
+    public Text? TextComponent;
+    /// <summary>Shown while the text is empty.</summary>
+    public Graphic? Placeholder;
+    /// <summary>The caret bar (an image, moved to the caret while selected).</summary>
+    public Image? Caret;
+    /// <summary>Longest text; 0 = no limit.</summary>
+    public int CharacterLimit;
+
+    /// <summary>Called with the text after every edit.</summary>
+    [NonSerialized] public readonly UiEvent<string> onValueChanged = new();
+    /// <summary>Called with the text when editing ends (Enter, Escape or a click elsewhere).</summary>
+    [NonSerialized] public readonly UiEvent<string> onEndEdit = new();
+
+    /// <summary>The text; setting it moves the caret to the end.</summary>
+    public string Text
+    {
+        get => text;
+        set
+        {
+            text = Limit(value ?? "");
+            caret = text.Length;
+            Show();
+        }
+    }
+
+    /// <summary>Caret index in the text, 0..length.</summary>
+    public int CaretPosition
+    {
+        get => caret;
+        set { caret = Math.Clamp(value, 0, text.Length); Show(); }
+    }
+
+    /// <summary>True while the field takes the keyboard.</summary>
+    public bool IsFocused => ReferenceEquals(EventSystem.Selected, this);
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Show();
+    }
+
+    protected override void OnDisable()
+    {
+        if (IsFocused) EventSystem.Select(null);
+        base.OnDisable();
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (!Interactable) return;
+        EventSystem.Select(this);
+        Show();
+    }
+
+    public void OnTextInput(char c)
+    {
+        if (!Interactable || char.IsControl(c)) return;
+        if (CharacterLimit > 0 && text.Length >= CharacterLimit) return;
+        text = text.Insert(caret, c.ToString());
+        caret++;
+        Edited();
+    }
+
+    public void OnKey(UiKey key)
+    {
+        switch (key)
+        {
+            case UiKey.Backspace when caret > 0:
+                text = text.Remove(caret - 1, 1);
+                caret--;
+                Edited();
+                break;
+            case UiKey.Delete when caret < text.Length:
+                text = text.Remove(caret, 1);
+                Edited();
+                break;
+            case UiKey.Left: CaretPosition = caret - 1; break;
+            case UiKey.Right: CaretPosition = caret + 1; break;
+            case UiKey.Home: CaretPosition = 0; break;
+            case UiKey.End: CaretPosition = text.Length; break;
+            case UiKey.Enter:
+            case UiKey.Escape:
+                EventSystem.Select(null);
+                break;
+        }
+    }
+
+    public void OnDeselect()
+    {
+        Show();
+        onEndEdit.Invoke(text);
+    }
+
+    private string Limit(string s) => CharacterLimit > 0 && s.Length > CharacterLimit ? s[..CharacterLimit] : s;
+
+    private void Edited()
+    {
+        Show();
+        onValueChanged.Invoke(text);
+    }
+
+    private void Show()
+    {
+        if (TextComponent != null) TextComponent.Value = text;
+        if (Placeholder != null && Placeholder.GameObject.ActiveSelf != (text.Length == 0))
+            Placeholder.GameObject.SetActive(text.Length == 0);
+        if (Caret == null || TextComponent == null) return;
+        bool show = IsFocused && IsActiveAndEnabled;
+        if (Caret.GameObject.ActiveSelf != show) Caret.GameObject.SetActive(show);
+        if (!show) return;
+        Font font = TextComponent.Font;
+        float size = TextComponent.FontSize;
+        float x = 0, full = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            float a = font.Advance(text[i], size);
+            if (i < caret) x += a;
+            full += a;
+        }
+        Rect r = TextComponent.RectTransform.Rect;
+        int column = (int)TextComponent.Alignment % 3;
+        float start = column switch { 0 => 0, 1 => (r.Width - full) * 0.5f, _ => r.Width - full };
+        RectTransform crt = Caret.RectTransform;
+        crt.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f),
+            new Vector2(start + x, 0), new Vector2(2, size * 1.1f));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Throng.Engine.UI;
+
+/// <summary>The look a selectable shows.</summary>
+public enum SelectionState
+{
+    Normal, Highlighted, Pressed, Disabled,
+}

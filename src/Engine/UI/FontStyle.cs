@@ -1,0 +1,8 @@
+namespace Throng.Engine.UI;
+
+/// <summary>The face of a text.</summary>
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,18 @@
+using System.Runtime.CompilerServices;
+using Throng.Engine.Core;
+using Throng.Engine.Tweening;
+
+namespace Throng.Engine.UI;
+
+// A fresh world forgets the canvases, the pointer state and the running tweens.
+internal static class UiModule
+{
+#pragma warning disable CA2255 // the engine registers its reset hooks when it loads
+    [ModuleInitializer]
+    internal static void Register() => EngineWorld.AddResetHook(static () =>
+    {
+        UiSystem.Reset();
+        EventSystem.Reset();
+        Tweener.Reset();
+    });
+}

@@ -1,0 +1,65 @@
+using Throng.Engine.Mathematics;
+using Throng.Engine.Rendering;
+
+namespace Throng.Game.Content;
+
+/// <summary>
+/// The city's shared materials: facade colours (each carried by a tiny texture, so a building
+/// that fades keeps its colour under the see-through shader), ground, street, sidewalk, grass,
+/// plaza, markings, roofs and trees.
+/// </summary>
+public static class CityPalette
+{
+    private static readonly Color[] Facades =
+    {
+        Color.FromBytes(236, 206, 170), Color.FromBytes(206, 120, 96), Color.FromBytes(160, 188, 210),
+        Color.FromBytes(235, 235, 225), Color.FromBytes(190, 170, 215), Color.FromBytes(150, 200, 170),
+        Color.FromBytes(240, 190, 110), Color.FromBytes(176, 176, 186),
+    };
+
+    private static Material[]? facades;
+    private static Material? ground, street, sidewalk, grass, plaza, marking, roof, tree;
+
+    public static int FacadeCount => Facades.Length;
+
+    /// <summary>The facade material of a building style (windows drawn by the shader).</summary>
+    public static Material Facade(int style)
+    {
+        facades ??= MakeFacades();
+        return facades[((style % facades.Length) + facades.Length) % facades.Length];
+    }
+
+    public static Material Ground => ground ??= Plain("Ground", Color.FromBytes(88, 92, 100));
+    public static Material Street => street ??= Plain("Street", Color.FromBytes(70, 74, 82));
+    public static Material Sidewalk => sidewalk ??= Plain("Sidewalk", Color.FromBytes(196, 192, 184));
+    public static Material Grass => grass ??= Plain("Grass", Color.FromBytes(110, 180, 90));
+    public static Material Plaza => plaza ??= Plain("Plaza", Color.FromBytes(222, 206, 176));
+    public static Material Marking => marking ??= Plain("Marking", Color.FromBytes(245, 245, 235));
+    /// <summary>Vertex-coloured details (roof boxes, trees).</summary>
+    public static Material Detail => roof ??= Plain("Detail", Color.White);
+    public static Material Tree => tree ??= Plain("Tree", Color.White);
+
+    private static Material Plain(string name, Color c) => new(Shader.Standard, name) { Color = c };
+
+    private static Material[] MakeFacades()
+    {
+        var list = new Material[Facades.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            var tex = new Texture("Facade" + i, 2, 2);
+            Color c = Facades[i];
+            for (int p = 0; p < 4; p++)
+            {
+                tex.Pixels[p * 4] = (byte)(c.R * 255);
+                tex.Pixels[p * 4 + 1] = (byte)(c.G * 255);
+                tex.Pixels[p * 4 + 2] = (byte)(c.B * 255);
+                tex.Pixels[p * 4 + 3] = 255;
+            }
+            tex.MarkChanged();
+            var m = new Material(Shader.Standard, "Facade" + i) { MainTexture = tex };
+            m.SetFloat("_Windows", 1f);
+            list[i] = m;
+        }
+        return list;
+    }
+}

@@ -1,0 +1,12 @@
+using Throng.Game.Content.UI;
+
+namespace Throng.Game.Content;
+
+public static partial class GameContent
+{
+    static partial void RegisterUi()
+    {
+        UiSprites.Register();
+        PanelTemplates.Register();
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
+using Throng.Engine.UI;
+
+namespace Throng.Game.Content.UI;
+
+/// <summary>Builders for panel templates made by code: nodes with rectangles, images, texts and buttons.</summary>
+public static class UiBuild
+{
+    /// <summary>The shared palette of the screens.</summary>
+    public static class Palette
+    {
+        public static readonly Color Panel = new(0.09f, 0.12f, 0.2f, 0.86f);
+        public static readonly Color PanelLight = new(0.16f, 0.2f, 0.3f, 0.92f);
+        public static readonly Color Gold = new(1f, 0.78f, 0.16f, 1);
+        public static readonly Color Green = new(0.21f, 0.77f, 0.42f, 1);
+        public static readonly Color Red = new(0.9f, 0.28f, 0.3f, 1);
+        public static readonly Color Blue = new(0.24f, 0.55f, 0.9f, 1);
+        public static readonly Color Shadow = new(0, 0, 0, 0.55f);
+    }
+
+    private static readonly Vector2 Half = new(0.5f, 0.5f);
+
+    /// <summary>A node with a rectangle under a parent (null: a root).</summary>
+    public static RectTransform Node(string name, Transform? parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
+        Vector2 position, Vector2 size)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.Transform.SetParent(parent, false);
+        return go.AddComponent<RectTransform>().Set(anchorMin, anchorMax, pivot, position, size);
+    }
+
+    /// <summary>A node anchored at one point of its parent, pivot at the same point.</summary>
+    public static RectTransform At(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        Node(name, parent, anchor, anchor, anchor, position, size);
+
+    /// <summary>A node filling its parent.</summary>
+    public static RectTransform Fill(string name, Transform? parent)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.Transform.SetParent(parent, false);
+        return go.AddComponent<RectTransform>().Stretch();
+    }
+
+    /// <summary>A panel root: inactive, filling its parent, with the panel component.</summary>
+    public static T PanelRoot<T>(string name) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        go.AddComponent<RectTransform>().Stretch();
+        return go.AddComponent<T>();
+    }
+
+    /// <summary>An image on a node.</summary>
+    public static Image Image(RectTransform node, string? sprite, Color color, ImageType type = ImageType.Simple, bool raycast = false)
+    {
+        var img = node.GameObject.AddComponent<Image>();
+        img.Sprite = sprite == null ? null : UiSprites.Get(sprite);
+        img.Color = color;
+        img.Type = type;
+        img.RaycastTarget = raycast;
+        return img;
+    }
+
+    /// <summary>A text on a node, white with a soft shadow unless told otherwise.</summary>
+    public static Text Text(RectTransform node, string value, float size, TextAnchor align = TextAnchor.MiddleCenter,
+        bool bold = true, Color? color = null, bool shadow = true)
+    {
+        var t = node.GameObject.AddComponent<Text>();
+        t.Value = value;
+        t.FontSize = size;
+        t.Alignment = align;
+        t.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        t.Color = color ?? Color.White;
+        t.RaycastTarget = false;
+        if (shadow) t.ShadowColor = new Color(0, 0, 0, 0.6f);
+        t.ShadowOffset = new Vector2(0, -size * 0.07f);
+        return t;
+    }
+
+    /// <summary>A rounded button with a label.</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color,
+        float labelSize = 30)
+    {
+        RectTransform node = At(name, parent, anchor, position, size);
+        Image bg = Image(node, "button", color, ImageType.Sliced, raycast: true);
+        bg.BorderScale = MathF.Min(1f, size.Y / 64f);
+        var b = node.GameObject.AddComponent<Button>();
+        b.TargetGraphic = bg;
+        Text(Fill("Label", node.Transform), label, labelSize);
+        return b;
+    }
+
+    /// <summary>A centre-anchored node.</summary>
+    public static RectTransform Centered(string name, Transform parent, Vector2 position, Vector2 size) =>
+        Node(name, parent, Half, Half, Half, position, size);
+}

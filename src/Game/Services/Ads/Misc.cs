@@ -1,0 +1,71 @@
+using Throng.Engine.Core;
+using Throng.Engine.Interop;
+
+namespace Throng.Game.Services.Ads;
+
+/// <summary>
+/// Device vibration through the platform class "com.vrem.Misc.MiscHelp". Vibrations never overlap:
+/// a call before the previous vibration has ended is dropped. Where no platform class is
+/// registered (the desktop) the desktop stand-in is installed on first use.
+/// </summary>
+public static class Misc
+{
+    /// <summary>The platform class's full name.</summary>
+    public const string ClassName = "com.vrem.Misc.MiscHelp";
+
+    private static IPlatformClass? miscHlpe;
+    private static int handleGeneration = -1;
+
+    /// <summary>Earliest engine time of the next vibration.</summary>
+    public static float nextTime;
+
+    /// <summary>Length of the last vibration in seconds.</summary>
+    public static float cd;
+
+    static Misc() => EngineWorld.AddResetHook(static () =>
+    {
+        nextTime = 0f;
+        cd = 0f;
+    });
+
+    /// <summary>Vibrates for <paramref name="t"/> seconds unless a vibration still runs ("Vibrator" with whole milliseconds).</summary>
+    public static void Vibrator(float t)
+    {
+        float now = Time.Now;
+        if (now < nextTime) return;
+        cd = t;
+        nextTime = now + t;
+        MiscHlpe?.CallStatic("Vibrator", (long)(t * 1000f));
+    }
+
+    /// <summary>Vibrates in a pattern of seconds ("ContinueVibrator" with milliseconds and <paramref name="loop"/>); fewer than two values do nothing.</summary>
+    public static void ContinueVibrator(float[]? t, int loop)
+    {
+        if (t == null || t.Length < 2) return;
+        var ms = new long[t.Length];
+        for (int i = 0; i < t.Length; i++) ms[i] = (long)(t[i] * 1000f);
+        MiscHlpe?.CallStatic("ContinueVibrator", ms, loop);
+    }
+
+    /// <summary>Stops any vibration ("CancelVibrator").</summary>
+    public static void CancelVibrator() => MiscHlpe?.CallStatic("CancelVibrator");
+
+    // The handle is looked up again whenever the registered classes changed.
+    private static IPlatformClass? MiscHlpe
+    {
+        get
+        {
+            if (miscHlpe != null && handleGeneration == PlatformClasses.Generation) return miscHlpe;
+            miscHlpe = PlatformClasses.Find(ClassName);
+            if (miscHlpe == null)
+            {
+                Log.Info("No vibration class {0} on this platform: the desktop stand-in is used", ClassName);
+                MiscHelpStandIn.Install();
+                miscHlpe = PlatformClasses.Find(ClassName);
+                if (miscHlpe == null) Log.Error("com.vrem.Misc.MiscHlpe don`t find!");
+            }
+            handleGeneration = PlatformClasses.Generation;
+            return miscHlpe;
+        }
+    }
+}

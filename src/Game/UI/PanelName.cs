@@ -1,0 +1,23 @@
+namespace Throng.Game.UI;
+
+/// <summary>Every screen by name; a value's text is also the name of its template ("Prefab/{name}").</summary>
+public enum PanelName
+{
+    None = 0,
+    Tips = 1,
+    HomePanel = 2,
+    GamePanel = 3,
+    KillPanel = 4,
+    EndPanel = 5,
+    Alert = 6,
+    NewSkinPanel = 7,
+    LevelUpPanel = 8,
+    SkinShopPanel = 9,
+    TablePanel = 10,
+    GivePanel = 11,
+    CollectPanel = 12,
+    CollectTipPanel = 13,
+    LoadingPanel = 14,
+    CheckPanel = 15,
+    FreecoinTips = 16,
+}

@@ -1,0 +1,113 @@
+using Throng.Engine.Core;
+using Throng.Game.Config;
+
+namespace Throng.Game.Tests.Config;
+
+public class GameTablesTests
+{
+    public GameTablesTests() => EngineWorld.ResetForTest();
+
+    [Fact]
+    public void The_shipped_level_table_has_fifty_levels_or_more_with_needs_that_rise_smoothly()
+    {
+        List<LevelValue> rows = ConfigControl.instance.LevelConf.GetAllValue();
+        Assert.True(rows.Count >= 50);
+        Assert.Equal(100, rows[0].exp);
+        for (int i = 0; i < rows.Count; i++) Assert.Equal(i + 1, rows[i].id);
+        for (int i = 1; i < rows.Count; i++)
+        {
+            int step = rows[i].exp - rows[i - 1].exp;
+            Assert.True(step > 0, $"level {rows[i].id} needs no more than the one before");
+            Assert.True(step <= rows[i - 1].exp / 4 + 40, $"level {rows[i].id} jumps");
+        }
+    }
+
+    [Fact]
+    public void The_shipped_skin_table_covers_every_unlock_kind_with_readable_rows()
+    {
+        List<SkinValue> skins = ConfigControl.instance.SkinConf.GetAllValue();
+        Assert.True(skins.Count >= 12);
+        foreach (SkinUnlockType kind in Enum.GetValues<SkinUnlockType>())
+            Assert.Contains(skins, s => s.unlock == (int)kind);
+        var ids = new HashSet<int>();
+        foreach (SkinValue s in skins)
+        {
+            Assert.True(ids.Add(s.resid), $"resid {s.resid} twice");
+            Assert.InRange(s.resid, 1, skins.Count);
+            Assert.False(string.IsNullOrWhiteSpace(s.describe));
+            Assert.Equal($"skin_{s.resid:00}", s.img);
+        }
+        Assert.Equal((int)SkinUnlockType.Free, skins.Find(s => s.resid == 1)!.unlock);
+        Assert.True(skins.FindAll(s => s.unlock == (int)SkinUnlockType.Gold).ConvertAll(s => s.use).Distinct().Count() >= 3);
+        List<SkinValue> collect = skins.FindAll(s => s.unlock == (int)SkinUnlockType.Collect);
+        Assert.True(collect.Count >= 2);
+        foreach (SkinValue s in collect)
+            Assert.Equal(s.tips.Replace("{0}", "3").Replace("{1}", s.use.ToString()), string.Format(s.tips, 3, s.use));
+        Assert.All(collect, s => Assert.Contains("{0}", s.tips));
+    }
+
+    [Fact]
+    public void Shipped_tables_are_read_without_copying_them_to_the_writable_folder()
+    {
+        _ = ConfigControl.instance.LevelConf;
+        _ = ConfigControl.instance.SkinConf;
+        Assert.False(File.Exists(LevelConfig.GetFilePath("LevelConfig")));
+        Assert.False(File.Exists(SkinConfig.GetFilePath("SkinConfig")));
+        Assert.Same(ConfigControl.instance.SkinConf, ConfigControl.instance.SkinConf);
+    }
+
+    [Fact]
+    public void A_missing_skin_table_gives_an_empty_table_that_is_saved_and_preferred_later()
+    {
+        string emptyAssets = Path.Combine(Path.GetTempPath(), "throng-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(emptyAssets);
+        string shipped = Application.AssetsPath;
+        Application.AssetsPath = emptyAssets;
+        try
+        {
+            Assert.Empty(ConfigControl.instance.SkinConf.GetAllValue());
+            Assert.True(File.Exists(SkinConfig.GetFilePath("SkinConfig")));
+        }
+        finally
+        {
+            Application.AssetsPath = shipped;
+        }
+        Assert.Empty(SkinConfig.LoadArchiveJson().GetAllValue());
+    }
+
+    [Fact]
+    public void Lookups_take_the_first_row_and_warn_about_missing_ids()
+    {
+        var table = new SkinConfig();
+        table.SetRows(new List<SkinValue>
+        {
+            new() { resid = 4, use = 1 }, new() { resid = 4, use = 2 },
+        });
+        Assert.Equal(1, table.GetValueByResId(4)!.use);
+        Assert.Null(table.GetValueByResId(99));
+        Assert.True(Log.Contains(LogLevel.Warning, "没有找到id =99 的识别配置 "));
+
+        var levels = new LevelConfig();
+        levels.SetRows(null);
+        Assert.Null(levels.GetValueById(1));
+        Assert.Empty(levels.GetAllValue());
+    }
+
+    [Fact]
+    public void The_row_copy_can_be_changed_without_changing_the_table()
+    {
+        SkinConfig table = ConfigControl.instance.SkinConf;
+        int before = table.GetAllValue().Count;
+        List<SkinValue> copy = table.GetAllValue();
+        copy.RemoveAt(0);
+        Assert.Equal(before, table.GetAllValue().Count);
+        Assert.Empty(new SkinConfig().GetAllValue());
+    }
+
+    [Fact]
+    public void A_missing_language_id_reads_as_the_text_null_with_a_warning()
+    {
+        Assert.Equal("null", new LanguageConfig().GetTextById("hello"));
+        Assert.True(Log.Contains(LogLevel.Warning, "没有找到id =hello 的语言配置 "));
+    }
+}

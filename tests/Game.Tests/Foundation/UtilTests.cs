@@ -1,0 +1,92 @@
+using Throng.Engine.Core;
+using Throng.Game.Foundation;
+
+namespace Throng.Game.Tests.Foundation;
+
+public class UtilTests
+{
+    private readonly FakeClock clock = new();
+
+    public UtilTests() => EngineWorld.ResetForTest(clock: clock);
+
+    private sealed class Part : Behaviour { }
+
+    private static Transform Child(Transform parent, string name)
+    {
+        var t = new GameObject(name).Transform;
+        t.SetParent(parent, false);
+        return t;
+    }
+
+    [Fact]
+    public void GetCurrentTime_counts_wall_clock_seconds_since_first_use()
+    {
+        Assert.Equal(0f, Util.GetCurrentTime(), 3);
+        clock.Advance(2.5);
+        Assert.Equal(2.5f, Util.GetCurrentTime(), 3);
+        clock.Advance(-1);
+        Assert.Equal(1.5f, Util.GetCurrentTime(), 3);
+    }
+
+    [Fact]
+    public void ChangeLayer_reaches_every_level()
+    {
+        var root = new GameObject("r").Transform;
+        Transform a = Child(root, "a");
+        Transform b = Child(a, "b");
+        Transform c = Child(b, "c");
+        Util.ChangeLayer(root.GameObject, 21);
+        Assert.All(new[] { root, a, b, c }, t => Assert.Equal(21, t.GameObject.Layer));
+    }
+
+    [Fact]
+    public void AddMissingComponent_adds_only_once()
+    {
+        var go = new GameObject("g");
+        Part p = Util.AddMissingComponent<Part>(go);
+        Assert.Same(p, Util.AddMissingComponent<Part>(p));
+        Assert.Single(go.GetComponents<Part>());
+    }
+
+    [Fact]
+    public void Child_searches_follow_their_rules()
+    {
+        var root = new GameObject("root").Transform;
+        Transform body = Child(root, "body");
+        Transform hudInBody = Child(body, "hud");
+        Child(hudInBody, "hud");
+        Transform hud = Child(root, "hud");
+        Transform arm = Child(root, "arm");
+        arm.GameObject.AddComponent<Part>();
+
+        Assert.Equal(new[] { hud }, Util.FindAllChild(root, "hud"));
+        Assert.Equal(new[] { hudInBody, hud }, Util.GetAllChild(root, "hud"));
+        Assert.Same(hud, Util.FindChildRecursive(root, "hud"));
+        Assert.Same(root, Util.FindChildRecursive(root, "root"));
+        Assert.Same(hudInBody, root.FindChildByName("hud"));
+        Assert.NotNull(Util.FindType<Part>(root.GameObject));
+        Assert.NotNull(Util.FindChildrecursive<Part>(root));
+    }
+
+    [Theory]
+    [InlineData("HomePanel", "Prefab/HomePanel")]
+    [InlineData("", "Prefab/")]
+    public void Prefab_paths_are_formatted_from_the_name(string name, string expected) =>
+        Assert.Equal(expected, name.toPrefabPath());
+
+    [Fact]
+    public void The_other_paths_follow_their_patterns()
+    {
+        Assert.Equal("Effect/boom", "boom".toEffectDir());
+        Assert.Equal("Charactor/man", "man".toCharactorDir());
+        Assert.Equal("Sound/sfx/kill", "kill".toSoundPath());
+        Assert.Equal("Sound/bgm/main", "main".toMusicPath());
+    }
+
+    [Fact]
+    public void GetType_finds_a_type_in_a_loaded_module()
+    {
+        Assert.Equal(typeof(Util), Util.GetType("Throng.Game", "Throng.Game.Foundation.Util"));
+        Assert.Null(Util.GetType("NoSuchModule", "X"));
+    }
+}

@@ -170,12 +170,14 @@ public abstract class Behaviour : Component
     internal override void HierarchyDeactivated()
     {
         if (running) DisableNow();
+        else StopAllCoroutines();   // routines started while the component itself was disabled
         base.HierarchyDeactivated();
     }
 
     internal override void RunDestroy()
     {
         if (running) DisableNow();
+        StopAllCoroutines();
         EngineWorld.DelayedCalls.Cancel(this, null);
         if (awoken)
         {
@@ -233,17 +235,28 @@ public abstract class Behaviour : Component
     {
         invokeTargets ??= new Dictionary<string, Action?>(StringComparer.Ordinal);
         if (invokeTargets.TryGetValue(methodName, out Action? cached)) return cached;
-        Action? action = null;
-        for (Type? t = GetType(); t != null && t != typeof(Behaviour); t = t.BaseType)
+        MethodInfo? method = FindInvokeMethod(GetType(), methodName);
+        Action? action = method == null ? null : (Action)Delegate.CreateDelegate(typeof(Action), this, method);
+        invokeTargets[methodName] = action;
+        return action;
+    }
+
+    private static readonly Dictionary<(Type, string), MethodInfo?> invokeMethods = new();
+
+    // The method lookup is done once per class and name; each instance then binds its delegate once.
+    private static MethodInfo? FindInvokeMethod(Type type, string methodName)
+    {
+        if (invokeMethods.TryGetValue((type, methodName), out MethodInfo? found)) return found;
+        for (Type? t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
         {
             MethodInfo? m = t.GetMethod(methodName,
                 BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
                 null, Type.EmptyTypes, null);
             if (m == null || m.ReturnType != typeof(void) || m.ContainsGenericParameters) continue;
-            action = (Action)Delegate.CreateDelegate(typeof(Action), this, m);
+            found = m;
             break;
         }
-        invokeTargets[methodName] = action;
-        return action;
+        invokeMethods[(type, methodName)] = found;
+        return found;
     }
 }

@@ -13,6 +13,7 @@ public static class Log
 {
     private const int RecentCapacity = 2000;
     private static readonly List<LogEntry> recent = new();
+    private static readonly object gate = new();
     private static StreamWriter? file;
     private static string? filePath;
     private static bool fileFailed;
@@ -75,26 +76,47 @@ public static class Log
     {
         string message = Format(format, args);
         var entry = new LogEntry(level, message, Time.FrameCount);
-        if (recent.Count == RecentCapacity) recent.RemoveRange(0, RecentCapacity / 4);
-        recent.Add(entry);
         string line = Prefix(level) + message;
-        if (ConsoleEnabled)
+        // The game logs from its one thread; the lock only keeps a stray worker thread from tearing a line.
+        lock (gate)
         {
-            if (!consoleReady) PrepareConsole();
-            if (level == LogLevel.Info) Console.Out.WriteLine(line);
-            else Console.Error.WriteLine(line);
+            if (recent.Count == RecentCapacity) recent.RemoveRange(0, RecentCapacity / 4);
+            recent.Add(entry);
+            if (ConsoleEnabled)
+            {
+                if (!consoleReady) PrepareConsole();
+                if (level == LogLevel.Info) Console.Out.WriteLine(line);
+                else Console.Error.WriteLine(line);
+            }
+            if (FileEnabled) WriteFile(line);
         }
-        if (FileEnabled) WriteFile(line);
-        Logged?.Invoke(entry);
+        try
+        {
+            Logged?.Invoke(entry);
+        }
+        catch (Exception e)
+        {
+            // A failing log listener must not turn a log call into a crash.
+            if (ConsoleEnabled) Console.Error.WriteLine("[error] log listener failed: " + e.Message);
+        }
     }
 
     /// <summary>Closes player.log; the next line opens it again (a new data folder gets its own file).</summary>
     public static void CloseFile()
     {
-        try { file?.Dispose(); } catch (IOException) { }
-        file = null;
-        filePath = null;
-        fileFailed = false;
+        lock (gate)
+        {
+            try
+            {
+                file?.Dispose();
+            }
+            catch (IOException)
+            {
+            }
+            file = null;
+            filePath = null;
+            fileFailed = false;
+        }
     }
 
     internal static void ResetForWorld()

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
+using Throng.Engine.Navigation;
 
 namespace Throng.Game.Foundation;
 
@@ -104,6 +105,17 @@ public static class Util
         t.LocalPosition = Vector3.Zero;
         t.LocalRotation = Quaternion.Identity;
         t.LocalScale = Vector3.One;
+    }
+
+    /// <summary>
+    /// The nearest point of the current navigation mesh within maxDistance on the areas of the
+    /// mask, or pos itself when there is none (or no mesh).
+    /// </summary>
+    public static Vector3 GetNearestReachable(Vector3 pos, float maxDistance, int layer)
+    {
+        NavMesh? mesh = NavMesh.Current;
+        if (mesh != null && mesh.SamplePosition(pos, out NavMeshHit hit, maxDistance, layer)) return hit.Position;
+        return pos;
     }
 
     /// <summary>

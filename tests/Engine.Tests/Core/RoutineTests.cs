@@ -65,6 +65,22 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_of_a_disabled_component_stops_with_its_object()
+    {
+        var go = new GameObject("h");
+        var host = go.AddComponent<Host>();
+        host.Enabled = false;
+        var steps = new List<int>();
+        Coroutine c = host.StartCoroutine(Count(steps, 100));
+        loop.Run(2);
+        GameObject.Destroy(go);
+        loop.Run(3);
+        Assert.True(c.IsDone);
+        // It still ran in the frame of the Destroy call (destruction comes at the frame's end).
+        Assert.Equal(new[] { 0, 1, 2, 3 }, steps);
+    }
+
+    [Fact]
     public void Starting_on_an_inactive_object_warns_and_does_nothing()
     {
         var go = new GameObject("sleeping");

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Engine.Navigation;
 using Throng.Game.Foundation;
 
 namespace Throng.Game.Tests.Foundation;
@@ -81,6 +83,26 @@ public class UtilTests
         Assert.Equal("Charactor/man", "man".toCharactorDir());
         Assert.Equal("Sound/sfx/kill", "kill".toSoundPath());
         Assert.Equal("Sound/bgm/main", "main".toMusicPath());
+    }
+
+    [Fact]
+    public void GetNearestReachable_snaps_onto_the_mesh_or_keeps_the_point()
+    {
+        var far = new Vector3(50, 0, 0);
+        Assert.Equal(far, Util.GetNearestReachable(far, 5, -1));
+        var source = new NavMeshSource { AgentRadius = 0 };
+        source.AddArea(new Vector2(-10, -10), new Vector2(10, 10), 0);
+        NavMesh.Current = NavMesh.Build(source);
+        try
+        {
+            var near = new Vector3(12, 0, 0);
+            Assert.Equal(10f, Util.GetNearestReachable(near, 5, -1).X, 3);
+            Assert.Equal(far, Util.GetNearestReachable(far, 5, -1));
+        }
+        finally
+        {
+            NavMesh.Current = null;
+        }
     }
 
     [Fact]

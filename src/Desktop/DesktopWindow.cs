@@ -14,7 +14,7 @@ namespace Throng.Desktop;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
-    private readonly EngineLoop loop;
+    private EngineLoop loop;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<EngineCamera> cameras = new();
     private string? screenshotPath;
@@ -43,7 +43,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window. Throws when no display can be opened.</summary>
     public void Open(int width, int height, string title, bool hidden = false)
     {
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
@@ -57,6 +57,19 @@ public sealed class DesktopWindow : IDisposable
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         loop.InputPhase += OnInputPhase;
         loop.DrawPhase += OnDrawPhase;
+    }
+
+    /// <summary>Moves the window to another frame loop (after a world reset).</summary>
+    public void Attach(EngineLoop next)
+    {
+        if (open)
+        {
+            loop.InputPhase -= OnInputPhase;
+            loop.DrawPhase -= OnDrawPhase;
+            next.InputPhase += OnInputPhase;
+            next.DrawPhase += OnDrawPhase;
+        }
+        loop = next;
     }
 
     /// <summary>True once the user asked to close the window.</summary>
@@ -96,8 +109,12 @@ public sealed class DesktopWindow : IDisposable
         PollInput?.Invoke();
     }
 
+    /// <summary>Milliseconds the last frame spent drawing the world and waiting for the buffer swap.</summary>
+    public double LastWorldMs, LastSwapMs;
+
     private void OnDrawPhase()
     {
+        long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         cameras.Clear();
         IReadOnlyList<EngineCamera> all = EngineCamera.AllCameras;
@@ -112,6 +129,7 @@ public sealed class DesktopWindow : IDisposable
             else Rlgl.ClearScreenBuffers();
             World.Draw(cam);
         }
+        LastWorldMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         EngineCamera? main = EngineCamera.Main;
         if (main != null) Texts.Draw(main);
         DrawUi?.Invoke();
@@ -123,7 +141,9 @@ public sealed class DesktopWindow : IDisposable
             Raylib.UnloadImage(image);
             screenshotPath = null;
         }
+        long t1 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        LastSwapMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
     }
 
     public void Dispose()

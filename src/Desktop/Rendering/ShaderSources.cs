@@ -92,6 +92,7 @@ uniform vec3 uFogColor;
 uniform float uFogStart;
 uniform float uFogEnd;
 uniform float uLit;
+uniform float uFlat;
 uniform float uClip;
 uniform float uUseTexture;
 uniform vec4 uMainTexST;
@@ -114,6 +115,10 @@ void main() {
 #endif
     if (uClip > 0.0 && color.a < uClip) discard;
     vec3 n = normalize(fragNormal);
+    if (uFlat > 0.5) {
+        vec3 f = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
+        n = dot(f, uCameraPos - fragWorld) < 0.0 ? -f : f;
+    }
     vec3 rgb = color.rgb;
 #ifndef SKINNED
     if (mode > 0.5 && mode < 1.5) {

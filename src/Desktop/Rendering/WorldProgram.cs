@@ -8,7 +8,7 @@ internal sealed unsafe class WorldProgram : IDisposable
 {
     private readonly Shader shader;
     private readonly int viewProj, lightDir, lightColor, ambient, cameraPos, fogColor, fogStart, fogEnd;
-    private readonly int lit, clip, useTexture, mainTexSt, texture0, pivots, parts, slots;
+    private readonly int lit, flat, clip, useTexture, mainTexSt, texture0, pivots, parts, slots;
 
     public WorldProgram(bool skinned)
     {
@@ -25,6 +25,7 @@ internal sealed unsafe class WorldProgram : IDisposable
         fogStart = Loc("uFogStart");
         fogEnd = Loc("uFogEnd");
         lit = Loc("uLit");
+        flat = Loc("uFlat");
         clip = Loc("uClip");
         useTexture = Loc("uUseTexture");
         mainTexSt = Loc("uMainTexST");
@@ -53,9 +54,10 @@ internal sealed unsafe class WorldProgram : IDisposable
         Int(texture0, 0);
     }
 
-    public void SetMaterial(bool isLit, float clipThreshold, bool hasTexture, Vector4 st)
+    public void SetMaterial(bool isLit, bool flatShaded, float clipThreshold, bool hasTexture, Vector4 st)
     {
         Float(lit, isLit ? 1 : 0);
+        Float(flat, flatShaded ? 1 : 0);
         Float(clip, clipThreshold);
         Float(useTexture, hasTexture ? 1 : 0);
         Vector4 v = st;

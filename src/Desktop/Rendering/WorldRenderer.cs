@@ -40,6 +40,11 @@ public sealed unsafe class WorldRenderer : IDisposable
     public Vector3 Ambient = new(0.5f, 0.53f, 0.6f);
     public float FogStart = 70f;
     public float FogEnd = 190f;
+    /// <summary>Beyond this distance meshes with a low-detail form draw that instead.</summary>
+    public float LowDetailDistance = 40f;
+
+    /// <summary>Milliseconds the last frame spent gathering instances on the CPU.</summary>
+    public double CollectMs;
 
     /// <summary>Figures of the last frame.</summary>
     public RenderStats Stats;
@@ -53,9 +58,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         Matrix4x4 viewProj = ViewMatrices.ViewProjection(camera);
         Frustum frustum = Frustum.From(viewProj);
         Vector3 eye = camera.Transform.Position;
+        long c0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Collect(frustum, eye);
         CollectParticles(frustum);
         frameBatches.Sort(drawOrder);
+        CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(c0).TotalMilliseconds;
 
         Rlgl.DrawRenderBatchActive();
         Rect px = camera.PixelRect;
@@ -109,6 +116,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
             Stats.VisibleRenderers++;
+            if (mesh.LowDetail != null && Vector3.DistanceSquared(wb.Center, eye) > LowDetailDistance * LowDetailDistance)
+                mesh = mesh.LowDetail;
             Material mat = r.SharedMaterial;
             EngineShader shader = mat.Shader;
             int queue = mat.RenderQueue;
@@ -207,7 +216,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         uint texId = key.Texture != null ? TextureFor(key.Texture) : Rlgl.GetTextureIdDefault();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texId);
-        program.SetMaterial(key.Shader.Lit, key.Clip, key.Texture != null, key.TextureSt);
+        program.SetMaterial(key.Shader.Lit, key.Mesh.FlatShaded, key.Clip, key.Texture != null, key.TextureSt);
         if (key.Shader.Skinned)
         {
             MotionTable motion = key.Motion ?? stillMotion;

@@ -12,7 +12,10 @@ namespace Throng.Engine.Animation;
 /// </summary>
 public sealed class AnimationPlayer : Behaviour
 {
-    private static readonly Dictionary<(AnimationClip[], Mesh), MotionTable> tables = new();
+    // Keyed by the clips' identities, not the array: cloning an object copies its arrays.
+    private static readonly Dictionary<(Mesh, string), MotionTable> tables = new();
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<AnimationClip, string> clipIds = new();
+    private static int nextClipId;
 
     /// <summary>The clips it can play (shared between clones; replace the array to change it).</summary>
     public AnimationClip[] Clips = Array.Empty<AnimationClip>();
@@ -216,7 +219,8 @@ public sealed class AnimationPlayer : Behaviour
     /// <summary>The GPU form of a clip set for a mesh's parts (built once per pair).</summary>
     public static MotionTable TableFor(AnimationClip[] clips, Mesh mesh)
     {
-        if (tables.TryGetValue((clips, mesh), out MotionTable? table)) return table;
+        string id = ClipSetId(clips);
+        if (tables.TryGetValue((mesh, id), out MotionTable? table)) return table;
         table = new MotionTable();
         for (int s = 0; s < clips.Length && s < MotionTable.MaxSlots; s++)
         {
@@ -230,7 +234,18 @@ public sealed class AnimationPlayer : Behaviour
                     new Vector4(m.Axis, m.Amplitude * MathF.PI / 180f, m.Phase, m.Offset * MathF.PI / 180f);
             }
         }
-        tables[(clips, mesh)] = table;
+        tables[(mesh, id)] = table;
         return table;
+    }
+
+    private static string ClipSetId(AnimationClip[] clips)
+    {
+        var sb = new System.Text.StringBuilder();
+        for (int i = 0; i < clips.Length; i++)
+        {
+            sb.Append(clipIds.GetValue(clips[i], static _ => Interlocked.Increment(ref nextClipId).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            sb.Append(',');
+        }
+        return sb.ToString();
     }
 }

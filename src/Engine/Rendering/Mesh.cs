@@ -27,6 +27,11 @@ public sealed class Mesh
     /// <summary>Pivot of each part in mesh space: the point it turns about.</summary>
     public Vector3[] PartPivots = Array.Empty<Vector3>();
     public int[] Triangles = Array.Empty<int>();
+    /// <summary>True when the shader should derive flat normals per pixel (vertices are shared
+    /// between faces, so stored normals mean nothing).</summary>
+    public bool FlatShaded;
+    /// <summary>A simpler version drawn when the mesh is far from the camera (same parts), or none.</summary>
+    public Mesh? LowDetail;
 
     public Mesh(string name = "Mesh") => Name = name;
 

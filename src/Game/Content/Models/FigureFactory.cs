@@ -22,7 +22,9 @@ public static class FigureFactory
     {
         if (cache.TryGetValue(look.ResId, out var parts)) return parts;
         Shader shader = Shader.Find("Throng/Figure") ?? Shader.Standard;
-        parts = (FigureMesh.Build(look), new Material(shader, "Figure" + look.ResId) { Color = look.Shirt });
+        Mesh near = MeshWelder.Weld(FigureMesh.Build(look));
+        near.LowDetail = MeshWelder.Weld(FigureMesh.Build(look, lowDetail: true));
+        parts = (near, new Material(shader, "Figure" + look.ResId) { Color = look.Shirt });
         cache[look.ResId] = parts;
         return parts;
     }

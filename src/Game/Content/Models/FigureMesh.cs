@@ -36,16 +36,21 @@ public static class FigureMesh
     private static readonly Color Eye = Color.FromBytes(30, 30, 40);
     private static readonly Color Shoe = Color.FromBytes(40, 36, 34);
 
-    /// <summary>Builds the mesh of a look.</summary>
-    public static Mesh Build(FigureLook look)
+    /// <summary>Builds the mesh of a look; the low-detail form (for far views) drops shoes,
+    /// hands and eyes and hidden faces.</summary>
+    public static Mesh Build(FigureLook look, bool lowDetail = false)
     {
         var b = new MeshBuilder();
-        // Legs with shoes.
         for (int side = 0; side < 2; side++)
         {
             float x = side == 0 ? -0.19f : 0.19f;
             b.Part = (byte)(4 + side);
             b.Tint = 0;
+            if (lowDetail)
+            {
+                b.Box(new Vector3(x, 0.43f, 0), new Vector3(0.3f, 0.84f, 0.3f), look.Pants, Faces.Top | Faces.Bottom);
+                continue;
+            }
             b.Box(new Vector3(x, 0.5f, 0), new Vector3(0.3f, 0.7f, 0.3f), look.Pants, Faces.Top | Faces.Bottom);
             b.Box(new Vector3(x, 0.08f, 0.04f), new Vector3(0.32f, 0.16f, 0.4f), Shoe, Faces.Top);
         }
@@ -59,6 +64,11 @@ public static class FigureMesh
             float x = side == 0 ? -0.5f : 0.5f;
             b.Part = (byte)(2 + side);
             b.Tint = 1;
+            if (lowDetail)
+            {
+                b.Box(new Vector3(x, 1.17f, 0), new Vector3(0.22f, 0.7f, 0.24f), White, Faces.Top | Faces.Bottom);
+                continue;
+            }
             b.Box(new Vector3(x, 1.24f, 0), new Vector3(0.22f, 0.56f, 0.24f), White, Faces.Bottom);
             b.Tint = 0;
             b.Box(new Vector3(x, 0.9f, 0), new Vector3(0.2f, 0.14f, 0.22f), look.Skin, Faces.Top);
@@ -67,9 +77,9 @@ public static class FigureMesh
         b.Part = 1;
         b.Tint = 0;
         b.Box(new Vector3(0, 1.87f, 0), new Vector3(0.5f, 0.5f, 0.48f), look.Skin, Faces.Bottom);
-        Eyes(b);
+        if (!lowDetail) Eyes(b);
         AccessoryParts(b, look);
-        return b.ToMesh("Figure" + look.ResId, PartNames, (Vector3[])Pivots.Clone());
+        return b.ToMesh((lowDetail ? "FigureFar" : "Figure") + look.ResId, PartNames, (Vector3[])Pivots.Clone());
     }
 
     private static void Eyes(MeshBuilder b)

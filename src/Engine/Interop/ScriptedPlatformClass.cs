@@ -17,6 +17,9 @@ public class ScriptedPlatformClass : IPlatformClass
     /// <summary>The class's full name.</summary>
     public string FullName { get; }
 
+    /// <summary>Whether calls are recorded in <see cref="Calls"/> (a long-running stand-in may switch it off to allocate nothing per call).</summary>
+    public bool RecordCalls { get; set; } = true;
+
     /// <summary>The most calls kept in <see cref="Calls"/>; older ones are dropped, so a stand-in can run for hours. [Limit: >= 1]</summary>
     public int MaxRecordedCalls { get; set; } = 4096;
 
@@ -60,7 +63,9 @@ public class ScriptedPlatformClass : IPlatformClass
     /// <inheritdoc/>
     public virtual object? CallStatic(string method, params object?[] args)
     {
-        object?[] copy = args == null ? Array.Empty<object?>() : (object?[])args.Clone();
+        args ??= Array.Empty<object?>();
+        if (!RecordCalls) return methods.TryGetValue(method, out var direct) ? direct(args) : null;
+        object?[] copy = (object?[])args.Clone();
         if (calls.Count >= Math.Max(1, MaxRecordedCalls)) calls.RemoveRange(0, Math.Max(1, calls.Count / 4));
         calls.Add(new PlatformCall(method, copy));
         return methods.TryGetValue(method, out var handler) ? handler(copy) : null;

@@ -115,6 +115,24 @@ public class PlatformClassesTests
     }
 
     [Fact]
+    public void A_scripted_stand_in_can_answer_a_call_with_delayed_messages_back()
+    {
+        Receiver bridge = NewReceiver("AdBridge");
+        var ads = new ScriptedPlatformClass("com.example.Ads").On("showVideoAd", args =>
+        {
+            string place = (string)args[0]!;
+            PlatformClasses.SendMessageDelayed("AdBridge", "OnMessage", place + "##5", 1f);
+            PlatformClasses.SendMessageDelayed("AdBridge", "OnMessage", place + "##4", 1.2f);
+        });
+        PlatformClasses.Register(ads.FullName, ads);
+        PlatformClasses.Find("com.example.Ads")!.CallStatic("showVideoAd", "211004");
+        loop.RunSeconds(0.9f);
+        Assert.Empty(bridge.Got);
+        loop.RunSeconds(0.5f);
+        Assert.Equal(new[] { "211004##5", "211004##4" }, bridge.Got.ConvertAll(g => g.Text));
+    }
+
+    [Fact]
     public void A_scripted_class_keeps_a_bounded_call_record()
     {
         var cls = new ScriptedPlatformClass("x.B") { MaxRecordedCalls = 8 };

@@ -76,6 +76,16 @@ public class GameTablesTests
     }
 
     [Fact]
+    public void A_damaged_skin_table_copy_is_kept_and_the_game_starts_with_the_shipped_table()
+    {
+        string copy = SkinConfig.GetFilePath("SkinConfig");
+        File.WriteAllText(copy, "{\"dataMaps\": [{\"resid\": \"one\"}]}");
+        Assert.True(ConfigControl.instance.SkinConf.GetAllValue().Count >= 12);
+        Assert.True(Log.Contains(LogLevel.Error, "The table file " + copy + " is damaged"));
+        Assert.Equal("{\"dataMaps\": [{\"resid\": \"one\"}]}", File.ReadAllText(copy));
+    }
+
+    [Fact]
     public void Lookups_take_the_first_row_and_warn_about_missing_ids()
     {
         var table = new SkinConfig();

@@ -4,7 +4,7 @@ using Throng.Game.Content.Audio;
 
 namespace Throng.Game.Content;
 
-/// <summary>The game's sounds, synthesised at start-up and registered as clips.</summary>
+/// <summary>The game's sounds, synthesised at start-up (the music on first use) and registered as clips.</summary>
 public static partial class GameContent
 {
     /// <summary>The sound effects reached by short name through <c>SoundManager.PlaySound</c> ("Sound/sfx/{0}").</summary>
@@ -29,6 +29,7 @@ public static partial class GameContent
         Resources.Register("Sound/sfx/unlock", SoundBank.Unlock());
         Resources.Register("Sound/sfx/tick", SoundBank.Tick());
         Resources.Register("Sound/sfx/boost", SoundBank.Boost());
-        Resources.Register("Sound/bgm/" + MainMusicName, MusicLoop.Build(MainMusicName));
+        // The music is the one costly sound (tens of milliseconds): it is made when first played.
+        Resources.RegisterFactory("Sound/bgm/" + MainMusicName, () => MusicLoop.Build(MainMusicName));
     }
 }

@@ -14,6 +14,9 @@ public static class Misc
     public const string ClassName = "com.vrem.Misc.MiscHelp";
 
     private static IPlatformClass? miscHlpe;
+    private static readonly object?[] vibratorArgs = new object?[1];
+    private static long boxedMs = -1;
+    private static object? boxedMsValue;
     private static int handleGeneration = -1;
 
     /// <summary>Earliest engine time of the next vibration.</summary>
@@ -35,7 +38,17 @@ public static class Misc
         if (now < nextTime) return;
         cd = t;
         nextTime = now + t;
-        MiscHlpe?.CallStatic("Vibrator", (long)(t * 1000f));
+        IPlatformClass? handle = MiscHlpe;
+        if (handle == null) return;
+        // The capture rules vibrate for the same 10 ms again and again: reuse the boxed value and the argument array.
+        long ms = (long)(t * 1000f);
+        if (ms != boxedMs)
+        {
+            boxedMs = ms;
+            boxedMsValue = ms;
+        }
+        vibratorArgs[0] = boxedMsValue;
+        handle.CallStatic("Vibrator", vibratorArgs);
     }
 
     /// <summary>Vibrates in a pattern of seconds ("ContinueVibrator" with milliseconds and <paramref name="loop"/>); fewer than two values do nothing.</summary>

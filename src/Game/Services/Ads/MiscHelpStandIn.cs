@@ -4,7 +4,7 @@ namespace Throng.Game.Services.Ads;
 
 /// <summary>
 /// The desktop's stand-in for the phone's vibration class: it honours "Vibrator", "ContinueVibrator"
-/// and "CancelVibrator", records them, and tells <see cref="Vibrated"/> (a host may shake the view
+/// and "CancelVibrator", sums them and tells <see cref="Vibrated"/> (a host may shake the view
 /// or a game pad). A desktop has no motor, so nothing else happens.
 /// </summary>
 public sealed class MiscHelpStandIn : ScriptedPlatformClass
@@ -12,6 +12,8 @@ public sealed class MiscHelpStandIn : ScriptedPlatformClass
     /// <summary>Makes the stand-in.</summary>
     public MiscHelpStandIn() : base(Misc.ClassName)
     {
+        // Captures vibrate up to a hundred times a second for a whole session: keep no record.
+        RecordCalls = false;
         On("Vibrator", args => Raise(args.Length > 0 && args[0] is long ms ? ms : 0));
         On("ContinueVibrator", args =>
         {

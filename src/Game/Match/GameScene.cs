@@ -19,6 +19,9 @@ public class GameScene : Behaviour
 
     private static GameScene? current;
 
+    // A world reset drops the scene without destroying it one by one: forget the controller too.
+    static GameScene() => EngineWorld.AddResetHook(static () => current = null);
+
     /// <summary>Name of the arena scene, loaded additively.</summary>
     public string sceneName = "Arena";
     /// <summary>Match length in seconds.</summary>

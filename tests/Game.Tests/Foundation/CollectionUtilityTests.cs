@@ -168,7 +168,7 @@ public class ReflectionUtilityTests
 
     private sealed class Leaf : Node
     {
-        public float Weight;
+        public float Weight = 2;
     }
 
     [Fact]

@@ -38,8 +38,8 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     /// <summary>Extra people armed for the coming match.</summary>
     public int adAddMember;
 
-    /// <summary>The stored gold.</summary>
-    public int GetGoldNum() => PlayerPrefs.GetInt(key_playergoldnum, 0);
+    /// <summary>The stored gold; a stored value below 0 (a hand-edited or damaged record) reads as 0.</summary>
+    public int GetGoldNum() => Math.Max(0, PlayerPrefs.GetInt(key_playergoldnum, 0));
 
     /// <summary>
     /// Adds a signed amount of gold and sends <see cref="MsgType.GoldChange"/> with [effect]. Refused

@@ -14,8 +14,10 @@ public sealed partial class PlayerData
     public const string key_curchooseskin = "key_curchooseskin";
     public const string key_curSkinColloectNum = "key_curSkinColloectNum";
 
-    /// <summary>Raised when a skin is bought.</summary>
+    /// <summary>Raised when a skin is bought. A world reset drops the subscribers (screens of the old world).</summary>
     public static event Action? eventUpdateSkinNum;
+
+    static PlayerData() => EngineWorld.AddResetHook(static () => eventUpdateSkinNum = null);
 
     /// <summary>The resource id of the skin being collected now, or -1; set by <see cref="AllSkinState"/>.</summary>
     public int CurrentColloectResID { get; set; }

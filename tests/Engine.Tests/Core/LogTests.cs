@@ -33,4 +33,43 @@ public class LogTests
         Log.Warning("broken {0", 5);
         Assert.Equal("broken {0 [5]", Log.Recent[^1].Message);
     }
+    public static TheoryData<LogLevel, string, object[], string> Lines => new()
+    {
+        { LogLevel.Info, "没有找到面板 = {0}", new object[] { "HomePanel" }, "[info] 没有找到面板 = HomePanel" },
+        { LogLevel.Warning, "数组越界了!count ={0},indx = {1}", new object[] { 3, 2 }, "[warning] 数组越界了!count =3,indx = 2" },
+        { LogLevel.Error, "{1} before {0}", new object[] { "a", 2.5f }, "[error] 2.5 before a" },
+        { LogLevel.Warning, "配置表{0}中发现重复key:{1},已经被新的value覆盖", new object[] { "TestConfig", "1" }, "[warning] 配置表TestConfig中发现重复key:1,已经被新的value覆盖" },
+        { LogLevel.Error, "配置错误！", Array.Empty<object>(), "[error] 配置错误！" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lines))]
+    public void Each_level_reaches_its_console_stream_and_player_log_in_utf8(LogLevel level, string format, object[] args, string line)
+    {
+        // Already UTF-8, so the log leaves the console's writers alone.
+        Console.OutputEncoding = new UTF8Encoding(false);
+        TextWriter oldOut = Console.Out, oldErr = Console.Error;
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        Console.SetOut(stdout);
+        Console.SetError(stderr);
+        try
+        {
+            Log.ConsoleEnabled = true;
+            Log.Write(level, format, args);
+        }
+        finally
+        {
+            Log.ConsoleEnabled = false;
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+        }
+        Assert.Equal(level == LogLevel.Info ? line : "", stdout.ToString().TrimEnd());
+        Assert.Equal(level == LogLevel.Info ? "" : line, stderr.ToString().TrimEnd());
+
+        Log.CloseFile();
+        byte[] bytes = File.ReadAllBytes(Path.Combine(Application.DataPath, "player.log"));
+        Assert.Equal(line + Environment.NewLine, new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes));
+        Assert.NotEqual(0xEF, bytes[0]);
+    }
 }

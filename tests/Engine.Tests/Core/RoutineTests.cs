@@ -166,6 +166,29 @@ public class RoutineTests
         Assert.Equal(3, host.Pings);
     }
 
+    // Unlike routines, delayed calls outlive a disable: a pooled effect parked inactive still goes
+    // back to its pool on time. Only destruction or CancelInvoke stops them.
+    [Theory]
+    [InlineData("disable", 1)]
+    [InlineData("deactivate", 1)]
+    [InlineData("destroy", 0)]
+    [InlineData("cancel", 0)]
+    public void A_delayed_call_survives_disabling_but_not_destruction_or_cancel(string what, int pings)
+    {
+        var host = new GameObject("h").AddComponent<Host>();
+        host.Invoke("Ping", 0.5f);
+        loop.StepFixed();
+        switch (what)
+        {
+            case "disable": host.Enabled = false; break;
+            case "deactivate": host.GameObject.SetActive(false); break;
+            case "destroy": GameObject.Destroy(host.GameObject); break;
+            case "cancel": host.CancelInvoke(); break;
+        }
+        loop.RunSeconds(1f);
+        Assert.Equal(pings, host.Pings);
+    }
+
     private static IEnumerator Count(List<int> into, int n)
     {
         for (int i = 0; i < n; i++)

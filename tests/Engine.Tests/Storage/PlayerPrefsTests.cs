@@ -166,4 +166,39 @@ public class PlayerPrefsTests : IDisposable
         ReadAgain();
         Assert.Equal(8, PlayerPrefs.GetInt("gold"));
     }
+    [Fact]
+    public void A_file_that_cannot_be_read_is_kept_aside_with_its_content_and_defaults_are_used()
+    {
+        PlayerPrefs.SetInt("gold", 40);
+        PlayerPrefs.Save();
+        byte[] before = File.ReadAllBytes(PlayerPrefs.FilePath);
+        ReadAgain();
+        string folder = Path.GetDirectoryName(PlayerPrefs.FilePath)!;
+        // Another program holds the file open exclusively: reading it fails.
+        using (new FileStream(PlayerPrefs.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.Equal(0, PlayerPrefs.GetInt("gold"));
+            Assert.True(Log.Contains(LogLevel.Warning, "cannot be read"));
+            PlayerPrefs.SetInt("gold", 1);
+            loop.StepFixed();
+        }
+        string aside = Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
+        Assert.Equal(before, File.ReadAllBytes(aside));
+        ReadAgain();
+        Assert.Equal(1, PlayerPrefs.GetInt("gold"));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_in_the_same_second_gets_its_own_name()
+    {
+        string path = PlayerPrefs.FilePath;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{broken one");
+        Assert.False(PlayerPrefs.HasKey("x"));
+        ReadAgain();
+        File.WriteAllText(path, "{broken two");
+        Assert.False(PlayerPrefs.HasKey("x"));
+        string[] aside = Directory.GetFiles(Path.GetDirectoryName(path)!, "prefs.json.damaged-*");
+        Assert.Equal(new[] { "{broken one", "{broken two" }, aside.Select(File.ReadAllText).Order().ToArray());
+    }
 }

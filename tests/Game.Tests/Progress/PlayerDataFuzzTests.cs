@@ -59,7 +59,7 @@ public class PlayerDataFuzzTests
             _ = data.AllSkinState();
             data.SetPlayerExp(random.Next(-100, 5000));
             data.SetGoldNum(random.Next(-1000, 1000), false);
-            Assert.True(data.GetGoldNum() >= 0 || PlayerPrefs.GetInt(PlayerData.key_playergoldnum) == data.GetGoldNum());
+            Assert.True(data.GetGoldNum() >= 0);
             world.Clock.Advance(random.Next(0, 3 * 86400));
         }
     }

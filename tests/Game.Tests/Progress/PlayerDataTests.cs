@@ -86,6 +86,8 @@ public class PlayerDataTests
     [InlineData(50, -50, true, 0)]
     [InlineData(0, 120, true, 120)]
     [InlineData(int.MaxValue - 5, 100, true, int.MaxValue)]
+    [InlineData(-40, 100, true, 100)]
+    [InlineData(-40, -10, false, 0)]
     public void Gold_never_goes_below_zero(int stored, int change, bool accepted, int after)
     {
         PlayerPrefs.SetInt(PlayerData.key_playergoldnum, stored);

@@ -3,6 +3,7 @@ using System.Reflection;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Navigation;
+using Throng.Engine.UI;
 
 namespace Throng.Game.Foundation;
 
@@ -98,13 +99,17 @@ public static class Util
         return found?.GetType(name, throwOnError: false);
     }
 
-    /// <summary>Resets the local pose: position zero, rotation identity, scale one.</summary>
+    /// <summary>
+    /// Resets the local pose: position zero, rotation identity, scale one. A layout rectangle is also
+    /// made to fill its parent: anchors (0, 0) to (1, 1), pivot in the middle, no offset, no size change.
+    /// </summary>
     public static void Normalize(GameObject gameObject)
     {
         Transform t = gameObject.Transform;
         t.LocalPosition = Vector3.Zero;
         t.LocalRotation = Quaternion.Identity;
         t.LocalScale = Vector3.One;
+        gameObject.GetComponent<RectTransform>()?.Set(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
     }
 
     /// <summary>

@@ -106,6 +106,47 @@ public class UtilTests
     }
 
     [Fact]
+    public void Normalize_resets_the_pose_and_makes_a_layout_rectangle_fill_its_parent()
+    {
+        var go = new GameObject("panel");
+        go.Transform.LocalPosition = new Vector3(1, 2, 3);
+        go.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(1, 0, 0);
+        go.Transform.LocalScale = new Vector3(2, 2, 2);
+        var rect = go.AddComponent<Throng.Engine.UI.RectTransform>();
+        rect.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 40), new Vector2(200, 100));
+
+        Util.Normalize(go);
+        Assert.Equal(Vector3.Zero, go.Transform.LocalPosition);
+        Assert.Equal(Quaternion.Identity, go.Transform.LocalRotation);
+        Assert.Equal(Vector3.One, go.Transform.LocalScale);
+        Assert.Equal(Vector2.Zero, rect.AnchorMin);
+        Assert.Equal(Vector2.One, rect.AnchorMax);
+        Assert.Equal(new Vector2(0.5f, 0.5f), rect.Pivot);
+        Assert.Equal(Vector2.Zero, rect.AnchoredPosition);
+        Assert.Equal(Vector2.Zero, rect.SizeDelta);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(90f, 1f)]
+    [InlineData(0f, 2f)]
+    public void GetRandomPos_stays_over_the_box(float yawDegrees, float scale)
+    {
+        var box = new GameObject("area").Transform;
+        box.Position = new Vector3(10, 0, -5);
+        box.Rotation = Quaternion.CreateFromYawPitchRoll(yawDegrees * MathF.PI / 180f, 0, 0);
+        box.LocalScale = new Vector3(scale, 1, scale);
+        var bounds = new Throng.Engine.Mathematics.Bounds(new Vector3(10, 0, -5), new Vector3(8, 2, 4));
+        for (int i = 0; i < 200; i++)
+        {
+            Vector3 p = Util.GetRandomPos(bounds, box);
+            Assert.InRange(MathF.Abs(p.X - 10), 0f, 4f + 0.001f);
+            Assert.InRange(MathF.Abs(p.Z + 5), 0f, 4f + 0.001f);
+            Assert.Equal(1f, p.Y, 3);
+        }
+    }
+
+    [Fact]
     public void GetType_finds_a_type_in_a_loaded_module()
     {
         Assert.Equal(typeof(Util), Util.GetType("Throng.Game", "Throng.Game.Foundation.Util"));

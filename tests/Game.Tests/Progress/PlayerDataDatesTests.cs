@@ -1,3 +1,4 @@
+using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
 using Throng.Game.Progress;
@@ -72,6 +73,49 @@ public class PlayerDataDatesTests
         string text = PlayerPrefs.GetString(PlayerData.key_lastlogintime);
         Assert.Equal("2025-07-04T13:14:15.0000000", text);
         Assert.Equal(text, Data.GetLastLoginTime());
+    }
+
+    // A locale whose default date text is day-first, then one that is month-first: what one start
+    // writes, the next must read to the same second.
+    private static CultureInfo Locale(string datePattern, string timePattern, string separator)
+    {
+        var c = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        c.DateTimeFormat.ShortDatePattern = datePattern;
+        c.DateTimeFormat.LongTimePattern = timePattern;
+        c.DateTimeFormat.DateSeparator = separator;
+        return c;
+    }
+
+    public static TheoryData<CultureInfo, CultureInfo> LocaleChanges => new()
+    {
+        { Locale("dd/MM/yyyy", "HH:mm:ss", "/"), Locale("MM/dd/yyyy", "h:mm:ss tt", "/") },
+        { Locale("yyyy.MM.dd", "HH.mm.ss", "."), Locale("dd-MM-yy", "HH:mm", "-") },
+    };
+
+    [Theory]
+    [MemberData(nameof(LocaleChanges))]
+    public void A_locale_change_between_starts_keeps_the_dates(CultureInfo writer, CultureInfo reader)
+    {
+        CultureInfo before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = writer;
+            StartAt(new DateTime(2025, 7, 4, 13, 14, 15));
+            long wheel = Data.RecordWheelTime();
+            string written = PlayerPrefs.GetString(PlayerData.key_lastlogintime);
+
+            CultureInfo.CurrentCulture = reader;
+            StartAt(new DateTime(2025, 7, 5, 9, 0, 0));
+            Assert.Equal("2025-07-04T13:14:15.0000000", written);
+            Assert.Equal(2, Data.GetContinueLogin());
+            Assert.Equal(1, Data.GetInstallDay());
+            Assert.Equal(wheel, Data.GetWheelTime());
+            Assert.DoesNotContain(Log.Recent, e => e.Level == LogLevel.Warning);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]

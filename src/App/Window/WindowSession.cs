@@ -25,5 +25,10 @@ internal sealed class WindowSession : IDisposable
         return session;
     }
 
-    public void Dispose() => Window.Dispose();
+    // Closing the window ends the session: the quit hook runs and the preferences are saved.
+    public void Dispose()
+    {
+        Loop.Shutdown();
+        Window.Dispose();
+    }
 }

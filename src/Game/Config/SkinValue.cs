@@ -1,7 +1,9 @@
+using System.Text.Json.Serialization;
+
 namespace Throng.Game.Config;
 
 /// <summary>One row of the skin table.</summary>
-public sealed class SkinValue
+public sealed class SkinValue : IJsonOnDeserialized
 {
     /// <summary>How the skin is obtained: a <see cref="SkinUnlockType"/> value.</summary>
     public int unlock;
@@ -20,4 +22,12 @@ public sealed class SkinValue
 
     /// <summary>Format of the in-match collection notice: {0} pieces collected, {1} pieces needed.</summary>
     public string tips = "";
+
+    // A hand-edited table may write null for a text; the screens format these texts, so null reads as empty.
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        describe ??= "";
+        img ??= "";
+        tips ??= "";
+    }
 }

@@ -26,11 +26,14 @@ public sealed partial class PlayerData
         PlayerPrefs.SetString(key_install_time, StoredDate.Format(LocalNow));
     }
 
-    /// <summary>Calendar days since install: 0 on the install day, whatever the hour; 0 without an install time.</summary>
+    /// <summary>
+    /// Calendar days since install: 0 on the install day, whatever the hour; 0 without an install
+    /// time, and 0 (never negative) when the clock was set back before the install day.
+    /// </summary>
     public int GetInstallDay()
     {
         if (!TryReadDate(key_install_time, out DateTime installed)) return 0;
-        return (int)(StoredDate.DayNumber(LocalNow) - StoredDate.DayNumber(installed));
+        return (int)Math.Max(0, StoredDate.DayNumber(LocalNow) - StoredDate.DayNumber(installed));
     }
 
     /// <summary>The previous start's date-time text, or now as text when none (or an unreadable one) is stored.</summary>

@@ -86,6 +86,18 @@ public class GameTablesTests
     }
 
     [Fact]
+    public void Null_rows_and_null_texts_of_an_edited_skin_table_read_as_absent_rows_and_empty_texts()
+    {
+        File.WriteAllText(SkinConfig.GetFilePath("SkinConfig"),
+            "{\"dataMaps\": [null, {\"unlock\": 7, \"resid\": 3, \"use\": 5, \"describe\": null, \"img\": null, \"tips\": null}]}");
+        SkinValue row = Assert.Single(ConfigControl.instance.SkinConf.GetAllValue());
+        Assert.Equal(3, row.resid);
+        Assert.Equal("", row.describe);
+        Assert.Equal("", row.img);
+        Assert.Equal("", string.Format(row.tips, 1, row.use));
+    }
+
+    [Fact]
     public void Lookups_take_the_first_row_and_warn_about_missing_ids()
     {
         var table = new SkinConfig();

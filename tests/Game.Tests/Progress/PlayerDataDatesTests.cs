@@ -53,6 +53,9 @@ public class PlayerDataDatesTests
         Assert.Equal(1, Data.GetInstallDay());
         StartAt(new DateTime(2025, 3, 20, 23, 59, 59));
         Assert.Equal(10, Data.GetInstallDay());
+        // A clock set back before the install day.
+        world.Clock.SetLocal(new DateTime(2025, 3, 8, 12, 0, 0));
+        Assert.Equal(0, Data.GetInstallDay());
     }
 
     [Fact]

@@ -47,6 +47,20 @@ public class GameTablesTests
     }
 
     [Fact]
+    public void Every_shipped_skin_has_a_model_and_a_colour_in_the_match_tunings_resource_table()
+    {
+        var table = new Dictionary<int, Throng.Game.Match.ResInfo>();
+        foreach (Throng.Game.Match.ResInfo info in Throng.Game.Match.ArenaData.Load().ResTable()) table[info.id] = info;
+        foreach (SkinValue skin in ConfigControl.instance.SkinConf.GetAllValue())
+        {
+            Assert.True(table.TryGetValue(skin.resid, out Throng.Game.Match.ResInfo? info), $"skin {skin.resid} has no resource row");
+            Assert.False(string.IsNullOrEmpty(info!.path));
+        }
+        Assert.Equal(1, Throng.Game.Progress.PlayerData.DEFULTSKINID);
+        Assert.Contains(ConfigControl.instance.SkinConf.GetAllValue(), s => s.resid == Throng.Game.Progress.PlayerData.DEFULTSKINID);
+    }
+
+    [Fact]
     public void Shipped_tables_are_read_without_copying_them_to_the_writable_folder()
     {
         _ = ConfigControl.instance.LevelConf;

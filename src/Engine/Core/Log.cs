@@ -122,6 +122,7 @@ public static class Log
     internal static void ResetForWorld()
     {
         recent.Clear();
+        Logged = null;
         CloseFile();
     }
 

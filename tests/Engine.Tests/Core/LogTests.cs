@@ -28,6 +28,21 @@ public class LogTests
     }
 
     [Fact]
+    public void Listeners_hear_every_line_until_a_world_reset_and_a_failing_one_breaks_nothing()
+    {
+        var heard = new List<string>();
+        Log.Logged += e => heard.Add(e.Level + ":" + e.Message);
+        Log.Logged += _ => throw new InvalidOperationException("listener broke");
+        Log.Warning("{0} left", 3);
+        Assert.Equal(new[] { "Warning:3 left" }, heard);
+        Assert.Equal("3 left", Log.Recent[^1].Message);
+
+        EngineWorld.ResetForTest();
+        Log.Info("new world");
+        Assert.Single(heard);
+    }
+
+    [Fact]
     public void A_bad_format_string_still_logs_the_text_and_arguments()
     {
         Log.Warning("broken {0", 5);

@@ -48,13 +48,12 @@ public static class DictionaryExtension
         }
     }
 
-    /// <summary>The value under k; when missing, newfunc's result is added and returned (default without newfunc).</summary>
+    /// <summary>The value under k; when missing, newfunc's result (the default value without newfunc) is added under k and returned.</summary>
     public static TValue? GetOrNewAdd<TKey, TValue>(this Dictionary<TKey, TValue> self, TKey k, Func<TValue>? newfunc = null)
         where TKey : notnull
     {
         if (self.TryGetValue(k, out TValue? v)) return v;
-        if (newfunc == null) return default;
-        v = newfunc();
+        v = newfunc != null ? newfunc() : default!;
         self[k] = v;
         return v;
     }

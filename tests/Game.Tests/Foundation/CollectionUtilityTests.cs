@@ -65,7 +65,8 @@ public class CollectionUtilityTests
         Assert.Equal(5, d.GetOrNewAdd("c", () => 5));
         Assert.Equal(5, d.GetOrNewAdd("c", () => 6));
         Assert.Equal(0, d.GetOrNewAdd("z"));
-        Assert.False(d.ContainsKey("z"));
+        Assert.True(d.ContainsKey("z"));
+        Assert.Equal(0, d.GetOrNewAdd("z", () => 7));
         Assert.Equal(new[] { "a" }, d.FindAll((k, v) => v > 8).Keys);
         Assert.Equal(18, d.ConvertAll(v => v * 2)["a"]);
     }

@@ -44,7 +44,7 @@ public static class MatchSceneBuilder
     private static void BuildArena(GameBoot boot)
     {
         ArenaData data = boot.Data;
-        ArenaCity.Build(data);
+        ArenaCity.Build();
 
         new GameObject("NavMeshHelp").AddComponent<NavMeshHelp>();
 

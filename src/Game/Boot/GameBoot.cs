@@ -75,6 +75,7 @@ public sealed class GameBoot
         GameContent.RegisterAll();
         ArenaData data = ArenaData.Load(options.ArenaDataText);
         PlaceholderModels.RegisterMissing(data);
+        PlaceholderEffects.RegisterMissing();
         var boot = new GameBoot(loop, options, data);
         current = boot;
         MatchSceneBuilder.Register(boot);

@@ -1,4 +1,7 @@
+using Throng.Engine.Audio;
+using Throng.Engine.Content;
 using Throng.Engine.Core;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Match;
 
 namespace Throng.Game.Tests.Match;
@@ -180,5 +183,28 @@ public class CaptureRulesTests
         body.time = 50f;
         body.Enabled = false;
         Assert.Equal(0f, body.time);
+    }
+
+    [Fact]
+    public void Wins_of_the_local_crowd_play_the_capture_sound_at_most_once_a_tenth_of_a_second()
+    {
+        EngineLoop loop = CrowdFixture.Reset();
+        Resources.Register(CaptureFeedback.ContagionSound, new AudioClip("pop", new float[500], 1000));
+        Leader local = CrowdFixture.Crowd(21, 10, "local");
+        local.vibrator = true;
+        Leader robot = CrowdFixture.Crowd(22, 8, "robot");
+        Leader rival = CrowdFixture.Crowd(23, 12, "rival");
+        AudioSource effects = SoundManager.instance.effPlyers[(int)SoundLayer.Sound];
+
+        for (int i = 0; i < 3; i++) CrowdFixture.Touch(CrowdFixture.MemberBody(local), CrowdFixture.MemberBody(robot));
+        Assert.Equal(13, local.Count);
+        Assert.Equal(1, effects.OneShotCount);
+
+        loop.RunSeconds(0.1f);
+        // A contest the local crowd loses makes no sound; the next win does.
+        CrowdFixture.Touch(CrowdFixture.MemberBody(rival), CrowdFixture.MemberBody(robot));
+        Assert.Equal(1, effects.OneShotCount);
+        CrowdFixture.Touch(CrowdFixture.MemberBody(local), CrowdFixture.MemberBody(robot));
+        Assert.Equal(2, effects.OneShotCount);
     }
 }

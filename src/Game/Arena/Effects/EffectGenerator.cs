@@ -17,10 +17,17 @@ public class EffectGenerator : Behaviour
 
     private static EffectGenerator? _inst;
 
-    static EffectGenerator() => EngineWorld.AddResetHook(static () => _inst = null);
     private static readonly Dictionary<GameObject, GameObjectPool> pools = new();
     // Each pool's recycle as a delegate made once, so a request allocates nothing.
     private static readonly Dictionary<GameObjectPool, Func<GameObject, bool>> recyclers = new();
+
+    // The pools live as long as the world: a fresh world has fresh templates.
+    static EffectGenerator() => EngineWorld.AddResetHook(static () =>
+    {
+        _inst = null;
+        pools.Clear();
+        recyclers.Clear();
+    });
 
     public GameObject? _crownPrefab;
     public GameObject? _infectPrefab;

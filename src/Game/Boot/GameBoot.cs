@@ -71,7 +71,6 @@ public sealed class GameBoot
     /// <summary>Boots the game into a world the caller has reset, and steps it until the match is prepared.</summary>
     public static GameBoot Start(EngineLoop loop, BootOptions options)
     {
-        MatchWorld.Reset();
         GameContent.RegisterAll();
         ArenaData data = ArenaData.Load(options.ArenaDataText);
         PlaceholderModels.RegisterMissing(data);

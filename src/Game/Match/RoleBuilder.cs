@@ -173,7 +173,7 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
         pool.Builded = body =>
         {
             body.Transform.SetParent(holderTransform, false);
-            MatchUtil.GetOrAdd<MemberProxy>(body);
+            body.GetOrAddComponent<MemberProxy>();
             Park(body);
         };
         pool.Recycled = Park;

@@ -2,6 +2,7 @@ using Throng.Engine.Audio;
 using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Game.Arena.Audio;
+using Throng.Game.Content;
 using Throng.Game.Match;
 
 namespace Throng.Game.Tests.Match;
@@ -189,22 +190,34 @@ public class CaptureRulesTests
     public void Wins_of_the_local_crowd_play_the_capture_sound_at_most_once_a_tenth_of_a_second()
     {
         EngineLoop loop = CrowdFixture.Reset();
-        Resources.Register(CaptureFeedback.ContagionSound, new AudioClip("pop", new float[500], 1000));
+        GameContent.RegisterAll();
         Leader local = CrowdFixture.Crowd(21, 10, "local");
         local.vibrator = true;
         Leader robot = CrowdFixture.Crowd(22, 8, "robot");
         Leader rival = CrowdFixture.Crowd(23, 12, "rival");
-        AudioSource effects = SoundManager.instance.effPlyers[(int)SoundLayer.Sound];
+        _ = SoundManager.instance;
+        AudioMixer.TakeCommands();
 
         for (int i = 0; i < 3; i++) CrowdFixture.Touch(CrowdFixture.MemberBody(local), CrowdFixture.MemberBody(robot));
         Assert.Equal(13, local.Count);
-        Assert.Equal(1, effects.OneShotCount);
+        Assert.Equal(1, SoundPlays());
 
         loop.RunSeconds(0.1f);
         // A contest the local crowd loses makes no sound; the next win does.
         CrowdFixture.Touch(CrowdFixture.MemberBody(rival), CrowdFixture.MemberBody(robot));
-        Assert.Equal(1, effects.OneShotCount);
+        Assert.Equal(0, SoundPlays());
         CrowdFixture.Touch(CrowdFixture.MemberBody(local), CrowdFixture.MemberBody(robot));
-        Assert.Equal(2, effects.OneShotCount);
+        Assert.Equal(1, SoundPlays());
+    }
+
+    // Plays of the contagion clip sent to the sound device since the last call.
+    private static int SoundPlays()
+    {
+        AudioClip clip = Resources.TryLoad<AudioClip>(CaptureFeedback.ContagionSound)!;
+        AudioCommands commands = AudioMixer.TakeCommands();
+        int plays = 0;
+        for (int i = 0; i < commands.Count; i++)
+            if (commands[i].Kind == AudioCommandKind.Play && ReferenceEquals(commands[i].Clip, clip)) plays++;
+        return plays;
     }
 }

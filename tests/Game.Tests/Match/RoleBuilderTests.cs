@@ -15,7 +15,6 @@ public class RoleBuilderTests
     {
         clock = new FakeClock();
         loop = EngineWorld.ResetForTest(1, clock);
-        MatchWorld.Reset();
         Resources.RegisterTemplate(BodyPath, () => PlaceholderModels.BuildFigure("body"));
         GameConfig config = new GameObject("config").AddComponent<GameConfig>();
         config.resCfg = new[]

@@ -1,6 +1,5 @@
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
-using Throng.Game.Arena;
 using Throng.Game.Arena.City;
 using Throng.Game.Content;
 
@@ -8,8 +7,8 @@ namespace Throng.Game.Boot;
 
 /// <summary>
 /// Puts the arena city into the scene being built: the layout becomes scenery colliders and the
-/// navigation mesh (<see cref="CityBuilder"/>), its drawing (<see cref="CityModel"/>, without
-/// colliders of its own) and the frame physics stepping.
+/// navigation mesh (<see cref="CityBuilder"/>) and its drawing (<see cref="CityModel"/>, without
+/// colliders of its own).
 /// </summary>
 public static class ArenaCity
 {
@@ -19,13 +18,12 @@ public static class ArenaCity
     // Ground drawn beyond the boundary walls, so the wide camera does not look into the void.
     private const float GroundMargin = 30f;
 
-    /// <summary>Builds the city of the layout (the arena's own when none is given) and the physics stepper.</summary>
+    /// <summary>Builds the city of the layout (the arena's own when none is given).</summary>
     public static BuiltCity Build(CityLayout? layout = null)
     {
         BuiltCity city = CityBuilder.Build(layout ?? CityLayoutBuilder.Build());
         GameObject drawing = CityModel.Build(ToPlan(city.Layout), null, withColliders: false);
         drawing.Name = DrawingName;
-        new GameObject("FramePhysics").AddComponent<FramePhysics>();
         return city;
     }
 

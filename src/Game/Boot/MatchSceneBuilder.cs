@@ -51,6 +51,7 @@ public static class MatchSceneBuilder
     {
         ArenaData data = boot.Data;
         ArenaCity.Build();
+        new GameObject("FramePhysics").AddComponent<FramePhysics>();
 
         new GameObject("NavMeshHelp").AddComponent<NavMeshHelp>();
 

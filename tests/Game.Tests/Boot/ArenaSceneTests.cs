@@ -29,6 +29,23 @@ public class ArenaSceneTests
     }
 
     [Fact]
+    public void The_drawn_city_shows_every_piece_of_the_layout()
+    {
+        CityLayout layout = CityLayoutBuilder.Build();
+        Throng.Game.Content.CityPlan plan = ArenaCity.ToPlan(layout);
+
+        Assert.Equal(layout.Buildings.Count + layout.Walls.Count, plan.Buildings.Count);
+        Assert.Equal(layout.Buildings.Select(b => (b.Footprint, b.Height)), plan.Buildings.Take(layout.Buildings.Count).Select(b => (b.Footprint, b.Height)));
+        Assert.Equal(layout.Streets.Select(s => s.Area), plan.Streets);
+        Assert.Equal(layout.Sidewalks, plan.Sidewalks);
+        Assert.Equal(layout.Plazas, plan.Plazas);
+        Assert.Equal(layout.Parks.Select(p => p.Area), plan.Parks);
+        Assert.Equal(layout.Parks.Sum(p => p.Trees.Count), plan.Trees.Count);
+        Assert.True(plan.Ground.XMin < layout.Bounds.XMin && plan.Ground.XMax > layout.Bounds.XMax);
+        Assert.True(plan.Ground.YMin < layout.Bounds.YMin && plan.Ground.YMax > layout.Bounds.YMax);
+    }
+
+    [Fact]
     public void Every_leader_starts_on_a_street_crossing_of_the_city_facing_its_centre()
     {
         BootFixture.Boot(autopilot: false);

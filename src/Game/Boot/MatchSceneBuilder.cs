@@ -9,9 +9,9 @@ namespace Throng.Game.Boot;
 
 /// <summary>
 /// Builds the two scenes of a match from the arena data. The match scene holds the tuning record,
-/// the body builder and the match controller (which loads the arena); the arena holds the city,
-/// its navigation, the physics stepping, the navigation points, the spawners, the follow camera,
-/// the drag input, the effects and the boosts.
+/// the body builder (its pools built ahead) and the match controller (which loads the arena); the
+/// arena holds the city, its navigation, the physics stepping, the navigation points, the
+/// spawners, the follow camera, the drag input, the effects and the boosts.
 /// </summary>
 public static class MatchSceneBuilder
 {

@@ -16,7 +16,7 @@ public class ArenaSceneTests
     [Fact]
     public void The_arena_stands_on_the_city_layout_and_steps_physics_itself()
     {
-        BootFixture.Boot(autopilot: false);
+        GameBoot boot = BootFixture.Boot(autopilot: false);
         CityLayout layout = CityLayoutBuilder.Build();
 
         Assert.Single(SceneManager.FindObjectsOfType<FramePhysics>(true));
@@ -26,6 +26,11 @@ public class ArenaSceneTests
         GameObject city = SceneManager.FindObjectsOfType<BoxCollider>(true)
             .Select(c => c.Transform.Parent).First(p => p != null && p.GameObject.Name == "City")!.GameObject;
         Assert.Equal(layout.Buildings.Count + layout.Walls.Count, city.Transform.ChildCount);
+
+        // One stepper: the members' path slot moves on by exactly one a frame.
+        int slot = MemberProxy.CurOrder;
+        boot.Step(3);
+        Assert.Equal((slot + 3) % MemberProxy.limit, MemberProxy.CurOrder);
     }
 
     [Fact]

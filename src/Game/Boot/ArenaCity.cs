@@ -1,47 +1,47 @@
-using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
-using Throng.Engine.Navigation;
+using Throng.Game.Arena.City;
 using Throng.Game.Content;
-using Throng.Game.Match;
 
 namespace Throng.Game.Boot;
 
 /// <summary>
-/// The arena's ground: the city (drawn model and building colliders), its navigation mesh (streets
-/// are area 4, pavements and squares area 0, buildings cut out) and the frame physics stepping.
+/// Puts the arena city into the scene being built: the layout becomes scenery colliders and the
+/// navigation mesh (<see cref="CityBuilder"/>) and its drawing (<see cref="CityModel"/>, without
+/// colliders of its own).
 /// </summary>
 public static class ArenaCity
 {
-    /// <summary>Navigation area of the streets (random points and robot routes).</summary>
-    public const int StreetArea = 4;
-    /// <summary>Navigation area of pavements, parks and squares.</summary>
-    public const int WalkArea = 0;
-    private const int CitySeed = 7;
+    /// <summary>Name of the root of the drawn city (the scenery colliders sit under "City").</summary>
+    public const string DrawingName = "CityDrawing";
 
-    /// <summary>Builds the city into the scene being built and makes its mesh the current one.</summary>
-    public static CityPlan Build(ArenaData data)
+    // Ground drawn beyond the boundary walls, so the wide camera does not look into the void.
+    private const float GroundMargin = 30f;
+
+    /// <summary>Builds the city of the layout (the arena's own when none is given).</summary>
+    public static BuiltCity Build(CityLayout? layout = null)
     {
-        _ = data;
-        CityPlan plan = SampleCity.Build(CitySeed);
-        CityModel.Build(plan);
-        NavMesh.Current = NavMesh.Build(NavSource(plan));
-        new GameObject("ArenaPhysics").AddComponent<ArenaPhysicsStep>();
+        BuiltCity city = CityBuilder.Build(layout ?? CityLayoutBuilder.Build());
+        GameObject drawing = CityModel.Build(ToPlan(city.Layout), null, withColliders: false);
+        drawing.Name = DrawingName;
+        return city;
+    }
+
+    /// <summary>The drawable form of a layout: walls are drawn as low buildings, park trees as the plan's trees.</summary>
+    public static CityPlan ToPlan(CityLayout layout)
+    {
+        Rect g = layout.Bounds;
+        var plan = new CityPlan { Ground = new Rect(g.X - GroundMargin, g.Y - GroundMargin, g.Width + 2 * GroundMargin, g.Height + 2 * GroundMargin) };
+        foreach (CityBuildingBox b in layout.Buildings) plan.Buildings.Add(new CityBuilding(b.Footprint, b.Height, b.ColorIndex));
+        foreach (CityBuildingBox w in layout.Walls) plan.Buildings.Add(new CityBuilding(w.Footprint, w.Height, w.ColorIndex));
+        foreach (CityStreet s in layout.Streets) plan.Streets.Add(s.Area);
+        plan.Sidewalks.AddRange(layout.Sidewalks);
+        plan.Plazas.AddRange(layout.Plazas);
+        foreach (CityPark park in layout.Parks)
+        {
+            plan.Parks.Add(park.Area);
+            plan.Trees.AddRange(park.Trees);
+        }
         return plan;
     }
-
-    /// <summary>The walkable ground of a plan: streets, pavements, parks and squares minus the building footprints.</summary>
-    public static NavMeshSource NavSource(CityPlan plan)
-    {
-        var source = new NavMeshSource { AgentRadius = 0.5f };
-        foreach (Rect r in plan.Sidewalks) source.AddArea(Min(r), Max(r), WalkArea);
-        foreach (Rect r in plan.Parks) source.AddArea(Min(r), Max(r), WalkArea);
-        foreach (Rect r in plan.Plazas) source.AddArea(Min(r), Max(r), WalkArea);
-        foreach (Rect r in plan.Streets) source.AddArea(Min(r), Max(r), StreetArea);
-        foreach (CityBuilding b in plan.Buildings) source.AddObstacle(Min(b.Footprint), Max(b.Footprint));
-        return source;
-    }
-
-    private static Vector2 Min(Rect r) => new(r.X, r.Y);
-    private static Vector2 Max(Rect r) => new(r.X + r.Width, r.Y + r.Height);
 }

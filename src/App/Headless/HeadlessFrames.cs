@@ -44,9 +44,11 @@ public static class HeadlessFrames
         int bootFrames = Time.FrameCount;
         boot.StartQuickMatch();
         boot.Step(frames);
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+        string summary = string.Format(CultureInfo.InvariantCulture,
             "headless: frames={0} boot_frames={1} engine_time={2:0.###} seed={3} state={4} people={5} largest_crowd={6}",
-            Time.FrameCount - bootFrames, bootFrames, Time.Now, seed, boot.State, boot.PeopleCount(), boot.LargestCrowd()));
+            Time.FrameCount - bootFrames, bootFrames, Time.Now, seed, boot.State, boot.PeopleCount(), boot.LargestCrowd());
+        Console.WriteLine(summary);
+        Log.Info(summary);
         boot.Loop.Shutdown();
         if (data == null) ForgetTemporaryFolder();
         return 0;

@@ -17,6 +17,7 @@ namespace Throng.Game.Content.UI;
 internal static class GamePanelTemplate
 {
     public const int TopRows = 3;
+    private const float PortraitDrop = 78;
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), Mid = new(0.5f, 0.5f);
 
     public static GameObject Build()
@@ -36,8 +37,13 @@ internal static class GamePanelTemplate
         panel.guideView = new Vector4(0, 0, 400, 400);
 
         panel.time = Clock(root);
-        Ranking(root, panel);
+        (RectTransform board, RectTransform self) = Ranking(root, panel);
         panel.text_killnum = Kills(root);
+        // A portrait window's top edge is too narrow for the ranking beside the clock: it moves below.
+        var layout = panel.GameObject.AddComponent<HudLayout>();
+        layout.nodes = new[] { board, self };
+        layout.landscape = new[] { board.AnchoredPosition, self.AnchoredPosition };
+        layout.portrait = new[] { board.AnchoredPosition - new Vector2(0, PortraitDrop), self.AnchoredPosition - new Vector2(0, PortraitDrop) };
         (panel.killNode, panel.killValue) = KillNotice(root);
         panel.guidFinger = Finger(root);
         return panel.GameObject;
@@ -59,7 +65,7 @@ internal static class GamePanelTemplate
         return info;
     }
 
-    private static void Ranking(Transform root, GamePanel panel)
+    private static (RectTransform board, RectTransform self) Ranking(Transform root, GamePanel panel)
     {
         const float rowH = 36, width = 300;
         RectTransform board = At("Ranking", root, TopLeft, new Vector2(14, -14), new Vector2(width, TopRows * rowH + 14));
@@ -74,6 +80,7 @@ internal static class GamePanelTemplate
         panel.selfRank = Row(self, Palette.Blue);
         panel.selfRank.bg!.Type = ImageType.Sliced;
         panel.selfRank.bg.Sprite = Throng.Game.Content.UI.UiSprites.Get("pill");
+        return (board, self);
     }
 
     private static RankItem Row(RectTransform row, Color bg)
@@ -132,7 +139,7 @@ internal static class GamePanelTemplate
         element.backGround = Image(post, "pill", Color.White, ImageType.Sliced);
         element.num = Text(Fill("Num", post.Transform), "1", 26);
         element.name = Text(Centered("Name", post.Transform, new Vector2(0, 38), new Vector2(260, 30)), "", 22);
-        RectTransform badge = Centered("Level", post.Transform, new Vector2(-54, 12), new Vector2(32, 32));
+        RectTransform badge = Centered("Level", post.Transform, new Vector2(-56, 0), new Vector2(32, 32));
         Image(badge, "star", Color.White);
         element.level = Text(Fill("Value", badge.Transform), "1", 15, color: new Color(0.35f, 0.2f, 0f, 1), shadow: false);
         element.obj_level = badge.GameObject;

@@ -137,4 +137,35 @@ public class MatchHudTests
         Assert.False(hud.guidePost.init);
         Assert.Empty(hud.guidePost.roles);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(1920, 1080)]
+    public void Hud_boxes_stay_on_screen_and_apart_in_landscape_and_portrait_windows(int width, int height)
+    {
+        (GameBoot boot, GamePanel hud) = Match();
+        UiSystem.ScreenSize = new Vector2(width, height);
+        boot.Step();
+
+        var names = new[] { "Ranking", "SelfRank", "Clock", "Kills" };
+        var boxes = new (Vector2 min, Vector2 max)[names.Length];
+        Span<Vector2> c = stackalloc Vector2[4];
+        UiSystem.Build();
+        for (int i = 0; i < names.Length; i++)
+        {
+            RectTransform rt = hud.Transform.Find(names[i])!.GetComponent<RectTransform>()!;
+            rt.GetScreenCorners(c);
+            boxes[i] = (Vector2.Min(c[0], c[2]), Vector2.Max(c[0], c[2]));
+            Assert.True(boxes[i].min.X >= 0 && boxes[i].min.Y >= 0 && boxes[i].max.X <= width && boxes[i].max.Y <= height,
+                $"{names[i]} leaves the screen: {boxes[i]}");
+        }
+        for (int i = 0; i < names.Length; i++)
+        for (int j = i + 1; j < names.Length; j++)
+        {
+            bool apart = boxes[i].max.X <= boxes[j].min.X || boxes[j].max.X <= boxes[i].min.X ||
+                         boxes[i].max.Y <= boxes[j].min.Y || boxes[j].max.Y <= boxes[i].min.Y;
+            Assert.True(apart, $"{names[i]} overlaps {names[j]} at {width} x {height}");
+        }
+    }
 }

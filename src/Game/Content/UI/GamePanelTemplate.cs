@@ -41,9 +41,15 @@ internal static class GamePanelTemplate
         panel.text_killnum = Kills(root);
         // A portrait window's top edge is too narrow for the ranking beside the clock: it moves below.
         var layout = panel.GameObject.AddComponent<HudLayout>();
-        layout.nodes = new[] { board, self };
-        layout.landscape = new[] { board.AnchoredPosition, self.AnchoredPosition };
-        layout.portrait = new[] { board.AnchoredPosition - new Vector2(0, PortraitDrop), self.AnchoredPosition - new Vector2(0, PortraitDrop) };
+        // The countdown moves below the ranking there too.
+        var countdown = panel.time.obj_countDown!.GetComponent<RectTransform>()!;
+        layout.nodes = new[] { board, self, countdown };
+        layout.landscape = new[] { board.AnchoredPosition, self.AnchoredPosition, countdown.AnchoredPosition };
+        layout.portrait = new[]
+        {
+            board.AnchoredPosition - new Vector2(0, PortraitDrop), self.AnchoredPosition - new Vector2(0, PortraitDrop),
+            countdown.AnchoredPosition - new Vector2(0, 200),
+        };
         (panel.killNode, panel.killValue) = KillNotice(root);
         panel.guidFinger = Finger(root);
         return panel.GameObject;
@@ -57,9 +63,10 @@ internal static class GamePanelTemplate
         var info = clock.GameObject.AddComponent<TimeInfo>();
         info.text_time = Text(Node("Time", clock.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(20, 0), new Vector2(-56, 0)),
             "02:00", 36);
-        RectTransform countdown = Centered("CountDown", root, new Vector2(0, 110), new Vector2(300, 200));
+        // Under the clock, clear of the player's own post in the middle of the screen.
+        RectTransform countdown = At("CountDown", root, Top, new Vector2(0, -100), new Vector2(300, 170));
         info.obj_countDown = countdown.GameObject;
-        info.text_countDown = Text(Fill("Value", countdown.Transform), "10", 150, color: Palette.Gold);
+        info.text_countDown = Text(Fill("Value", countdown.Transform), "10", 124, color: Palette.Gold);
         info.text_countDown.ShadowOffset = new Vector2(0, -6);
         countdown.GameObject.SetActive(false);
         return info;

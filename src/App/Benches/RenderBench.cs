@@ -19,16 +19,24 @@ namespace Throng.App.Benches;
 /// </summary>
 public static class RenderBench
 {
-    private static readonly int[] Sizes = { 500, 1000, 2000 };
+    private static readonly int[] DefaultSizes = { 500, 1000, 2000 };
 
     public static int Run(AppOptions options)
     {
+        int only = options.GetInt("people", 0);
+        int[] Sizes = only > 0 ? new[] { only } : DefaultSizes;
         int frames = Math.Max(10, options.GetInt("frames", 150));
         EngineLoop loop = EngineWorld.Reset(new EngineSettings { Seed = 1, Headless = false, LogToConsole = false });
         var window = new DesktopWindow(loop) { LimitFrameRate = false };
         try
         {
-            window.Open(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight, WindowOptions.Title);
+            WindowOptions size = WindowOptions.From(options, 1);
+            window.Open(size.Width, size.Height, WindowOptions.Title);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("throng: " + e.Message);
+            return 2;
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {

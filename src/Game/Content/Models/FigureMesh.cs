@@ -182,10 +182,7 @@ public static class FigureMesh
             case Accessory.PilotCap:
                 b.Part = 1;
                 b.Box(new Vector3(0, 2.08f, -0.02f), new Vector3(0.56f, 0.2f, 0.54f), c, Faces.Bottom);
-                b.Box(new Vector3(-0.12f, 2.02f, 0.26f), new Vector3(0.16f, 0.12f, 0.06f), Color.FromBytes(120, 210, 250));
-                b.Box(new Vector3(0.12f, 2.02f, 0.26f), new Vector3(0.16f, 0.12f, 0.06f), Color.FromBytes(120, 210, 250));
-                b.Box(new Vector3(-0.28f, 1.86f, 0), new Vector3(0.06f, 0.22f, 0.16f), c);
-                b.Box(new Vector3(0.28f, 1.86f, 0), new Vector3(0.06f, 0.22f, 0.16f), c);
+                b.Box(new Vector3(0, 2.02f, 0.27f), new Vector3(0.42f, 0.12f, 0.06f), Color.FromBytes(120, 210, 250), Faces.Bottom);
                 break;
             case Accessory.Chain:
                 b.Part = 0;

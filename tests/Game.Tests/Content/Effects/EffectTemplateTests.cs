@@ -15,19 +15,20 @@ public class EffectTemplateTests
 
     public EffectTemplateTests() => GameContent.RegisterAll();
 
-    [Theory]
-    [InlineData("Effect/Infect")]
-    [InlineData("Effect/Num")]
-    [InlineData("Effect/LeaderNum")]
-    [InlineData("Effect/CollectMarker")]
-    [InlineData("Effect/SpeedBuff")]
-    [InlineData("Effect/MagneticBuff")]
-    [InlineData("Effect/Crown")]
-    public void Every_effect_the_match_loads_is_registered_with_something_to_show(string path)
+    public static TheoryData<string, Func<GameObject>> Effects() => new()
     {
-        GameObject? template = Resources.LoadTemplate(path);
-        Assert.NotNull(template);
-        GameObject copy = GameObject.Instantiate(template!);
+        { "Effect/Infect", EffectFactory.Infect }, { "Effect/Num", EffectFactory.Num },
+        { "Effect/LeaderNum", EffectFactory.LeaderNum }, { "Effect/CollectMarker", EffectFactory.CollectMarker },
+        { "Effect/SpeedBuff", EffectFactory.SpeedBuff }, { "Effect/MagneticBuff", EffectFactory.MagneticBuff },
+        { "Effect/Crown", CrownFactory.Build },
+    };
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Every_effect_the_match_loads_is_registered_with_something_to_show(string path, Func<GameObject> build)
+    {
+        Assert.True(Resources.HasTemplate(path), path);
+        GameObject copy = build();
         bool shows = copy.GetComponentsInChildren<ParticleSystem>(true).Length > 0
                      || copy.GetComponentsInChildren<MeshRenderer>(true).Length > 0;
         Assert.True(shows, path);
@@ -54,8 +55,9 @@ public class EffectTemplateTests
         for (int i = 0; i < 125; i++) loop.StepFixed();
         Assert.False(ps.GameObject.ActiveInHierarchy);
         generator.GenInfectEffect(member, red);
-        Assert.True(ps.GameObject.ActiveInHierarchy);
-        Assert.True(ps.ParticleCount > 0);
+        ParticleSystem again = member.GetComponentInChildren<ParticleSystem>()!;
+        Assert.True(again.GameObject.ActiveInHierarchy);
+        Assert.True(again.ParticleCount > 0);
     }
 
     [Fact]

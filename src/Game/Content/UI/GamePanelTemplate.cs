@@ -116,7 +116,8 @@ internal static class GamePanelTemplate
 
     private static (GameObject, Text) KillNotice(Transform root)
     {
-        RectTransform node = Centered("KillNotice", root, new Vector2(0, 190), new Vector2(330, 84));
+        // Below the player's post, above the toasts and clear of the countdown under the clock.
+        RectTransform node = Centered("KillNotice", root, new Vector2(0, -100), new Vector2(330, 84));
         Image(node, "pill", Palette.Red, ImageType.Sliced);
         Image(At("Star", node.Transform, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(58, 58)), "star", Color.White);
         Text(At("Title", node.Transform, new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(170, 60)), "KNOCKOUT", 30, TextAnchor.MiddleLeft);

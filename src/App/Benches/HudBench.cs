@@ -11,7 +11,7 @@ namespace Throng.App.Benches;
 /// up (fonts load, number texts are cached, buffers grow to the HUD's size); in the second match
 /// every fighting frame times the HUD's own work (the clock, the guide posts, a ranking refresh)
 /// and a full layout and draw-list build of the UI at 1280 x 720, and prints
-/// "BENCH name=ui.hud frames=.. commands=.. mean_ms=.. p99_ms=.. alloc_bytes_per_frame=..".
+/// "BENCH name=ui.hud frames=.. commands=.. alloc_frames=.. mean_ms=.. p99_ms=.. alloc_bytes_per_frame=..".
 /// </summary>
 public static class HudBench
 {
@@ -34,36 +34,40 @@ public static class HudBench
             return 1;
         }
         var stats = new BenchStats(8000);
-        (int frames, int commands) = PlayWithHud(boot, stats);
+        (int frames, int commands, int allocating) = PlayWithHud(boot, stats);
         if (frames == 0)
         {
             Console.Error.WriteLine("throng: the match HUD did not open");
             return 1;
         }
-        stats.Print("ui.hud", $"frames={frames} commands={commands}");
+        // alloc_frames counts the frames that allocated at all: new score texts seen for the first time and
+        // the guide-post widgets cloned when the match starts; frames whose numbers were seen before allocate nothing.
+        stats.Print("ui.hud", $"frames={frames} commands={commands} alloc_frames={allocating}");
         return 0;
     }
 
     // Plays one match; every fighting frame with the HUD open runs (and, with stats, times) the HUD's work.
-    private static (int frames, int commands) PlayWithHud(GameBoot boot, BenchStats? stats)
+    private static (int frames, int commands, int allocating) PlayWithHud(GameBoot boot, BenchStats? stats)
     {
         object[] none = Array.Empty<object>();
         boot.StartQuickMatch();
-        int frames = 0, commands = 0, limit = 30 * 200;
+        int frames = 0, commands = 0, allocating = 0, limit = 30 * 200;
         for (int i = 0; i < limit && boot.State != SceneState.Complate; i++)
         {
             boot.Step();
             if (boot.State != SceneState.Fight) continue;
             if (UIPanelManager.Instance?.GetPanel(PanelName.GamePanel) is not GamePanel hud) continue;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             stats?.Begin();
             hud.time?.TimeShow();
             hud.guidePost.Update();
             hud.UpdateRank(none);
             UiDrawList list = UiSystem.Build();
             stats?.End();
+            if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
             commands = Math.Max(commands, list.Count);
             frames++;
         }
-        return (frames, commands);
+        return (frames, commands, allocating);
     }
 }

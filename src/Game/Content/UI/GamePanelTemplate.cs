@@ -76,7 +76,8 @@ internal static class GamePanelTemplate
     {
         const float rowH = 36, width = 300;
         RectTransform board = At("Ranking", root, TopLeft, new Vector2(14, -14), new Vector2(width, TopRows * rowH + 14));
-        Image(board, "panel", Palette.Panel, ImageType.Sliced).BorderScale = 0.5f;
+        // Nearly opaque: a guide post sliding along the edge behind the board must not show through its rows.
+        Image(board, "panel", Palette.Panel.WithAlpha(0.95f), ImageType.Sliced).BorderScale = 0.5f;
         panel.TopRank = new RankItem[TopRows];
         for (int i = 0; i < TopRows; i++)
         {

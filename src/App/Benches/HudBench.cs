@@ -9,7 +9,7 @@ namespace Throng.App.Benches;
 /// <summary>
 /// "--bench ui.hud": seeded headless matches with the match HUD open. A first whole match warms
 /// up (fonts load, number texts are cached, buffers grow to the HUD's size); in the second match
-/// every fighting frame times the HUD's own work (the clock, the guide posts, a ranking refresh)
+/// every fighting frame times the HUD's own work (the clock, the guide posts' step, a ranking refresh)
 /// and a full layout and draw-list build of the UI at 1280 x 720, and prints
 /// "BENCH name=ui.hud frames=.. commands=.. alloc_frames=.. mean_ms=.. p99_ms=.. alloc_bytes_per_frame=..".
 /// </summary>
@@ -60,7 +60,7 @@ public static class HudBench
             long before = GC.GetAllocatedBytesForCurrentThread();
             stats?.Begin();
             hud.time?.TimeShow();
-            hud.guidePost.Update();
+            hud.StepGuidePosts();
             hud.UpdateRank(none);
             UiDrawList list = UiSystem.Build();
             stats?.End();

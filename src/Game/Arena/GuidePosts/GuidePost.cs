@@ -99,11 +99,13 @@ public class GuidePost
                 {
                     SetShown(element.name, true);
                     InScreen(role, element, new Vector2(s.X, s.Y));
+                    element.onEdge = false;
                 }
                 else
                 {
                     SetShown(element.name, false);
                     OutScreen(role, element, Vector3.Transform(hud.Position, minv));
+                    element.onEdge = true;
                 }
             }
             else if (element.GameObject.ActiveSelf)

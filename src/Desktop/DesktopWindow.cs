@@ -38,6 +38,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Whether to wait for the frame budget (off in benches that measure raw speed).</summary>
     public bool LimitFrameRate = true;
 
+    /// <summary>Whether every frame steps by exactly 1/30 s instead of the real frame time (reproducible screenshots).</summary>
+    public bool FixedStep;
+
     public DesktopWindow(EngineLoop loop) => this.loop = loop;
 
     /// <summary>Opens the window. Throws when no display can be opened.</summary>
@@ -89,7 +92,8 @@ public sealed class DesktopWindow : IDisposable
             float budget = 1f / Math.Max(1, fps);
             // The first frame steps by the budget; the loop itself caps long frames.
             if (n == 0 || dt <= 0) dt = budget;
-            loop.Step(dt);
+            if (FixedStep) loop.StepFixed();
+            else loop.Step(dt);
             double ms = (clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency;
             FrameTimed?.Invoke(ms);
             if (LimitFrameRate)

@@ -1,27 +1,42 @@
 using System.Globalization;
+using System.Numerics;
 using Throng.App.Window;
 using Throng.Desktop;
+using Throng.Engine.Animation;
+using Throng.Engine.Content;
 using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
+using Throng.Engine.Rendering;
+using Throng.Game.Arena.City;
+using Throng.Game.Content;
 
 namespace Throng.App.Benches;
 
 /// <summary>
 /// --bench render: in a window (Xvfb will do), frames a walking crowd of 500, 1,000 and 2,000
-/// people in a city and prints for each "BENCH name=render people=N fps=.. p95_ms=.. draw_calls=..",
+/// people (every look, idle, walking and running) in the arena city and prints for each "BENCH name=render people=N fps=.. p95_ms=.. draw_calls=..",
 /// timing whole frames (simulation, animation, drawing and the buffer swap) without the frame cap.
 /// </summary>
 public static class RenderBench
 {
-    private static readonly int[] Sizes = { 500, 1000, 2000 };
+    private static readonly int[] DefaultSizes = { 500, 1000, 2000 };
 
     public static int Run(AppOptions options)
     {
+        int only = options.GetInt("people", 0);
+        int[] Sizes = only > 0 ? new[] { only } : DefaultSizes;
         int frames = Math.Max(10, options.GetInt("frames", 150));
         EngineLoop loop = EngineWorld.Reset(new EngineSettings { Seed = 1, Headless = false, LogToConsole = false });
         var window = new DesktopWindow(loop) { LimitFrameRate = false };
         try
         {
-            window.Open(WindowRun.Width, WindowRun.Height, WindowRun.Title);
+            WindowOptions size = WindowOptions.From(options, 1);
+            window.Open(size.Width, size.Height, WindowOptions.Title);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("throng: " + e.Message);
+            return 2;
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -34,7 +49,7 @@ public static class RenderBench
             {
                 loop = EngineWorld.Reset(new EngineSettings { Seed = 1, Headless = false, LogToConsole = false });
                 window.Attach(loop);
-                PreviewScene.Build(people, 1);
+                BenchScene.Build(people, 1);
                 window.Run(20);
                 var stats = new BenchStats(frames);
                 double total = 0;
@@ -64,5 +79,65 @@ public static class RenderBench
             }
         }
         return 0;
+    }
+}
+
+/// <summary>The arena city with a crowd walking in it and a camera looking down at the crowd.</summary>
+internal static class BenchScene
+{
+    private static readonly Vector3 CrowdCentre = new(-20f, 0f, -20f);
+
+    public static Camera Build(int people, int seed)
+    {
+        GameContent.RegisterAll();
+        CityModel.Build(CityBuilder.Build(CityLayoutBuilder.Build()));
+        var camObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        var cam = camObject.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.Far = 400f;
+        // The camera frames a square of people, pulling back as the crowd grows.
+        float side = MathF.Sqrt(people) * 1.25f;
+        float distance = 14f + side * 1.05f;
+        camObject.Transform.SetPositionAndRotation(CrowdCentre + new Vector3(0, distance * 0.8f, -distance * 0.75f),
+            Rotations.Euler(48f, 0f, 0f));
+        var rng = new Random(seed);
+        for (int i = 0; i < people; i++)
+        {
+            FigureLook look = FigureLooks.All[i % 9 == 0 ? 0 : 1 + (i % (FigureLooks.All.Length - 1))];
+            GameObject? template = Resources.LoadTemplate(FigureLooks.PathOf(look.ResId));
+            if (template == null) continue;
+            GameObject person = GameObject.Instantiate(template);
+            float x = ((float)rng.NextDouble() - 0.5f) * side, z = ((float)rng.NextDouble() - 0.5f) * side;
+            person.Transform.SetPositionAndRotation(CrowdCentre + new Vector3(x, 0, z), Rotations.Euler(0, rng.Next(360), 0));
+            if (i % 50 == 0) person.Transform.LocalScale = new Vector3(1.3f);
+            var walker = person.AddComponent<BenchWalker>();
+            walker.Speed = i % 3 == 0 ? 0f : i % 3 == 1 ? 1.8f : 5f;
+            walker.Seed = i;
+        }
+        return cam;
+    }
+}
+
+/// <summary>Walks its person in slow circles (run, walk or idle by speed).</summary>
+internal sealed class BenchWalker : Behaviour
+{
+    public float Speed;
+    public int Seed;
+    private float turn;
+
+    protected override void Start()
+    {
+        AnimationPlayer? player = GetComponent<AnimationPlayer>();
+        player?.Play(Speed <= 0 ? "idle" : Speed < 3 ? "walk" : "run");
+        player?.Advance(Seed * 0.137f);
+        turn = (Seed % 2 == 0 ? 1 : -1) * (20f + Seed % 17);
+    }
+
+    protected override void Update()
+    {
+        if (Speed <= 0) return;
+        float dt = Time.DeltaTime;
+        Transform.Rotation = Rotations.Euler(0, turn * dt, 0) * Transform.Rotation;
+        Transform.Position += Transform.Forward * Speed * dt;
     }
 }

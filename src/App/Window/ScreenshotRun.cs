@@ -1,8 +1,10 @@
 namespace Throng.App.Window;
 
 /// <summary>
-/// --screenshot FILE --frames N: renders N frames of a seeded quick match in a window and writes
-/// the last one to FILE as a PNG.
+/// --screenshot FILE --frames N [--seed S] [--autopilot]: plays N frames of a seeded quick match
+/// in a window, each a fixed 1/30 s step so the same seed gives the same picture, and writes the
+/// last frame to FILE as a PNG. Runs in a temporary data folder: the player's progress is
+/// neither read nor changed.
 /// </summary>
 public static class ScreenshotRun
 {
@@ -14,14 +16,31 @@ public static class ScreenshotRun
             Console.Error.WriteLine("throng: --screenshot needs a file name");
             return 2;
         }
-        int frames = Math.Max(1, options.GetInt("frames", 60));
-        int seed = options.GetInt("seed", 1);
+        WindowOptions window;
+        int frames;
         try
         {
-            using var session = WindowSession.Open(options, seed, hidden: false);
+            window = WindowOptions.From(options, 1);
+            frames = Math.Max(1, options.GetInt("frames", 60));
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("throng: " + e.Message);
+            return 2;
+        }
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (folder != null) Directory.CreateDirectory(folder);
+        if (File.Exists(full)) File.Delete(full);
+        string data = Path.Combine(Path.GetTempPath(), "throng-screenshot", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            using var session = WindowSession.Open(options, window, data);
             session.Window.LimitFrameRate = false;
+            session.Window.FixedStep = true;
             session.Window.Run(frames - 1);
-            session.Window.CaptureNextFrame(Path.GetFullPath(path));
+            session.Window.CaptureNextFrame(full);
             session.Window.Run(1);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
@@ -29,12 +48,31 @@ public static class ScreenshotRun
             Console.Error.WriteLine("throng: cannot open a window for the screenshot: " + e.Message);
             return 1;
         }
-        if (!File.Exists(path))
+        finally
         {
-            Console.Error.WriteLine("throng: the screenshot was not written: " + path);
+            TryDelete(data);
+        }
+        if (!File.Exists(full))
+        {
+            Console.Error.WriteLine("throng: the screenshot was not written: " + full);
             return 1;
         }
-        Console.WriteLine("screenshot written: " + Path.GetFullPath(path));
+        Console.WriteLine("screenshot written: " + full);
         return 0;
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
     }
 }

@@ -1,25 +1,28 @@
-using Throng.Desktop;
-using Throng.Engine.Core;
-
 namespace Throng.App.Window;
 
 /// <summary>
-/// Plays in a window: a resizable 1280 x 720 window titled "Throng". With --quick-match (the
-/// default until a home screen exists) a match starts at once.
+/// Plays in a window: a resizable window (1280 x 720 unless --width/--height say otherwise)
+/// titled "Throng", in the user's data folder. With --quick-match (the default until a home
+/// screen exists) a match starts at once and the next follows a few seconds after each end.
 /// </summary>
 public static class WindowRun
 {
-    public const int Width = 1280;
-    public const int Height = 720;
-    public const string Title = "Throng";
-
     public static int Run(AppOptions options)
     {
-        int seed = options.GetInt("seed", Environment.TickCount & 0xFFFF);
         int frames = options.GetInt("frames", -1);
+        WindowOptions window;
         try
         {
-            using var session = WindowSession.Open(options, seed, hidden: false);
+            window = WindowOptions.From(options, Environment.TickCount & 0xFFFF);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("throng: " + e.Message);
+            return 2;
+        }
+        try
+        {
+            using var session = WindowSession.Open(options, window, dataPath: null);
             session.Window.Run(frames);
             return 0;
         }

@@ -108,7 +108,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         {
             if (all[i] is not MeshRenderer r || r.Mesh == null || r.SharedMaterial == null) continue;
             Mesh mesh = r.Mesh;
-            Matrix4x4 m = r.Transform.LocalToWorld;
+            Matrix4x4 m = r.MeshToWorld;
             Bounds wb = Renderer.TransformBounds(mesh.Bounds, m);
             if (!frustum.Intersects(wb))
             {

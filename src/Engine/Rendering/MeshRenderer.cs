@@ -20,5 +20,23 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The part motions the pose refers to (set by the animation player), or none.</summary>
     public MotionTable? Motion;
 
-    public override Bounds LocalBounds => Mesh?.Bounds ?? default;
+    /// <summary>
+    /// Scale applied to the mesh inside the object (not to the object's children or colliders):
+    /// lets one shared unit mesh fill scenery boxes of any size. (1, 1, 1) by default.
+    /// </summary>
+    public Vector3 MeshScale = Vector3.One;
+
+    /// <summary>The mesh-to-world matrix: <see cref="MeshScale"/> then the object's transform.</summary>
+    public Matrix4x4 MeshToWorld => MeshScale == Vector3.One
+        ? Transform.LocalToWorld
+        : Matrix4x4.CreateScale(MeshScale) * Transform.LocalToWorld;
+
+    public override Bounds LocalBounds
+    {
+        get
+        {
+            Bounds b = Mesh?.Bounds ?? default;
+            return MeshScale == Vector3.One ? b : new Bounds(b.Center * MeshScale, b.Size * Vector3.Abs(MeshScale));
+        }
+    }
 }

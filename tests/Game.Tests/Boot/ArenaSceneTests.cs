@@ -34,20 +34,18 @@ public class ArenaSceneTests
     }
 
     [Fact]
-    public void The_drawn_city_shows_every_piece_of_the_layout()
+    public void The_drawn_city_dresses_every_scenery_box_and_lays_its_ground_apart()
     {
+        BootFixture.Boot(autopilot: false);
         CityLayout layout = CityLayoutBuilder.Build();
-        Throng.Game.Content.CityPlan plan = ArenaCity.ToPlan(layout);
+        BoxCollider[] boxes = SceneManager.FindObjectsOfType<BoxCollider>(true)
+            .Where(c => c.Transform.Parent?.GameObject.Name == "City").ToArray();
 
-        Assert.Equal(layout.Buildings.Count + layout.Walls.Count, plan.Buildings.Count);
-        Assert.Equal(layout.Buildings.Select(b => (b.Footprint, b.Height)), plan.Buildings.Take(layout.Buildings.Count).Select(b => (b.Footprint, b.Height)));
-        Assert.Equal(layout.Streets.Select(s => s.Area), plan.Streets);
-        Assert.Equal(layout.Sidewalks, plan.Sidewalks);
-        Assert.Equal(layout.Plazas, plan.Plazas);
-        Assert.Equal(layout.Parks.Select(p => p.Area), plan.Parks);
-        Assert.Equal(layout.Parks.Sum(p => p.Trees.Count), plan.Trees.Count);
-        Assert.True(plan.Ground.XMin < layout.Bounds.XMin && plan.Ground.XMax > layout.Bounds.XMax);
-        Assert.True(plan.Ground.YMin < layout.Bounds.YMin && plan.Ground.YMax > layout.Bounds.YMax);
+        Assert.Equal(layout.Buildings.Count + layout.Walls.Count, boxes.Length);
+        Assert.All(boxes, b => Assert.NotNull(b.GameObject.GetComponent<MeshRenderer>()));
+        GameObject drawing = SceneManager.FindObjectsOfType<Transform>(true).First(t => t.GameObject.Name == ArenaCity.DrawingName).GameObject;
+        Assert.Empty(drawing.GetComponentsInChildren<Collider>(true));
+        Assert.NotEmpty(drawing.GetComponentsInChildren<MeshRenderer>(true));
     }
 
     [Fact]

@@ -133,7 +133,7 @@ public sealed class MaterialPropertyManager : Behaviour
         Renderer? r = Render;
         if (r == null)
         {
-            Log.Error("MaterialPropertyManager Render is null!" + GameObject.Name);
+            Log.Error("MaterialPropertyManager Render is null!{0}", GameObject.Name);
             return;
         }
         r.SetPropertyBlock(Block.IsEmpty ? null : Block);

@@ -14,6 +14,8 @@ public sealed class SortManger
     public int lastFrame = -1;
     private readonly Comparison<ObjectSort> compare;
 
+    static SortManger() => EngineWorld.AddResetHook(ResetInstance);
+
     public SortManger() => compare = Compare;
 
     /// <summary>The single instance, created on first use.</summary>

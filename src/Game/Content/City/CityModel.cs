@@ -1,22 +1,25 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
-using Throng.Engine.Physics;
 using Throng.Engine.Rendering;
+using Throng.Game.Arena.City;
 using Faces = Throng.Engine.Rendering.MeshBuilder.Faces;
 
 namespace Throng.Game.Content;
 
 /// <summary>
-/// Builds the drawn city from a plan: one object per building (a scaled shared box with its
-/// facade material, optionally with its box collider, on the scenery layer so it can fade when
-/// it hides the leader), and static merged meshes for the ground, sidewalks, parks, plazas,
-/// lane markings, roof details and trees.
+/// Dresses the arena city that <see cref="CityBuilder"/> made from its <see cref="CityLayout"/>,
+/// so the picture, the colliders and the navigation mesh come from the same data: each building
+/// and wall object (with its box collider, a direct child of the city root) gets a renderer that
+/// fills its box with the shared unit box, and static merged meshes draw the ground, sidewalks,
+/// parks with trees, plazas, lane markings, crossings, street furniture and roof details.
 /// </summary>
 public static class CityModel
 {
-    /// <summary>Layer of buildings that may fade (inside the occlusion manager's mask 0x600).</summary>
-    public const int BuildingLayer = 9;
+    private const float SidewalkTop = 0.07f;
+    private const float ParkTop = 0.09f;
+    private const float PlazaTop = 0.08f;
+    private const float MarkingY = 0.015f;
 
     private static Mesh? unitBox;
 
@@ -33,64 +36,80 @@ public static class CityModel
     }
 
     /// <summary>
-    /// Builds the city. Buildings become direct children of <paramref name="buildingParent"/>
-    /// (the occlusion manager's object) when given, else of the city root; the rest goes under
-    /// the city root, which is returned.
+    /// Adds the drawing to a built city: renderers on its building and wall objects, and the
+    /// static meshes under a new child "CityGround" of <paramref name="parent"/> (the city root
+    /// when none is given; its direct children other than scenery boxes carry no collider).
+    /// Returns the object holding the static meshes.
     /// </summary>
-    public static GameObject Build(CityPlan plan, Transform? buildingParent = null, bool withColliders = true)
+    public static GameObject Build(BuiltCity city, Transform? parent = null)
     {
-        var root = new GameObject("City");
-        Static(root, "Ground", GroundMesh(plan), CityPalette.Ground);
-        Static(root, "Sidewalks", SlabMesh(plan.Sidewalks, 0.18f, "Sidewalks"), CityPalette.Sidewalk);
-        Static(root, "Parks", SlabMesh(plan.Parks, 0.24f, "Parks"), CityPalette.Grass);
-        Static(root, "Plazas", SlabMesh(plan.Plazas, 0.22f, "Plazas"), CityPalette.Plaza);
-        Static(root, "Markings", MarkingMesh(plan), CityPalette.Marking);
-        Static(root, "RoofDetails", RoofMesh(plan), CityPalette.Detail);
-        Static(root, "Trees", TreeMesh(plan), CityPalette.Tree);
-        Transform parent = buildingParent ?? root.Transform;
-        for (int i = 0; i < plan.Buildings.Count; i++) AddBuilding(parent, plan.Buildings[i], i, withColliders);
-        return root;
+        CityLayout layout = city.Layout;
+        for (int i = 0; i < city.Buildings.Length; i++)
+            Dress(city.Buildings[i], layout.Buildings[i], CityPalette.Facade(layout.Buildings[i].ColorIndex));
+        for (int i = 0; i < city.Walls.Length; i++)
+            Dress(city.Walls[i], layout.Walls[i], CityPalette.Wall);
+
+        var ground = new GameObject("CityGround");
+        ground.Transform.SetParent(parent ?? city.Root.Transform, false);
+        Static(ground, "Ground", GroundMesh(layout), CityPalette.Street);
+        Static(ground, "Outskirts", OutskirtsMesh(layout), CityPalette.Outskirts);
+        Static(ground, "Sidewalks", SidewalkMesh(layout), CityPalette.Detail);
+        Static(ground, "Parks", SlabMesh(layout.Parks.Select(p => p.Area), ParkTop, "Parks"), CityPalette.Grass);
+        Static(ground, "Plazas", PlazaMesh(layout), CityPalette.Detail);
+        Static(ground, "Markings", MarkingMesh(layout), CityPalette.Marking);
+        Static(ground, "Crossings", CrossingMesh(layout), CityPalette.Marking);
+        Static(ground, "RoofDetails", RoofMesh(layout), CityPalette.Detail);
+        Static(ground, "Trees", TreeMesh(layout), CityPalette.Tree);
+        Static(ground, "StreetFurniture", FurnitureMesh(layout), CityPalette.Detail);
+        return ground;
     }
 
-    /// <summary>One building object: a scaled box with its facade and, on request, its collider.</summary>
-    public static GameObject AddBuilding(Transform parent, CityBuilding b, int index, bool withCollider)
+    /// <summary>Gives a scenery box its look: the unit box scaled to the box inside the object, so its collider stays as built.</summary>
+    public static MeshRenderer Dress(GameObject piece, CityBuildingBox box, Material material)
     {
-        var go = new GameObject("Building" + index) { Layer = BuildingLayer };
-        go.Transform.SetParent(parent, false);
-        Rect f = b.Footprint;
-        go.Transform.LocalPosition = new Vector3(f.X + f.Width * 0.5f, b.Height * 0.5f, f.Y + f.Height * 0.5f);
-        go.Transform.LocalScale = new Vector3(f.Width, b.Height, f.Height);
-        var r = go.AddComponent<MeshRenderer>();
+        MeshRenderer r = piece.GetComponent<MeshRenderer>() ?? piece.AddComponent<MeshRenderer>();
         r.Mesh = UnitBox;
-        r.SharedMaterial = CityPalette.Facade(b.Style);
-        if (withCollider)
-        {
-            var box = go.AddComponent<BoxCollider>();
-            box.Size = Vector3.One;
-        }
-        return go;
+        r.MeshScale = box.Size;
+        r.SharedMaterial = material;
+        return r;
     }
 
-    private static void Static(GameObject root, string name, Mesh mesh, Material material)
+    private static void Static(GameObject parent, string name, Mesh mesh, Material material)
     {
         if (mesh.Vertices.Length == 0) return;
         var go = new GameObject(name);
-        go.Transform.SetParent(root.Transform, false);
+        go.Transform.SetParent(parent.Transform, false);
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.SharedMaterial = material;
     }
 
-    private static Mesh GroundMesh(CityPlan plan)
+    private static void FlatRect(MeshBuilder b, Rect r, float y, Color c) =>
+        b.Quad(new Vector3(r.XMin, y, r.YMin), new Vector3(r.XMin, y, r.YMax), new Vector3(r.XMax, y, r.YMax),
+            new Vector3(r.XMax, y, r.YMin), Vector3.UnitY, c);
+
+    private static Mesh GroundMesh(CityLayout layout)
     {
         var b = new MeshBuilder { Tint = 1 };
-        Rect g = plan.Ground;
-        b.Quad(new Vector3(g.XMin, 0, g.YMin), new Vector3(g.XMax, 0, g.YMin), new Vector3(g.XMax, 0, g.YMax),
-            new Vector3(g.XMin, 0, g.YMax), Vector3.UnitY, Color.White);
+        FlatRect(b, layout.Bounds, 0, Color.White);
         return b.ToMesh("Ground");
     }
 
-    private static Mesh SlabMesh(List<Rect> rects, float height, string name)
+    // A wide lawn outside the walls, so the edges of the arena never show the sky colour.
+    private static Mesh OutskirtsMesh(CityLayout layout)
+    {
+        var b = new MeshBuilder { Tint = 1 };
+        Rect a = layout.Bounds;
+        const float m = 160f;
+        float y = -0.02f;
+        FlatRect(b, Rect.MinMax(a.XMin - m, a.YMin - m, a.XMax + m, a.YMin), y, Color.White);
+        FlatRect(b, Rect.MinMax(a.XMin - m, a.YMax, a.XMax + m, a.YMax + m), y, Color.White);
+        FlatRect(b, Rect.MinMax(a.XMin - m, a.YMin, a.XMin, a.YMax), y, Color.White);
+        FlatRect(b, Rect.MinMax(a.XMax, a.YMin, a.XMax + m, a.YMax), y, Color.White);
+        return b.ToMesh("Outskirts");
+    }
+
+    private static Mesh SlabMesh(IEnumerable<Rect> rects, float height, string name)
     {
         var b = new MeshBuilder { Tint = 1 };
         foreach (Rect r in rects)
@@ -99,54 +118,130 @@ public static class CityModel
         return b.ToMesh(name);
     }
 
-    private static Mesh MarkingMesh(CityPlan plan)
+    // Pale pavement with a darker kerb stone along the street edge.
+    private static Mesh SidewalkMesh(CityLayout layout)
+    {
+        var b = new MeshBuilder { Tint = 0 };
+        var kerb = Color.FromBytes(150, 150, 152);
+        var paving = Color.FromBytes(206, 202, 194);
+        foreach (Rect r in layout.Sidewalks)
+        {
+            b.Box(new Vector3(r.X + r.Width * 0.5f, SidewalkTop * 0.5f, r.Y + r.Height * 0.5f), new Vector3(r.Width, SidewalkTop, r.Height), kerb, Faces.Bottom);
+            FlatRect(b, Rect.MinMax(r.XMin + 0.35f, r.YMin + 0.35f, r.XMax - 0.35f, r.YMax - 0.35f), SidewalkTop + 0.004f, paving);
+        }
+        return b.ToMesh("Sidewalks");
+    }
+
+    // Chequered paving, a fountain basin in the middle and a ring of benches.
+    private static Mesh PlazaMesh(CityLayout layout)
+    {
+        var b = new MeshBuilder { Tint = 0 };
+        var light = Color.FromBytes(226, 210, 180);
+        var dark = Color.FromBytes(196, 172, 140);
+        var stone = Color.FromBytes(170, 170, 178);
+        var water = Color.FromBytes(80, 160, 220);
+        foreach (Rect r in layout.Plazas)
+        {
+            const float tile = 4f;
+            int nx = Math.Max(1, (int)(r.Width / tile)), nz = Math.Max(1, (int)(r.Height / tile));
+            float tw = r.Width / nx, td = r.Height / nz;
+            for (int i = 0; i < nx; i++)
+                for (int j = 0; j < nz; j++)
+                {
+                    var cell = new Rect(r.X + i * tw, r.Y + j * td, tw, td);
+                    FlatRect(b, cell, PlazaTop, ((i + j) & 1) == 0 ? light : dark);
+                }
+            var c = new Vector3(r.X + r.Width * 0.5f, PlazaTop, r.Y + r.Height * 0.5f);
+            b.Prism(c, 3.2f, 0.6f, 12, stone);
+            b.Prism(c + new Vector3(0, 0.6f, 0), 2.8f, 0.02f, 12, water);
+            b.Prism(c, 0.45f, 1.8f, 8, stone);
+            b.Cone(c + new Vector3(0, 1.8f, 0), 0.9f, 0.5f, 8, water);
+        }
+        return b.ToMesh("Plazas");
+    }
+
+    // Dashed centre lines along each street, broken at the intersections and their crossings.
+    private static Mesh MarkingMesh(CityLayout layout)
     {
         var b = new MeshBuilder { Tint = 1 };
-        const float y = 0.02f, dash = 2.4f, gap = 2.6f, width = 0.22f;
-        foreach (Rect s in plan.Streets)
+        const float dash = 2.4f, gap = 2.6f, half = 0.15f;
+        foreach (CityStreet street in layout.Streets)
         {
-            bool alongX = s.Width >= s.Height;
-            float length = alongX ? s.Width : s.Height;
-            float cx = s.X + s.Width * 0.5f, cz = s.Y + s.Height * 0.5f;
-            for (float t = gap; t + dash < length; t += dash + gap)
+            Rect s = street.Area;
+            float start = street.AlongX ? s.XMin : s.YMin, end = street.AlongX ? s.XMax : s.YMax;
+            float mid = street.AlongX ? s.Y + s.Height * 0.5f : s.X + s.Width * 0.5f;
+            for (float t = start + gap; t + dash < end; t += dash + gap)
             {
-                if (alongX)
-                {
-                    float x0 = s.X + t, x1 = x0 + dash;
-                    b.Quad(new Vector3(x0, y, cz - width), new Vector3(x1, y, cz - width), new Vector3(x1, y, cz + width),
-                        new Vector3(x0, y, cz + width), Vector3.UnitY, Color.White);
-                }
-                else
-                {
-                    float z0 = s.Y + t, z1 = z0 + dash;
-                    b.Quad(new Vector3(cx - width, y, z0), new Vector3(cx + width, y, z0), new Vector3(cx + width, y, z1),
-                        new Vector3(cx - width, y, z1), Vector3.UnitY, Color.White);
-                }
+                Rect r = street.AlongX
+                    ? Rect.MinMax(t, mid - half, t + dash, mid + half)
+                    : Rect.MinMax(mid - half, t, mid + half, t + dash);
+                if (Blocked(layout, r)) continue;
+                FlatRect(b, r, MarkingY, Color.White);
             }
         }
         return b.ToMesh("Markings");
     }
 
-    private static Mesh RoofMesh(CityPlan plan)
+    private static bool Blocked(CityLayout layout, Rect r)
+    {
+        foreach (Rect i in layout.Intersections)
+            if (Overlaps(i, r, 3.5f)) return true;
+        return false;
+    }
+
+    private static bool Overlaps(Rect a, Rect b, float grow) =>
+        a.XMin - grow < b.XMax && b.XMin < a.XMax + grow && a.YMin - grow < b.YMax && b.YMin < a.YMax + grow;
+
+    // Zebra crossings: stripes across the walking direction.
+    private static Mesh CrossingMesh(CityLayout layout)
+    {
+        var b = new MeshBuilder { Tint = 1 };
+        const float stripe = 0.55f, step = 1.1f, inset = 0.35f;
+        foreach (CityCrossing crossing in layout.Crossings)
+        {
+            Rect c = crossing.Area;
+            if (crossing.StripesAlongX)
+            {
+                for (float z = c.YMin + 0.4f; z + stripe <= c.YMax - 0.2f; z += step)
+                    FlatRect(b, Rect.MinMax(c.XMin + inset, z, c.XMax - inset, z + stripe), MarkingY, Color.White);
+            }
+            else
+            {
+                for (float x = c.XMin + 0.4f; x + stripe <= c.XMax - 0.2f; x += step)
+                    FlatRect(b, Rect.MinMax(x, c.YMin + inset, x + stripe, c.YMax - inset), MarkingY, Color.White);
+            }
+        }
+        return b.ToMesh("Crossings");
+    }
+
+    private static Mesh RoofMesh(CityLayout layout)
     {
         var b = new MeshBuilder { Tint = 0 };
-        var dark = Color.FromBytes(120, 122, 130);
+        var dark = Color.FromBytes(110, 112, 122);
         var light = Color.FromBytes(200, 200, 205);
         var tank = Color.FromBytes(150, 110, 80);
-        foreach (CityBuilding bl in plan.Buildings)
+        var green = Color.FromBytes(96, 160, 92);
+        for (int i = 0; i < layout.Buildings.Count; i++)
         {
+            CityBuildingBox bl = layout.Buildings[i];
             Rect f = bl.Footprint;
             var c = new Vector3(f.X + f.Width * 0.5f, bl.Height, f.Y + f.Height * 0.5f);
             // A low parapet around the roof edge.
             b.Box(c + new Vector3(0, 0.25f, f.Height * 0.5f - 0.15f), new Vector3(f.Width, 0.5f, 0.3f), light, Faces.Bottom);
             b.Box(c + new Vector3(0, 0.25f, -f.Height * 0.5f + 0.15f), new Vector3(f.Width, 0.5f, 0.3f), light, Faces.Bottom);
-            switch (bl.Style % 3)
+            b.Box(c + new Vector3(f.Width * 0.5f - 0.15f, 0.25f, 0), new Vector3(0.3f, 0.5f, f.Height - 0.6f), light, Faces.Bottom);
+            b.Box(c + new Vector3(-f.Width * 0.5f + 0.15f, 0.25f, 0), new Vector3(0.3f, 0.5f, f.Height - 0.6f), light, Faces.Bottom);
+            switch ((i * 7 + bl.ColorIndex) % 4)
             {
                 case 0:
                     b.Box(c + new Vector3(f.Width * 0.18f, 0.6f, -f.Height * 0.15f), new Vector3(2.2f, 1.2f, 1.6f), dark, Faces.Bottom);
                     break;
                 case 1:
                     b.Prism(c + new Vector3(-f.Width * 0.2f, 0, f.Height * 0.15f), 1.1f, 2.2f, 6, tank);
+                    b.Cone(c + new Vector3(-f.Width * 0.2f, 2.2f, f.Height * 0.15f), 1.2f, 0.6f, 6, dark);
+                    break;
+                case 2:
+                    b.Box(c + new Vector3(0, 0.05f, 0), new Vector3(f.Width * 0.6f, 0.1f, f.Height * 0.6f), green, Faces.Bottom);
                     break;
                 default:
                     b.Box(c + new Vector3(0, 0.9f, 0), new Vector3(f.Width * 0.45f, 1.8f, f.Height * 0.45f), light, Faces.Bottom);
@@ -156,20 +251,70 @@ public static class CityModel
         return b.ToMesh("RoofDetails");
     }
 
-    private static Mesh TreeMesh(CityPlan plan)
+    private static Mesh TreeMesh(CityLayout layout)
     {
         var b = new MeshBuilder { Tint = 0 };
         var trunk = Color.FromBytes(120, 84, 56);
         var leaves = Color.FromBytes(70, 150, 70);
         var leavesLight = Color.FromBytes(100, 175, 80);
-        for (int i = 0; i < plan.Trees.Count; i++)
-        {
-            Vector3 p = plan.Trees[i];
-            float s = 0.85f + (i * 37 % 10) * 0.04f;
-            b.Prism(p, 0.22f * s, 1.6f * s, 5, trunk, 0.8f, capTop: false);
-            b.Cone(p + new Vector3(0, 1.2f * s, 0), 1.5f * s, 2.4f * s, 6, (i & 1) == 0 ? leaves : leavesLight);
-            b.Cone(p + new Vector3(0, 2.5f * s, 0), 1.1f * s, 1.9f * s, 6, (i & 1) == 0 ? leavesLight : leaves);
-        }
+        int i = 0;
+        foreach (CityPark park in layout.Parks)
+            foreach (Vector3 t in park.Trees)
+            {
+                Vector3 p = t + new Vector3(0, ParkTop, 0);
+                float s = 0.85f + (i * 37 % 10) * 0.05f;
+                b.Prism(p, 0.22f * s, 1.6f * s, 5, trunk, 0.8f, capTop: false);
+                b.Cone(p + new Vector3(0, 1.2f * s, 0), 1.5f * s, 2.4f * s, 6, (i & 1) == 0 ? leaves : leavesLight);
+                b.Cone(p + new Vector3(0, 2.5f * s, 0), 1.1f * s, 1.9f * s, 6, (i & 1) == 0 ? leavesLight : leaves);
+                i++;
+            }
         return b.ToMesh("Trees");
+    }
+
+    // Street lamps at the corners of each block's sidewalk, and hedges round the parks.
+    private static Mesh FurnitureMesh(CityLayout layout)
+    {
+        var b = new MeshBuilder { Tint = 0 };
+        var pole = Color.FromBytes(60, 64, 72);
+        var lamp = Color.FromBytes(255, 236, 170);
+        var hedge = Color.FromBytes(60, 120, 64);
+        foreach (Rect r in layout.Sidewalks)
+        {
+            foreach (Vector3 corner in new[]
+                     {
+                         new Vector3(r.XMin + 0.8f, SidewalkTop, r.YMin + 0.8f), new Vector3(r.XMax - 0.8f, SidewalkTop, r.YMin + 0.8f),
+                         new Vector3(r.XMin + 0.8f, SidewalkTop, r.YMax - 0.8f), new Vector3(r.XMax - 0.8f, SidewalkTop, r.YMax - 0.8f),
+                     })
+            {
+                b.Prism(corner, 0.09f, 4.2f, 5, pole, 1f, capTop: false);
+                b.Box(corner + new Vector3(0, 4.3f, 0), new Vector3(0.45f, 0.25f, 0.45f), lamp);
+            }
+        }
+        foreach (CityPark park in layout.Parks)
+        {
+            Rect a = park.Area;
+            const float h = 0.7f, w = 0.6f;
+            float y = ParkTop + h * 0.5f;
+            float gapHalf = 2.5f;
+            float cx = a.X + a.Width * 0.5f, cz = a.Y + a.Height * 0.5f;
+            // Each side in two halves, leaving an opening in the middle for the paths.
+            Hedge(b, a.XMin, cx - gapHalf, a.YMin + w * 0.5f, true, y, h, w, hedge);
+            Hedge(b, cx + gapHalf, a.XMax, a.YMin + w * 0.5f, true, y, h, w, hedge);
+            Hedge(b, a.XMin, cx - gapHalf, a.YMax - w * 0.5f, true, y, h, w, hedge);
+            Hedge(b, cx + gapHalf, a.XMax, a.YMax - w * 0.5f, true, y, h, w, hedge);
+            Hedge(b, a.YMin + w, cz - gapHalf, a.XMin + w * 0.5f, false, y, h, w, hedge);
+            Hedge(b, cz + gapHalf, a.YMax - w, a.XMin + w * 0.5f, false, y, h, w, hedge);
+            Hedge(b, a.YMin + w, cz - gapHalf, a.XMax - w * 0.5f, false, y, h, w, hedge);
+            Hedge(b, cz + gapHalf, a.YMax - w, a.XMax - w * 0.5f, false, y, h, w, hedge);
+        }
+        return b.ToMesh("StreetFurniture");
+    }
+
+    private static void Hedge(MeshBuilder b, float from, float to, float at, bool alongX, float y, float h, float w, Color c)
+    {
+        if (to - from < 0.5f) return;
+        float mid = (from + to) * 0.5f, len = to - from;
+        if (alongX) b.Box(new Vector3(mid, y, at), new Vector3(len, h, w), c, Faces.Bottom);
+        else b.Box(new Vector3(at, y, mid), new Vector3(w, h, len), c, Faces.Bottom);
     }
 }

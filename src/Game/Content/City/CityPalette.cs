@@ -18,7 +18,7 @@ public static class CityPalette
     };
 
     private static Material[]? facades;
-    private static Material? ground, street, sidewalk, grass, plaza, marking, roof, tree;
+    private static Material? street, grass, marking, roof, tree, wall, outskirts;
 
     public static int FacadeCount => Facades.Length;
 
@@ -29,11 +29,13 @@ public static class CityPalette
         return facades[((style % facades.Length) + facades.Length) % facades.Length];
     }
 
-    public static Material Ground => ground ??= Plain("Ground", Color.FromBytes(88, 92, 100));
-    public static Material Street => street ??= Plain("Street", Color.FromBytes(70, 74, 82));
-    public static Material Sidewalk => sidewalk ??= Plain("Sidewalk", Color.FromBytes(196, 192, 184));
+    /// <summary>Asphalt of the streets (the ground inside the walls).</summary>
+    public static Material Street => street ??= Plain("Street", Color.FromBytes(78, 82, 92));
     public static Material Grass => grass ??= Plain("Grass", Color.FromBytes(110, 180, 90));
-    public static Material Plaza => plaza ??= Plain("Plaza", Color.FromBytes(222, 206, 176));
+    /// <summary>The lawn outside the arena walls.</summary>
+    public static Material Outskirts => outskirts ??= Plain("Outskirts", Color.FromBytes(120, 170, 100));
+    /// <summary>The low boundary walls.</summary>
+    public static Material Wall => wall ??= Textured("Wall", Color.FromBytes(176, 160, 140), windows: false);
     public static Material Marking => marking ??= Plain("Marking", Color.FromBytes(245, 245, 235));
     /// <summary>Vertex-coloured details (roof boxes, trees).</summary>
     public static Material Detail => roof ??= Plain("Detail", Color.White);
@@ -44,22 +46,24 @@ public static class CityPalette
     private static Material[] MakeFacades()
     {
         var list = new Material[Facades.Length];
-        for (int i = 0; i < list.Length; i++)
-        {
-            var tex = new Texture("Facade" + i, 2, 2);
-            Color c = Facades[i];
-            for (int p = 0; p < 4; p++)
-            {
-                tex.Pixels[p * 4] = (byte)(c.R * 255);
-                tex.Pixels[p * 4 + 1] = (byte)(c.G * 255);
-                tex.Pixels[p * 4 + 2] = (byte)(c.B * 255);
-                tex.Pixels[p * 4 + 3] = 255;
-            }
-            tex.MarkChanged();
-            var m = new Material(Shader.Standard, "Facade" + i) { MainTexture = tex };
-            m.SetFloat("_Windows", 1f);
-            list[i] = m;
-        }
+        for (int i = 0; i < list.Length; i++) list[i] = Textured("Facade" + i, Facades[i], windows: true);
         return list;
+    }
+
+    // The colour rides in a 2 x 2 texture so the see-through shader, which keeps the texture, keeps it too.
+    private static Material Textured(string name, Color c, bool windows)
+    {
+        var tex = new Texture(name, 2, 2);
+        for (int p = 0; p < 4; p++)
+        {
+            tex.Pixels[p * 4] = (byte)(c.R * 255);
+            tex.Pixels[p * 4 + 1] = (byte)(c.G * 255);
+            tex.Pixels[p * 4 + 2] = (byte)(c.B * 255);
+            tex.Pixels[p * 4 + 3] = 255;
+        }
+        tex.MarkChanged();
+        var m = new Material(Shader.Standard, name) { MainTexture = tex };
+        if (windows) m.SetFloat("_Windows", 1f);
+        return m;
     }
 }

@@ -17,4 +17,7 @@ public enum Accessory
     Helmet,
     Bow,
     Scarf,
+    Shades,
+    PilotCap,
+    Chain,
 }

@@ -174,6 +174,23 @@ public static class FigureMesh
                 b.Box(new Vector3(0, 1.6f, 0), new Vector3(0.6f, 0.12f, 0.5f), c, Faces.Bottom | Faces.Top);
                 b.Box(new Vector3(0.16f, 1.38f, 0.25f), new Vector3(0.12f, 0.34f, 0.05f), c);
                 break;
+            case Accessory.Shades:
+                b.Part = 1;
+                b.Box(new Vector3(0, 1.9f, 0.255f), new Vector3(0.46f, 0.12f, 0.04f), c);
+                b.Box(new Vector3(0, 2.13f, 0), new Vector3(0.52f, 0.06f, 0.5f), c, Faces.Bottom);
+                break;
+            case Accessory.PilotCap:
+                b.Part = 1;
+                b.Box(new Vector3(0, 2.08f, -0.02f), new Vector3(0.56f, 0.2f, 0.54f), c, Faces.Bottom);
+                b.Box(new Vector3(0, 2.02f, 0.27f), new Vector3(0.42f, 0.12f, 0.06f), Color.FromBytes(120, 210, 250), Faces.Bottom);
+                break;
+            case Accessory.Chain:
+                b.Part = 0;
+                b.Box(new Vector3(0, 1.5f, 0.23f), new Vector3(0.46f, 0.06f, 0.04f), c);
+                b.Box(new Vector3(0, 1.34f, 0.24f), new Vector3(0.16f, 0.16f, 0.05f), c);
+                b.Part = 1;
+                b.Box(new Vector3(0, 1.9f, 0.255f), new Vector3(0.44f, 0.1f, 0.03f), Color.FromBytes(30, 30, 30));
+                break;
         }
     }
 }

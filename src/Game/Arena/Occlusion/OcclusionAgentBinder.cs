@@ -1,0 +1,40 @@
+using Throng.Engine.Core;
+using Throng.Game.Match;
+
+namespace Throng.Game.Arena;
+
+/// <summary>
+/// Points the map's <see cref="OcclusionManager"/> at the local player's leader and the follow
+/// camera each time a match is prepared (the leader is rebuilt then) and when the fight starts.
+/// Sits on the manager's object.
+/// </summary>
+public sealed class OcclusionAgentBinder : Behaviour
+{
+    private EventListenerDelegate? onMatch;
+
+    protected override void OnEnable()
+    {
+        onMatch ??= (_, _) => Bind();
+        MsgCenter.Instance.RegisterObserver(MsgType.GameLoaded, onMatch);
+        MsgCenter.Instance.RegisterObserver(MsgType.StartFight, onMatch);
+        Bind();
+    }
+
+    protected override void OnDisable()
+    {
+        if (onMatch == null) return;
+        MsgCenter.Instance.RemoveObserver(MsgType.GameLoaded, onMatch);
+        MsgCenter.Instance.RemoveObserver(MsgType.StartFight, onMatch);
+    }
+
+    /// <summary>Sets the manager's agent and camera from the player manager and the follow camera.</summary>
+    public void Bind()
+    {
+        OcclusionManager? manager = GetComponent<OcclusionManager>() ?? OcclusionManager.Current;
+        if (manager == null) return;
+        RoleControl? leader = PlayerManager.Instance.LocalPlayer.control;
+        if (leader != null && leader.IsAlive) manager.Agent = leader.Transform;
+        CameraControl? camera = SceneManager.FindObjectOfType<CameraControl>();
+        if (camera != null && camera.Main != null) manager.AgentCamera = camera.Main;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
+using Throng.Engine.Rendering;
+using Throng.Game.Arena;
+using Throng.Game.Arena.City;
+using Throng.Game.Content;
+
+namespace Throng.Game.Tests.Content.City;
+
+public class CityModelTests
+{
+    private readonly EngineLoop loop = EngineWorld.ResetForTest();
+
+    [Fact]
+    public void Every_building_and_wall_is_drawn_exactly_over_its_collider()
+    {
+        BuiltCity city = CityBuilder.Build(CityLayoutBuilder.Build());
+        CityModel.Build(city);
+        for (int i = 0; i < city.Buildings.Length; i++)
+        {
+            MeshRenderer r = city.Buildings[i].GetComponent<MeshRenderer>()!;
+            Bounds drawn = r.Bounds;
+            CityBuildingBox box = city.Layout.Buildings[i];
+            Assert.True(Vector3.Distance(box.Center, drawn.Center) < 1e-3f, "building " + i);
+            Assert.True(Vector3.Distance(box.Size, drawn.Size) < 1e-3f, "building " + i);
+        }
+        foreach (GameObject wall in city.Walls) Assert.NotNull(wall.GetComponent<MeshRenderer>());
+    }
+
+    [Fact]
+    public void The_occlusion_manager_on_the_city_root_takes_every_building_and_wall()
+    {
+        GameShaders.Register();
+        BuiltCity city = CityBuilder.Build(CityLayoutBuilder.Build());
+        CityModel.Build(city);
+        OcclusionManager m = city.Root.AddComponent<OcclusionManager>();
+        Assert.Equal(city.Buildings.Length + city.Walls.Length, m.PieceCount);
+    }
+
+    [Fact]
+    public void Buildings_share_a_few_materials_and_one_mesh_so_they_batch()
+    {
+        BuiltCity city = CityBuilder.Build(CityLayoutBuilder.Build());
+        CityModel.Build(city);
+        var meshes = new HashSet<Mesh>();
+        var materials = new HashSet<Material>();
+        foreach (GameObject b in city.Buildings)
+        {
+            MeshRenderer r = b.GetComponent<MeshRenderer>()!;
+            meshes.Add(r.Mesh!);
+            materials.Add(r.SharedMaterial!);
+        }
+        Assert.Single(meshes);
+        Assert.InRange(materials.Count, 4, CityPalette.FacadeCount);
+        // Every facade carries its colour in a texture, so a faded building keeps it.
+        Assert.All(materials, m => Assert.NotNull(m.MainTexture));
+    }
+
+    [Theory]
+    [InlineData("Ground")]
+    [InlineData("Sidewalks")]
+    [InlineData("Parks")]
+    [InlineData("Plazas")]
+    [InlineData("Markings")]
+    [InlineData("Crossings")]
+    [InlineData("Trees")]
+    [InlineData("RoofDetails")]
+    [InlineData("StreetFurniture")]
+    public void The_ground_layers_are_built_as_static_meshes(string name)
+    {
+        BuiltCity city = CityBuilder.Build(CityLayoutBuilder.Build());
+        GameObject ground = CityModel.Build(city);
+        Transform? part = ground.Transform.Find(name);
+        Assert.NotNull(part);
+        Assert.True(part!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Vertices.Length > 0);
+    }
+}

@@ -1,0 +1,90 @@
+using Throng.Engine.Content;
+using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
+using Throng.Engine.Rendering;
+using Throng.Game.Arena;
+using Throng.Game.Boot;
+using Throng.Game.Content;
+using Throng.Game.Match;
+
+namespace Throng.Game.Tests.Content.Effects;
+
+public class EffectTemplateTests
+{
+    private readonly EngineLoop loop = EngineWorld.ResetForTest();
+
+    public EffectTemplateTests() => GameContent.RegisterAll();
+
+    public static TheoryData<string, Func<GameObject>> Effects() => new()
+    {
+        { "Effect/Infect", EffectFactory.Infect }, { "Effect/Num", EffectFactory.Num },
+        { "Effect/LeaderNum", EffectFactory.LeaderNum }, { "Effect/CollectMarker", EffectFactory.CollectMarker },
+        { "Effect/SpeedBuff", EffectFactory.SpeedBuff }, { "Effect/MagneticBuff", EffectFactory.MagneticBuff },
+        { "Effect/Crown", CrownFactory.Build },
+    };
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Every_effect_the_match_loads_is_registered_with_something_to_show(string path, Func<GameObject> build)
+    {
+        Assert.True(Resources.HasTemplate(path), path);
+        GameObject copy = build();
+        bool shows = copy.GetComponentsInChildren<ParticleSystem>(true).Length > 0
+                     || copy.GetComponentsInChildren<MeshRenderer>(true).Length > 0;
+        Assert.True(shows, path);
+    }
+
+    [Fact]
+    public void The_generator_finds_its_templates_without_warnings()
+    {
+        Log.ClearRecent();
+        new GameObject("EffectGenerator").AddComponent<EffectGenerator>();
+        Assert.False(Log.Contains(LogLevel.Warning, "effect template"));
+    }
+
+    [Fact]
+    public void A_joining_burst_takes_the_crowd_colour_and_bursts_each_time_it_is_reused()
+    {
+        var generator = new GameObject("EffectGenerator").AddComponent<EffectGenerator>();
+        var member = new GameObject("Member").Transform;
+        var red = new Color(1, 0, 0, 1);
+        generator.GenInfectEffect(member, red);
+        ParticleSystem ps = member.GetComponentInChildren<ParticleSystem>()!;
+        Assert.Equal(red, ps.StartColor);
+        Assert.True(ps.ParticleCount > 0);
+        for (int i = 0; i < 125; i++) loop.StepFixed();
+        Assert.False(ps.GameObject.ActiveInHierarchy);
+        generator.GenInfectEffect(member, red);
+        ParticleSystem again = member.GetComponentInChildren<ParticleSystem>()!;
+        Assert.True(again.GameObject.ActiveInHierarchy);
+        Assert.True(again.ParticleCount > 0);
+    }
+
+    [Fact]
+    public void A_number_pop_rises_fades_and_wears_the_crowd_colour()
+    {
+        var generator = new GameObject("EffectGenerator").AddComponent<EffectGenerator>();
+        var leader = new GameObject("Leader").Transform;
+        generator.GenLeaderNumEffect(leader, new Color(0, 0, 1, 1));
+        WorldText text = generator.GetComponentInChildren<WorldText>()!;
+        loop.StepFixed();
+        float startHeight = text.Offset.Y;
+        Assert.Equal("+10", text.Text);
+        Assert.True(text.Color.B > 0.9f && text.Color.R < 0.5f);
+        for (int i = 0; i < 30; i++) loop.StepFixed();
+        Assert.True(text.Offset.Y > startHeight);
+        for (int i = 0; i < 20; i++) loop.StepFixed();
+        Assert.True(text.Color.A < 0.05f);
+    }
+
+    [Fact]
+    public void Every_skin_of_the_shipped_resource_table_has_its_own_model()
+    {
+        ArenaData data = ArenaData.Load(null);
+        foreach (ResInfo info in data.ResTable())
+        {
+            Assert.True(Resources.HasTemplate(info.path), info.path);
+            Assert.NotNull(FigureLooks.Find(info.id));
+        }
+    }
+}

@@ -2,31 +2,39 @@ using System.Numerics;
 
 namespace Throng.Engine.Physics;
 
-/// <summary>One body as the world stores it: a dense array entry, swapped on removal.</summary>
+/// <summary>
+/// One body as the world stores it: a dense array entry, swapped on removal and reordered by
+/// cell every step. The fields the step's inner loops read come first, so a body's hot state
+/// shares one cache line.
+/// </summary>
 internal struct BodyData
 {
+    // Hot: read by the pair search, the solve, the depenetration and the events.
     public Vector3 Position;
-    public Vector3 Velocity;
-    public Vector3 Anchor; // position at the end of the last step (kinematic velocity)
-    public Vector3 HalfExtents;
     public float Radius;
-    public float Mass;
+    public Vector3 Velocity;
     public float InverseMass;
-    public float Drag;
-    public float MaxDepenetrationVelocity;
     public float DepenetrationBudget;
-    public float SleepTime;
     public int Layer;
-    public int UserId;
-    public BodyHandle Handle;
+    public int Cell;
     public BodyKind Kind;
     public BodyShape Shape;
     public AxisLock Locks;
-    public EventInterest Interest;
     public bool IsTrigger;
-    public bool UseGravity;
     public bool Sleeping;
-    public int CellX, CellY, CellZ;
+    public bool Large; // a mover much larger than most: its neighbours are found by range
+    public EventInterest Interest;
+    public float SleepTime;
+    public int UserId;
+    public BodyHandle Handle;
+
+    // Cold: settings and bookkeeping.
+    public Vector3 Anchor; // position at the end of the last step (kinematic velocity)
+    public Vector3 HalfExtents;
+    public float Mass;
+    public float Drag;
+    public float MaxDepenetrationVelocity;
+    public bool UseGravity;
 
     public readonly bool IsMover => Kind != BodyKind.Static && Shape == BodyShape.Sphere;
 

@@ -1,71 +1,89 @@
 namespace Throng.Engine.Physics;
 
 /// <summary>
-/// Open-addressing set of pair keys, cleared in O(1) by bumping a stamp. Grows only; sized for
-/// the largest pair count seen, so steady steps allocate nothing.
+/// Open-addressing set of pair keys (never 0: a pair key holds two handles, the second above the
+/// first). Eight bytes an entry keep the table small enough to stay in cache; clearing it is one
+/// block fill. Grows only; the world reserves room as bodies are added, so steady steps allocate
+/// nothing.
 /// </summary>
 internal sealed class PairSet
 {
-    private ulong[] keys = new ulong[256];
-    private int[] stamps = new int[256];
-    private int stamp = 1;
+    private ulong[] entries = new ulong[256];
+    private int shift = 64 - 8;
     private int count;
 
     public int Count => count;
 
+    public int Capacity => entries.Length;
+
     public void Clear()
     {
+        if (count > 0) Array.Clear(entries);
         count = 0;
-        if (++stamp == int.MaxValue) { Array.Clear(stamps); stamp = 1; }
     }
 
-    /// <summary>Makes room for n keys without rehashing; call before a batch of adds (clears the set).</summary>
-    public void Prepare(int n)
+    /// <summary>Makes room for n keys at a load of at most one half (clears the set).</summary>
+    public void Reserve(int n)
     {
-        int needed = 256;
+        int needed = entries.Length;
         while (needed < n * 2) needed <<= 1;
-        if (needed > keys.Length) { keys = new ulong[needed]; stamps = new int[needed]; stamp = 1; }
+        if (needed > entries.Length) Resize(needed);
         Clear();
     }
 
-    /// <summary>Adds a key; returns false when it was already there.</summary>
+    /// <summary>Makes room for n keys at a load of at most one half, keeping the keys.</summary>
+    public void ReserveKeeping(int n)
+    {
+        int needed = entries.Length;
+        while (needed < n * 2) needed <<= 1;
+        if (needed > entries.Length) Rehash(needed);
+    }
+
+    /// <summary>Adds a key (not 0); returns false when it was already there.</summary>
     public bool Add(ulong key)
     {
-        if (count * 2 >= keys.Length) Grow();
-        int mask = keys.Length - 1;
-        int i = Hash(key) & mask;
-        while (stamps[i] == stamp)
+        if (count * 2 >= entries.Length) Rehash(entries.Length * 2);
+        var table = entries;
+        int mask = table.Length - 1;
+        int i = Hash(key);
+        while (true)
         {
-            if (keys[i] == key) return false;
+            ulong e = table[i];
+            if (e == 0) { table[i] = key; count++; return true; }
+            if (e == key) return false;
             i = (i + 1) & mask;
         }
-        stamps[i] = stamp; keys[i] = key; count++;
-        return true;
     }
 
     public bool Contains(ulong key)
     {
-        int mask = keys.Length - 1;
-        int i = Hash(key) & mask;
-        while (stamps[i] == stamp)
+        var table = entries;
+        int mask = table.Length - 1;
+        int i = Hash(key);
+        while (true)
         {
-            if (keys[i] == key) return true;
+            ulong e = table[i];
+            if (e == key) return true;
+            if (e == 0) return false;
             i = (i + 1) & mask;
         }
-        return false;
     }
 
-    private void Grow()
+    private void Resize(int size)
     {
-        var oldKeys = keys; var oldStamps = stamps; int oldStamp = stamp;
-        keys = new ulong[oldKeys.Length * 2]; stamps = new int[oldKeys.Length * 2]; stamp = 1; count = 0;
-        for (int i = 0; i < oldKeys.Length; i++)
-            if (oldStamps[i] == oldStamp) Add(oldKeys[i]);
+        entries = new ulong[size];
+        shift = 64 - System.Numerics.BitOperations.Log2((uint)size);
+        count = 0;
     }
 
-    private static int Hash(ulong key)
+    private void Rehash(int size)
     {
-        ulong h = key * 0x9E3779B97F4A7C15UL;
-        return (int)(h >> 32);
+        var old = entries;
+        Resize(size);
+        for (int i = 0; i < old.Length; i++)
+            if (old[i] != 0) Add(old[i]);
     }
+
+    // Fibonacci hashing: the top bits of the key times the golden ratio.
+    private int Hash(ulong key) => (int)((key * 0x9E3779B97F4A7C15UL) >> shift);
 }

@@ -47,12 +47,17 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref slotVersion, slotVersion.Length * 2);
         }
         if (slot > BodyHandle.SlotMask) throw new InvalidOperationException("too many bodies");
-        if (count == bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
+        if (count == bodies.Length)
+        {
+            Array.Resize(ref bodies, bodies.Length * 2);
+            sortedScratch = new BodyData[bodies.Length];
+        }
         var handle = BodyHandle.Make(slot, slotVersion[slot]);
         slotToIndex[slot] = count;
         bodies[count] = default;
         bodies[count].Handle = handle;
         count++;
+        ReserveStepRoom(count);
         Set(handle, description);
         return handle;
     }

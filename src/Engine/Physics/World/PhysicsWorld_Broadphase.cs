@@ -2,21 +2,26 @@ using System.Numerics;
 
 namespace Throng.Engine.Physics;
 
-// Broad phase. Moving spheres go into a hashed grid on the ground plane (x, z) rebuilt every
-// step by a counting sort; the cell is the largest mover diameter, so each mover only meets its
-// own cell and four half-neighbours. Static bodies go into a dense grid built when they change.
+// Broad phase. Every step the moving spheres are sorted by the cell of a dense grid on the
+// ground plane (x, z) with a counting sort, and the dense body array is reordered to match
+// (movers first, in cell order, then the rest), so neighbours sit next to each other in memory.
+// The cell is the largest mover diameter, so a mover only meets the rest of its own cell, the
+// next cell of its row and three cells of the next row: two contiguous runs of the sorted array.
+// Static bodies go into a second grid built when they change.
 public sealed partial class PhysicsWorld
 {
-    private static readonly (int dx, int dz)[] HalfNeighbours = { (1, 0), (-1, 1), (0, 1), (1, 1) };
+    // Largest mover grid, in cells; a wider spread of bodies gets coarser cells instead.
+    private const int MinGridCells = 16384;
 
-    private int[] movers = new int[64];
+    private BodyData[] sortedScratch = new BodyData[64];
     private int moverCount;
-    private int[] bucketStart = new int[129];
-    private int[] bucketItems = new int[64];
-    private int[] moverBucket = new int[64];
-    private int bucketMask;
-    private float cellSize = 1;
+    private int[] moverCellStart = new int[2];
+    private int gridWidth, gridHeight;
+    private float gridOriginX, gridOriginZ;
     private float inverseCell = 1;
+    private float largestOrdinary;
+    private int[] largeMovers = new int[16];
+    private int largeCount;
 
     private int[] statics = new int[16];
     private int staticCount;
@@ -31,79 +36,122 @@ public sealed partial class PhysicsWorld
     private void BuildMoverGrid()
     {
         moverCount = 0;
-        float largest = 0;
+        float radiusSum = 0;
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
         for (int i = 0; i < count; i++)
         {
             ref var b = ref bodies[i];
             if (!b.IsMover) continue;
-            if (moverCount == movers.Length) Array.Resize(ref movers, movers.Length * 2);
-            movers[moverCount++] = i;
-            if (b.Radius > largest) largest = b.Radius;
+            moverCount++;
+            radiusSum += b.Radius;
+            float x = b.Position.X, z = b.Position.Z;
+            if (x < minX) minX = x;
+            if (x > maxX) maxX = x;
+            if (z < minZ) minZ = z;
+            if (z > maxZ) maxZ = z;
         }
-        cellSize = MathF.Max(2 * largest + ContactOffset, 0.05f);
-        inverseCell = 1f / cellSize;
+        largeCount = 0;
+        if (moverCount == 0) { gridWidth = gridHeight = 0; return; }
+        if (!float.IsFinite(minX + maxX + minZ + maxZ)) { minX = minZ = -1; maxX = maxZ = 1; }
 
-        int buckets = 128;
-        while (buckets < moverCount * 2) buckets <<= 1;
-        if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
-        if (bucketItems.Length < moverCount) { bucketItems = new int[movers.Length]; moverBucket = new int[movers.Length]; }
-        bucketMask = buckets - 1;
-        Array.Clear(bucketStart, 0, buckets + 1);
-
-        for (int m = 0; m < moverCount; m++)
+        // The cell fits the ordinary spheres; the few much larger ones (leaders) look their
+        // neighbours up by range instead of widening every cell.
+        float ordinaryLimit = 1.5f * radiusSum / moverCount;
+        float ordinary = 0;
+        for (int i = 0; i < count; i++)
         {
-            ref var b = ref bodies[movers[m]];
-            b.CellX = (int)MathF.Floor(b.Position.X * inverseCell);
-            b.CellZ = (int)MathF.Floor(b.Position.Z * inverseCell);
-            int bucket = Bucket(b.CellX, b.CellZ);
-            moverBucket[m] = bucket;
-            bucketStart[bucket + 1]++;
+            ref var b = ref bodies[i];
+            if (b.IsMover && b.Radius <= ordinaryLimit && b.Radius > ordinary) ordinary = b.Radius;
         }
-        for (int k = 0; k < buckets; k++) bucketStart[k + 1] += bucketStart[k];
-        // Scatter with a running cursor per bucket, reusing bucketStart shifted by one slot.
-        for (int m = 0; m < moverCount; m++)
-        {
-            int bucket = moverBucket[m];
-            bucketItems[bucketStart[bucket]++] = movers[m];
-        }
-        for (int k = buckets; k > 0; k--) bucketStart[k] = bucketStart[k - 1];
-        bucketStart[0] = 0;
-    }
+        largestOrdinary = ordinary;
+        float cell = MathF.Max(2 * ordinary + ContactOffset, 0.05f);
+        int limit = Math.Max(MinGridCells, 4 * moverCount);
+        double spanX = (double)maxX - minX, spanZ = (double)maxZ - minZ;
+        double cells = (spanX / cell + 1) * (spanZ / cell + 1);
+        if (cells > limit) cell = (float)(cell * Math.Sqrt(cells / limit) * 1.01);
+        inverseCell = 1f / cell;
+        gridOriginX = minX; gridOriginZ = minZ;
+        gridWidth = Math.Max(1, (int)(spanX * inverseCell) + 1);
+        gridHeight = Math.Max(1, (int)(spanZ * inverseCell) + 1);
+        int gridCells = gridWidth * gridHeight;
+        if (moverCellStart.Length < gridCells + 2) moverCellStart = new int[Math.Max(gridCells + 2, moverCellStart.Length * 2)];
+        Array.Clear(moverCellStart, 0, gridCells + 2);
 
-    private int Bucket(int cx, int cz)
-    {
-        uint h = (uint)cx * 73856093u ^ (uint)cz * 19349663u;
-        return (int)(h & (uint)bucketMask);
+        int lastX = gridWidth - 1, lastZ = gridHeight - 1;
+        for (int i = 0; i < count; i++)
+        {
+            ref var b = ref bodies[i];
+            if (!b.IsMover) { b.Cell = -1; continue; }
+            b.Large = b.Radius > ordinary;
+            int cx = Math.Clamp((int)((b.Position.X - minX) * inverseCell), 0, lastX);
+            int cz = Math.Clamp((int)((b.Position.Z - minZ) * inverseCell), 0, lastZ);
+            b.Cell = cz * gridWidth + cx;
+            moverCellStart[b.Cell + 1]++;
+        }
+        for (int c = 0; c < gridCells; c++) moverCellStart[c + 1] += moverCellStart[c];
+        moverCellStart[gridCells + 1] = moverCellStart[gridCells];
+
+        // Scatter into the scratch array with a cursor per cell (moverCellStart shifted by one),
+        // the other bodies after the movers in their old order.
+        if (sortedScratch.Length < bodies.Length) sortedScratch = new BodyData[bodies.Length];
+        int rest = moverCount;
+        for (int i = 0; i < count; i++)
+        {
+            ref var b = ref bodies[i];
+            int to = b.Cell >= 0 ? moverCellStart[b.Cell]++ : rest++;
+            sortedScratch[to] = b;
+            slotToIndex[b.Handle.Slot] = to;
+            if (b.Cell >= 0 && b.Large)
+            {
+                if (largeCount == largeMovers.Length) Array.Resize(ref largeMovers, largeMovers.Length * 2);
+                largeMovers[largeCount++] = to;
+            }
+        }
+        for (int c = gridCells; c > 0; c--) moverCellStart[c] = moverCellStart[c - 1];
+        moverCellStart[0] = 0;
+        (bodies, sortedScratch) = (sortedScratch, bodies);
     }
 
     private void FindMoverPairs()
     {
-        for (int bucket = 0; bucket <= bucketMask; bucket++)
+        int width = gridWidth, height = gridHeight;
+        var start = moverCellStart;
+        for (int p = 0; p < moverCount; p++)
         {
-            int start = bucketStart[bucket], end = bucketStart[bucket + 1];
-            for (int p = start; p < end; p++)
+            if (bodies[p].Large) continue;
+            int cell = bodies[p].Cell;
+            int cz = cell / width, cx = cell - cz * width;
+            // The rest of this cell and the next cell of the row are one run.
+            int end = cx + 1 < width ? start[cell + 2] : start[cell + 1];
+            for (int q = p + 1; q < end; q++)
+                if (!bodies[q].Large) TestNear(p, q);
+            if (cz + 1 >= height) continue;
+            int row = cell + width;
+            int from = start[cx > 0 ? row - 1 : row];
+            int to = start[(cx + 1 < width ? row + 1 : row) + 1];
+            for (int q = from; q < to; q++)
+                if (!bodies[q].Large) TestNear(p, q);
+        }
+        for (int l = 0; l < largeCount; l++)
+        {
+            int p = largeMovers[l];
+            for (int m = l + 1; m < largeCount; m++) TestNear(p, largeMovers[m]);
+            ref var b = ref bodies[p];
+            float reach = b.Radius + largestOrdinary + ContactOffset;
+            int x0 = GridX(b.Position.X - reach), x1 = GridX(b.Position.X + reach);
+            int z0 = GridZ(b.Position.Z - reach), z1 = GridZ(b.Position.Z + reach);
+            for (int z = z0; z <= z1; z++)
             {
-                int ia = bucketItems[p];
-                int cx = bodies[ia].CellX, cz = bodies[ia].CellZ;
-                for (int q = p + 1; q < end; q++)
-                {
-                    int ib = bucketItems[q];
-                    if (bodies[ib].CellX == cx && bodies[ib].CellZ == cz) TestNear(ia, ib);
-                }
-                for (int n = 0; n < HalfNeighbours.Length; n++)
-                {
-                    int nx = cx + HalfNeighbours[n].dx, nz = cz + HalfNeighbours[n].dz;
-                    int other = Bucket(nx, nz);
-                    int os = bucketStart[other], oe = bucketStart[other + 1];
-                    for (int q = os; q < oe; q++)
-                    {
-                        int ib = bucketItems[q];
-                        if (bodies[ib].CellX == nx && bodies[ib].CellZ == nz) TestNear(ia, ib);
-                    }
-                }
+                int row = z * width;
+                for (int q = start[row + x0], e = start[row + x1 + 1]; q < e; q++)
+                    if (!bodies[q].Large) TestNear(p, q);
             }
         }
     }
+
+    private int GridX(float x) => Math.Clamp((int)MathF.Floor((x - gridOriginX) * inverseCell), 0, gridWidth - 1);
+
+    private int GridZ(float z) => Math.Clamp((int)MathF.Floor((z - gridOriginZ) * inverseCell), 0, gridHeight - 1);
 
     private void TestNear(int ia, int ib)
     {
@@ -178,9 +226,8 @@ public sealed partial class PhysicsWorld
     {
         if (staticCount == 0) return;
         float reachPad = ContactOffset;
-        for (int m = 0; m < moverCount; m++)
+        for (int ia = 0; ia < moverCount; ia++)
         {
-            int ia = movers[m];
             ref var a = ref bodies[ia];
             if (a.Kind == BodyKind.Kinematic && !a.IsTrigger) continue;
             var lo = a.BoundsMin - new Vector3(reachPad); var hi = a.BoundsMax + new Vector3(reachPad);

@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
 
     private void RaiseEvents()
     {
-        pairsCurrent.Prepare(contactCount);
+        pairsCurrent.Reserve(contactCount);
         int currentCount = 0;
         for (int c = 0; c < contactCount; c++)
         {

@@ -19,6 +19,24 @@ public sealed partial class PhysicsWorld
     /// <summary>Number of touching pairs found by the last step (solid and trigger).</summary>
     public int ContactCount => contactCount;
 
+    // Dense crowds of equal spheres touch about three neighbours each (six contacts shared by two);
+    // room for four pairs per body means a step of a packed crowd never has to grow its arrays.
+    private const int PairsPerBody = 4;
+
+    private void ReserveStepRoom(int bodyCount)
+    {
+        int pairs = bodyCount * PairsPerBody;
+        if (contacts.Length < pairs) Array.Resize(ref contacts, Math.Max(pairs, contacts.Length * 2));
+        if (events.Length < pairs) Array.Resize(ref events, Math.Max(pairs, events.Length * 2));
+        if (currentPairs.Length < pairs)
+        {
+            Array.Resize(ref currentPairs, Math.Max(pairs, currentPairs.Length * 2));
+            Array.Resize(ref previousPairs, currentPairs.Length);
+        }
+        if (pairsCurrent.Capacity < pairs * 2) pairsCurrent.Reserve(pairs);
+        pairsPrevious.ReserveKeeping(pairs);
+    }
+
     /// <summary>Advances the world by one variable step of dt seconds.</summary>
     public void Step(float dt)
     {
@@ -62,6 +80,7 @@ public sealed partial class PhysicsWorld
     private void SolveVelocities(float dt)
     {
         float inverseDt = 1f / dt;
+        var bodies = this.bodies; var contacts = this.contacts; int contactCount = this.contactCount;
         for (int iteration = 0; iteration < VelocityIterations; iteration++)
         {
             for (int c = 0; c < contactCount; c++)
@@ -110,6 +129,7 @@ public sealed partial class PhysicsWorld
     // a velocity bias would keep pushing after the overlap is gone.
     private void Depenetrate()
     {
+        var bodies = this.bodies; var contacts = this.contacts; int contactCount = this.contactCount;
         for (int iteration = 0; iteration < PositionIterations; iteration++)
         {
             for (int c = 0; c < contactCount; c++)
@@ -121,7 +141,23 @@ public sealed partial class PhysicsWorld
                 float wa = a.InverseMass, wb = b.InverseMass;
                 float w = wa + wb;
                 if (w <= 0) continue;
-                if (!Measure(ref a, ref b, out var normal, out float depth) || depth <= Slop) continue;
+                Vector3 normal; float depth;
+                if (a.Shape == BodyShape.Sphere && b.Shape == BodyShape.Sphere)
+                {
+                    // Most pairs of a crowd: skip the square root for pairs already apart.
+                    var d = b.Position - a.Position;
+                    float distanceSquared = d.LengthSquared();
+                    float apart = a.Radius + b.Radius - Slop;
+                    if (apart <= 0 || distanceSquared >= apart * apart) continue;
+                    if (distanceSquared > 1e-12f)
+                    {
+                        float distance = MathF.Sqrt(distanceSquared);
+                        normal = d * (1f / distance);
+                        depth = a.Radius + b.Radius - distance;
+                    }
+                    else { normal = Vector3.UnitX; depth = a.Radius + b.Radius; }
+                }
+                else if (!Measure(ref a, ref b, out normal, out depth) || depth <= Slop) continue;
                 float correction = (depth - Slop) / w;
                 if (wa > 0)
                 {

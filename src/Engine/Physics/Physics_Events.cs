@@ -4,7 +4,7 @@ using Throng.Engine.Core;
 namespace Throng.Engine.Physics;
 
 // Contact callbacks: each collider caches the listeners of its object (and of its rigid body's
-// object); the cache is refreshed when the object's component count changes. Only the event
+// object); the cache is refreshed when either object's component count changes. Only the event
 // kinds some listener actually implements are asked of the world.
 public static partial class Physics
 {
@@ -22,6 +22,7 @@ public static partial class Physics
         go.GetComponents(ScratchCollision);
         go.GetComponents(ScratchTrigger);
         var rbObject = c.rigidbody?.owner;
+        c.bodyListenerStamp = rbObject != null && rbObject != go ? rbObject.ComponentCount : -1;
         if (rbObject != null && rbObject != go)
         {
             rbObject.GetComponents(ScratchCollision);

@@ -152,7 +152,7 @@ public sealed partial class PhysicsWorld
         b.Position = position;
     }
 
-    /// <summary>Linear velocity (zero for kinematic and static bodies).</summary>
+    /// <summary>Linear velocity: for a kinematic body its move over the last step divided by the step; zero for static ones.</summary>
     public Vector3 GetVelocity(BodyHandle handle) => Get(handle).Velocity;
 
     /// <summary>Sets the linear velocity of a dynamic body and wakes it.</summary>

@@ -229,7 +229,6 @@ public sealed partial class PhysicsWorld
         for (int ia = 0; ia < moverCount; ia++)
         {
             ref var a = ref bodies[ia];
-            if (a.Kind == BodyKind.Kinematic && !a.IsTrigger) continue;
             var lo = a.BoundsMin - new Vector3(reachPad); var hi = a.BoundsMax + new Vector3(reachPad);
             if (hi.X < staticOrigin.X || hi.Z < staticOrigin.Y) continue;
             CellRange(lo.X, lo.Z, hi.X, hi.Z, out int x0, out int z0, out int x1, out int z1);

@@ -20,8 +20,6 @@ internal struct PairRecord
     public ulong Key;
     public BodyHandle A;
     public BodyHandle B;
-    public int UserA;
-    public int UserB;
     public EventInterest Interest;
     public bool IsTrigger;
 }

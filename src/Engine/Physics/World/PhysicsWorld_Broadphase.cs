@@ -23,7 +23,9 @@ public sealed partial class PhysicsWorld
     private int[] largeMovers = new int[16];
     private int largeCount;
 
-    private int[] statics = new int[16];
+    private int[] statics = new int[16]; // handle values; their bounds below, as of the last build
+    private Vector3[] staticMin = new Vector3[16];
+    private Vector3[] staticMax = new Vector3[16];
     private int staticCount;
     private int[] staticCellStart = new int[2];
     private int[] staticCellItems = new int[16];
@@ -172,9 +174,15 @@ public sealed partial class PhysicsWorld
         {
             ref var b = ref bodies[i];
             if (b.IsMover) continue;
-            if (staticCount == statics.Length) Array.Resize(ref statics, statics.Length * 2);
+            if (staticCount == statics.Length)
+            {
+                Array.Resize(ref statics, statics.Length * 2);
+                Array.Resize(ref staticMin, statics.Length);
+                Array.Resize(ref staticMax, statics.Length);
+            }
+            Bounds(ref b, out var lo, out var hi);
+            staticMin[staticCount] = lo; staticMax[staticCount] = hi;
             statics[staticCount++] = b.Handle.Value;
-            var lo = b.BoundsMin; var hi = b.BoundsMax;
             min = Vector2.Min(min, new Vector2(lo.X, lo.Z));
             max = Vector2.Max(max, new Vector2(hi.X, hi.Z));
         }
@@ -191,7 +199,7 @@ public sealed partial class PhysicsWorld
         int total = 0;
         for (int s = 0; s < staticCount; s++)
         {
-            StaticRange(statics[s], out int x0, out int z0, out int x1, out int z1);
+            StaticRange(s, out int x0, out int z0, out int x1, out int z1);
             for (int z = z0; z <= z1; z++)
                 for (int x = x0; x <= x1; x++) { staticCellStart[z * staticWidth + x + 1]++; total++; }
         }
@@ -199,7 +207,7 @@ public sealed partial class PhysicsWorld
         if (staticCellItems.Length < total) staticCellItems = new int[total];
         for (int s = 0; s < staticCount; s++)
         {
-            StaticRange(statics[s], out int x0, out int z0, out int x1, out int z1);
+            StaticRange(s, out int x0, out int z0, out int x1, out int z1);
             for (int z = z0; z <= z1; z++)
                 for (int x = x0; x <= x1; x++) staticCellItems[staticCellStart[z * staticWidth + x]++] = s;
         }
@@ -207,12 +215,8 @@ public sealed partial class PhysicsWorld
         staticCellStart[0] = 0;
     }
 
-    private void StaticRange(int handleValue, out int x0, out int z0, out int x1, out int z1)
-    {
-        ref var b = ref bodies[slotToIndex[new BodyHandle(handleValue).Slot]];
-        var lo = b.BoundsMin; var hi = b.BoundsMax;
-        CellRange(lo.X, lo.Z, hi.X, hi.Z, out x0, out z0, out x1, out z1);
-    }
+    private void StaticRange(int s, out int x0, out int z0, out int x1, out int z1) =>
+        CellRange(staticMin[s].X, staticMin[s].Z, staticMax[s].X, staticMax[s].Z, out x0, out z0, out x1, out z1);
 
     private void CellRange(float minX, float minZ, float maxX, float maxZ, out int x0, out int z0, out int x1, out int z1)
     {
@@ -229,7 +233,8 @@ public sealed partial class PhysicsWorld
         for (int ia = 0; ia < moverCount; ia++)
         {
             ref var a = ref bodies[ia];
-            var lo = a.BoundsMin - new Vector3(reachPad); var hi = a.BoundsMax + new Vector3(reachPad);
+            var reach = new Vector3(a.Radius + reachPad);
+            var lo = a.Position - reach; var hi = a.Position + reach;
             if (hi.X < staticOrigin.X || hi.Z < staticOrigin.Y) continue;
             CellRange(lo.X, lo.Z, hi.X, hi.Z, out int x0, out int z0, out int x1, out int z1);
             if (lo.X > staticOrigin.X + staticWidth * staticCell || lo.Z > staticOrigin.Y + staticHeight * staticCell) continue;
@@ -244,11 +249,9 @@ public sealed partial class PhysicsWorld
                         int s = staticCellItems[p];
                         if (staticVisit[s] == visitStamp) continue;
                         staticVisit[s] = visitStamp;
-                        int ib = slotToIndex[new BodyHandle(statics[s]).Slot];
-                        ref var b = ref bodies[ib];
-                        var blo = b.BoundsMin; var bhi = b.BoundsMax;
+                        var blo = staticMin[s]; var bhi = staticMax[s];
                         if (hi.X < blo.X || lo.X > bhi.X || hi.Z < blo.Z || lo.Z > bhi.Z || hi.Y < blo.Y || lo.Y > bhi.Y) continue;
-                        TestPair(ia, ib);
+                        TestPair(ia, slotToIndex[new BodyHandle(statics[s]).Slot]);
                     }
                 }
             }

@@ -31,15 +31,14 @@ public sealed partial class PhysicsWorld
             if (currentCount == currentPairs.Length) Array.Resize(ref currentPairs, currentPairs.Length * 2);
             currentPairs[currentCount++] = new PairRecord
             {
-                Key = key, A = a.Handle, B = b.Handle, UserA = a.UserId, UserB = b.UserId,
-                Interest = interest, IsTrigger = k.IsTrigger,
+                Key = key, A = a.Handle, B = b.Handle, Interest = interest, IsTrigger = k.IsTrigger,
             };
             bool stays = pairsPrevious.Contains(key);
             var wanted = k.IsTrigger
                 ? (stays ? EventInterest.TriggerStay : EventInterest.TriggerEnter)
                 : (stays ? EventInterest.CollisionStay : EventInterest.CollisionEnter);
             if ((interest & wanted) != 0)
-                Emit(a.Handle, b.Handle, a.UserId, b.UserId, stays ? ContactPhase.Stay : ContactPhase.Enter, k.IsTrigger);
+                Emit(a.Handle, b.Handle, stays ? ContactPhase.Stay : ContactPhase.Enter, k.IsTrigger);
         }
         for (int p = 0; p < previousPairCount; p++)
         {
@@ -49,16 +48,16 @@ public sealed partial class PhysicsWorld
             if (!Contains(r.A) || !Contains(r.B)) continue;
             var exit = r.IsTrigger ? EventInterest.TriggerExit : EventInterest.CollisionExit;
             if ((r.Interest & exit) == 0 && ((Get(r.A).Interest | Get(r.B).Interest) & exit) == 0) continue;
-            Emit(r.A, r.B, r.UserA, r.UserB, ContactPhase.Exit, r.IsTrigger);
+            Emit(r.A, r.B, ContactPhase.Exit, r.IsTrigger);
         }
         (pairsPrevious, pairsCurrent) = (pairsCurrent, pairsPrevious);
         (previousPairs, currentPairs) = (currentPairs, previousPairs);
         previousPairCount = currentCount;
     }
 
-    private void Emit(BodyHandle a, BodyHandle b, int userA, int userB, ContactPhase phase, bool trigger)
+    private void Emit(BodyHandle a, BodyHandle b, ContactPhase phase, bool trigger)
     {
         if (eventCount == events.Length) Array.Resize(ref events, events.Length * 2);
-        events[eventCount++] = new ContactEvent(a, b, userA, userB, phase, trigger);
+        events[eventCount++] = new ContactEvent(a, b, extras[a.Slot].UserId, extras[b.Slot].UserId, phase, trigger);
     }
 }

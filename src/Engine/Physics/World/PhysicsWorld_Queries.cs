@@ -4,7 +4,8 @@ namespace Throng.Engine.Physics;
 
 // Queries see the bodies as of the last step or the last explicit move. They scan the dense
 // array: a scan of a few thousand spheres costs microseconds, less than walking grid cells for
-// the large radii the game asks about, and it reports bodies in a stable order.
+// the large radii the game asks about, and it reports bodies in a deterministic order (the order
+// of the last step's cell sort).
 public sealed partial class PhysicsWorld
 {
     /// <summary>
@@ -19,7 +20,7 @@ public sealed partial class PhysicsWorld
             ref var b = ref bodies[i];
             if (!Accepts(ref b, layerMask, hitTriggers)) continue;
             if (DistanceSquaredToBody(ref b, center) <= Square(radius + (b.Shape == BodyShape.Sphere ? b.Radius : 0)))
-                results[found++] = b.UserId;
+                results[found++] = extras[b.Handle.Slot].UserId;
         }
         return found;
     }
@@ -41,8 +42,8 @@ public sealed partial class PhysicsWorld
                 var q = ClosestOnSegment(point0, point1, b.Position);
                 hit = Vector3.DistanceSquared(q, b.Position) <= Square(radius + b.Radius);
             }
-            else hit = SegmentBoxDistanceSquared(point0, point1, b.Position, b.HalfExtents) <= radius * radius;
-            if (hit) results[found++] = b.UserId;
+            else hit = SegmentBoxDistanceSquared(point0, point1, b.Position, extras[b.Handle.Slot].HalfExtents) <= radius * radius;
+            if (hit) results[found++] = extras[b.Handle.Slot].UserId;
         }
         return found;
     }
@@ -64,12 +65,12 @@ public sealed partial class PhysicsWorld
             float t; Vector3 normal;
             bool hit = b.Shape == BodyShape.Sphere
                 ? RaySphere(origin, dir, b.Position, b.Radius, out t, out normal)
-                : RayBox(origin, dir, b.Position, b.HalfExtents, out t, out normal);
+                : RayBox(origin, dir, b.Position, extras[b.Handle.Slot].HalfExtents, out t, out normal);
             if (!hit || t > maxDistance) continue;
             if (found == hits.Length && t >= hits[found - 1].Distance) continue;
             int at = found == hits.Length ? found - 1 : found++;
             while (at > 0 && hits[at - 1].Distance > t) { hits[at] = hits[at - 1]; at--; }
-            hits[at] = new WorldRayHit { Body = b.Handle, UserId = b.UserId, Point = origin + dir * t, Normal = normal, Distance = t };
+            hits[at] = new WorldRayHit { Body = b.Handle, UserId = extras[b.Handle.Slot].UserId, Point = origin + dir * t, Normal = normal, Distance = t };
         }
         return found;
     }
@@ -77,8 +78,8 @@ public sealed partial class PhysicsWorld
     /// <summary>World-space bounds (min, max) of a body's shape.</summary>
     public (Vector3 min, Vector3 max) GetBounds(BodyHandle handle)
     {
-        ref var b = ref Get(handle);
-        return (b.BoundsMin, b.BoundsMax);
+        Bounds(ref Get(handle), out var min, out var max);
+        return (min, max);
     }
 
     private static bool Accepts(ref BodyData b, int layerMask, bool hitTriggers) =>
@@ -86,11 +87,12 @@ public sealed partial class PhysicsWorld
 
     private static float Square(float v) => v * v;
 
-    private static float DistanceSquaredToBody(ref BodyData b, Vector3 p)
+    private float DistanceSquaredToBody(ref BodyData b, Vector3 p)
     {
         if (b.Shape == BodyShape.Sphere) return Vector3.DistanceSquared(p, b.Position);
         var local = p - b.Position;
-        return Vector3.DistanceSquared(Vector3.Clamp(local, -b.HalfExtents, b.HalfExtents), local);
+        var half = extras[b.Handle.Slot].HalfExtents;
+        return Vector3.DistanceSquared(Vector3.Clamp(local, -half, half), local);
     }
 
     internal static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)

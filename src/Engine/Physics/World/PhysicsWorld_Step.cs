@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld
             ref var b = ref bodies[i];
             if (b.Kind == BodyKind.Kinematic)
             {
-                b.Velocity = (b.Position - b.Anchor) * inverseDt;
+                b.Velocity = (b.Position - extras[b.Handle.Slot].Anchor) * inverseDt;
                 continue;
             }
             if (b.Kind != BodyKind.Dynamic) continue;
@@ -111,10 +111,9 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count; i++)
         {
             ref var b = ref bodies[i];
-            if (b.Kind == BodyKind.Kinematic) { b.Anchor = b.Position; continue; }
+            if (b.Kind == BodyKind.Kinematic) { extras[b.Handle.Slot].Anchor = b.Position; continue; }
             if (b.Kind != BodyKind.Dynamic || b.Sleeping) continue;
             b.Position += b.Velocity * dt;
-            b.Anchor = b.Position;
             if (b.Velocity.LengthSquared() < SleepSpeedSquared)
             {
                 b.SleepTime += dt;
@@ -181,14 +180,12 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        for (int i = 0; i < count; i++)
-            if (bodies[i].Kind == BodyKind.Dynamic) bodies[i].Anchor = bodies[i].Position;
     }
 
     private static Vector3 LockMove(Vector3 d, AxisLock locks) => Lock(d, locks);
 
     // Normal (A to B) and overlap depth of two bodies at their current positions; A is a sphere.
-    private static bool Measure(ref BodyData a, ref BodyData b, out Vector3 normal, out float depth)
+    private bool Measure(ref BodyData a, ref BodyData b, out Vector3 normal, out float depth)
     {
         if (a.Shape != BodyShape.Sphere)
         {
@@ -197,7 +194,7 @@ public sealed partial class PhysicsWorld
             return ok;
         }
         if (b.Shape == BodyShape.Sphere) return SphereSphere(a.Position, a.Radius, b.Position, b.Radius, out normal, out depth);
-        return SphereBox(a.Position, a.Radius, b.Position, b.HalfExtents, out normal, out depth);
+        return SphereBox(a.Position, a.Radius, b.Position, extras[b.Handle.Slot].HalfExtents, out normal, out depth);
     }
 
     internal static bool SphereSphere(Vector3 pa, float ra, Vector3 pb, float rb, out Vector3 normal, out float depth)

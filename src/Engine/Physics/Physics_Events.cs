@@ -85,10 +85,12 @@ public static partial class Physics
             var a = Resolve(e.UserA, e.A);
             var b = Resolve(e.UserB, e.B);
             if (a == null || b == null) continue;
-            Deliver(a, b, e.Phase, e.IsTrigger);
+            // Both sides still exist here (Resolve checked), so their velocities are read directly.
+            var relative = e.IsTrigger ? default : World.GetVelocity(e.B) - World.GetVelocity(e.A);
+            Deliver(a, b, e.Phase, e.IsTrigger, relative);
             // The first callback may have removed either side.
             if (Resolve(e.UserA, e.A) == null || Resolve(e.UserB, e.B) == null) continue;
-            Deliver(b, a, e.Phase, e.IsTrigger);
+            Deliver(b, a, e.Phase, e.IsTrigger, -relative);
         }
     }
 
@@ -99,7 +101,7 @@ public static partial class Physics
         return c != null && c.body == handle ? c : null;
     }
 
-    private static void Deliver(Collider self, Collider other, ContactPhase phase, bool trigger)
+    private static void Deliver(Collider self, Collider other, ContactPhase phase, bool trigger, System.Numerics.Vector3 relativeVelocity)
     {
         var go = self.owner;
         if (go == null || !go.IsAlive) return;
@@ -132,7 +134,7 @@ public static partial class Physics
             if (l is Component { IsAlive: false }) continue;
             collision.Collider = other;
             collision.Rigidbody = other.rigidbody;
-            collision.RelativeVelocity = Velocity(other) - Velocity(self);
+            collision.RelativeVelocity = relativeVelocity;
             try
             {
                 switch (phase)
@@ -145,7 +147,4 @@ public static partial class Physics
             catch (Exception ex) { Log.Exception(ex); }
         }
     }
-
-    private static System.Numerics.Vector3 Velocity(Collider c) =>
-        c.body.IsSet && World.Contains(c.body) ? World.GetVelocity(c.body) : default;
 }

@@ -53,6 +53,7 @@ public sealed partial class PhysicsWorld
         {
             Array.Resize(ref bodies, bodies.Length * 2);
             sortedScratch = new BodyData[bodies.Length];
+            near = new Vector4[bodies.Length];
         }
         var handle = BodyHandle.Make(slot, slotVersion[slot]);
         slotToIndex[slot] = count;

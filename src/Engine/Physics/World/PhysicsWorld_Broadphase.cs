@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private const int MinGridCells = 16384;
 
     private BodyData[] sortedScratch = new BodyData[64];
+    private Vector4[] near = new Vector4[64]; // movers' position and radius in sorted order, for the pair search
     private int moverCount;
     private int[] moverCellStart = new int[2];
     private int gridWidth, gridHeight;
@@ -96,12 +97,14 @@ public sealed partial class PhysicsWorld
         // Scatter into the scratch array with a cursor per cell (moverCellStart shifted by one),
         // the other bodies after the movers in their old order.
         if (sortedScratch.Length < bodies.Length) sortedScratch = new BodyData[bodies.Length];
+        if (near.Length < bodies.Length) near = new Vector4[bodies.Length];
         int rest = moverCount;
         for (int i = 0; i < count; i++)
         {
             ref var b = ref bodies[i];
             int to = b.Cell >= 0 ? moverCellStart[b.Cell]++ : rest++;
             sortedScratch[to] = b;
+            if (b.Cell >= 0) near[to] = new Vector4(b.Position, b.Large ? -1 : b.Radius);
             slotToIndex[b.Handle.Slot] = to;
             if (b.Cell >= 0 && b.Large)
             {
@@ -118,21 +121,22 @@ public sealed partial class PhysicsWorld
     {
         int width = gridWidth, height = gridHeight;
         var start = moverCellStart;
+        var near = this.near;
+        float offset = ContactOffset;
         for (int p = 0; p < moverCount; p++)
         {
-            if (bodies[p].Large) continue;
+            var np = near[p];
+            if (np.W < 0) continue;
             int cell = bodies[p].Cell;
             int cz = cell / width, cx = cell - cz * width;
             // The rest of this cell and the next cell of the row are one run.
             int end = cx + 1 < width ? start[cell + 2] : start[cell + 1];
-            for (int q = p + 1; q < end; q++)
-                if (!bodies[q].Large) TestNear(p, q);
+            for (int q = p + 1; q < end; q++) TestOrdinary(p, np, q, near[q], offset);
             if (cz + 1 >= height) continue;
             int row = cell + width;
             int from = start[cx > 0 ? row - 1 : row];
             int to = start[(cx + 1 < width ? row + 1 : row) + 1];
-            for (int q = from; q < to; q++)
-                if (!bodies[q].Large) TestNear(p, q);
+            for (int q = from; q < to; q++) TestOrdinary(p, np, q, near[q], offset);
         }
         for (int l = 0; l < largeCount; l++)
         {
@@ -154,6 +158,16 @@ public sealed partial class PhysicsWorld
     private int GridX(float x) => Math.Clamp((int)MathF.Floor((x - gridOriginX) * inverseCell), 0, gridWidth - 1);
 
     private int GridZ(float z) => Math.Clamp((int)MathF.Floor((z - gridOriginZ) * inverseCell), 0, gridHeight - 1);
+
+    // Two ordinary movers from the compact copy (x, y, z, radius; a large one has radius -1).
+    private void TestOrdinary(int ia, Vector4 a, int ib, Vector4 b, float offset)
+    {
+        if (b.W < 0) return;
+        float reach = a.W + b.W + offset;
+        float dx = b.X - a.X, dy = b.Y - a.Y, dz = b.Z - a.Z;
+        if (dx * dx + dy * dy + dz * dz > reach * reach) return;
+        if (bodies[ia].Handle.Value < bodies[ib].Handle.Value) TestPair(ia, ib); else TestPair(ib, ia);
+    }
 
     private void TestNear(int ia, int ib)
     {

@@ -21,7 +21,14 @@ public class PhysicsComponentTests
         public readonly List<string> Heard = new();
         public static bool InsideSimulate;
 
-        public void OnCollisionEnter(Collision collision) => Note("enter " + collision.GameObject.Name);
+        public Vector3 RelativeVelocity;
+
+        public void OnCollisionEnter(Collision collision)
+        {
+            RelativeVelocity = collision.RelativeVelocity;
+            Note("enter " + collision.GameObject.Name);
+        }
+
         public void OnCollisionExit(Collision collision) => Note("exit " + collision.GameObject.Name);
         public void OnTriggerEnter(Collider other) => Note("trigger enter " + other.GameObject.Name);
         public void OnTriggerExit(Collider other) => Note("trigger exit " + other.GameObject.Name);
@@ -63,6 +70,22 @@ public class PhysicsComponentTests
         Simulate(5);
         Assert.Equal(new[] { "enter b", "exit b" }, a.Heard);
         Assert.Equal(new[] { "enter a", "exit a" }, b.Heard);
+    }
+
+    [Fact]
+    public void A_collision_tells_each_side_the_others_velocity_relative_to_its_own()
+    {
+        var wall = new GameObject("wall");
+        wall.Transform.Position = new Vector3(2, 0, 0);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(2, 4, 20);
+        var wallListener = wall.AddComponent<Listener>();
+        var ball = Body("ball", new Vector3(0.55f, 0, 0));
+        var ballListener = ball.AddComponent<Listener>();
+        ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(2, 0, 3);
+        Simulate();
+        // The wall takes the speed into it; the slide along it remains.
+        Assert.True(Vector3.Distance(new Vector3(0, 0, -3), ballListener.RelativeVelocity) < 1e-3f, ballListener.RelativeVelocity.ToString());
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 3), wallListener.RelativeVelocity) < 1e-3f, wallListener.RelativeVelocity.ToString());
     }
 
     [Fact]

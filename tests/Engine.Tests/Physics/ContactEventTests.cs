@@ -120,6 +120,23 @@ public class ContactEventTests
         }
     }
 
+    [Fact]
+    public void A_few_large_spheres_among_many_small_ones_meet_everything_they_touch()
+    {
+        var world = NewWorld();
+        for (int i = 0; i < 20; i++)
+        {
+            float a = i * MathF.Tau / 20;
+            world.Dynamic(new Vector3(MathF.Cos(a) * 3.4f, 0, MathF.Sin(a) * 3.4f));   // a ring round the first giant
+            world.Dynamic(new Vector3(40 + i * 1.2f, 0, 0));                            // a row touching nothing
+        }
+        world.Kinematic(Vector3.Zero, radius: 3f);
+        world.Kinematic(new Vector3(0, 0, 30), radius: 3f);
+        world.Dynamic(new Vector3(0, 0, 25.5f), radius: 3f);   // a third giant touching the second
+        world.Step(Dt);
+        Assert.Equal(21, world.ContactCount);
+    }
+
     [Theory]
     [InlineData(20, 21, true)]
     [InlineData(21, 20, true)]

@@ -34,7 +34,7 @@ public class WorldQueryTests
     [InlineData(1 << 21, true, 1024, 1)]
     [InlineData(0x7FF00000, true, 2, 2)]
     [InlineData(1 << 9, true, 1024, 0)]
-    public void Overlap_sphere_respects_the_mask_the_trigger_choice_and_the_buffer(int mask, bool triggers, int buffer, int expected)
+    public void Overlap_sphere_honours_the_mask_the_trigger_choice_and_the_buffer(int mask, bool triggers, int buffer, int expected)
     {
         var world = Crowd();
         var results = new int[buffer];

@@ -5,12 +5,14 @@ namespace Throng.Engine.Physics;
 // Broad phase. Every step the moving spheres are sorted by the cell of a dense grid on the
 // ground plane (x, z) with a counting sort, and the dense body array is reordered to match
 // (movers first, in cell order, then the rest), so neighbours sit next to each other in memory.
-// The cell is the largest mover diameter, so a mover only meets the rest of its own cell, the
-// next cell of its row and three cells of the next row: two contiguous runs of the sorted array.
-// Static bodies go into a second grid built when they change.
+// The cell is the diameter of the largest ordinary mover, so an ordinary mover only meets the
+// rest of its own cell, the next cell of its row and three cells of the next row: two contiguous
+// runs of the sorted array. The few movers much larger than the rest (leaders among members) look
+// their neighbours up by range instead of widening every cell. Static bodies go into a second
+// grid built when they change.
 public sealed partial class PhysicsWorld
 {
-    // Largest mover grid, in cells; a wider spread of bodies gets coarser cells instead.
+    // Mover grid size limit, in cells (or four per mover if more); a wider spread gets coarser cells.
     private const int MinGridCells = 16384;
 
     private BodyData[] sortedScratch = new BodyData[64];

@@ -58,6 +58,20 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void A_pair_that_turns_into_a_trigger_overlap_exits_as_a_contact_and_enters_as_an_overlap()
+    {
+        var world = NewWorld();
+        world.Dynamic(Vector3.Zero);
+        var b = world.Dynamic(new Vector3(0.9f, 0, 0));
+        Assert.Equal(new[] { "Enter" }, world.StepAndRecord(1));
+        var d = world.GetDescription(b);
+        d.IsTrigger = true;
+        world.Set(b, d);
+        Assert.Equal(new[] { "trigger Enter", "Exit" }, world.StepAndRecord(1));
+        Assert.Equal(new[] { "trigger Stay" }, world.StepAndRecord(1));
+    }
+
+    [Fact]
     public void A_removed_body_ends_its_pairs_without_an_exit()
     {
         var world = NewWorld();

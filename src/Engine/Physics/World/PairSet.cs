@@ -1,13 +1,18 @@
 namespace Throng.Engine.Physics;
 
 /// <summary>
-/// Open-addressing set of pair keys (never 0: a pair key holds two handles, the second above the
-/// first). Eight bytes an entry keep the table small enough to stay in cache; clearing it is one
-/// block fill. Grows only; the world reserves room as bodies are added, so steady steps allocate
-/// nothing.
+/// Open-addressing set of pair keys. A key holds the lower handle in its high half, the higher
+/// handle in its low half and a trigger flag in the low half's top bit (handles never use it), so
+/// it is never 0 (the empty entry); the top bit of the whole key marks a pair met again in the
+/// next step. Eight bytes an entry keep the table small enough to stay in cache; clearing it is
+/// one block fill. Grows only; the world reserves room as bodies are added, so steady steps
+/// allocate nothing.
 /// </summary>
 internal sealed class PairSet
 {
+    private const ulong Visited = 1UL << 63;
+    private const ulong TriggerFlag = 1UL << 31;
+
     private ulong[] entries = new ulong[256];
     private int shift = 64 - 8;
     private int count;
@@ -15,6 +20,26 @@ internal sealed class PairSet
     public int Count => count;
 
     public int Capacity => entries.Length;
+
+    /// <summary>The table itself (0 = empty), for a scan of the pairs not met again.</summary>
+    public ulong[] Entries => entries;
+
+    public static ulong Key(BodyHandle a, BodyHandle b, bool trigger)
+    {
+        uint ha = (uint)a.Value, hb = (uint)b.Value;
+        ulong key = ha < hb ? ((ulong)ha << 32) | hb : ((ulong)hb << 32) | ha;
+        return trigger ? key | TriggerFlag : key;
+    }
+
+    public static void Split(ulong entry, out BodyHandle a, out BodyHandle b, out bool trigger)
+    {
+        a = new BodyHandle((int)((entry >> 32) & 0x7FFF_FFFF));
+        b = new BodyHandle((int)(entry & 0x7FFF_FFFF));
+        trigger = (entry & TriggerFlag) != 0;
+    }
+
+    /// <summary>True for an entry holding a pair that was not met again.</summary>
+    public static bool Unvisited(ulong entry) => entry != 0 && (entry & Visited) == 0;
 
     public void Clear()
     {
@@ -39,7 +64,7 @@ internal sealed class PairSet
         if (needed > entries.Length) Rehash(needed);
     }
 
-    /// <summary>Adds a key (not 0); returns false when it was already there.</summary>
+    /// <summary>Adds a key; returns false when it was already there.</summary>
     public bool Add(ulong key)
     {
         if (count * 2 >= entries.Length) Rehash(entries.Length * 2);
@@ -48,9 +73,24 @@ internal sealed class PairSet
         int i = Hash(key);
         while (true)
         {
-            ulong e = table[i];
+            ulong e = table[i] & ~Visited;
             if (e == 0) { table[i] = key; count++; return true; }
             if (e == key) return false;
+            i = (i + 1) & mask;
+        }
+    }
+
+    /// <summary>Marks a key as met again; returns false when it is not in the set.</summary>
+    public bool Revisit(ulong key)
+    {
+        var table = entries;
+        int mask = table.Length - 1;
+        int i = Hash(key);
+        while (true)
+        {
+            ulong e = table[i];
+            if ((e & ~Visited) == key) { table[i] = e | Visited; return true; }
+            if (e == 0) return false;
             i = (i + 1) & mask;
         }
     }
@@ -63,7 +103,7 @@ internal sealed class PairSet
         while (true)
         {
             ulong e = table[i];
-            if (e == key) return true;
+            if ((e & ~Visited) == key) return true;
             if (e == 0) return false;
             i = (i + 1) & mask;
         }
@@ -81,7 +121,17 @@ internal sealed class PairSet
         var old = entries;
         Resize(size);
         for (int i = 0; i < old.Length; i++)
-            if (old[i] != 0) Add(old[i]);
+            if (old[i] != 0) Insert(old[i]);
+    }
+
+    // Re-inserts an entry as it is (with its mark).
+    private void Insert(ulong entry)
+    {
+        int mask = entries.Length - 1;
+        int i = Hash(entry & ~Visited);
+        while (entries[i] != 0) i = (i + 1) & mask;
+        entries[i] = entry;
+        count++;
     }
 
     // Fibonacci hashing: the top bits of the key times the golden ratio.

@@ -205,7 +205,6 @@ public sealed partial class PhysicsWorld
     {
         while (count > 0) Remove(bodies[count - 1].Handle);
         pairsPrevious.Clear();
-        previousPairCount = 0;
         eventCount = 0;
         staticsDirty = true;
     }

@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld
     private ContactEvent[] events = new ContactEvent[256];
     private int eventCount;
 
-    /// <summary>Contact events raised by the last <see cref="Step"/>, in pair order.</summary>
+    /// <summary>Contact events raised by the last <see cref="Step"/>: enters and stays in pair order, then the exits.</summary>
     public ReadOnlySpan<ContactEvent> Events => new(events, 0, eventCount);
 
     /// <summary>Number of touching pairs found by the last step (solid and trigger).</summary>
@@ -28,11 +28,6 @@ public sealed partial class PhysicsWorld
         int pairs = bodyCount * PairsPerBody;
         if (contacts.Length < pairs) Array.Resize(ref contacts, Math.Max(pairs, contacts.Length * 2));
         if (events.Length < pairs) Array.Resize(ref events, Math.Max(pairs, events.Length * 2));
-        if (currentPairs.Length < pairs)
-        {
-            Array.Resize(ref currentPairs, Math.Max(pairs, currentPairs.Length * 2));
-            Array.Resize(ref previousPairs, currentPairs.Length);
-        }
         if (pairsCurrent.Capacity < pairs * 2) pairsCurrent.Reserve(pairs);
         pairsPrevious.ReserveKeeping(pairs);
     }

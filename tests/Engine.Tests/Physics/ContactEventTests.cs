@@ -152,6 +152,20 @@ public class ContactEventTests
     }
 
     [Theory]
+    [InlineData(1e6f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    public void Far_flung_or_broken_bodies_leave_the_pairs_elsewhere_intact(float far)
+    {
+        var world = NewWorld();
+        world.Dynamic(new Vector3(far, 0, 0));
+        world.Dynamic(new Vector3(-1e6f, 0, far));
+        world.Dynamic(Vector3.Zero);
+        world.Dynamic(new Vector3(0.9f, 0, 0));
+        Assert.Contains("Enter", world.StepAndRecord(1));
+    }
+
+    [Theory]
     [InlineData(20, 21, true)]
     [InlineData(21, 20, true)]
     [InlineData(20, 20, false)]

@@ -44,6 +44,22 @@ public class WorldQueryTests
         Assert.DoesNotContain(12, results.Take(n));
     }
 
+    [Fact]
+    public void A_small_buffer_keeps_the_same_bodies_while_they_move_about()
+    {
+        var world = NewWorld();
+        var bodies = new List<BodyHandle>();
+        for (int i = 0; i < 6; i++) bodies.Add(world.Add(WithUser(BodyDescription.DynamicSphere(new Vector3(5 - 2 * i, 0, 3 - i), 0.4f), 0, i)));
+        var two = new int[2];
+        for (int step = 0; step < 20; step++)
+        {
+            for (int i = 0; i < bodies.Count; i++) world.SetVelocity(bodies[i], new Vector3(i % 2 == 0 ? 3 : -3, 0, i % 3 - 1));
+            world.Step(Dt);
+            Assert.Equal(2, world.OverlapSphere(Vector3.Zero, 50, -1, true, two));
+            Assert.Equal(new[] { 0, 1 }, two);
+        }
+    }
+
     [Theory]
     [InlineData(0f, 1.2f, 1)]   // the sphere on the segment; the column at x = 2 is out of reach
     [InlineData(2f, 0.4f, 3)]   // the whole column at x = 2

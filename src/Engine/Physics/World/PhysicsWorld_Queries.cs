@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Throng.Engine.Physics;
 
-// Queries see the bodies as of the last step or the last explicit move. They scan the dense
-// array: a scan of a few thousand spheres costs microseconds, less than walking grid cells for
-// the large radii the game asks about, and it reports bodies in a deterministic order (the order
-// of the last step's cell sort).
+// Queries see the bodies as of the last step or the last explicit move. They scan every body: a
+// scan of a few thousand spheres costs microseconds, less than walking grid cells for the large
+// radii the game asks about. They walk the bodies by slot, not in the dense array's order (which
+// each step re-sorts by place): a full buffer keeps the same bodies from step to step, and a
+// small buffer favours no part of the arena.
 public sealed partial class PhysicsWorld
 {
     /// <summary>
@@ -15,8 +16,10 @@ public sealed partial class PhysicsWorld
     public int OverlapSphere(Vector3 center, float radius, int layerMask, bool hitTriggers, Span<int> results)
     {
         int found = 0;
-        for (int i = 0; i < count && found < results.Length; i++)
+        for (int slot = 0; slot < slotCount && found < results.Length; slot++)
         {
+            int i = slotToIndex[slot];
+            if (i < 0) continue;
             ref var b = ref bodies[i];
             if (!Accepts(ref b, layerMask, hitTriggers)) continue;
             if (DistanceSquaredToBody(ref b, center) <= Square(radius + (b.Shape == BodyShape.Sphere ? b.Radius : 0)))
@@ -32,8 +35,10 @@ public sealed partial class PhysicsWorld
     public int OverlapCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask, bool hitTriggers, Span<int> results)
     {
         int found = 0;
-        for (int i = 0; i < count && found < results.Length; i++)
+        for (int slot = 0; slot < slotCount && found < results.Length; slot++)
         {
+            int i = slotToIndex[slot];
+            if (i < 0) continue;
             ref var b = ref bodies[i];
             if (!Accepts(ref b, layerMask, hitTriggers)) continue;
             bool hit;
@@ -58,8 +63,10 @@ public sealed partial class PhysicsWorld
         if (length < 1e-12f || hits.Length == 0) return 0;
         var dir = direction / length;
         int found = 0;
-        for (int i = 0; i < count; i++)
+        for (int slot = 0; slot < slotCount; slot++)
         {
+            int i = slotToIndex[slot];
+            if (i < 0) continue;
             ref var b = ref bodies[i];
             if (!Accepts(ref b, layerMask, hitTriggers)) continue;
             float t; Vector3 normal;

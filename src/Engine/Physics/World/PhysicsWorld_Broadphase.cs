@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld
     private int visitStamp;
     private Vector2 staticOrigin;
     private float staticCell = 8;
+    private float inverseStaticCell = 1f / 8;
     private int staticWidth, staticHeight;
 
     private void BuildMoverGrid()
@@ -207,6 +208,7 @@ public sealed partial class PhysicsWorld
         staticOrigin = min;
         var size = max - min;
         staticCell = MathF.Max(4, MathF.Sqrt(MathF.Max(size.X * size.Y, 1) / 16384f));
+        inverseStaticCell = 1f / staticCell;
         staticWidth = Math.Max(1, (int)MathF.Ceiling(size.X / staticCell) + 1);
         staticHeight = Math.Max(1, (int)MathF.Ceiling(size.Y / staticCell) + 1);
         int cells = staticWidth * staticHeight;
@@ -236,10 +238,11 @@ public sealed partial class PhysicsWorld
 
     private void CellRange(float minX, float minZ, float maxX, float maxZ, out int x0, out int z0, out int x1, out int z1)
     {
-        x0 = Math.Clamp((int)MathF.Floor((minX - staticOrigin.X) / staticCell), 0, staticWidth - 1);
-        z0 = Math.Clamp((int)MathF.Floor((minZ - staticOrigin.Y) / staticCell), 0, staticHeight - 1);
-        x1 = Math.Clamp((int)MathF.Floor((maxX - staticOrigin.X) / staticCell), 0, staticWidth - 1);
-        z1 = Math.Clamp((int)MathF.Floor((maxZ - staticOrigin.Y) / staticCell), 0, staticHeight - 1);
+        float k = inverseStaticCell;
+        x0 = Math.Clamp((int)MathF.Floor((minX - staticOrigin.X) * k), 0, staticWidth - 1);
+        z0 = Math.Clamp((int)MathF.Floor((minZ - staticOrigin.Y) * k), 0, staticHeight - 1);
+        x1 = Math.Clamp((int)MathF.Floor((maxX - staticOrigin.X) * k), 0, staticWidth - 1);
+        z1 = Math.Clamp((int)MathF.Floor((maxZ - staticOrigin.Y) * k), 0, staticHeight - 1);
     }
 
     private void FindStaticPairs()
@@ -254,7 +257,9 @@ public sealed partial class PhysicsWorld
             if (hi.X < staticOrigin.X || hi.Z < staticOrigin.Y) continue;
             CellRange(lo.X, lo.Z, hi.X, hi.Z, out int x0, out int z0, out int x1, out int z1);
             if (lo.X > staticOrigin.X + staticWidth * staticCell || lo.Z > staticOrigin.Y + staticHeight * staticCell) continue;
-            if (++visitStamp == int.MaxValue) { Array.Clear(staticVisit); visitStamp = 1; }
+            // A static can only be met twice when the mover spans several cells.
+            bool single = x0 == x1 && z0 == z1;
+            if (!single && ++visitStamp == int.MaxValue) { Array.Clear(staticVisit); visitStamp = 1; }
             for (int z = z0; z <= z1; z++)
             {
                 for (int x = x0; x <= x1; x++)
@@ -263,8 +268,11 @@ public sealed partial class PhysicsWorld
                     for (int p = staticCellStart[cell], e = staticCellStart[cell + 1]; p < e; p++)
                     {
                         int s = staticCellItems[p];
-                        if (staticVisit[s] == visitStamp) continue;
-                        staticVisit[s] = visitStamp;
+                        if (!single)
+                        {
+                            if (staticVisit[s] == visitStamp) continue;
+                            staticVisit[s] = visitStamp;
+                        }
                         var blo = staticMin[s]; var bhi = staticMax[s];
                         if (hi.X < blo.X || lo.X > bhi.X || hi.Z < blo.Z || lo.Z > bhi.Z || hi.Y < blo.Y || lo.Y > bhi.Y) continue;
                         TestPair(ia, slotToIndex[new BodyHandle(statics[s]).Slot]);

@@ -19,7 +19,10 @@ public static class PhysicsBench
     public static int Run(AppOptions options)
     {
         int frames = options.GetInt("frames", 300);
-        foreach (int bodies in new[] { 1000, 2000, 4000 }) RunOne(bodies, frames);
+        // A first unmeasured round lets the runtime finish compiling the step's hot code with its
+        // optimising tier; without it the first measured crowd pays for the compilation.
+        RunOne(1000, frames, print: false);
+        foreach (int bodies in new[] { 1000, 2000, 4000 }) RunOne(bodies, frames, print: true);
         return 0;
     }
 
@@ -29,7 +32,7 @@ public static class PhysicsBench
         public void OnCollisionEnter(Collision collision) => Enters++;
     }
 
-    private static void RunOne(int bodies, int frames)
+    private static void RunOne(int bodies, int frames, bool print)
     {
         EngineWorld.Reset(new EngineSettings { Headless = true, LogToConsole = false, Seed = 7, Clock = new FakeClock() });
         Physics.AutoSimulation = false;
@@ -86,10 +89,16 @@ public static class PhysicsBench
                 float d = toLeader.Length();
                 if (d > 1e-3f) members[m].AddForce(toLeader / d * (6f * Dt), ForceMode.Impulse);
             }
+            if (frame == 0)
+            {
+                // Setup garbage is collected before measuring, so no collection lands in a timed step.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+            }
             if (frame >= 0) stats.Begin();
             Physics.Simulate(Dt);
             if (frame >= 0) { stats.End(); contacts += Physics.LastContactCount; }
         }
-        stats.Print("physics.step", $"bodies={bodies} leaders={Leaders} contacts={contacts / Math.Max(1, frames)}", "alloc_bytes_per_step");
+        if (print) stats.Print("physics.step", $"bodies={bodies} leaders={Leaders} contacts={contacts / Math.Max(1, frames)}", "alloc_bytes_per_step");
     }
 }

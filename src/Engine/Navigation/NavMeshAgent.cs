@@ -17,6 +17,13 @@ public sealed class NavMeshAgent : Behaviour
     private static int budgetFrame = -1;
     private static long budgetSpent;
 
+    // A fresh world counts frames from the start again: the spent budget must not carry over.
+    internal static void ResetBudget()
+    {
+        budgetFrame = -1;
+        budgetSpent = 0;
+    }
+
     private float speed = 3.5f;
     private float angularSpeed = 120f;
     private float acceleration = 8f;

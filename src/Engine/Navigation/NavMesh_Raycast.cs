@@ -56,6 +56,7 @@ public sealed partial class NavMesh
                 if (t < tExit) { tExit = t; exitEdge = k; }
             }
             if (exitEdge < 0) { stop = e; return false; }
+            exitEdge = ExitEdge(poly, s, d, tExit, exitEdge, mask);
             tExit = Math.Clamp(tExit, 0, 1);
             var at = s + d * tExit;
             int next = neighbours[polyFirst[poly] + exitEdge];
@@ -71,6 +72,36 @@ public sealed partial class NavMesh
         }
         stop = s;
         return true;
+    }
+
+    // A polygon's side may be split into several collinear edges (one per neighbour along it);
+    // they all meet the line at the same parameter, so the exit edge is the one whose span holds
+    // the exit point, a linked one when the point is the vertex between two.
+    private int ExitEdge(int poly, Vector2 s, Vector2 d, float tExit, int first, int mask)
+    {
+        var at = s + d * tExit;
+        float tolerance = 1e-5f * (1 + MathF.Abs(tExit));
+        int chosen = -1;
+        int n = polyCount[poly];
+        for (int k = 0; k < n; k++)
+        {
+            var a = Vertex(poly, k); var b = Vertex(poly, k + 1);
+            var edge = b - a;
+            float denominator = Cross(edge, d);
+            if (denominator >= -1e-12f) continue;
+            float t = -Cross(edge, s - a) / denominator;
+            if (MathF.Abs(t - tExit) > tolerance) continue;
+            float u = Vector2.Dot(at - a, edge) / edge.LengthSquared();
+            if (u < -1e-4f || u > 1 + 1e-4f) continue;
+            if (chosen < 0 || (!Passable(poly, chosen, mask) && Passable(poly, k, mask))) chosen = k;
+        }
+        return chosen >= 0 ? chosen : first;
+    }
+
+    private bool Passable(int poly, int edge, int mask)
+    {
+        int next = neighbours[polyFirst[poly] + edge];
+        return next >= 0 && InMask(areas[next], mask);
     }
 
     /// <summary>

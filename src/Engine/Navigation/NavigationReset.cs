@@ -15,5 +15,6 @@ internal static class NavigationReset
     {
         NavMesh.Current = null;
         NavMesh.PathfindingIterationsPerFrame = 100;
+        NavMeshAgent.ResetBudget();
     }
 }

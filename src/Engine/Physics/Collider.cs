@@ -24,6 +24,7 @@ public abstract class Collider : Component
     [NonSerialized] internal float syncedSize;
     [NonSerialized] internal int syncedLayer = -1;
     [NonSerialized] internal int listenerStamp = -1;
+    [NonSerialized] internal int bodyListenerStamp = -1; // component count of the rigid body's object when that is another object
     [NonSerialized] internal ICollisionListener[] collisionListeners = Array.Empty<ICollisionListener>();
     [NonSerialized] internal ITriggerListener[] triggerListeners = Array.Empty<ITriggerListener>();
     [NonSerialized] internal EventInterest interest;
@@ -88,6 +89,7 @@ public abstract class Collider : Component
         activeIndex = -1;
         rigidbody = null;
         listenerStamp = -1;
+        bodyListenerStamp = -1;
         syncedLayer = -1;
     }
 

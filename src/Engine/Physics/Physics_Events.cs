@@ -4,7 +4,7 @@ using Throng.Engine.Core;
 namespace Throng.Engine.Physics;
 
 // Contact callbacks: each collider caches the listeners of its object (and of its rigid body's
-// object); the cache is refreshed when the object's component count changes. Only the event
+// object); the cache is refreshed when either object's component count changes. Only the event
 // kinds some listener actually implements are asked of the world.
 public static partial class Physics
 {
@@ -22,6 +22,7 @@ public static partial class Physics
         go.GetComponents(ScratchCollision);
         go.GetComponents(ScratchTrigger);
         var rbObject = c.rigidbody?.owner;
+        c.bodyListenerStamp = rbObject != null && rbObject != go ? rbObject.ComponentCount : -1;
         if (rbObject != null && rbObject != go)
         {
             rbObject.GetComponents(ScratchCollision);
@@ -84,10 +85,12 @@ public static partial class Physics
             var a = Resolve(e.UserA, e.A);
             var b = Resolve(e.UserB, e.B);
             if (a == null || b == null) continue;
-            Deliver(a, b, e.Phase, e.IsTrigger);
+            // Both sides still exist here (Resolve checked), so their velocities are read directly.
+            var relative = e.IsTrigger ? default : World.GetVelocity(e.B) - World.GetVelocity(e.A);
+            Deliver(a, b, e.Phase, e.IsTrigger, relative);
             // The first callback may have removed either side.
             if (Resolve(e.UserA, e.A) == null || Resolve(e.UserB, e.B) == null) continue;
-            Deliver(b, a, e.Phase, e.IsTrigger);
+            Deliver(b, a, e.Phase, e.IsTrigger, -relative);
         }
     }
 
@@ -98,7 +101,7 @@ public static partial class Physics
         return c != null && c.body == handle ? c : null;
     }
 
-    private static void Deliver(Collider self, Collider other, ContactPhase phase, bool trigger)
+    private static void Deliver(Collider self, Collider other, ContactPhase phase, bool trigger, System.Numerics.Vector3 relativeVelocity)
     {
         var go = self.owner;
         if (go == null || !go.IsAlive) return;
@@ -131,7 +134,7 @@ public static partial class Physics
             if (l is Component { IsAlive: false }) continue;
             collision.Collider = other;
             collision.Rigidbody = other.rigidbody;
-            collision.RelativeVelocity = Velocity(other) - Velocity(self);
+            collision.RelativeVelocity = relativeVelocity;
             try
             {
                 switch (phase)
@@ -144,7 +147,4 @@ public static partial class Physics
             catch (Exception ex) { Log.Exception(ex); }
         }
     }
-
-    private static System.Numerics.Vector3 Velocity(Collider c) =>
-        c.body.IsSet && World.Contains(c.body) ? World.GetVelocity(c.body) : default;
 }

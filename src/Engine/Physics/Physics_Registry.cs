@@ -153,7 +153,7 @@ public static partial class Physics
         {
             var c = active[i];
             var go = c.GameObject;
-            if (go.ComponentCount != c.listenerStamp)
+            if (go.ComponentCount != c.listenerStamp || BodyListenersChanged(c))
             {
                 RefreshListeners(c);
                 world.SetInterest(c.body, c.interest);
@@ -184,6 +184,12 @@ public static partial class Physics
                     rb.pendingForce = rb.pendingAcceleration = Vector3.Zero;
             }
         }
+    }
+
+    private static bool BodyListenersChanged(Collider c)
+    {
+        var rbObject = c.rigidbody?.owner;
+        return rbObject != null && rbObject != c.owner && rbObject.ComponentCount != c.bodyListenerStamp;
     }
 
     // After a step: dynamic bodies move their transforms (the first collider of a body leads).

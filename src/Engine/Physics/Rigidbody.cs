@@ -65,7 +65,7 @@ public sealed class Rigidbody : Component
         set { if (maxDepenetrationVelocity == value) return; maxDepenetrationVelocity = MathF.Max(0, value); Changed(); }
     }
 
-    /// <summary>Linear velocity in world units per second (zero for a kinematic body).</summary>
+    /// <summary>Linear velocity in world units per second (a kinematic body's is its move over the last step divided by the step).</summary>
     public Vector3 Velocity
     {
         get => colliders.Count > 0 ? Physics.World.GetVelocity(colliders[0].body) : velocity;

@@ -13,15 +13,3 @@ internal struct Contact
     public bool IsTrigger;
     public bool Solid;       // takes part in the solve (at least one side dynamic, no trigger)
 }
-
-/// <summary>A pair remembered from one step to the next for enter/stay/exit.</summary>
-internal struct PairRecord
-{
-    public ulong Key;
-    public BodyHandle A;
-    public BodyHandle B;
-    public int UserA;
-    public int UserB;
-    public EventInterest Interest;
-    public bool IsTrigger;
-}

@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private int count;
     private int[] slotToIndex = new int[64];
     private int[] slotVersion = new int[64];
+    private BodyExtra[] extras = new BodyExtra[64]; // by slot
     private int[] freeSlots = new int[64];
     private int freeCount;
     private int slotCount;
@@ -45,14 +46,22 @@ public sealed partial class PhysicsWorld
         {
             Array.Resize(ref slotToIndex, slotToIndex.Length * 2);
             Array.Resize(ref slotVersion, slotVersion.Length * 2);
+            Array.Resize(ref extras, extras.Length * 2);
         }
         if (slot > BodyHandle.SlotMask) throw new InvalidOperationException("too many bodies");
-        if (count == bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
+        if (count == bodies.Length)
+        {
+            Array.Resize(ref bodies, bodies.Length * 2);
+            sortedScratch = new BodyData[bodies.Length];
+            near = new Vector4[bodies.Length];
+        }
         var handle = BodyHandle.Make(slot, slotVersion[slot]);
         slotToIndex[slot] = count;
         bodies[count] = default;
         bodies[count].Handle = handle;
+        extras[slot] = default;
         count++;
+        ReserveStepRoom(count);
         Set(handle, description);
         return handle;
     }
@@ -87,23 +96,24 @@ public sealed partial class PhysicsWorld
     public void Set(BodyHandle handle, in BodyDescription d)
     {
         ref var b = ref Get(handle);
+        ref var x = ref extras[handle.Slot];
         if (b.Kind == BodyKind.Static || d.Kind == BodyKind.Static) staticsDirty = true;
         b.Position = d.Position;
-        b.Anchor = d.Position;
+        x.Anchor = d.Position;
         b.Velocity = d.Kind == BodyKind.Dynamic ? d.Velocity : Vector3.Zero;
         b.Kind = d.Kind;
         b.Shape = d.Shape;
         b.Radius = MathF.Max(0, d.Radius);
-        b.HalfExtents = Vector3.Max(d.HalfExtents, Vector3.Zero);
-        b.Mass = d.Mass > 0 ? d.Mass : 1;
-        b.InverseMass = d.Kind == BodyKind.Dynamic ? 1f / b.Mass : 0;
+        x.HalfExtents = Vector3.Max(d.HalfExtents, Vector3.Zero);
+        x.Mass = d.Mass > 0 ? d.Mass : 1;
+        b.InverseMass = d.Kind == BodyKind.Dynamic ? 1f / x.Mass : 0;
         b.Drag = MathF.Max(0, d.Drag);
         b.MaxDepenetrationVelocity = MathF.Max(0, d.MaxDepenetrationVelocity);
         b.UseGravity = d.UseGravity;
         b.IsTrigger = d.IsTrigger;
         b.Locks = d.Locks;
         b.Layer = d.Layer & 31;
-        b.UserId = d.UserId;
+        x.UserId = d.UserId;
         b.Interest = d.Interest;
         b.Sleeping = false;
         b.SleepTime = 0;
@@ -113,12 +123,13 @@ public sealed partial class PhysicsWorld
     public BodyDescription GetDescription(BodyHandle handle)
     {
         ref var b = ref Get(handle);
+        ref var x = ref extras[handle.Slot];
         return new BodyDescription
         {
             Position = b.Position, Velocity = b.Velocity, Kind = b.Kind, Shape = b.Shape, Radius = b.Radius,
-            HalfExtents = b.HalfExtents, Mass = b.Mass, Drag = b.Drag,
+            HalfExtents = x.HalfExtents, Mass = x.Mass, Drag = b.Drag,
             MaxDepenetrationVelocity = b.MaxDepenetrationVelocity, UseGravity = b.UseGravity,
-            IsTrigger = b.IsTrigger, Locks = b.Locks, Layer = b.Layer, UserId = b.UserId, Interest = b.Interest,
+            IsTrigger = b.IsTrigger, Locks = b.Locks, Layer = b.Layer, UserId = x.UserId, Interest = b.Interest,
         };
     }
 
@@ -132,7 +143,7 @@ public sealed partial class PhysicsWorld
         if (b.Position == position) return;
         if (b.Kind == BodyKind.Static) staticsDirty = true;
         b.Position = position;
-        b.Anchor = position;
+        extras[handle.Slot].Anchor = position;
         b.Sleeping = false; b.SleepTime = 0;
     }
 
@@ -147,7 +158,7 @@ public sealed partial class PhysicsWorld
         b.Position = position;
     }
 
-    /// <summary>Linear velocity (zero for kinematic and static bodies).</summary>
+    /// <summary>Linear velocity: for a kinematic body its move over the last step divided by the step; zero for static ones.</summary>
     public Vector3 GetVelocity(BodyHandle handle) => Get(handle).Velocity;
 
     /// <summary>Sets the linear velocity of a dynamic body and wakes it.</summary>
@@ -169,7 +180,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Changes the layer a body collides on.</summary>
-    public void SetLayer(BodyHandle handle, int layer) => Get(handle).Layer = layer & 31;
+    public void SetLayer(BodyHandle handle, int layer)
+    {
+        ref var b = ref Get(handle);
+        if (b.Kind == BodyKind.Static && b.Layer != (layer & 31)) staticsDirty = true;
+        b.Layer = layer & 31;
+    }
 
     /// <summary>Changes the events a body's owner listens to.</summary>
     public void SetInterest(BodyHandle handle, EventInterest interest) => Get(handle).Interest = interest;
@@ -189,12 +205,19 @@ public sealed partial class PhysicsWorld
     {
         while (count > 0) Remove(bodies[count - 1].Handle);
         pairsPrevious.Clear();
-        previousPairCount = 0;
         eventCount = 0;
         staticsDirty = true;
     }
 
     internal ref BodyData Get(BodyHandle handle) => ref bodies[IndexOf(handle)];
+
+    // World-space box around a body's shape.
+    private void Bounds(ref BodyData b, out Vector3 min, out Vector3 max)
+    {
+        var half = b.Shape == BodyShape.Sphere ? new Vector3(b.Radius) : extras[b.Handle.Slot].HalfExtents;
+        min = b.Position - half;
+        max = b.Position + half;
+    }
 
     private int IndexOf(BodyHandle handle)
     {

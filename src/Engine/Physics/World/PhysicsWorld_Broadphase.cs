@@ -2,23 +2,33 @@ using System.Numerics;
 
 namespace Throng.Engine.Physics;
 
-// Broad phase. Moving spheres go into a hashed grid on the ground plane (x, z) rebuilt every
-// step by a counting sort; the cell is the largest mover diameter, so each mover only meets its
-// own cell and four half-neighbours. Static bodies go into a dense grid built when they change.
+// Broad phase. Every step the moving spheres are sorted by the cell of a dense grid on the
+// ground plane (x, z) with a counting sort, and the dense body array is reordered to match
+// (movers first, in cell order, then the rest), so neighbours sit next to each other in memory.
+// The cell is the diameter of the largest ordinary mover, so an ordinary mover only meets the
+// rest of its own cell, the next cell of its row and three cells of the next row: two contiguous
+// runs of the sorted array. The few movers much larger than the rest (leaders among members) look
+// their neighbours up by range instead of widening every cell. Static bodies go into a second
+// grid built when they change.
 public sealed partial class PhysicsWorld
 {
-    private static readonly (int dx, int dz)[] HalfNeighbours = { (1, 0), (-1, 1), (0, 1), (1, 1) };
+    // Mover grid size limit, in cells (or four per mover if more); a wider spread gets coarser cells.
+    private const int MinGridCells = 16384;
 
-    private int[] movers = new int[64];
+    private BodyData[] sortedScratch = new BodyData[64];
+    private Vector4[] near = new Vector4[64]; // movers' position and radius in sorted order, for the pair search
     private int moverCount;
-    private int[] bucketStart = new int[129];
-    private int[] bucketItems = new int[64];
-    private int[] moverBucket = new int[64];
-    private int bucketMask;
-    private float cellSize = 1;
+    private int[] moverCellStart = new int[2];
+    private int gridWidth, gridHeight;
+    private float gridOriginX, gridOriginZ;
     private float inverseCell = 1;
+    private float largestOrdinary;
+    private int[] largeMovers = new int[16];
+    private int largeCount;
 
-    private int[] statics = new int[16];
+    private int[] statics = new int[16]; // handle values; their bounds below, as of the last build
+    private Vector3[] staticMin = new Vector3[16];
+    private Vector3[] staticMax = new Vector3[16];
     private int staticCount;
     private int[] staticCellStart = new int[2];
     private int[] staticCellItems = new int[16];
@@ -26,83 +36,140 @@ public sealed partial class PhysicsWorld
     private int visitStamp;
     private Vector2 staticOrigin;
     private float staticCell = 8;
+    private float inverseStaticCell = 1f / 8;
     private int staticWidth, staticHeight;
 
     private void BuildMoverGrid()
     {
         moverCount = 0;
-        float largest = 0;
+        float radiusSum = 0;
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
         for (int i = 0; i < count; i++)
         {
             ref var b = ref bodies[i];
             if (!b.IsMover) continue;
-            if (moverCount == movers.Length) Array.Resize(ref movers, movers.Length * 2);
-            movers[moverCount++] = i;
-            if (b.Radius > largest) largest = b.Radius;
+            moverCount++;
+            radiusSum += b.Radius;
+            float x = b.Position.X, z = b.Position.Z;
+            if (x < minX) minX = x;
+            if (x > maxX) maxX = x;
+            if (z < minZ) minZ = z;
+            if (z > maxZ) maxZ = z;
         }
-        cellSize = MathF.Max(2 * largest + ContactOffset, 0.05f);
-        inverseCell = 1f / cellSize;
+        largeCount = 0;
+        if (moverCount == 0) { gridWidth = gridHeight = 0; return; }
+        if (!float.IsFinite(minX + maxX + minZ + maxZ)) { minX = minZ = -1; maxX = maxZ = 1; }
 
-        int buckets = 128;
-        while (buckets < moverCount * 2) buckets <<= 1;
-        if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
-        if (bucketItems.Length < moverCount) { bucketItems = new int[movers.Length]; moverBucket = new int[movers.Length]; }
-        bucketMask = buckets - 1;
-        Array.Clear(bucketStart, 0, buckets + 1);
-
-        for (int m = 0; m < moverCount; m++)
+        // The cell fits the ordinary spheres; the few much larger ones (leaders) look their
+        // neighbours up by range instead of widening every cell.
+        float ordinaryLimit = 1.5f * radiusSum / moverCount;
+        float ordinary = 0;
+        for (int i = 0; i < count; i++)
         {
-            ref var b = ref bodies[movers[m]];
-            b.CellX = (int)MathF.Floor(b.Position.X * inverseCell);
-            b.CellZ = (int)MathF.Floor(b.Position.Z * inverseCell);
-            int bucket = Bucket(b.CellX, b.CellZ);
-            moverBucket[m] = bucket;
-            bucketStart[bucket + 1]++;
+            ref var b = ref bodies[i];
+            if (b.IsMover && b.Radius <= ordinaryLimit && b.Radius > ordinary) ordinary = b.Radius;
         }
-        for (int k = 0; k < buckets; k++) bucketStart[k + 1] += bucketStart[k];
-        // Scatter with a running cursor per bucket, reusing bucketStart shifted by one slot.
-        for (int m = 0; m < moverCount; m++)
-        {
-            int bucket = moverBucket[m];
-            bucketItems[bucketStart[bucket]++] = movers[m];
-        }
-        for (int k = buckets; k > 0; k--) bucketStart[k] = bucketStart[k - 1];
-        bucketStart[0] = 0;
-    }
+        largestOrdinary = ordinary;
+        float cell = MathF.Max(2 * ordinary + ContactOffset, 0.05f);
+        int limit = Math.Max(MinGridCells, 4 * moverCount);
+        double spanX = (double)maxX - minX, spanZ = (double)maxZ - minZ;
+        double cells = (spanX / cell + 1) * (spanZ / cell + 1);
+        if (cells > limit) cell = (float)(cell * Math.Sqrt(cells / limit) * 1.01);
+        inverseCell = 1f / cell;
+        gridOriginX = minX; gridOriginZ = minZ;
+        gridWidth = Math.Max(1, (int)(spanX * inverseCell) + 1);
+        gridHeight = Math.Max(1, (int)(spanZ * inverseCell) + 1);
+        int gridCells = gridWidth * gridHeight;
+        if (moverCellStart.Length < gridCells + 2) moverCellStart = new int[Math.Max(gridCells + 2, moverCellStart.Length * 2)];
+        Array.Clear(moverCellStart, 0, gridCells + 2);
 
-    private int Bucket(int cx, int cz)
-    {
-        uint h = (uint)cx * 73856093u ^ (uint)cz * 19349663u;
-        return (int)(h & (uint)bucketMask);
+        int lastX = gridWidth - 1, lastZ = gridHeight - 1;
+        for (int i = 0; i < count; i++)
+        {
+            ref var b = ref bodies[i];
+            if (!b.IsMover) { b.Cell = -1; continue; }
+            b.Large = b.Radius > ordinary;
+            int cx = Math.Clamp((int)((b.Position.X - minX) * inverseCell), 0, lastX);
+            int cz = Math.Clamp((int)((b.Position.Z - minZ) * inverseCell), 0, lastZ);
+            b.Cell = cz * gridWidth + cx;
+            moverCellStart[b.Cell + 1]++;
+        }
+        for (int c = 0; c < gridCells; c++) moverCellStart[c + 1] += moverCellStart[c];
+        moverCellStart[gridCells + 1] = moverCellStart[gridCells];
+
+        // Scatter into the scratch array with a cursor per cell (moverCellStart shifted by one),
+        // the other bodies after the movers in their old order.
+        if (sortedScratch.Length < bodies.Length) sortedScratch = new BodyData[bodies.Length];
+        if (near.Length < bodies.Length) near = new Vector4[bodies.Length];
+        int rest = moverCount;
+        for (int i = 0; i < count; i++)
+        {
+            ref var b = ref bodies[i];
+            int to = b.Cell >= 0 ? moverCellStart[b.Cell]++ : rest++;
+            sortedScratch[to] = b;
+            if (b.Cell >= 0) near[to] = new Vector4(b.Position, b.Large ? -1 : b.Radius);
+            slotToIndex[b.Handle.Slot] = to;
+            if (b.Cell >= 0 && b.Large)
+            {
+                if (largeCount == largeMovers.Length) Array.Resize(ref largeMovers, largeMovers.Length * 2);
+                largeMovers[largeCount++] = to;
+            }
+        }
+        for (int c = gridCells; c > 0; c--) moverCellStart[c] = moverCellStart[c - 1];
+        moverCellStart[0] = 0;
+        (bodies, sortedScratch) = (sortedScratch, bodies);
     }
 
     private void FindMoverPairs()
     {
-        for (int bucket = 0; bucket <= bucketMask; bucket++)
+        int width = gridWidth, height = gridHeight;
+        var start = moverCellStart;
+        var near = this.near;
+        float offset = ContactOffset;
+        for (int p = 0; p < moverCount; p++)
         {
-            int start = bucketStart[bucket], end = bucketStart[bucket + 1];
-            for (int p = start; p < end; p++)
+            var np = near[p];
+            if (np.W < 0) continue;
+            int cell = bodies[p].Cell;
+            int cz = cell / width, cx = cell - cz * width;
+            // The rest of this cell and the next cell of the row are one run.
+            int end = cx + 1 < width ? start[cell + 2] : start[cell + 1];
+            for (int q = p + 1; q < end; q++) TestOrdinary(p, np, q, near[q], offset);
+            if (cz + 1 >= height) continue;
+            int row = cell + width;
+            int from = start[cx > 0 ? row - 1 : row];
+            int to = start[(cx + 1 < width ? row + 1 : row) + 1];
+            for (int q = from; q < to; q++) TestOrdinary(p, np, q, near[q], offset);
+        }
+        for (int l = 0; l < largeCount; l++)
+        {
+            int p = largeMovers[l];
+            for (int m = l + 1; m < largeCount; m++) TestNear(p, largeMovers[m]);
+            ref var b = ref bodies[p];
+            float reach = b.Radius + largestOrdinary + ContactOffset;
+            int x0 = GridX(b.Position.X - reach), x1 = GridX(b.Position.X + reach);
+            int z0 = GridZ(b.Position.Z - reach), z1 = GridZ(b.Position.Z + reach);
+            for (int z = z0; z <= z1; z++)
             {
-                int ia = bucketItems[p];
-                int cx = bodies[ia].CellX, cz = bodies[ia].CellZ;
-                for (int q = p + 1; q < end; q++)
-                {
-                    int ib = bucketItems[q];
-                    if (bodies[ib].CellX == cx && bodies[ib].CellZ == cz) TestNear(ia, ib);
-                }
-                for (int n = 0; n < HalfNeighbours.Length; n++)
-                {
-                    int nx = cx + HalfNeighbours[n].dx, nz = cz + HalfNeighbours[n].dz;
-                    int other = Bucket(nx, nz);
-                    int os = bucketStart[other], oe = bucketStart[other + 1];
-                    for (int q = os; q < oe; q++)
-                    {
-                        int ib = bucketItems[q];
-                        if (bodies[ib].CellX == nx && bodies[ib].CellZ == nz) TestNear(ia, ib);
-                    }
-                }
+                int row = z * width;
+                for (int q = start[row + x0], e = start[row + x1 + 1]; q < e; q++)
+                    if (!bodies[q].Large) TestNear(p, q);
             }
         }
+    }
+
+    private int GridX(float x) => Math.Clamp((int)MathF.Floor((x - gridOriginX) * inverseCell), 0, gridWidth - 1);
+
+    private int GridZ(float z) => Math.Clamp((int)MathF.Floor((z - gridOriginZ) * inverseCell), 0, gridHeight - 1);
+
+    // Two ordinary movers from the compact copy (x, y, z, radius; a large one has radius -1).
+    private void TestOrdinary(int ia, Vector4 a, int ib, Vector4 b, float offset)
+    {
+        if (b.W < 0) return;
+        float reach = a.W + b.W + offset;
+        float dx = b.X - a.X, dy = b.Y - a.Y, dz = b.Z - a.Z;
+        if (dx * dx + dy * dy + dz * dz > reach * reach) return;
+        if (bodies[ia].Handle.Value < bodies[ib].Handle.Value) TestPair(ia, ib); else TestPair(ib, ia);
     }
 
     private void TestNear(int ia, int ib)
@@ -124,9 +191,15 @@ public sealed partial class PhysicsWorld
         {
             ref var b = ref bodies[i];
             if (b.IsMover) continue;
-            if (staticCount == statics.Length) Array.Resize(ref statics, statics.Length * 2);
+            if (staticCount == statics.Length)
+            {
+                Array.Resize(ref statics, statics.Length * 2);
+                Array.Resize(ref staticMin, statics.Length);
+                Array.Resize(ref staticMax, statics.Length);
+            }
+            Bounds(ref b, out var lo, out var hi);
+            staticMin[staticCount] = lo; staticMax[staticCount] = hi;
             statics[staticCount++] = b.Handle.Value;
-            var lo = b.BoundsMin; var hi = b.BoundsMax;
             min = Vector2.Min(min, new Vector2(lo.X, lo.Z));
             max = Vector2.Max(max, new Vector2(hi.X, hi.Z));
         }
@@ -135,6 +208,7 @@ public sealed partial class PhysicsWorld
         staticOrigin = min;
         var size = max - min;
         staticCell = MathF.Max(4, MathF.Sqrt(MathF.Max(size.X * size.Y, 1) / 16384f));
+        inverseStaticCell = 1f / staticCell;
         staticWidth = Math.Max(1, (int)MathF.Ceiling(size.X / staticCell) + 1);
         staticHeight = Math.Max(1, (int)MathF.Ceiling(size.Y / staticCell) + 1);
         int cells = staticWidth * staticHeight;
@@ -143,7 +217,7 @@ public sealed partial class PhysicsWorld
         int total = 0;
         for (int s = 0; s < staticCount; s++)
         {
-            StaticRange(statics[s], out int x0, out int z0, out int x1, out int z1);
+            StaticRange(s, out int x0, out int z0, out int x1, out int z1);
             for (int z = z0; z <= z1; z++)
                 for (int x = x0; x <= x1; x++) { staticCellStart[z * staticWidth + x + 1]++; total++; }
         }
@@ -151,7 +225,7 @@ public sealed partial class PhysicsWorld
         if (staticCellItems.Length < total) staticCellItems = new int[total];
         for (int s = 0; s < staticCount; s++)
         {
-            StaticRange(statics[s], out int x0, out int z0, out int x1, out int z1);
+            StaticRange(s, out int x0, out int z0, out int x1, out int z1);
             for (int z = z0; z <= z1; z++)
                 for (int x = x0; x <= x1; x++) staticCellItems[staticCellStart[z * staticWidth + x]++] = s;
         }
@@ -159,35 +233,33 @@ public sealed partial class PhysicsWorld
         staticCellStart[0] = 0;
     }
 
-    private void StaticRange(int handleValue, out int x0, out int z0, out int x1, out int z1)
-    {
-        ref var b = ref bodies[slotToIndex[new BodyHandle(handleValue).Slot]];
-        var lo = b.BoundsMin; var hi = b.BoundsMax;
-        CellRange(lo.X, lo.Z, hi.X, hi.Z, out x0, out z0, out x1, out z1);
-    }
+    private void StaticRange(int s, out int x0, out int z0, out int x1, out int z1) =>
+        CellRange(staticMin[s].X, staticMin[s].Z, staticMax[s].X, staticMax[s].Z, out x0, out z0, out x1, out z1);
 
     private void CellRange(float minX, float minZ, float maxX, float maxZ, out int x0, out int z0, out int x1, out int z1)
     {
-        x0 = Math.Clamp((int)MathF.Floor((minX - staticOrigin.X) / staticCell), 0, staticWidth - 1);
-        z0 = Math.Clamp((int)MathF.Floor((minZ - staticOrigin.Y) / staticCell), 0, staticHeight - 1);
-        x1 = Math.Clamp((int)MathF.Floor((maxX - staticOrigin.X) / staticCell), 0, staticWidth - 1);
-        z1 = Math.Clamp((int)MathF.Floor((maxZ - staticOrigin.Y) / staticCell), 0, staticHeight - 1);
+        float k = inverseStaticCell;
+        x0 = Math.Clamp((int)MathF.Floor((minX - staticOrigin.X) * k), 0, staticWidth - 1);
+        z0 = Math.Clamp((int)MathF.Floor((minZ - staticOrigin.Y) * k), 0, staticHeight - 1);
+        x1 = Math.Clamp((int)MathF.Floor((maxX - staticOrigin.X) * k), 0, staticWidth - 1);
+        z1 = Math.Clamp((int)MathF.Floor((maxZ - staticOrigin.Y) * k), 0, staticHeight - 1);
     }
 
     private void FindStaticPairs()
     {
         if (staticCount == 0) return;
         float reachPad = ContactOffset;
-        for (int m = 0; m < moverCount; m++)
+        for (int ia = 0; ia < moverCount; ia++)
         {
-            int ia = movers[m];
             ref var a = ref bodies[ia];
-            if (a.Kind == BodyKind.Kinematic && !a.IsTrigger) continue;
-            var lo = a.BoundsMin - new Vector3(reachPad); var hi = a.BoundsMax + new Vector3(reachPad);
+            var reach = new Vector3(a.Radius + reachPad);
+            var lo = a.Position - reach; var hi = a.Position + reach;
             if (hi.X < staticOrigin.X || hi.Z < staticOrigin.Y) continue;
             CellRange(lo.X, lo.Z, hi.X, hi.Z, out int x0, out int z0, out int x1, out int z1);
             if (lo.X > staticOrigin.X + staticWidth * staticCell || lo.Z > staticOrigin.Y + staticHeight * staticCell) continue;
-            if (++visitStamp == int.MaxValue) { Array.Clear(staticVisit); visitStamp = 1; }
+            // A static can only be met twice when the mover spans several cells.
+            bool single = x0 == x1 && z0 == z1;
+            if (!single && ++visitStamp == int.MaxValue) { Array.Clear(staticVisit); visitStamp = 1; }
             for (int z = z0; z <= z1; z++)
             {
                 for (int x = x0; x <= x1; x++)
@@ -196,13 +268,14 @@ public sealed partial class PhysicsWorld
                     for (int p = staticCellStart[cell], e = staticCellStart[cell + 1]; p < e; p++)
                     {
                         int s = staticCellItems[p];
-                        if (staticVisit[s] == visitStamp) continue;
-                        staticVisit[s] = visitStamp;
-                        int ib = slotToIndex[new BodyHandle(statics[s]).Slot];
-                        ref var b = ref bodies[ib];
-                        var blo = b.BoundsMin; var bhi = b.BoundsMax;
+                        if (!single)
+                        {
+                            if (staticVisit[s] == visitStamp) continue;
+                            staticVisit[s] = visitStamp;
+                        }
+                        var blo = staticMin[s]; var bhi = staticMax[s];
                         if (hi.X < blo.X || lo.X > bhi.X || hi.Z < blo.Z || lo.Z > bhi.Z || hi.Y < blo.Y || lo.Y > bhi.Y) continue;
-                        TestPair(ia, ib);
+                        TestPair(ia, slotToIndex[new BodyHandle(statics[s]).Slot]);
                     }
                 }
             }

@@ -1,23 +1,22 @@
 namespace Throng.Engine.Physics;
 
 // Enter/stay/exit bookkeeping: the pairs of the last step are kept in a set; a pair found now
-// and not then enters, found in both stays, found then and not now exits. Pairs nobody listens
-// to are not tracked at all.
+// and not then enters, found in both stays (and is marked in the old set), and every unmarked
+// pair left in the old set exits. A pair's key holds both handles and whether it is a trigger
+// overlap, so a pair that turns from solid to trigger exits as one and enters as the other.
+// Pairs nobody listens to are not tracked at all.
 public sealed partial class PhysicsWorld
 {
     private PairSet pairsPrevious = new();
     private PairSet pairsCurrent = new();
-    private PairRecord[] previousPairs = new PairRecord[256];
-    private PairRecord[] currentPairs = new PairRecord[256];
-    private int previousPairCount;
 
     private const EventInterest CollisionEvents = EventInterest.CollisionEnter | EventInterest.CollisionStay | EventInterest.CollisionExit;
     private const EventInterest TriggerEvents = EventInterest.TriggerEnter | EventInterest.TriggerStay | EventInterest.TriggerExit;
 
     private void RaiseEvents()
     {
-        pairsCurrent.Prepare(contactCount);
-        int currentCount = 0;
+        pairsCurrent.Reserve(contactCount);
+        var bodies = this.bodies; var contacts = this.contacts;
         for (int c = 0; c < contactCount; c++)
         {
             ref var k = ref contacts[c];
@@ -25,40 +24,32 @@ public sealed partial class PhysicsWorld
             ref var b = ref bodies[k.B];
             var interest = (a.Interest | b.Interest) & (k.IsTrigger ? TriggerEvents : CollisionEvents);
             if (interest == 0) continue;
-            uint ha = (uint)a.Handle.Value, hb = (uint)b.Handle.Value;
-            ulong key = ha < hb ? ((ulong)ha << 32) | hb : ((ulong)hb << 32) | ha;
+            ulong key = PairSet.Key(a.Handle, b.Handle, k.IsTrigger);
             if (!pairsCurrent.Add(key)) continue;
-            if (currentCount == currentPairs.Length) Array.Resize(ref currentPairs, currentPairs.Length * 2);
-            currentPairs[currentCount++] = new PairRecord
-            {
-                Key = key, A = a.Handle, B = b.Handle, UserA = a.UserId, UserB = b.UserId,
-                Interest = interest, IsTrigger = k.IsTrigger,
-            };
-            bool stays = pairsPrevious.Contains(key);
+            bool stays = pairsPrevious.Revisit(key);
             var wanted = k.IsTrigger
                 ? (stays ? EventInterest.TriggerStay : EventInterest.TriggerEnter)
                 : (stays ? EventInterest.CollisionStay : EventInterest.CollisionEnter);
             if ((interest & wanted) != 0)
-                Emit(a.Handle, b.Handle, a.UserId, b.UserId, stays ? ContactPhase.Stay : ContactPhase.Enter, k.IsTrigger);
+                Emit(a.Handle, b.Handle, stays ? ContactPhase.Stay : ContactPhase.Enter, k.IsTrigger);
         }
-        for (int p = 0; p < previousPairCount; p++)
+        var old = pairsPrevious.Entries;
+        for (int i = 0; i < old.Length; i++)
         {
-            ref var r = ref previousPairs[p];
-            if (pairsCurrent.Contains(r.Key)) continue;
+            if (!PairSet.Unvisited(old[i])) continue;
+            PairSet.Split(old[i], out var ha, out var hb, out bool trigger);
             // A removed body ends its pairs silently: its partner hears nothing of it either.
-            if (!Contains(r.A) || !Contains(r.B)) continue;
-            var exit = r.IsTrigger ? EventInterest.TriggerExit : EventInterest.CollisionExit;
-            if ((r.Interest & exit) == 0 && ((Get(r.A).Interest | Get(r.B).Interest) & exit) == 0) continue;
-            Emit(r.A, r.B, r.UserA, r.UserB, ContactPhase.Exit, r.IsTrigger);
+            if (!Contains(ha) || !Contains(hb)) continue;
+            var exit = trigger ? EventInterest.TriggerExit : EventInterest.CollisionExit;
+            if (((Get(ha).Interest | Get(hb).Interest) & exit) == 0) continue;
+            Emit(ha, hb, ContactPhase.Exit, trigger);
         }
         (pairsPrevious, pairsCurrent) = (pairsCurrent, pairsPrevious);
-        (previousPairs, currentPairs) = (currentPairs, previousPairs);
-        previousPairCount = currentCount;
     }
 
-    private void Emit(BodyHandle a, BodyHandle b, int userA, int userB, ContactPhase phase, bool trigger)
+    private void Emit(BodyHandle a, BodyHandle b, ContactPhase phase, bool trigger)
     {
         if (eventCount == events.Length) Array.Resize(ref events, events.Length * 2);
-        events[eventCount++] = new ContactEvent(a, b, userA, userB, phase, trigger);
+        events[eventCount++] = new ContactEvent(a, b, extras[a.Slot].UserId, extras[b.Slot].UserId, phase, trigger);
     }
 }

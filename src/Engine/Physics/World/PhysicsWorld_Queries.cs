@@ -2,9 +2,11 @@ using System.Numerics;
 
 namespace Throng.Engine.Physics;
 
-// Queries see the bodies as of the last step or the last explicit move. They scan the dense
-// array: a scan of a few thousand spheres costs microseconds, less than walking grid cells for
-// the large radii the game asks about, and it reports bodies in a stable order.
+// Queries see the bodies as of the last step or the last explicit move. They scan every body: a
+// scan of a few thousand spheres costs microseconds, less than walking grid cells for the large
+// radii the game asks about. They walk the bodies by slot, not in the dense array's order (which
+// each step re-sorts by place): a full buffer keeps the same bodies from step to step, and a
+// small buffer favours no part of the arena.
 public sealed partial class PhysicsWorld
 {
     /// <summary>
@@ -14,12 +16,14 @@ public sealed partial class PhysicsWorld
     public int OverlapSphere(Vector3 center, float radius, int layerMask, bool hitTriggers, Span<int> results)
     {
         int found = 0;
-        for (int i = 0; i < count && found < results.Length; i++)
+        for (int slot = 0; slot < slotCount && found < results.Length; slot++)
         {
+            int i = slotToIndex[slot];
+            if (i < 0) continue;
             ref var b = ref bodies[i];
             if (!Accepts(ref b, layerMask, hitTriggers)) continue;
             if (DistanceSquaredToBody(ref b, center) <= Square(radius + (b.Shape == BodyShape.Sphere ? b.Radius : 0)))
-                results[found++] = b.UserId;
+                results[found++] = extras[b.Handle.Slot].UserId;
         }
         return found;
     }
@@ -31,8 +35,10 @@ public sealed partial class PhysicsWorld
     public int OverlapCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask, bool hitTriggers, Span<int> results)
     {
         int found = 0;
-        for (int i = 0; i < count && found < results.Length; i++)
+        for (int slot = 0; slot < slotCount && found < results.Length; slot++)
         {
+            int i = slotToIndex[slot];
+            if (i < 0) continue;
             ref var b = ref bodies[i];
             if (!Accepts(ref b, layerMask, hitTriggers)) continue;
             bool hit;
@@ -41,8 +47,8 @@ public sealed partial class PhysicsWorld
                 var q = ClosestOnSegment(point0, point1, b.Position);
                 hit = Vector3.DistanceSquared(q, b.Position) <= Square(radius + b.Radius);
             }
-            else hit = SegmentBoxDistanceSquared(point0, point1, b.Position, b.HalfExtents) <= radius * radius;
-            if (hit) results[found++] = b.UserId;
+            else hit = SegmentBoxDistanceSquared(point0, point1, b.Position, extras[b.Handle.Slot].HalfExtents) <= radius * radius;
+            if (hit) results[found++] = extras[b.Handle.Slot].UserId;
         }
         return found;
     }
@@ -57,19 +63,21 @@ public sealed partial class PhysicsWorld
         if (length < 1e-12f || hits.Length == 0) return 0;
         var dir = direction / length;
         int found = 0;
-        for (int i = 0; i < count; i++)
+        for (int slot = 0; slot < slotCount; slot++)
         {
+            int i = slotToIndex[slot];
+            if (i < 0) continue;
             ref var b = ref bodies[i];
             if (!Accepts(ref b, layerMask, hitTriggers)) continue;
             float t; Vector3 normal;
             bool hit = b.Shape == BodyShape.Sphere
                 ? RaySphere(origin, dir, b.Position, b.Radius, out t, out normal)
-                : RayBox(origin, dir, b.Position, b.HalfExtents, out t, out normal);
+                : RayBox(origin, dir, b.Position, extras[b.Handle.Slot].HalfExtents, out t, out normal);
             if (!hit || t > maxDistance) continue;
             if (found == hits.Length && t >= hits[found - 1].Distance) continue;
             int at = found == hits.Length ? found - 1 : found++;
             while (at > 0 && hits[at - 1].Distance > t) { hits[at] = hits[at - 1]; at--; }
-            hits[at] = new WorldRayHit { Body = b.Handle, UserId = b.UserId, Point = origin + dir * t, Normal = normal, Distance = t };
+            hits[at] = new WorldRayHit { Body = b.Handle, UserId = extras[b.Handle.Slot].UserId, Point = origin + dir * t, Normal = normal, Distance = t };
         }
         return found;
     }
@@ -77,8 +85,8 @@ public sealed partial class PhysicsWorld
     /// <summary>World-space bounds (min, max) of a body's shape.</summary>
     public (Vector3 min, Vector3 max) GetBounds(BodyHandle handle)
     {
-        ref var b = ref Get(handle);
-        return (b.BoundsMin, b.BoundsMax);
+        Bounds(ref Get(handle), out var min, out var max);
+        return (min, max);
     }
 
     private static bool Accepts(ref BodyData b, int layerMask, bool hitTriggers) =>
@@ -86,11 +94,12 @@ public sealed partial class PhysicsWorld
 
     private static float Square(float v) => v * v;
 
-    private static float DistanceSquaredToBody(ref BodyData b, Vector3 p)
+    private float DistanceSquaredToBody(ref BodyData b, Vector3 p)
     {
         if (b.Shape == BodyShape.Sphere) return Vector3.DistanceSquared(p, b.Position);
         var local = p - b.Position;
-        return Vector3.DistanceSquared(Vector3.Clamp(local, -b.HalfExtents, b.HalfExtents), local);
+        var half = extras[b.Handle.Slot].HalfExtents;
+        return Vector3.DistanceSquared(Vector3.Clamp(local, -half, half), local);
     }
 
     internal static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)

@@ -13,11 +13,24 @@ public sealed partial class PhysicsWorld
     private ContactEvent[] events = new ContactEvent[256];
     private int eventCount;
 
-    /// <summary>Contact events raised by the last <see cref="Step"/>, in pair order.</summary>
+    /// <summary>Contact events raised by the last <see cref="Step"/>: enters and stays in pair order, then the exits.</summary>
     public ReadOnlySpan<ContactEvent> Events => new(events, 0, eventCount);
 
     /// <summary>Number of touching pairs found by the last step (solid and trigger).</summary>
     public int ContactCount => contactCount;
+
+    // Dense crowds of equal spheres touch about three neighbours each (six contacts shared by two);
+    // room for four pairs per body means a step of a packed crowd never has to grow its arrays.
+    private const int PairsPerBody = 4;
+
+    private void ReserveStepRoom(int bodyCount)
+    {
+        int pairs = bodyCount * PairsPerBody;
+        if (contacts.Length < pairs) Array.Resize(ref contacts, Math.Max(pairs, contacts.Length * 2));
+        if (events.Length < pairs) Array.Resize(ref events, Math.Max(pairs, events.Length * 2));
+        if (pairsCurrent.Capacity < pairs * 2) pairsCurrent.Reserve(pairs);
+        pairsPrevious.ReserveKeeping(pairs);
+    }
 
     /// <summary>Advances the world by one variable step of dt seconds.</summary>
     public void Step(float dt)
@@ -46,7 +59,7 @@ public sealed partial class PhysicsWorld
             ref var b = ref bodies[i];
             if (b.Kind == BodyKind.Kinematic)
             {
-                b.Velocity = (b.Position - b.Anchor) * inverseDt;
+                b.Velocity = (b.Position - extras[b.Handle.Slot].Anchor) * inverseDt;
                 continue;
             }
             if (b.Kind != BodyKind.Dynamic) continue;
@@ -62,6 +75,7 @@ public sealed partial class PhysicsWorld
     private void SolveVelocities(float dt)
     {
         float inverseDt = 1f / dt;
+        var bodies = this.bodies; var contacts = this.contacts; int contactCount = this.contactCount;
         for (int iteration = 0; iteration < VelocityIterations; iteration++)
         {
             for (int c = 0; c < contactCount; c++)
@@ -92,10 +106,9 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count; i++)
         {
             ref var b = ref bodies[i];
-            if (b.Kind == BodyKind.Kinematic) { b.Anchor = b.Position; continue; }
+            if (b.Kind == BodyKind.Kinematic) { extras[b.Handle.Slot].Anchor = b.Position; continue; }
             if (b.Kind != BodyKind.Dynamic || b.Sleeping) continue;
             b.Position += b.Velocity * dt;
-            b.Anchor = b.Position;
             if (b.Velocity.LengthSquared() < SleepSpeedSquared)
             {
                 b.SleepTime += dt;
@@ -110,6 +123,7 @@ public sealed partial class PhysicsWorld
     // a velocity bias would keep pushing after the overlap is gone.
     private void Depenetrate()
     {
+        var bodies = this.bodies; var contacts = this.contacts; int contactCount = this.contactCount;
         for (int iteration = 0; iteration < PositionIterations; iteration++)
         {
             for (int c = 0; c < contactCount; c++)
@@ -121,7 +135,23 @@ public sealed partial class PhysicsWorld
                 float wa = a.InverseMass, wb = b.InverseMass;
                 float w = wa + wb;
                 if (w <= 0) continue;
-                if (!Measure(ref a, ref b, out var normal, out float depth) || depth <= Slop) continue;
+                Vector3 normal; float depth;
+                if (a.Shape == BodyShape.Sphere && b.Shape == BodyShape.Sphere)
+                {
+                    // Most pairs of a crowd: skip the square root for pairs already apart.
+                    var d = b.Position - a.Position;
+                    float distanceSquared = d.LengthSquared();
+                    float apart = a.Radius + b.Radius - Slop;
+                    if (apart <= 0 || distanceSquared >= apart * apart) continue;
+                    if (distanceSquared > 1e-12f)
+                    {
+                        float distance = MathF.Sqrt(distanceSquared);
+                        normal = d * (1f / distance);
+                        depth = a.Radius + b.Radius - distance;
+                    }
+                    else { normal = Vector3.UnitX; depth = a.Radius + b.Radius; }
+                }
+                else if (!Measure(ref a, ref b, out normal, out depth) || depth <= Slop) continue;
                 float correction = (depth - Slop) / w;
                 if (wa > 0)
                 {
@@ -145,14 +175,12 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        for (int i = 0; i < count; i++)
-            if (bodies[i].Kind == BodyKind.Dynamic) bodies[i].Anchor = bodies[i].Position;
     }
 
     private static Vector3 LockMove(Vector3 d, AxisLock locks) => Lock(d, locks);
 
     // Normal (A to B) and overlap depth of two bodies at their current positions; A is a sphere.
-    private static bool Measure(ref BodyData a, ref BodyData b, out Vector3 normal, out float depth)
+    private bool Measure(ref BodyData a, ref BodyData b, out Vector3 normal, out float depth)
     {
         if (a.Shape != BodyShape.Sphere)
         {
@@ -161,7 +189,7 @@ public sealed partial class PhysicsWorld
             return ok;
         }
         if (b.Shape == BodyShape.Sphere) return SphereSphere(a.Position, a.Radius, b.Position, b.Radius, out normal, out depth);
-        return SphereBox(a.Position, a.Radius, b.Position, b.HalfExtents, out normal, out depth);
+        return SphereBox(a.Position, a.Radius, b.Position, extras[b.Handle.Slot].HalfExtents, out normal, out depth);
     }
 
     internal static bool SphereSphere(Vector3 pa, float ra, Vector3 pb, float rb, out Vector3 normal, out float depth)

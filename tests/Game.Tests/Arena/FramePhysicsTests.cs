@@ -18,7 +18,6 @@ public class FramePhysicsTests
     private static (EngineLoop loop, Rigidbody body) NewWorld()
     {
         EngineLoop loop = EngineWorld.ResetForTest();
-        MatchWorld.Reset();
         var go = new GameObject("member");
         var body = go.AddComponent<Rigidbody>();
         body.UseGravity = false;

@@ -1,3 +1,4 @@
+using Throng.App.Headless;
 using System.Numerics;
 using Throng.Engine.UI;
 using Throng.Game.Boot;
@@ -18,12 +19,8 @@ public static class HudBench
     public static int Run(AppOptions options)
     {
         int seed = options.GetInt("seed", 1);
-        GameBoot boot = GameBoot.StartHeadless(new BootOptions { Seed = seed, Autopilot = true });
-        if (boot.State != SceneState.Prepared)
-        {
-            Console.Error.WriteLine("throng: the match could not be prepared");
-            return 1;
-        }
+        GameBoot? boot = HeadlessBoot.Prepare(new BootOptions { Seed = seed, Autopilot = true });
+        if (boot == null) return 1;
         QuickMatchScreens.Install();
         UiSystem.ScreenSize = new Vector2(1280, 720);
         PlayWithHud(boot, null);

@@ -1,3 +1,4 @@
+using Throng.App.Headless;
 using Throng.Engine.Core;
 using Throng.Game.Boot;
 using Throng.Game.Match;
@@ -13,12 +14,8 @@ public static class MatchBench
     public static int Run(AppOptions options)
     {
         int seed = options.GetInt("seed", 1);
-        GameBoot boot = GameBoot.StartHeadless(new BootOptions { Seed = seed, Autopilot = true });
-        if (boot.State != SceneState.Prepared)
-        {
-            Console.Error.WriteLine("throng: the match could not be prepared");
-            return 1;
-        }
+        GameBoot? boot = HeadlessBoot.Prepare(new BootOptions { Seed = seed, Autopilot = true });
+        if (boot == null) return 1;
         var timer = new FrameTimer(new BenchStats(8000));
         Rng.Seed(seed);
         MatchReport report = boot.PlayMatch(timer);

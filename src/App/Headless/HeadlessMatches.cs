@@ -22,17 +22,13 @@ public static class HeadlessMatches
             return 2;
         }
         int seconds = options.GetInt("match-seconds", 0);
-        GameBoot boot = GameBoot.StartHeadless(new BootOptions
+        GameBoot? boot = HeadlessBoot.Prepare(new BootOptions
         {
             Seed = seed,
             Autopilot = options.Has("autopilot"),
             MatchSeconds = seconds > 0 ? seconds : null,
         });
-        if (boot.State != SceneState.Prepared)
-        {
-            Console.Error.WriteLine("throng: the match could not be prepared");
-            return 1;
-        }
+        if (boot == null) return 1;
         for (int i = 0; i < matches; i++)
         {
             int matchSeed = seed + i;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Throng.Desktop.Audio;
 using Throng.Desktop.Rendering;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
@@ -22,6 +23,9 @@ public sealed class DesktopWindow : IDisposable
 
     public WorldRenderer World { get; private set; } = null!;
     public WorldTextDrawer Texts { get; private set; } = null!;
+
+    /// <summary>The sound output, once <see cref="OpenAudio"/> has run.</summary>
+    public DesktopAudio? Audio { get; private set; }
 
     /// <summary>Runs in the input phase of every frame (pointer and key input into the UI).</summary>
     public Action? PollInput;
@@ -60,6 +64,14 @@ public sealed class DesktopWindow : IDisposable
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         loop.InputPhase += OnInputPhase;
         loop.DrawPhase += OnDrawPhase;
+    }
+
+    /// <summary>Opens the audio device and streams the engine's mixer to it (silent when there is no device).</summary>
+    public void OpenAudio()
+    {
+        if (Audio != null) return;
+        Audio = new DesktopAudio();
+        Audio.Open();
     }
 
     /// <summary>Moves the window to another frame loop (after a world reset).</summary>
@@ -148,6 +160,7 @@ public sealed class DesktopWindow : IDisposable
         long t1 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         LastSwapMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+        Audio?.Pump();
     }
 
     public void Dispose()
@@ -156,6 +169,8 @@ public sealed class DesktopWindow : IDisposable
         loop.InputPhase -= OnInputPhase;
         loop.DrawPhase -= OnDrawPhase;
         World.Dispose();
+        Audio?.Dispose();
+        Audio = null;
         Raylib.CloseWindow();
         open = false;
     }

@@ -1,5 +1,7 @@
 using Throng.Engine.Core;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Boot;
+using Throng.Game.Content;
 using Throng.Game.Match;
 
 namespace Throng.App.Window;
@@ -32,6 +34,8 @@ internal sealed class QuickMatchLoop : IDisposable
     public void Begin()
     {
         boot.Loop.FrameEnded += onFrameEnded;
+        // The music loop plays under every match (the home screen will own it once it exists).
+        SoundManager.instance.PlayMusic(GameContent.MainMusicName);
         StartWhenPrepared();
     }
 

@@ -169,6 +169,7 @@ public sealed class DesktopWindow : IDisposable
         loop.InputPhase -= OnInputPhase;
         loop.DrawPhase -= OnDrawPhase;
         World.Dispose();
+        Texts.Dispose();
         Audio?.Dispose();
         Audio = null;
         Raylib.CloseWindow();

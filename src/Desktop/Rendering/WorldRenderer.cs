@@ -213,6 +213,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 Rlgl.DisableDepthMask();
                 break;
         }
+        // Changing raylib's blend mode flushes its own batch, which unbinds any program: bind ours again.
+        Rlgl.EnableShader(program.Id);
         uint texId = key.Texture != null ? TextureFor(key.Texture) : Rlgl.GetTextureIdDefault();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texId);

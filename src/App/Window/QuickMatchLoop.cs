@@ -11,7 +11,7 @@ namespace Throng.App.Window;
 /// seconds of engine time after a match ends, continues as the result screen would and starts
 /// the next.
 /// </summary>
-internal sealed class QuickMatchLoop : IDisposable
+public sealed class QuickMatchLoop : IDisposable
 {
     /// <summary>Seconds the finished match stays on screen before the next one starts.</summary>
     public const float RestartDelay = 5f;

@@ -1,11 +1,73 @@
+using System.Numerics;
+using Throng.Engine.UI;
+using Throng.Game.Boot;
+using Throng.Game.Match;
+using Throng.Game.UI;
+
 namespace Throng.App.Benches;
 
-// Placeholder until the match HUD lands.
+/// <summary>
+/// "--bench ui.hud": seeded headless matches with the match HUD open. A first whole match warms
+/// up (fonts load, number texts are cached, buffers grow to the HUD's size); in the second match
+/// every fighting frame times the HUD's own work (the clock, the guide posts' step, a ranking refresh)
+/// and a full layout and draw-list build of the UI at 1280 x 720, and prints
+/// "BENCH name=ui.hud frames=.. commands=.. alloc_frames=.. mean_ms=.. p99_ms=.. alloc_bytes_per_frame=..".
+/// </summary>
 public static class HudBench
 {
     public static int Run(AppOptions options)
     {
-        Console.Error.WriteLine("throng: 'HudBench' is not built yet");
-        return 2;
+        int seed = options.GetInt("seed", 1);
+        GameBoot boot = GameBoot.StartHeadless(new BootOptions { Seed = seed, Autopilot = true });
+        if (boot.State != SceneState.Prepared)
+        {
+            Console.Error.WriteLine("throng: the match could not be prepared");
+            return 1;
+        }
+        QuickMatchScreens.Install();
+        UiSystem.ScreenSize = new Vector2(1280, 720);
+        PlayWithHud(boot, null);
+        boot.Restart();
+        if (!boot.StepUntil(static b => b.State == SceneState.Prepared, GameBoot.PrepareFrameLimit))
+        {
+            Console.Error.WriteLine("throng: the second match could not be prepared");
+            return 1;
+        }
+        var stats = new BenchStats(8000);
+        (int frames, int commands, int allocating) = PlayWithHud(boot, stats);
+        if (frames == 0)
+        {
+            Console.Error.WriteLine("throng: the match HUD did not open");
+            return 1;
+        }
+        // alloc_frames counts the frames that allocated at all: new score texts seen for the first time and
+        // the guide-post widgets cloned when the match starts; frames whose numbers were seen before allocate nothing.
+        stats.Print("ui.hud", $"frames={frames} commands={commands} alloc_frames={allocating}");
+        return 0;
+    }
+
+    // Plays one match; every fighting frame with the HUD open runs (and, with stats, times) the HUD's work.
+    private static (int frames, int commands, int allocating) PlayWithHud(GameBoot boot, BenchStats? stats)
+    {
+        object[] none = Array.Empty<object>();
+        boot.StartQuickMatch();
+        int frames = 0, commands = 0, allocating = 0, limit = 30 * 200;
+        for (int i = 0; i < limit && boot.State != SceneState.Complate; i++)
+        {
+            boot.Step();
+            if (boot.State != SceneState.Fight) continue;
+            if (UIPanelManager.Instance?.GetPanel(PanelName.GamePanel) is not GamePanel hud) continue;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            stats?.Begin();
+            hud.time?.TimeShow();
+            hud.StepGuidePosts();
+            hud.UpdateRank(none);
+            UiDrawList list = UiSystem.Build();
+            stats?.End();
+            if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
+            commands = Math.Max(commands, list.Count);
+            frames++;
+        }
+        return (frames, commands, allocating);
     }
 }

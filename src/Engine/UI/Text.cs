@@ -29,6 +29,12 @@ public sealed class Text : Graphic
     /// <summary>Offset of the drop shadow in layout units (x right, y up).</summary>
     public Vector2 ShadowOffset = new(2, -2);
 
+    /// <summary>Colour of an outline around every glyph; fully transparent (the default) draws none.</summary>
+    public Color OutlineColor = Color.Clear;
+
+    /// <summary>Width of the outline in layout units.</summary>
+    public float OutlineWidth = 1.5f;
+
     /// <summary>The shown string.</summary>
     public string Value
     {
@@ -115,17 +121,14 @@ public sealed class Text : Graphic
         float rotation = MathF.Atan2(m.M12, m.M11);
         Font font = Font;
         ReadOnlySpan<LaidGlyph> glyphs = l.Glyphs;
-        if (ShadowColor.A > 0)
+        if (ShadowColor.A > 0) Copies(list, m, r, glyphs, font, scale, rotation, ShadowOffset, ShadowColor, own.A);
+        if (OutlineColor.A > 0)
         {
-            Color sc = ShadowColor;
-            sc.A *= own.A;
-            for (int i = 0; i < glyphs.Length; i++)
-            {
-                ref readonly LaidGlyph g = ref glyphs[i];
-                if (g.Codepoint == ' ') continue;
-                Vector2 o = RectTransform.Apply(m, r.X + g.X + ShadowOffset.X, r.Y + g.Y + ShadowOffset.Y);
-                list.AddGlyph(font, g.Codepoint, o, g.Size * scale, rotation, sc);
-            }
+            float w = OutlineWidth * 0.7071f;
+            Copies(list, m, r, glyphs, font, scale, rotation, new Vector2(-w, -w), OutlineColor, own.A);
+            Copies(list, m, r, glyphs, font, scale, rotation, new Vector2(w, -w), OutlineColor, own.A);
+            Copies(list, m, r, glyphs, font, scale, rotation, new Vector2(-w, w), OutlineColor, own.A);
+            Copies(list, m, r, glyphs, font, scale, rotation, new Vector2(w, w), OutlineColor, own.A);
         }
         for (int i = 0; i < glyphs.Length; i++)
         {
@@ -133,6 +136,20 @@ public sealed class Text : Graphic
             if (g.Codepoint == ' ') continue;
             Color c = g.Color.A < 0 ? own : new Color(g.Color.R, g.Color.G, g.Color.B, g.Color.A * own.A);
             list.AddGlyph(font, g.Codepoint, RectTransform.Apply(m, r.X + g.X, r.Y + g.Y), g.Size * scale, rotation, c);
+        }
+    }
+
+    // The glyphs again in one colour at an offset (shadow and outline), under the text itself.
+    private static void Copies(UiDrawList list, in Matrix4x4 m, Rect r, ReadOnlySpan<LaidGlyph> glyphs, Font font, float scale,
+        float rotation, Vector2 offset, Color color, float alpha)
+    {
+        color.A *= alpha;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly LaidGlyph g = ref glyphs[i];
+            if (g.Codepoint == ' ') continue;
+            Vector2 o = RectTransform.Apply(m, r.X + g.X + offset.X, r.Y + g.Y + offset.Y);
+            list.AddGlyph(font, g.Codepoint, o, g.Size * scale, rotation, color);
         }
     }
 }

@@ -39,6 +39,8 @@ public class GamePanel : BasePanel
     public RankItem[] TopRank = Array.Empty<RankItem>();
     public RankItem? selfRank;
 
+    /// <summary>Pushes apart the posts that share a screen edge.</summary>
+    [NonSerialized] private readonly GuidePostSpreader spreader = new();
     [NonSerialized] private Camera? _uicamer;
     [NonSerialized] private bool uiCameraLooked;
     [NonSerialized] private EventListenerDelegate? onPlayerDead, onGameEnd, onUpdateRank, onUpdateKillNum,
@@ -108,13 +110,21 @@ public class GamePanel : BasePanel
     protected override void Update()
     {
         time?.TimeShow();
-        KeepPostsOnScreen();
-        guidePost.Update();
+        StepGuidePosts();
         if (guidFinger != null && guidFinger.ActiveInHierarchy)
         {
             InputControl? input = InputControl.Instance;
             if (input != null && input.Inputting) guidFinger.SetActive(false);
         }
+    }
+
+    /// <summary>The guide posts' frame step: edge bounds from the window size, placement, then posts sharing an edge pushed apart.</summary>
+    public void StepGuidePosts()
+    {
+        KeepPostsOnScreen();
+        guidePost.Update();
+        Vector4 r = guidePost.rang;
+        spreader.Spread(guidePost, new Vector4(r.X * Screen.Width, r.Y * Screen.Width, r.Z * Screen.Height, r.W * Screen.Height));
     }
 
     /// <summary>The local player's kill count.</summary>

@@ -21,11 +21,12 @@ public class RankItem : Behaviour
         if (isSelf)
         {
             if (bg != null) bg.Color = c;
-            Paint(Color.White);
+            // White texts stay readable on a light crowd colour with a dark outline.
+            Paint(Color.White, Readable.Luminance(c) > 0.62f ? new Color(0, 0, 0, 0.7f) : Color.Clear);
         }
         else
         {
-            Paint(c);
+            Paint(c, Readable.OutlineFor(c));
             if (img_people != null) img_people.Color = c;
         }
         if (text_ranknum != null) text_ranknum.Value = NumberText.Rank(role.Rank);
@@ -33,10 +34,17 @@ public class RankItem : Behaviour
         if (text_peoplenum != null) text_peoplenum.Value = NumberText.Times(role.Score);
     }
 
-    private void Paint(Color c)
+    private void Paint(Color c, Color outline)
     {
-        if (text_ranknum != null) text_ranknum.Color = c;
-        if (text_playername != null) text_playername.Color = c;
-        if (text_peoplenum != null) text_peoplenum.Color = c;
+        Paint(text_ranknum, c, outline);
+        Paint(text_playername, c, outline);
+        Paint(text_peoplenum, c, outline);
+    }
+
+    private static void Paint(Text? text, Color c, Color outline)
+    {
+        if (text == null) return;
+        text.Color = c;
+        text.OutlineColor = outline;
     }
 }

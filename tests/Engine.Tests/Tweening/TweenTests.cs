@@ -110,4 +110,60 @@ public class TweenTests
     {
         Assert.Equal(0.75f, Easing.Evaluate(Ease.OutQuad, 0.5f), 5);
     }
+
+    // Each case starts a tween on a fresh object and returns a check that its end value was reached exactly.
+    public static TheoryData<string, float> Kinds => new()
+    {
+        { "colour", 0.5f }, { "alpha", 0.3f }, { "scale", 0.25f }, { "rotation", 0.4f }, { "local rotation beyond 360", 0.7f },
+        { "colour", 0f }, { "scale", 0.05f },
+    };
+
+    private static Func<bool> Start(string kind, float seconds, Action done)
+    {
+        var go = new GameObject(kind);
+        switch (kind)
+        {
+            case "colour":
+            {
+                var image = go.AddComponent<Image>();
+                var to = new Color(0.25f, 0.5f, 0.75f, 0.125f);
+                image.TweenColor(to, seconds).SetEase(Ease.OutBack).OnComplete(done);
+                return () => image.Color == to;
+            }
+            case "alpha":
+            {
+                var image = go.AddComponent<Image>();
+                image.Color = new Color(0.2f, 0.4f, 0.6f, 1);
+                image.TweenAlpha(0.375f, seconds).SetEase(Ease.OutBounce).OnComplete(done);
+                return () => image.Color == new Color(0.2f, 0.4f, 0.6f, 0.375f);
+            }
+            case "scale":
+                go.Transform.TweenScale(new Vector3(1.5f, 0.5f, 2f), seconds).SetEase(Ease.OutBack).OnComplete(done);
+                return () => go.Transform.LocalScale == new Vector3(1.5f, 0.5f, 2f);
+            case "rotation":
+                go.Transform.TweenRotation(new Vector3(0, 135, 0), seconds).SetEase(Ease.InOutSine).OnComplete(done);
+                return () => Rotations.Approximately(Rotations.Euler(0, 135, 0), go.Transform.Rotation);
+            default:
+                go.Transform.TweenLocalRotation(new Vector3(0, 0, 1080 + 45), seconds, RotateMode.FastBeyond360)
+                    .SetEase(Ease.OutQuad).OnComplete(done);
+                return () => Rotations.Approximately(Rotations.Euler(0, 0, 45), go.Transform.LocalRotation);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Every_tween_ends_exactly_on_its_target_and_calls_back_once_even_after_a_long_frame(string kind, float seconds)
+    {
+        EngineLoop loop = EngineWorld.ResetForTest();
+        int calls = 0;
+        Func<bool> reached = Start(kind, seconds, () => calls++);
+
+        loop.StepFixed();
+        loop.Step(0.3f);   // one long frame past the end (frame times are capped at 1/3 s)
+        for (int i = 0; i < 30; i++) loop.StepFixed();
+
+        Assert.True(reached(), kind + " did not end on its target");
+        Assert.Equal(1, calls);
+        Assert.Equal(0, Tweener.ActiveCount);
+    }
 }

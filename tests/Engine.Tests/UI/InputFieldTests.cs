@@ -51,6 +51,10 @@ public class InputFieldTests
         { "abc", new[] { UiKey.Home, UiKey.Right }, "X", "aXbc", 2 },
         { "abc", new[] { UiKey.Home, UiKey.Backspace, UiKey.End }, "!", "abc!", 4 },
         { "", new[] { UiKey.Backspace, UiKey.Delete, UiKey.Left }, "", "", 0 },
+        // A character outside the basic plane (two UTF-16 units) is stepped over and removed whole.
+        { "a\U0001F600b", new[] { UiKey.Left, UiKey.Backspace }, "", "ab", 1 },
+        { "a\U0001F600b", new[] { UiKey.Home, UiKey.Right, UiKey.Delete }, "", "ab", 1 },
+        { "a\U0001F600b", new[] { UiKey.End, UiKey.Left, UiKey.Left }, "X", "aX\U0001F600b", 2 },
     };
 
     [Theory]

@@ -84,16 +84,17 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
         switch (key)
         {
             case UiKey.Backspace when caret > 0:
-                text = text.Remove(caret - 1, 1);
-                caret--;
+                int before = UnitsBefore(caret);
+                text = text.Remove(caret - before, before);
+                caret -= before;
                 Edited();
                 break;
             case UiKey.Delete when caret < text.Length:
-                text = text.Remove(caret, 1);
+                text = text.Remove(caret, UnitsAfter(caret));
                 Edited();
                 break;
-            case UiKey.Left: CaretPosition = caret - 1; break;
-            case UiKey.Right: CaretPosition = caret + 1; break;
+            case UiKey.Left when caret > 0: CaretPosition = caret - UnitsBefore(caret); break;
+            case UiKey.Right when caret < text.Length: CaretPosition = caret + UnitsAfter(caret); break;
             case UiKey.Home: CaretPosition = 0; break;
             case UiKey.End: CaretPosition = text.Length; break;
             case UiKey.Enter:
@@ -102,6 +103,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
                 break;
         }
     }
+
+    // A character outside the basic plane is two UTF-16 units; editing never splits it.
+    private int UnitsBefore(int at) => at >= 2 && char.IsSurrogatePair(text[at - 2], text[at - 1]) ? 2 : 1;
+
+    private int UnitsAfter(int at) => at + 1 < text.Length && char.IsSurrogatePair(text[at], text[at + 1]) ? 2 : 1;
 
     public void OnDeselect()
     {

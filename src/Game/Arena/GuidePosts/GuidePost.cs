@@ -4,6 +4,7 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.UI;
 
 namespace Throng.Game.Arena;
 
@@ -56,6 +57,8 @@ public class GuidePost
             Color c = ColorOf(role);
             if (element.backGround != null) element.backGround.Color = c;
             if (element.img_forward != null) element.img_forward.Color = c;
+            if (element.num != null) element.num.Color = Readable.TextOn(c);
+            if (element.name != null) element.name.OutlineColor = Readable.OutlineFor(c);
             roles.Add(role, element);
         }
     }
@@ -96,11 +99,13 @@ public class GuidePost
                 {
                     SetShown(element.name, true);
                     InScreen(role, element, new Vector2(s.X, s.Y));
+                    element.onEdge = false;
                 }
                 else
                 {
                     SetShown(element.name, false);
                     OutScreen(role, element, Vector3.Transform(hud.Position, minv));
+                    element.onEdge = true;
                 }
             }
             else if (element.GameObject.ActiveSelf)

@@ -18,6 +18,9 @@ public class GuidePostElement : Behaviour
     public Image? img_forward;
     public GameObject? obj_level;
 
+    /// <summary>True while the post sits on the screen edge (its role is off screen).</summary>
+    [NonSerialized] public bool onEdge;
+
     [NonSerialized] private int shownScore = int.MinValue, shownLevel = int.MinValue;
 
     /// <summary>Shows the score, name and level, touching the texts only when a value changed.</summary>

@@ -7,7 +7,7 @@ using static Throng.Game.Content.UI.UiBuild;
 
 namespace Throng.Game.Content.UI;
 
-/// <summary>The toast list: an inactive row template (a dark pill with a white line) above the screen's middle.</summary>
+/// <summary>The toast list: an inactive row template (a dark pill with a white line) below the screen's middle.</summary>
 internal static class AlertTemplate
 {
     public static GameObject Build()
@@ -16,7 +16,8 @@ internal static class AlertTemplate
         alert.panel_name = PanelName.Alert;
         var layer = alert.GameObject.AddComponent<Canvas>();
         layer.SortingOrder = 30;
-        RectTransform rows = Centered("Rows", alert.Transform, new Vector2(0, 140), new Vector2(720, 76));
+        // Below the middle: clear of the match HUD's kill notice and countdown above it.
+        RectTransform rows = Centered("Rows", alert.Transform, new Vector2(0, -190), new Vector2(640, 76));
         RectTransform row = Fill("Item", rows.Transform);
         Color bg = new(0.05f, 0.07f, 0.12f, 0.85f);
         var item = row.GameObject.AddComponent<UIAlertItem>();

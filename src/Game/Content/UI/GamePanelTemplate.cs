@@ -17,6 +17,7 @@ namespace Throng.Game.Content.UI;
 internal static class GamePanelTemplate
 {
     public const int TopRows = 3;
+    private const float PortraitDrop = 78;
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), Mid = new(0.5f, 0.5f);
 
     public static GameObject Build()
@@ -36,8 +37,19 @@ internal static class GamePanelTemplate
         panel.guideView = new Vector4(0, 0, 400, 400);
 
         panel.time = Clock(root);
-        Ranking(root, panel);
+        (RectTransform board, RectTransform self) = Ranking(root, panel);
         panel.text_killnum = Kills(root);
+        // A portrait window's top edge is too narrow for the ranking beside the clock: it moves below.
+        var layout = panel.GameObject.AddComponent<HudLayout>();
+        // The countdown moves below the ranking there too.
+        var countdown = panel.time.obj_countDown!.GetComponent<RectTransform>()!;
+        layout.nodes = new[] { board, self, countdown };
+        layout.landscape = new[] { board.AnchoredPosition, self.AnchoredPosition, countdown.AnchoredPosition };
+        layout.portrait = new[]
+        {
+            board.AnchoredPosition - new Vector2(0, PortraitDrop), self.AnchoredPosition - new Vector2(0, PortraitDrop),
+            countdown.AnchoredPosition - new Vector2(0, 200),
+        };
         (panel.killNode, panel.killValue) = KillNotice(root);
         panel.guidFinger = Finger(root);
         return panel.GameObject;
@@ -51,19 +63,21 @@ internal static class GamePanelTemplate
         var info = clock.GameObject.AddComponent<TimeInfo>();
         info.text_time = Text(Node("Time", clock.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(20, 0), new Vector2(-56, 0)),
             "02:00", 36);
-        RectTransform countdown = Centered("CountDown", root, new Vector2(0, 110), new Vector2(300, 200));
+        // Under the clock, clear of the player's own post in the middle of the screen.
+        RectTransform countdown = At("CountDown", root, Top, new Vector2(0, -100), new Vector2(300, 170));
         info.obj_countDown = countdown.GameObject;
-        info.text_countDown = Text(Fill("Value", countdown.Transform), "10", 150, color: Palette.Gold);
+        info.text_countDown = Text(Fill("Value", countdown.Transform), "10", 124, color: Palette.Gold);
         info.text_countDown.ShadowOffset = new Vector2(0, -6);
         countdown.GameObject.SetActive(false);
         return info;
     }
 
-    private static void Ranking(Transform root, GamePanel panel)
+    private static (RectTransform board, RectTransform self) Ranking(Transform root, GamePanel panel)
     {
         const float rowH = 36, width = 300;
         RectTransform board = At("Ranking", root, TopLeft, new Vector2(14, -14), new Vector2(width, TopRows * rowH + 14));
-        Image(board, "panel", Palette.Panel, ImageType.Sliced).BorderScale = 0.5f;
+        // Nearly opaque: a guide post sliding along the edge behind the board must not show through its rows.
+        Image(board, "panel", Palette.Panel.WithAlpha(0.95f), ImageType.Sliced).BorderScale = 0.5f;
         panel.TopRank = new RankItem[TopRows];
         for (int i = 0; i < TopRows; i++)
         {
@@ -74,6 +88,7 @@ internal static class GamePanelTemplate
         panel.selfRank = Row(self, Palette.Blue);
         panel.selfRank.bg!.Type = ImageType.Sliced;
         panel.selfRank.bg.Sprite = Throng.Game.Content.UI.UiSprites.Get("pill");
+        return (board, self);
     }
 
     private static RankItem Row(RectTransform row, Color bg)
@@ -102,7 +117,8 @@ internal static class GamePanelTemplate
 
     private static (GameObject, Text) KillNotice(Transform root)
     {
-        RectTransform node = Centered("KillNotice", root, new Vector2(0, 190), new Vector2(330, 84));
+        // Below the player's post, above the toasts and clear of the countdown under the clock.
+        RectTransform node = Centered("KillNotice", root, new Vector2(0, -100), new Vector2(330, 84));
         Image(node, "pill", Palette.Red, ImageType.Sliced);
         Image(At("Star", node.Transform, new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(58, 58)), "star", Color.White);
         Text(At("Title", node.Transform, new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(170, 60)), "KNOCKOUT", 30, TextAnchor.MiddleLeft);
@@ -132,7 +148,7 @@ internal static class GamePanelTemplate
         element.backGround = Image(post, "pill", Color.White, ImageType.Sliced);
         element.num = Text(Fill("Num", post.Transform), "1", 26);
         element.name = Text(Centered("Name", post.Transform, new Vector2(0, 38), new Vector2(260, 30)), "", 22);
-        RectTransform badge = Centered("Level", post.Transform, new Vector2(-54, 12), new Vector2(32, 32));
+        RectTransform badge = Centered("Level", post.Transform, new Vector2(-56, 0), new Vector2(32, 32));
         Image(badge, "star", Color.White);
         element.level = Text(Fill("Value", badge.Transform), "1", 15, color: new Color(0.35f, 0.2f, 0f, 1), shadow: false);
         element.obj_level = badge.GameObject;

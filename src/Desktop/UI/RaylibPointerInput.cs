@@ -1,0 +1,47 @@
+using System.Numerics;
+using Raylib_cs;
+using Throng.Engine.UI;
+
+namespace Throng.Desktop.UI;
+
+/// <summary>Reads the mouse and keyboard of the open window into a <see cref="PointerFrame"/> (buffers reused).</summary>
+internal sealed class RaylibPointerInput
+{
+    private static readonly (KeyboardKey Key, UiKey Ui)[] EditingKeys =
+    {
+        (KeyboardKey.Backspace, UiKey.Backspace), (KeyboardKey.Delete, UiKey.Delete),
+        (KeyboardKey.Left, UiKey.Left), (KeyboardKey.Right, UiKey.Right),
+        (KeyboardKey.Home, UiKey.Home), (KeyboardKey.End, UiKey.End),
+        (KeyboardKey.Enter, UiKey.Enter), (KeyboardKey.KpEnter, UiKey.Enter), (KeyboardKey.Escape, UiKey.Escape),
+    };
+
+    private readonly int[] chars = new int[32];
+    private readonly UiKey[] keys = new UiKey[EditingKeys.Length];
+
+    /// <summary>This frame's input, the mouse scaled to render pixels (they differ on high-density screens).</summary>
+    public PointerFrame Read()
+    {
+        Vector2 mouse = Raylib.GetMousePosition();
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        if (sw > 0 && sh > 0)
+            mouse *= new Vector2(Raylib.GetRenderWidth() / (float)sw, Raylib.GetRenderHeight() / (float)sh);
+        var frame = new PointerFrame
+        {
+            Mouse = mouse,
+            Pressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Released = Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Held = Raylib.IsMouseButtonDown(MouseButton.Left),
+            Wheel = Raylib.GetMouseWheelMove(),
+            Chars = chars,
+            Keys = keys,
+        };
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+            if (frame.CharCount < chars.Length) chars[frame.CharCount++] = cp;
+        for (int i = 0; i < EditingKeys.Length; i++)
+        {
+            KeyboardKey k = EditingKeys[i].Key;
+            if (Raylib.IsKeyPressed(k) || Raylib.IsKeyPressedRepeat(k)) keys[frame.KeyCount++] = EditingKeys[i].Ui;
+        }
+        return frame;
+    }
+}

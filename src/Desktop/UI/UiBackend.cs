@@ -1,0 +1,36 @@
+using System.Numerics;
+using Raylib_cs;
+using Throng.Engine.UI;
+
+namespace Throng.Desktop.UI;
+
+/// <summary>
+/// The UI toolkit in an open window: each frame's mouse and keys go into the event system in the
+/// input phase, and the frame's draw list is drawn after the world. The UI's screen size follows
+/// the window's render size.
+/// </summary>
+public sealed class UiBackend : IDisposable
+{
+    private readonly RaylibPointerInput input = new();
+    private readonly UiInputFeeder feeder = new();
+    private readonly UiRenderer renderer = new();
+
+    /// <summary>Feeds this frame's input (the window's input phase).</summary>
+    public void PollInput()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        UiSystem.ScreenSize = new Vector2(w, h);
+        PointerFrame frame = input.Read();
+        feeder.Feed(in frame, h);
+    }
+
+    /// <summary>Builds (when needed) and draws this frame's UI (after the world).</summary>
+    public void Draw()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        UiSystem.ScreenSize = new Vector2(w, h);
+        renderer.Draw(UiSystem.EnsureBuilt(), w, h);
+    }
+
+    public void Dispose() => renderer.Dispose();
+}

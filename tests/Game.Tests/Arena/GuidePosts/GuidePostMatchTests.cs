@@ -1,0 +1,125 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.Rendering;
+using EngineCamera = Throng.Engine.Rendering.Camera;
+using Throng.Game.Arena;
+using Throng.Game.Boot;
+using Throng.Game.Match;
+using Throng.Game.Tests.Boot;
+using Throng.Game.UI;
+
+namespace Throng.Game.Tests.Arena.GuidePosts;
+
+public class GuidePostMatchTests
+{
+    private static (GameBoot boot, GuidePost posts, EngineCamera main) Match()
+    {
+        GameBoot boot = BootFixture.Boot(autopilot: false);
+        QuickMatchScreens.Install();
+        BootFixture.Fight(boot);
+        boot.Step(2);
+        var hud = (GamePanel)UIPanelManager.Instance!.GetPanel(PanelName.GamePanel)!;
+        return (boot, hud.guidePost, CameraControl.Instance!.Main!);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    [Fact]
+    public void Every_fighting_role_has_a_post_and_only_the_players_own_carries_the_level_badge()
+    {
+        (GameBoot boot, GuidePost posts, _) = Match();
+
+        Assert.Equal(boot.Players.Roles.Count, posts.roles.Count);
+        foreach ((Role role, GuidePostElement element) in posts.roles)
+        {
+            Assert.True(element.GameObject.ActiveSelf, role.Name + " has no post");
+            Assert.Equal(role.isSelf, element.obj_level!.ActiveSelf);
+            Assert.Equal(role.Score.ToString(), element.num!.Value);
+        }
+    }
+
+    [Fact]
+    public void A_rival_whose_body_is_on_screen_gets_its_post_at_the_head_point_even_above_the_screen()
+    {
+        (GameBoot boot, GuidePost posts, EngineCamera main) = Match();
+        Role robot = BootFixture.Robot(boot);
+        Transform body = robot.control!.Transform;
+        body.Position = main.ScreenToWorldPoint(new Vector3(400, 600, 25));
+        robot.Hud!.Position = main.ScreenToWorldPoint(new Vector3(420, 800, 25));
+
+        posts.Update();
+
+        GuidePostElement element = posts.roles[robot];
+        Vector3 head = main.WorldToScreenPoint(robot.Hud.Position);
+        Assert.True(head.Y > Screen.Height);
+        Assert.True(Vector2.Distance(Flat(head), Flat(element.Transform.Position)) < 0.01f, $"post at {element.Transform.Position}, head at {head}");
+        Vector3 arrow = element.forwardParent!.Right;
+        Assert.True(Vector2.Distance(new Vector2(0, -1), Flat(arrow)) < 1e-4f, "the arrow does not point down");
+        Assert.True(element.name!.GameObject.ActiveSelf);
+        Assert.Equal(posts.height, element.forward!.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_rival_far_behind_slides_to_the_bottom_edge_and_a_dead_one_loses_its_post_until_it_fights_again()
+    {
+        (GameBoot boot, GuidePost posts, EngineCamera main) = Match();
+        Role robot = BootFixture.Robot(boot);
+        Vector3 player = boot.Players.LocalPlayer.control!.Transform.Position;
+        Vector3 f = main.Transform.Forward;
+        Vector3 heading = Vector3.Normalize(new Vector3(f.X, 0, f.Z));
+        robot.control!.Transform.Position = player - heading * 300f;
+
+        posts.Update();
+
+        GuidePostElement element = posts.roles[robot];
+        Vector3 at = element.Transform.Position;
+        Assert.Equal(Screen.Width * 0.5f, at.X, 0);
+        Assert.Equal(posts.rang.Z * Screen.Height, at.Y, 1);
+        Assert.False(element.name!.GameObject.ActiveSelf);
+        Vector3 arrow = element.forwardParent!.Right;
+        Assert.True(arrow.Y < -0.99f, "the arrow does not point down towards the rival behind");
+
+        robot.state = RoleState.Dead;
+        posts.Update();
+        Assert.False(element.GameObject.ActiveSelf);
+        robot.state = RoleState.Fight;
+        posts.Update();
+        Assert.True(element.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Off_screen_posts_stay_inside_the_screen_at_both_window_shapes()
+    {
+        // The screen size outlives a world reset: put it back for the tests that follow.
+        try
+        {
+            foreach ((int w, int h) in new[] { (1280, 720), (720, 1280) })
+            {
+                (GameBoot boot, GuidePost posts, EngineCamera main) = Match();
+                Screen.SetSize(w, h);
+                Throng.Engine.UI.UiSystem.ScreenSize = new Vector2(w, h);
+                boot.Step();
+                Vector3 player = boot.Players.LocalPlayer.control!.Transform.Position;
+                int k = 0;
+                foreach (Role role in boot.Players.Roles)
+                {
+                    if (role.isSelf) continue;
+                    float a = k++ * 0.7f;
+                    role.control!.Transform.Position = player + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 400f;
+                }
+                posts.Update();
+                foreach ((Role role, GuidePostElement element) in posts.roles)
+                {
+                    if (role.isSelf) continue;
+                    Vector3 p = element.Transform.Position;
+                    Assert.InRange(p.X, 40, w - 40);
+                    Assert.InRange(p.Y, 20, h - 20);
+                }
+            }
+        }
+        finally
+        {
+            Screen.SetSize(1280, 720);
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.UI;
+using Throng.Game.Arena;
+using Throng.Game.Match;
+
+namespace Throng.Game.Tests.Arena.GuidePosts;
+
+public class GuidePostSpreaderTests
+{
+    // Post centres may lie within x 70..1210 and y 40..616 of a 1280 x 720 screen.
+    private static readonly Vector4 Bounds = new(70, 1210, 40, 616);
+    private const float Spacing = 96 + 6;
+
+    // Posts of 96 x 44 pixels at the given screen points (edge posts unless told otherwise).
+    private static (GuidePost posts, GuidePostElement[] elements) Posts(params (float x, float y, bool edge)[] at)
+    {
+        EngineWorld.ResetForTest();
+        UiSystem.ScreenSize = new Vector2(1280, 720);
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var posts = new GuidePost();
+        var elements = new GuidePostElement[at.Length];
+        for (int i = 0; i < at.Length; i++)
+        {
+            var go = new GameObject("post" + i);
+            go.Transform.SetParent(canvas.Transform, false);
+            go.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f),
+                Vector2.Zero, new Vector2(96, 44));
+            elements[i] = go.AddComponent<GuidePostElement>();
+            elements[i].onEdge = at[i].edge;
+            posts.roles.Add(new Role { Index = i }, elements[i]);
+        }
+        UiSystem.Build();
+        for (int i = 0; i < at.Length; i++) elements[i].Transform.Position = new Vector3(at[i].x, at[i].y, 0);
+        return (posts, elements);
+    }
+
+    private static Vector2 At(GuidePostElement e) => new(e.Transform.Position.X, e.Transform.Position.Y);
+
+    [Fact]
+    public void Posts_on_one_spot_of_the_bottom_edge_are_pushed_apart_along_it_in_order()
+    {
+        (GuidePost posts, GuidePostElement[] e) = Posts((640, 40, true), (600, 40, true), (640, 40, true));
+
+        new GuidePostSpreader().Spread(posts, Bounds);
+
+        Assert.Equal(new Vector2(600, 40), At(e[1]));
+        Assert.Equal(600 + Spacing, At(e[0]).X, 3);
+        Assert.Equal(600 + 2 * Spacing, At(e[2]).X, 3);
+        Assert.All(e, p => Assert.Equal(40, p.Transform.Position.Y));
+    }
+
+    [Fact]
+    public void Posts_crowding_the_end_of_an_edge_move_back_from_it_and_stay_inside()
+    {
+        (GuidePost posts, GuidePostElement[] e) = Posts((1200, 616, true), (1210, 616, true), (1150, 616, true));
+
+        new GuidePostSpreader().Spread(posts, Bounds);
+
+        float[] xs = e.Select(p => p.Transform.Position.X).OrderBy(x => x).ToArray();
+        Assert.Equal(1210, xs[2], 3);
+        Assert.Equal(1210 - Spacing, xs[1], 3);
+        Assert.Equal(1210 - 2 * Spacing, xs[0], 3);
+    }
+
+    [Fact]
+    public void Side_edges_spread_upwards_and_posts_over_heads_are_left_alone()
+    {
+        (GuidePost posts, GuidePostElement[] e) = Posts((70, 300, true), (70, 310, true), (75, 305, false));
+
+        new GuidePostSpreader().Spread(posts, Bounds);
+
+        Assert.Equal(300, At(e[0]).Y, 3);
+        Assert.Equal(300 + 44 + 6, At(e[1]).Y, 3);
+        Assert.Equal(new Vector2(75, 305), At(e[2]));
+    }
+
+    [Fact]
+    public void An_edge_too_short_for_every_post_shares_its_length_evenly_in_order()
+    {
+        var at = Enumerable.Range(0, 14).Select(i => (640f + i, 40f, true)).ToArray();
+        (GuidePost posts, GuidePostElement[] e) = Posts(at);
+
+        new GuidePostSpreader().Spread(posts, Bounds);
+
+        float step = (Bounds.Y - Bounds.X) / 13;
+        for (int i = 0; i < e.Length; i++) Assert.Equal(Bounds.X + step * i, e[i].Transform.Position.X, 2);
+    }
+}

@@ -14,6 +14,8 @@ public sealed record BootOptions
     /// <summary>Neutral people at the start and ceiling of refills; the arena data's values when null.</summary>
     public int? NeutralInitNum { get; init; }
     public int? NeutralMaxNum { get; init; }
+    /// <summary>Bodies each body pool builds ahead; the arena data's value when null.</summary>
+    public int? PoolPrebuild { get; init; }
     /// <summary>Arena data text to use instead of the shipped file (tests).</summary>
     public string? ArenaDataText { get; init; }
 }

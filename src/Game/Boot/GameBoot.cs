@@ -50,13 +50,15 @@ public sealed class GameBoot
     public Autopilot? Autopilot => autopilot;
 
     /// <summary>
-    /// A fresh headless world (fixed clock, fake wall clock, the seed, a temporary data folder so the
-    /// user's progress does not change the match), booted and prepared.
+    /// A fresh headless world (fixed clock, fake wall clock, the seed, and a temporary data folder,
+    /// removed when the process exits, so the user's progress does not change the match), booted
+    /// and prepared.
     /// </summary>
     public static GameBoot StartHeadless(BootOptions options)
     {
         string dir = Path.Combine(Path.GetTempPath(), "throng-headless", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteFolder(dir);
         EngineLoop loop = EngineWorld.Reset(new EngineSettings
         {
             Seed = options.Seed,
@@ -68,13 +70,25 @@ public sealed class GameBoot
         return Start(loop, options);
     }
 
+    // The headless data folder holds nothing worth keeping once the run is over.
+    private static void DeleteFolder(string dir)
+    {
+        try
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
     /// <summary>Boots the game into a world the caller has reset, and steps it until the match is prepared.</summary>
     public static GameBoot Start(EngineLoop loop, BootOptions options)
     {
-        MatchWorld.Reset();
         GameContent.RegisterAll();
         ArenaData data = ArenaData.Load(options.ArenaDataText);
         PlaceholderModels.RegisterMissing(data);
+        PlaceholderEffects.RegisterMissing();
         var boot = new GameBoot(loop, options, data);
         current = boot;
         MatchSceneBuilder.Register(boot);

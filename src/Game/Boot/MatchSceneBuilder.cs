@@ -9,12 +9,15 @@ namespace Throng.Game.Boot;
 
 /// <summary>
 /// Builds the two scenes of a match from the arena data. The match scene holds the tuning record,
-/// the body builder and the match controller (which loads the arena); the arena holds the city,
-/// its navigation, the physics stepping, the navigation points, the spawners, the follow camera,
-/// the drag input and the effects.
+/// the body builder (its pools built ahead) and the match controller (which loads the arena); the
+/// arena holds the city, its navigation, the physics stepping, the navigation points, the
+/// spawners, the follow camera, the drag input, the effects and the boosts.
 /// </summary>
 public static class MatchSceneBuilder
 {
+    // Boost settings used when the arena data has no "buffs" section.
+    private const float DefaultBoostSpeed = 14f, DefaultPullSpeed = 7f, DefaultPullRange = 10f;
+
     /// <summary>Registers both scene builders for the boot's data and options.</summary>
     public static void Register(GameBoot boot)
     {
@@ -29,7 +32,10 @@ public static class MatchSceneBuilder
         boot.Data.ApplyTo(config);
         if (boot.Options.RobotNum is int robots) config.robotNum = robots;
 
-        new GameObject("RoleBuilder").AddComponent<RoleBuilder>();
+        RoleBuilder builder = new GameObject("RoleBuilder").AddComponent<RoleBuilder>();
+        if (boot.Data.TrySection("roleBuilder", out JsonElement rb)) builder.prebuild = ArenaData.Int(rb, "prebuild", builder.prebuild);
+        if (boot.Options.PoolPrebuild is int prebuild) builder.prebuild = prebuild;
+        builder.Prewarm();
 
         var controllerObject = new GameObject("GameScene");
         controllerObject.SetActive(false);
@@ -44,7 +50,8 @@ public static class MatchSceneBuilder
     private static void BuildArena(GameBoot boot)
     {
         ArenaData data = boot.Data;
-        ArenaCity.Build(data);
+        ArenaCity.Build();
+        new GameObject("FramePhysics").AddComponent<FramePhysics>();
 
         new GameObject("NavMeshHelp").AddComponent<NavMeshHelp>();
 
@@ -65,6 +72,15 @@ public static class MatchSceneBuilder
         new GameObject("InputControl").AddComponent<InputControl>();
         new GameObject("EffectGenerator").AddComponent<EffectGenerator>();
 
+        float addSpeed = DefaultBoostSpeed, pullSpeed = DefaultPullSpeed, pullRange = DefaultPullRange;
+        if (data.TrySection("buffs", out JsonElement f))
+        {
+            addSpeed = ArenaData.Float(f, "addSpeed", addSpeed);
+            pullSpeed = ArenaData.Float(f, "pullSpeed", pullSpeed);
+            pullRange = ArenaData.Float(f, "pullRange", pullRange);
+        }
+        BuffManager.Create(addSpeed, pullSpeed, pullRange);
+
         var people = new GameObject("RoleSpawner");
         RoleSpawner spawner = people.AddComponent<RoleSpawner>();
         if (data.TrySection("roleSpawner", out JsonElement r))
@@ -79,7 +95,7 @@ public static class MatchSceneBuilder
         var items = new GameObject("CollectSpawner");
         items.SetActive(false);
         CollectSpawner collect = items.AddComponent<CollectSpawner>();
-        collect.effect = Resources.LoadTemplate(PlaceholderModels.MarkerPath);
+        collect.effect = Resources.LoadTemplate(PlaceholderEffects.MarkerPath);
         if (data.TrySection("collectSpawner", out JsonElement k))
         {
             collect.count = ArenaData.Int(k, "count", collect.count);

@@ -15,10 +15,7 @@ namespace Throng.Game.Boot;
 /// </summary>
 public static class PlaceholderModels
 {
-    /// <summary>Template path of the collectible marker.</summary>
-    public const string MarkerPath = "Effect/CollectMarker";
-
-    /// <summary>Registers a placeholder for every model path of the resource table (and the marker) that has none.</summary>
+    /// <summary>Registers a placeholder for every model path of the resource table that has none.</summary>
     public static void RegisterMissing(ArenaData data)
     {
         foreach (ResInfo info in data.ResTable())
@@ -27,7 +24,6 @@ public static class PlaceholderModels
             string name = info.path;
             Resources.RegisterTemplate(info.path, () => BuildFigure(name));
         }
-        if (!Resources.HasTemplate(MarkerPath)) Resources.RegisterTemplate(MarkerPath, BuildMarker);
     }
 
     /// <summary>A figure: root with body parts, "Bip001" at the hips and "hud" above the head.</summary>
@@ -45,13 +41,5 @@ public static class PlaceholderModels
         hud.Transform.SetParent(root.Transform, false);
         hud.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
         return root;
-    }
-
-    private static GameObject BuildMarker()
-    {
-        var marker = new GameObject("CollectMarker");
-        var ring = new GameObject("Ring");
-        ring.Transform.SetParent(marker.Transform, false);
-        return marker;
     }
 }

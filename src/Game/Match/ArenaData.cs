@@ -8,7 +8,8 @@ namespace Throng.Game.Match;
 
 /// <summary>
 /// The arena's scene data, read from "Arena/arena.json" in the shipped assets: the tuning record's
-/// values, the controller's scene name and match length, and the spawners' sizes. Values the file
+/// values, the controller's match length, the camera, the boosts, the body pools' and the spawners'
+/// sizes. Values the file
 /// leaves out keep their construction defaults; a missing or damaged file logs an error and keeps them all.
 /// </summary>
 public sealed class ArenaData

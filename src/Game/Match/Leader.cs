@@ -13,6 +13,8 @@ public class Leader : Behaviour
     // Removed list nodes are kept for reuse, so captures moving members between crowds allocate nothing.
     private static readonly Stack<LinkedListNode<LeaderMember>> spareNodes = new();
 
+    static Leader() => EngineWorld.AddResetHook(static () => spareNodes.Clear());
+
     /// <summary>When true, contests won by this crowd vibrate the device and play the capture sound.</summary>
     public bool vibrator;
     /// <summary>The crowd colour, used by effects.</summary>

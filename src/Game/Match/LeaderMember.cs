@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Game.Foundation;
 using Throng.Engine.Navigation;
 using Throng.Engine.Physics;
 using Throng.Game.Arena;
@@ -201,7 +202,7 @@ public sealed class LeaderMember
         // A resource that cannot be loaded leaves the member bodiless; it still counts in its crowd.
         if (body == null || !body.IsAlive) return;
 
-        MatchUtil.SetLayer(body, Layer);
+        Util.ChangeLayer(body, Layer);
         body.Transform.SetPositionAndRotation(Position, Rotation);
         MemberProxy newProxy = body.GetComponent<MemberProxy>() ?? body.AddComponent<MemberProxy>();
         proxy = newProxy;

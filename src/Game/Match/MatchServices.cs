@@ -1,11 +1,13 @@
+using Throng.Game.Arena.Audio;
 using Throng.Game.Config;
+using Throng.Game.Services.Ads;
 using Throng.Game.Progress;
 
 namespace Throng.Game.Match;
 
 /// <summary>
 /// What the match reads from and tells the rest of the game: the player record (level, name,
-/// chosen skin, extra people, collection goal), the skin table, sound and vibration. One place,
+/// chosen skin, extra people, collection goal), the skin table, the sound manager and vibration. One place,
 /// so the match rules stay free of those subsystems' details.
 /// </summary>
 public static class MatchServices
@@ -47,15 +49,23 @@ public static class MatchServices
         foreach (SkinValue row in ConfigControl.instance.SkinConf.GetAllValue()) into.Add(row.resid);
     }
 
-    /// <summary>A one-shot sound on the sound layer.</summary>
-    public static void PlaySound(string path) => SoundRequested?.Invoke(path);
+    /// <summary>A one-shot sound on the sound layer, not looping.</summary>
+    public static void PlaySound(string path)
+    {
+        SoundRequested?.Invoke(path);
+        SoundManager.instance.PlayEffectOneShot(path, (int)SoundLayer.Sound, false);
+    }
 
-    /// <summary>A one-shot sound on the sound layer, at most one per <paramref name="interval"/> seconds.</summary>
-    public static void PlaySoundThrottled(string path, float interval) => SoundRequested?.Invoke(path);
+    /// <summary>A one-shot sound on the sound layer, at most one per <paramref name="interval"/> seconds (the sound manager's shared throttle).</summary>
+    public static void PlaySoundThrottled(string path, float interval)
+    {
+        SoundRequested?.Invoke(path);
+        SoundManager.instance.PlayEffectOneShot(path, interval, (int)SoundLayer.Sound, false);
+    }
 
-    /// <summary>Vibrates the device for <paramref name="seconds"/>.</summary>
-    public static void Vibrate(float seconds) { }
+    /// <summary>Vibrates the device for <paramref name="seconds"/> (a vibration still running swallows the call).</summary>
+    public static void Vibrate(float seconds) => Misc.Vibrator(seconds);
 
-    /// <summary>Raised with the resource path of every sound the match asks for (tests and the bench watch it).</summary>
+    /// <summary>Raised with the resource path of every sound the match asks for, played or throttled (tests watch it).</summary>
     public static event Action<string>? SoundRequested;
 }

@@ -12,6 +12,8 @@ public static class MatchStats
 
     private static readonly Dictionary<Role, int> deathsByRole = new();
 
+    static MatchStats() => Throng.Engine.Core.EngineWorld.AddResetHook(Reset);
+
     /// <summary>How often the role died in this match.</summary>
     public static int DeathsOf(Role role) => deathsByRole.TryGetValue(role, out int n) ? n : 0;
 

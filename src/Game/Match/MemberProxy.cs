@@ -1,6 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Animation;
 using Throng.Engine.Core;
+using Throng.Game.Foundation;
 using Throng.Engine.Navigation;
 using Throng.Engine.Physics;
 using Throng.Engine.Mathematics;
@@ -43,6 +44,9 @@ public sealed class MemberProxy : Behaviour
     private float rampTime;
     private Vector3 rampForward;
 
+    // A fresh world starts its slots and its shared path afresh.
+    static MemberProxy() => EngineWorld.AddResetHook(ResetShared);
+
     /// <summary>The slot whose bodies recompute their paths this frame (0 to 9).</summary>
     public static int CurOrder => curOrder;
 
@@ -72,7 +76,7 @@ public sealed class MemberProxy : Behaviour
         animation ??= go.GetComponentInChildren<AnimationPlayer>(true);
         rigidbody ??= go.GetOrAddComponent<Rigidbody>();
         collider ??= go.GetOrAddComponent<SphereCollider>();
-        bip001 ??= MatchUtil.FindDeep(Transform, "Bip001");
+        bip001 ??= Transform.FindChildByName("Bip001");
     }
 
     protected override void OnDisable()
@@ -80,7 +84,7 @@ public sealed class MemberProxy : Behaviour
         count = 0;
         index = 0;
         rampState = 0;
-        if (GameObject.IsAlive) MatchUtil.SetLayer(GameObject, 0);
+        if (GameObject.IsAlive) Util.ChangeLayer(GameObject, 0);
         member = null;
         if (agent != null) agent.Enabled = false;
         if (infectious != null) infectious.Enabled = false;

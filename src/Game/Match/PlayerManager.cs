@@ -73,7 +73,7 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         GameConfig? config = GameConfig.Instance;
         GameObject? go = RoleBuilder.Instance?.Load(local.resID);
         if (go == null || config == null) return false;
-        MatchUtil.SetLayer(go, (int)RoleGroup.Player1);
+        Util.ChangeLayer(go, (int)RoleGroup.Player1);
         go.Name = "loaclPlayer";
         local.Index = -1;
         local.groupName = (RoleGroup)go.Layer;
@@ -156,7 +156,7 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         GameObject? go = RoleBuilder.Instance?.Load(role.resID);
         if (go == null || config == null) return false;
         int layer = index + (int)RoleGroup.Player2;
-        MatchUtil.SetLayer(go, layer);
+        Util.ChangeLayer(go, layer);
         role.Index = index;
         go.Name = ((RoleGroup)layer).ToString();
         role.groupName = (RoleGroup)layer;

@@ -16,6 +16,11 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
     public float time = 0.04f;
     /// <summary>Where returned bodies are parked.</summary>
     public Vector3 initPos = new(1000f, 1000f, 1000f);
+    /// <summary>
+    /// Bodies each pool builds when it is created (0: grow on demand only). With pools built ahead
+    /// by <see cref="Prewarm"/>, crowds of a match grow without cloning models mid-fight.
+    /// </summary>
+    public int prebuild;
 
     private GameObject? root;
     private readonly LinkedList<RequestInfo> requestCall = new();
@@ -123,6 +128,18 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
         else GameObject.Destroy(body);
     }
 
+    /// <summary>Creates the pool of every id of the resource table now (each with <see cref="prebuild"/> bodies), outside the fight.</summary>
+    public void Prewarm()
+    {
+        GameConfig? config = GameConfig.Instance;
+        if (config == null) return;
+        foreach (int id in config.ResPathCfg.Keys)
+            if (!pools.ContainsKey(id)) CreatePool(id);
+    }
+
+    /// <summary>Bodies idle in the pool of an id (0 when it has no pool).</summary>
+    public int IdleCount(int resId) => pools.TryGetValue(resId, out GameObjectPool? pool) ? pool.FreeCount : 0;
+
     private GameObjectPool? FindPool(int resId) =>
         pools.TryGetValue(resId, out GameObjectPool? pool) ? pool : CreatePool(resId);
 
@@ -145,13 +162,22 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
         pool.CreatePool(template, 0);
         Transform holderTransform = holder.Transform;
         Vector3 park = initPos;
-        pool.Builded = body => body.Transform.SetParent(holderTransform, false);
-        pool.Recycled = body =>
+        void Park(GameObject body)
         {
             body.SetActive(false);
             body.Transform.Position = park;
             body.Transform.LocalScale = scale;
+        }
+        // A new body comes with its member component and parked like a returned one, so the
+        // member's set-up is the same for new and reused bodies.
+        pool.Builded = body =>
+        {
+            body.Transform.SetParent(holderTransform, false);
+            body.GetOrAddComponent<MemberProxy>();
+            Park(body);
         };
+        pool.Recycled = Park;
+        for (int i = 0; i < prebuild; i++) pool.BuildGameObject();
         return pool;
     }
 }

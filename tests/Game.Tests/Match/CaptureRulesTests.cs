@@ -1,4 +1,8 @@
+using Throng.Engine.Audio;
+using Throng.Engine.Content;
 using Throng.Engine.Core;
+using Throng.Game.Arena.Audio;
+using Throng.Game.Content;
 using Throng.Game.Match;
 
 namespace Throng.Game.Tests.Match;
@@ -180,5 +184,40 @@ public class CaptureRulesTests
         body.time = 50f;
         body.Enabled = false;
         Assert.Equal(0f, body.time);
+    }
+
+    [Fact]
+    public void Wins_of_the_local_crowd_play_the_capture_sound_at_most_once_a_tenth_of_a_second()
+    {
+        EngineLoop loop = CrowdFixture.Reset();
+        GameContent.RegisterAll();
+        Leader local = CrowdFixture.Crowd(21, 10, "local");
+        local.vibrator = true;
+        Leader robot = CrowdFixture.Crowd(22, 8, "robot");
+        Leader rival = CrowdFixture.Crowd(23, 12, "rival");
+        _ = SoundManager.instance;
+        AudioMixer.TakeCommands();
+
+        for (int i = 0; i < 3; i++) CrowdFixture.Touch(CrowdFixture.MemberBody(local), CrowdFixture.MemberBody(robot));
+        Assert.Equal(13, local.Count);
+        Assert.Equal(1, SoundPlays());
+
+        loop.RunSeconds(0.1f);
+        // A contest the local crowd loses makes no sound; the next win does.
+        CrowdFixture.Touch(CrowdFixture.MemberBody(rival), CrowdFixture.MemberBody(robot));
+        Assert.Equal(0, SoundPlays());
+        CrowdFixture.Touch(CrowdFixture.MemberBody(local), CrowdFixture.MemberBody(robot));
+        Assert.Equal(1, SoundPlays());
+    }
+
+    // Plays of the contagion clip sent to the sound device since the last call.
+    private static int SoundPlays()
+    {
+        AudioClip clip = Resources.TryLoad<AudioClip>(CaptureFeedback.ContagionSound)!;
+        AudioCommands commands = AudioMixer.TakeCommands();
+        int plays = 0;
+        for (int i = 0; i < commands.Count; i++)
+            if (commands[i].Kind == AudioCommandKind.Play && ReferenceEquals(commands[i].Clip, clip)) plays++;
+        return plays;
     }
 }

@@ -12,7 +12,6 @@ internal static class CrowdFixture
     public static EngineLoop Reset(int seed = 1)
     {
         EngineLoop loop = EngineWorld.ResetForTest(seed);
-        MatchWorld.Reset();
         return loop;
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Game.Match;
@@ -64,6 +65,22 @@ public class GameConfigTests
         // The camera pulls back from a close view at 0 members to a wide one at several hundred.
         Assert.True(config.cameraParamter.GetValue(0) < config.cameraParamter.GetValue(150));
         Assert.True(config.cameraParamter.GetValue(150) < config.cameraParamter.GetValue(400));
+    }
+
+    [Fact]
+    public void The_shipped_arena_fills_the_city_with_several_hundred_people_refilled_briskly()
+    {
+        CrowdFixture.Reset();
+        ArenaData data = ArenaData.Load();
+        Assert.True(data.TrySection("roleSpawner", out JsonElement people));
+        int initNum = ArenaData.Int(people, "initNum", 0), maxNum = ArenaData.Int(people, "maxNum", 0);
+        Assert.InRange(initNum, 200, 999);
+        Assert.InRange(maxNum, initNum, 999);
+        Assert.InRange(ArenaData.Float(people, "bornInterval", 99f), 0.01f, 0.5f);
+        Assert.True(data.TrySection("collectSpawner", out JsonElement items));
+        Assert.Equal(4, ArenaData.Int(items, "count", 0));
+        Assert.True(data.TrySection("roleBuilder", out JsonElement bodies));
+        Assert.True(ArenaData.Int(bodies, "prebuild", 0) > 0);
     }
 
     [Fact]

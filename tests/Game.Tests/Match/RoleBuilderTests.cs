@@ -15,7 +15,6 @@ public class RoleBuilderTests
     {
         clock = new FakeClock();
         loop = EngineWorld.ResetForTest(1, clock);
-        MatchWorld.Reset();
         Resources.RegisterTemplate(BodyPath, () => PlaceholderModels.BuildFigure("body"));
         GameConfig config = new GameObject("config").AddComponent<GameConfig>();
         config.resCfg = new[]
@@ -146,5 +145,36 @@ public class RoleBuilderTests
         Assert.Equal(0, builder.PendingCount);
         Assert.Same(body, member.Proxy);
         Assert.True(member.Enabled);
+    }
+
+    [Fact]
+    public void Prewarmed_pools_hold_parked_idle_bodies_that_serve_requests_without_cloning()
+    {
+        RoleBuilder builder = Setup();
+        builder.prebuild = 3;
+        builder.Prewarm();
+
+        Assert.Equal(3, builder.IdleCount(1));
+        Assert.Equal(0, builder.IdleCount(2));
+        Assert.True(Log.Contains(LogLevel.Error, "Tests/NoSuchModel 资源不存在!"));
+        GameObject holder = builder.Root.Transform.GetChild(0).GameObject;
+        Assert.Equal(3, holder.Transform.ChildCount);
+        for (int i = 0; i < 3; i++)
+        {
+            GameObject idle = holder.Transform.GetChild(i).GameObject;
+            Assert.False(idle.ActiveSelf);
+            Assert.Equal(builder.initPos, idle.Transform.Position);
+            Assert.NotNull(idle.GetComponent<MemberProxy>());
+        }
+
+        Leader crowd = new GameObject("crowd") { Layer = 21 }.AddComponent<Leader>();
+        crowd.resID = 1;
+        var member = new LeaderMember();
+        crowd.AddRole(member);
+        loop.StepFixed();
+        Assert.True(member.Enabled);
+        Assert.Same(holder.Transform, member.Proxy!.Transform.Parent);
+        Assert.Equal(3, holder.Transform.ChildCount);
+        Assert.Equal(2, builder.IdleCount(1));
     }
 }

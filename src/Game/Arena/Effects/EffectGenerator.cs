@@ -17,10 +17,17 @@ public class EffectGenerator : Behaviour
 
     private static EffectGenerator? _inst;
 
-    static EffectGenerator() => EngineWorld.AddResetHook(static () => _inst = null);
     private static readonly Dictionary<GameObject, GameObjectPool> pools = new();
     // Each pool's recycle as a delegate made once, so a request allocates nothing.
     private static readonly Dictionary<GameObjectPool, Func<GameObject, bool>> recyclers = new();
+
+    // The pools live as long as the world: a fresh world has fresh templates.
+    static EffectGenerator() => EngineWorld.AddResetHook(static () =>
+    {
+        _inst = null;
+        pools.Clear();
+        recyclers.Clear();
+    });
 
     public GameObject? _crownPrefab;
     public GameObject? _infectPrefab;
@@ -50,11 +57,14 @@ public class EffectGenerator : Behaviour
     /// <summary>The template "Effect/{name}", or none with a warning when the store lacks it.</summary>
     public static GameObject? LoadTemplate(string name)
     {
-        string path = "Effect/" + name;
+        string path = PathOf(name);
         GameObject? template = Resources.HasTemplate(path) ? Resources.LoadTemplate(path) : null;
         if (template == null) Log.Warning("effect template {0} is missing; that effect will not show", path);
         return template;
     }
+
+    /// <summary>The resource path "Effect/{name}" of an effect template.</summary>
+    public static string PathOf(string name) => string.Format("Effect/{0}", name);
 
     /// <summary>Joining burst, attached to <paramref name="node"/> (a member's "Bip001" bone).</summary>
     public void GenInfectEffect(Transform node, Color col) => GenEffect(node, _infectTime, _infectPrefab, col, true);

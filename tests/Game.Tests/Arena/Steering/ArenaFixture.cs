@@ -14,7 +14,6 @@ internal static class ArenaFixture
     public static EngineLoop NewWorld(Action<GameConfig>? tune = null)
     {
         EngineLoop loop = EngineWorld.ResetForTest();
-        MatchWorld.Reset();
         GameConfig config = new GameObject("GameConfig").AddComponent<GameConfig>();
         tune?.Invoke(config);
         return loop;

@@ -53,9 +53,9 @@ public static class CityModel
         ground.Transform.SetParent(parent ?? city.Root.Transform, false);
         Static(ground, "Ground", GroundMesh(layout), CityPalette.Street);
         Static(ground, "Outskirts", OutskirtsMesh(layout), CityPalette.Outskirts);
-        Static(ground, "Sidewalks", SidewalkMesh(layout), CityPalette.Detail);
+        Static(ground, "Sidewalks", SidewalkMesh(layout), CityPalette.Paving);
         Static(ground, "Parks", SlabMesh(layout.Parks.Select(p => p.Area), ParkTop, "Parks"), CityPalette.Grass);
-        Static(ground, "Plazas", PlazaMesh(layout), CityPalette.Detail);
+        Static(ground, "Plazas", PlazaMesh(layout), CityPalette.Paving);
         Static(ground, "Markings", MarkingMesh(layout), CityPalette.Marking);
         Static(ground, "Crossings", CrossingMesh(layout), CityPalette.Marking);
         Static(ground, "RoofDetails", RoofMesh(layout), CityPalette.Detail);

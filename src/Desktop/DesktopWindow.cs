@@ -50,6 +50,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window. Throws when no display can be opened.</summary>
     public void Open(int width, int height, string title, bool hidden = false)
     {
+        // Without a display the native window layer would crash the process instead of failing.
+        if (!DisplayProbe.DisplayAvailable())
+            throw new InvalidOperationException("No display to open a window on (DISPLAY is unset or cannot be reached).");
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

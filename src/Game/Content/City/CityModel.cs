@@ -132,7 +132,7 @@ public static class CityModel
         return b.ToMesh("Sidewalks");
     }
 
-    // Chequered paving, a fountain basin in the middle and a ring of benches.
+    // Chequered paving with a round splash pool in the middle.
     private static Mesh PlazaMesh(CityLayout layout)
     {
         var b = new MeshBuilder { Tint = 0 };
@@ -151,11 +151,11 @@ public static class CityModel
                     var cell = new Rect(r.X + i * tw, r.Y + j * td, tw, td);
                     FlatRect(b, cell, PlazaTop, ((i + j) & 1) == 0 ? light : dark);
                 }
+            // A flush splash pool: the plaza is open ground that crowds cross, so nothing stands up.
             var c = new Vector3(r.X + r.Width * 0.5f, PlazaTop, r.Y + r.Height * 0.5f);
-            b.Prism(c, 3.2f, 0.6f, 12, stone);
-            b.Prism(c + new Vector3(0, 0.6f, 0), 2.8f, 0.02f, 12, water);
-            b.Prism(c, 0.45f, 1.8f, 8, stone);
-            b.Cone(c + new Vector3(0, 1.8f, 0), 0.9f, 0.5f, 8, water);
+            b.Prism(c, 3.4f, 0.03f, 16, stone);
+            b.Prism(c, 2.9f, 0.04f, 16, water);
+            b.Prism(c, 0.7f, 0.05f, 8, stone);
         }
         return b.ToMesh("Plazas");
     }
@@ -271,7 +271,7 @@ public static class CityModel
         return b.ToMesh("Trees");
     }
 
-    // Street lamps at the corners of each block's sidewalk, and hedges round the parks.
+    // Street lamps at the corners of each block's sidewalk, and low hedges round the parks.
     private static Mesh FurnitureMesh(CityLayout layout)
     {
         var b = new MeshBuilder { Tint = 0 };
@@ -293,7 +293,8 @@ public static class CityModel
         foreach (CityPark park in layout.Parks)
         {
             Rect a = park.Area;
-            const float h = 0.7f, w = 0.6f;
+            // Low box hedges: people cross the lawn freely, so the border stays below their knees.
+            const float h = 0.28f, w = 0.5f;
             float y = ParkTop + h * 0.5f;
             float gapHalf = 2.5f;
             float cx = a.X + a.Width * 0.5f, cz = a.Y + a.Height * 0.5f;

@@ -21,18 +21,21 @@ public static class CityModel
     private const float PlazaTop = 0.08f;
     private const float MarkingY = 0.015f;
 
-    private static Mesh? unitBox;
+    private static Mesh? unitBox, facadeBox;
 
-    /// <summary>The shared unit box (1 x 1 x 1, centred) every building scales.</summary>
-    public static Mesh UnitBox
+    /// <summary>The shared unit box (1 x 1 x 1, centred) every wall scales.</summary>
+    public static Mesh UnitBox => unitBox ??= Box("UnitBox", Mesh.PatternNone);
+
+    /// <summary>The unit box of buildings: the same box with windows painted on, even while it fades.</summary>
+    public static Mesh FacadeBox => facadeBox ??= Box("FacadeBox", Mesh.PatternWindows);
+
+    private static Mesh Box(string name, int pattern)
     {
-        get
-        {
-            if (unitBox != null) return unitBox;
-            var b = new MeshBuilder { Tint = 1 };
-            b.Box(Vector3.Zero, Vector3.One, Color.White, Faces.Bottom);
-            return unitBox = b.ToMesh("UnitBox");
-        }
+        var b = new MeshBuilder { Tint = 1 };
+        b.Box(Vector3.Zero, Vector3.One, Color.White, Faces.Bottom);
+        Mesh mesh = b.ToMesh(name);
+        mesh.Pattern = pattern;
+        return mesh;
     }
 
     /// <summary>
@@ -45,9 +48,9 @@ public static class CityModel
     {
         CityLayout layout = city.Layout;
         for (int i = 0; i < city.Buildings.Length; i++)
-            Dress(city.Buildings[i], layout.Buildings[i], CityPalette.Facade(layout.Buildings[i].ColorIndex));
+            Dress(city.Buildings[i], layout.Buildings[i], CityPalette.Facade(layout.Buildings[i].ColorIndex), FacadeBox);
         for (int i = 0; i < city.Walls.Length; i++)
-            Dress(city.Walls[i], layout.Walls[i], CityPalette.Wall);
+            Dress(city.Walls[i], layout.Walls[i], CityPalette.Wall, UnitBox);
 
         var ground = new GameObject("CityGround");
         ground.Transform.SetParent(parent ?? city.Root.Transform, false);
@@ -64,11 +67,11 @@ public static class CityModel
         return ground;
     }
 
-    /// <summary>Gives a scenery box its look: the unit box scaled to the box inside the object, so its collider stays as built.</summary>
-    public static MeshRenderer Dress(GameObject piece, CityBuildingBox box, Material material)
+    /// <summary>Gives a scenery box its look: a unit box scaled to the box inside the object, so its collider stays as built.</summary>
+    public static MeshRenderer Dress(GameObject piece, CityBuildingBox box, Material material, Mesh unitMesh)
     {
         MeshRenderer r = piece.GetComponent<MeshRenderer>() ?? piece.AddComponent<MeshRenderer>();
-        r.Mesh = UnitBox;
+        r.Mesh = unitMesh;
         r.MeshScale = box.Size;
         r.SharedMaterial = material;
         return r;

@@ -27,7 +27,7 @@ public static class CityPalette
 
     public static int FacadeCount => Facades.Length;
 
-    /// <summary>The facade material of a building style (windows drawn by the shader).</summary>
+    /// <summary>The facade material of a building style (its windows come with the facade box mesh).</summary>
     public static Material Facade(int style)
     {
         facades ??= MakeFacades();
@@ -42,7 +42,7 @@ public static class CityPalette
     /// <summary>The lawn outside the arena walls.</summary>
     public static Material Outskirts => outskirts ??= Plain("Outskirts", Color.FromBytes(120, 170, 100), OutskirtsQueue);
     /// <summary>The low boundary walls.</summary>
-    public static Material Wall => wall ??= Textured("Wall", Color.FromBytes(176, 160, 140), windows: false);
+    public static Material Wall => wall ??= Textured("Wall", Color.FromBytes(176, 160, 140));
     public static Material Marking => marking ??= Plain("Marking", Color.FromBytes(245, 245, 235), MarkingQueue);
     /// <summary>Vertex-coloured details (roof boxes, trees).</summary>
     public static Material Detail => roof ??= Plain("Detail", Color.White);
@@ -53,12 +53,12 @@ public static class CityPalette
     private static Material[] MakeFacades()
     {
         var list = new Material[Facades.Length];
-        for (int i = 0; i < list.Length; i++) list[i] = Textured("Facade" + i, Facades[i], windows: true);
+        for (int i = 0; i < list.Length; i++) list[i] = Textured("Facade" + i, Facades[i]);
         return list;
     }
 
     // The colour rides in a 2 x 2 texture so the see-through shader, which keeps the texture, keeps it too.
-    private static Material Textured(string name, Color c, bool windows)
+    private static Material Textured(string name, Color c)
     {
         var tex = new Texture(name, 2, 2);
         for (int p = 0; p < 4; p++)
@@ -69,8 +69,6 @@ public static class CityPalette
             tex.Pixels[p * 4 + 3] = 255;
         }
         tex.MarkChanged();
-        var m = new Material(Shader.Standard, name) { MainTexture = tex };
-        if (windows) m.SetFloat("_Windows", 1f);
-        return m;
+        return new Material(Shader.Standard, name) { MainTexture = tex };
     }
 }

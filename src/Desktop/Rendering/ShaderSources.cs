@@ -134,7 +134,7 @@ void main() {
     vec3 rgb = color.rgb;
 #ifndef SKINNED
     if (mode > 0.5 && mode < 1.5) {
-        // Building facade: rows of windows on walls, a darker roof.
+        // Building facade: rows of windows on walls, a darker roof with a pale rim.
         if (abs(n.y) < 0.5) {
             float along = abs(n.x) > 0.5 ? fragWorld.z : fragWorld.x;
             float fy = fract(fragWorld.y / 3.0);
@@ -146,7 +146,9 @@ void main() {
             else if (shop) rgb = mix(rgb, vec3(0.15, 0.2, 0.26), 0.75);
             if (fragWorld.y < 0.35) rgb *= 0.7;
         } else if (n.y > 0.5) {
-            rgb *= 0.78;
+            // The roof: darker, with a pale rim painted along its edge.
+            vec2 e = min(fragUv, 1.0 - fragUv);
+            rgb = min(e.x, e.y) < 0.035 ? mix(rgb, vec3(0.86, 0.86, 0.88), 0.75) : rgb * 0.78;
         }
     }
 #endif

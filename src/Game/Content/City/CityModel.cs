@@ -229,11 +229,8 @@ public static class CityModel
             CityBuildingBox bl = layout.Buildings[i];
             Rect f = bl.Footprint;
             var c = new Vector3(f.X + f.Width * 0.5f, bl.Height, f.Y + f.Height * 0.5f);
-            // A low parapet around the roof edge.
-            b.Box(c + new Vector3(0, 0.25f, f.Height * 0.5f - 0.15f), new Vector3(f.Width, 0.5f, 0.3f), light, Faces.Bottom);
-            b.Box(c + new Vector3(0, 0.25f, -f.Height * 0.5f + 0.15f), new Vector3(f.Width, 0.5f, 0.3f), light, Faces.Bottom);
-            b.Box(c + new Vector3(f.Width * 0.5f - 0.15f, 0.25f, 0), new Vector3(0.3f, 0.5f, f.Height - 0.6f), light, Faces.Bottom);
-            b.Box(c + new Vector3(-f.Width * 0.5f + 0.15f, 0.25f, 0), new Vector3(0.3f, 0.5f, f.Height - 0.6f), light, Faces.Bottom);
+            // The roof's rim is painted on the facade box (it fades with the building); only
+            // small plant stands in the middle of the roof.
             switch ((i * 7 + bl.ColorIndex) % 4)
             {
                 case 0:

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Throng.Desktop.Audio;
 using Throng.Desktop.Rendering;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
@@ -22,6 +23,9 @@ public sealed class DesktopWindow : IDisposable
 
     public WorldRenderer World { get; private set; } = null!;
     public WorldTextDrawer Texts { get; private set; } = null!;
+
+    /// <summary>The sound output, once <see cref="OpenAudio"/> has run.</summary>
+    public DesktopAudio? Audio { get; private set; }
 
     /// <summary>Runs in the input phase of every frame (pointer and key input into the UI).</summary>
     public Action? PollInput;
@@ -46,6 +50,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window. Throws when no display can be opened.</summary>
     public void Open(int width, int height, string title, bool hidden = false)
     {
+        // Without a display the native window layer would crash the process instead of failing.
+        if (!DisplayProbe.DisplayAvailable())
+            throw new InvalidOperationException("No display to open a window on (DISPLAY is unset or cannot be reached).");
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -60,6 +67,14 @@ public sealed class DesktopWindow : IDisposable
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         loop.InputPhase += OnInputPhase;
         loop.DrawPhase += OnDrawPhase;
+    }
+
+    /// <summary>Opens the audio device and streams the engine's mixer to it (silent when there is no device).</summary>
+    public void OpenAudio()
+    {
+        if (Audio != null) return;
+        Audio = new DesktopAudio();
+        Audio.Open();
     }
 
     /// <summary>Moves the window to another frame loop (after a world reset).</summary>
@@ -148,6 +163,7 @@ public sealed class DesktopWindow : IDisposable
         long t1 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         LastSwapMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
+        Audio?.Pump();
     }
 
     public void Dispose()
@@ -156,6 +172,9 @@ public sealed class DesktopWindow : IDisposable
         loop.InputPhase -= OnInputPhase;
         loop.DrawPhase -= OnDrawPhase;
         World.Dispose();
+        Texts.Dispose();
+        Audio?.Dispose();
+        Audio = null;
         Raylib.CloseWindow();
         open = false;
     }

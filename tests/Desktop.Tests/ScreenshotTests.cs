@@ -48,6 +48,17 @@ public sealed class ScreenshotTests : IDisposable
         Assert.False(File.Exists(Path.Combine(folder, "bad.png")));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData(":919")]
+    public void Without_a_reachable_display_the_game_says_so_instead_of_crashing(string display)
+    {
+        (int code, string output) = RunGameWith(new Dictionary<string, string> { ["DISPLAY"] = display },
+            "--screenshot", Path.Combine(folder, "none.png"), "--frames", "1");
+        Assert.Equal(1, code);
+        Assert.Contains("No display", output);
+    }
+
     // The size is right and the picture is a scene, not a cleared screen: many distinct colours,
     // none of which covers almost everything.
     private static void AssertPicture(string png, int width, int height)
@@ -86,7 +97,9 @@ public sealed class ScreenshotTests : IDisposable
         }
     }
 
-    private static (int code, string output) RunGame(params string[] args)
+    private static (int code, string output) RunGame(params string[] args) => RunGameWith(new Dictionary<string, string>(), args);
+
+    private static (int code, string output) RunGameWith(Dictionary<string, string> environment, params string[] args)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "throng.dll");
         Assert.True(File.Exists(dll), "the game is not built next to the tests: " + dll);
@@ -94,6 +107,11 @@ public sealed class ScreenshotTests : IDisposable
         start.ArgumentList.Add(dll);
         foreach (string a in args) start.ArgumentList.Add(a);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("LP_NUM_THREADS"))) start.Environment["LP_NUM_THREADS"] = "4";
+        foreach (var (name, value) in environment)
+        {
+            if (value.Length == 0) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         using Process process = Process.Start(start)!;
         Task<string> stdout = process.StandardOutput.ReadToEndAsync();
         Task<string> stderr = process.StandardError.ReadToEndAsync();

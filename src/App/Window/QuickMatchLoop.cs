@@ -1,5 +1,7 @@
 using Throng.Engine.Core;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Boot;
+using Throng.Game.Content;
 using Throng.Game.Match;
 
 namespace Throng.App.Window;
@@ -9,7 +11,7 @@ namespace Throng.App.Window;
 /// seconds of engine time after a match ends, continues as the result screen would and starts
 /// the next.
 /// </summary>
-internal sealed class QuickMatchLoop : IDisposable
+public sealed class QuickMatchLoop : IDisposable
 {
     /// <summary>Seconds the finished match stays on screen before the next one starts.</summary>
     public const float RestartDelay = 5f;
@@ -32,6 +34,8 @@ internal sealed class QuickMatchLoop : IDisposable
     public void Begin()
     {
         boot.Loop.FrameEnded += onFrameEnded;
+        // The music loop plays under every match (the home screen will own it once it exists).
+        SoundManager.instance.PlayMusic(GameContent.MainMusicName);
         StartWhenPrepared();
     }
 

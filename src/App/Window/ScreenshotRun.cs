@@ -20,7 +20,8 @@ public static class ScreenshotRun
         int frames;
         try
         {
-            window = WindowOptions.From(options, 1);
+            // A picture needs no sound.
+            window = WindowOptions.From(options, 1) with { Sound = false };
             frames = Math.Max(1, options.GetInt("frames", 60));
         }
         catch (ArgumentException e)

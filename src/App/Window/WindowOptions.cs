@@ -2,7 +2,8 @@ namespace Throng.App.Window;
 
 /// <summary>
 /// The window's command-line options: "--width W --height H" (1280 x 720 by default), "--seed S",
-/// and "--quick-match" (a match starts at once; the default until there is a home screen).
+/// "--quick-match" (a match starts at once; the default until there is a home screen) and
+/// "--mute" (no audio device is opened).
 /// </summary>
 internal sealed record WindowOptions
 {
@@ -14,6 +15,7 @@ internal sealed record WindowOptions
     public int Height { get; init; } = DefaultHeight;
     public int Seed { get; init; } = 1;
     public bool QuickMatch { get; init; } = true;
+    public bool Sound { get; init; } = true;
 
     /// <summary>Reads the options; a size below 160 or above 8192 pixels is refused.</summary>
     public static WindowOptions From(AppOptions options, int defaultSeed)
@@ -28,6 +30,7 @@ internal sealed record WindowOptions
             Seed = options.GetInt("seed", defaultSeed),
             // Only a quick match exists until the home screen is built, so it is on either way.
             QuickMatch = true,
+            Sound = !options.Has("mute"),
         };
     }
 }

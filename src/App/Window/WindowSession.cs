@@ -42,6 +42,7 @@ internal sealed class WindowSession : IDisposable
         try
         {
             desktop.Open(window.Width, window.Height, WindowOptions.Title, hidden: false);
+            if (window.Sound) desktop.OpenAudio();
             QuickMatchScreens.Install();
             WindowUi.Attach(desktop);
             GameBoot boot = GameBoot.Start(loop, new BootOptions

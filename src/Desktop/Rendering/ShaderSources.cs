@@ -33,11 +33,18 @@ out vec4 fragParams;
 const float TAU = 6.2831853;
 
 #ifdef SKINNED
-vec3 rotateAxis(vec3 v, int axis, float a) {
+uniform float uFlat;
+
+// Turns v by a radians about the x (0), y (1) or z (2) axis, without branching per vertex.
+vec3 rotateAxis(vec3 v, float axis, float a) {
+    vec3 k = vec3(step(abs(axis), 0.5), step(abs(axis - 1.0), 0.5), step(abs(axis - 2.0), 0.5));
     float c = cos(a), s = sin(a);
-    if (axis == 0) return vec3(v.x, c * v.y - s * v.z, s * v.y + c * v.z);
-    if (axis == 1) return vec3(c * v.x + s * v.z, v.y, -s * v.x + c * v.z);
-    return vec3(c * v.x - s * v.y, s * v.x + c * v.y, v.z);
+    return v * c + cross(k, v) * s + k * (dot(k, v) * (1.0 - c));
+}
+
+vec3 rotateX(vec3 v, float a) {
+    float c = cos(a), s = sin(a);
+    return vec3(v.x, c * v.y - s * v.z, s * v.y + c * v.z);
 }
 #endif
 
@@ -49,23 +56,28 @@ void main() {
     int cur = int(mod(instanceParams.x, 8.0) + 0.5);
     int prev = int(floor(instanceParams.x / 8.0 + 0.01));
     float w = instanceParams.w;
+    float wp = 1.0 - w;
+    // Flat-shaded figures take their normals from the pixels, so theirs need no turning.
+    bool turnNormals = uFlat < 0.5;
     vec4 mc = uParts[cur * 8 + part];
-    vec4 mp = uParts[prev * 8 + part];
     float ac = mc.w + mc.y * sin(TAU * (instanceParams.y + mc.z));
-    float ap = mp.w + mp.y * sin(TAU * (instanceParams.z + mp.z));
     vec3 pivot = uPivots[part];
     vec3 q = p - pivot;
-    q = rotateAxis(q, int(mp.x + 0.5), ap * (1.0 - w));
-    q = rotateAxis(q, int(mc.x + 0.5), ac * w);
-    n = rotateAxis(n, int(mp.x + 0.5), ap * (1.0 - w));
-    n = rotateAxis(n, int(mc.x + 0.5), ac * w);
-    p = q + pivot;
-    float lean = mix(uSlots[prev].y, uSlots[cur].y, w);
-    p = rotateAxis(p, 0, lean);
-    n = rotateAxis(n, 0, lean);
-    float bc = uSlots[cur].x * (0.5 - 0.5 * cos(2.0 * TAU * instanceParams.y));
-    float bp = uSlots[prev].x * (0.5 - 0.5 * cos(2.0 * TAU * instanceParams.z));
-    p.y += mix(bp, bc, w);
+    float lean = uSlots[cur].y;
+    float bob = uSlots[cur].x * (0.5 - 0.5 * cos(2.0 * TAU * instanceParams.y));
+    // The previous clip only matters while a cross-fade runs (the same for a whole instance).
+    if (wp > 0.001) {
+        vec4 mp = uParts[prev * 8 + part];
+        float ap = (mp.w + mp.y * sin(TAU * (instanceParams.z + mp.z))) * wp;
+        q = rotateAxis(q, mp.x, ap);
+        if (turnNormals) n = rotateAxis(n, mp.x, ap);
+        lean = mix(uSlots[prev].y, lean, w);
+        bob = mix(uSlots[prev].x * (0.5 - 0.5 * cos(2.0 * TAU * instanceParams.z)), bob, w);
+    }
+    q = rotateAxis(q, mc.x, ac * w);
+    p = rotateX(q + pivot, lean);
+    if (turnNormals) n = rotateX(rotateAxis(n, mc.x, ac * w), lean);
+    p.y += bob;
 #endif
     vec4 world = instanceTransform * vec4(p, 1.0);
     fragWorld = world.xyz;
@@ -122,7 +134,7 @@ void main() {
     vec3 rgb = color.rgb;
 #ifndef SKINNED
     if (mode > 0.5 && mode < 1.5) {
-        // Building facade: rows of windows on walls, a darker roof.
+        // Building facade: rows of windows on walls, a darker roof with a pale rim.
         if (abs(n.y) < 0.5) {
             float along = abs(n.x) > 0.5 ? fragWorld.z : fragWorld.x;
             float fy = fract(fragWorld.y / 3.0);
@@ -134,7 +146,9 @@ void main() {
             else if (shop) rgb = mix(rgb, vec3(0.15, 0.2, 0.26), 0.75);
             if (fragWorld.y < 0.35) rgb *= 0.7;
         } else if (n.y > 0.5) {
-            rgb *= 0.78;
+            // The roof: darker, with a pale rim painted along its edge.
+            vec2 e = min(fragUv, 1.0 - fragUv);
+            rgb = min(e.x, e.y) < 0.035 ? mix(rgb, vec3(0.86, 0.86, 0.88), 0.75) : rgb * 0.78;
         }
     }
 #endif

@@ -133,7 +133,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             bool blended = shader.Blend != ShaderBlend.Opaque || queue >= TransparentQueue;
             var key = new BatchKey(mesh, shader, tex, st, clip, queue, shader.Skinned ? r.Motion : null,
                 blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0);
-            Vector4 param = shader.Skinned ? r.Pose : new Vector4(mat.GetFloat("_Windows"), wb.Max.Y, 0, 0);
+            Vector4 param = shader.Skinned ? r.Pose : new Vector4(mesh.Pattern, wb.Max.Y, 0, 0);
             InstanceBatch batch = BatchFor(key);
             if (blended) batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(wb.Center, eye));
             batch.Add(m, color, param);
@@ -213,6 +213,8 @@ public sealed unsafe class WorldRenderer : IDisposable
                 Rlgl.DisableDepthMask();
                 break;
         }
+        // Changing raylib's blend mode flushes its own batch, which unbinds any program: bind ours again.
+        Rlgl.EnableShader(program.Id);
         uint texId = key.Texture != null ? TextureFor(key.Texture) : Rlgl.GetTextureIdDefault();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texId);

@@ -5,11 +5,33 @@ using EngineCamera = Throng.Engine.Rendering.Camera;
 
 namespace Throng.Desktop.Rendering;
 
-/// <summary>Draws the world texts (number pops) over the 3D view with a dark outline.</summary>
-public sealed class WorldTextDrawer
+/// <summary>Draws the world texts (number pops) over the 3D view with a dark outline, in the
+/// game's bold font when it ships beside the executable (raylib's built-in one otherwise).</summary>
+public sealed class WorldTextDrawer : IDisposable
 {
-    /// <summary>The font used; raylib's built-in one until another is set.</summary>
+    /// <summary>Where the bold font ships, relative to the executable.</summary>
+    public const string FontPath = "assets/Fonts/DejaVuSans-Bold.ttf";
+
+    private readonly bool ownsFont;
+
+    /// <summary>The font used.</summary>
     public Font Font = Raylib.GetFontDefault();
+
+    public WorldTextDrawer()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, FontPath);
+        if (!File.Exists(path)) return;
+        Font font = Raylib.LoadFontEx(path, 64, null, 0);
+        if (font.Texture.Id == 0) return;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Font = font;
+        ownsFont = true;
+    }
+
+    public void Dispose()
+    {
+        if (ownsFont) Raylib.UnloadFont(Font);
+    }
 
     public void Draw(EngineCamera camera)
     {
@@ -23,7 +45,7 @@ public sealed class WorldTextDrawer
             Vector3 s = camera.WorldToScreenPoint(t.Transform.Position + t.Offset);
             if (s.Z <= camera.Near) continue;
             float size = MathF.Max(4f, t.Size * t.Scale * pixelScale);
-            float spacing = size / 10f;
+            float spacing = ownsFont ? size / 24f : size / 10f;
             Vector2 extent = Raylib.MeasureTextEx(Font, t.Text, size, spacing);
             var at = new Vector2(s.X - extent.X * 0.5f, height - s.Y - extent.Y * 0.5f);
             byte alpha = (byte)(Math.Clamp(t.Color.A, 0f, 1f) * 255);

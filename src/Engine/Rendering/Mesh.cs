@@ -32,6 +32,15 @@ public sealed class Mesh
     public bool FlatShaded;
     /// <summary>A simpler version drawn when the mesh is far from the camera (same parts), or none.</summary>
     public Mesh? LowDetail;
+    /// <summary>
+    /// A pattern the backend paints over the surface whatever the material (so it survives a
+    /// material swap such as the see-through fade): <see cref="PatternNone"/> or
+    /// <see cref="PatternWindows"/> (rows of windows and a shop front on the walls, a darker roof).
+    /// </summary>
+    public int Pattern;
+
+    public const int PatternNone = 0;
+    public const int PatternWindows = 1;
 
     public Mesh(string name = "Mesh") => Name = name;
 

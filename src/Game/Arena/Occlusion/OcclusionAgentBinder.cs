@@ -5,7 +5,8 @@ namespace Throng.Game.Arena;
 
 /// <summary>
 /// Points the map's <see cref="OcclusionManager"/> at the local player's leader and the follow
-/// camera each time a match is prepared (the leader is rebuilt then) and when the fight starts.
+/// camera each time a match is prepared (the leader is rebuilt then), when the fight starts and
+/// when the player changes skin (which rebuilds the leader too).
 /// Sits on the manager's object.
 /// </summary>
 public sealed class OcclusionAgentBinder : Behaviour
@@ -17,6 +18,7 @@ public sealed class OcclusionAgentBinder : Behaviour
         onMatch ??= (_, _) => Bind();
         MsgCenter.Instance.RegisterObserver(MsgType.GameLoaded, onMatch);
         MsgCenter.Instance.RegisterObserver(MsgType.StartFight, onMatch);
+        MsgCenter.Instance.RegisterObserver(MsgType.UpdateSkin, onMatch);
         Bind();
     }
 
@@ -25,6 +27,7 @@ public sealed class OcclusionAgentBinder : Behaviour
         if (onMatch == null) return;
         MsgCenter.Instance.RemoveObserver(MsgType.GameLoaded, onMatch);
         MsgCenter.Instance.RemoveObserver(MsgType.StartFight, onMatch);
+        MsgCenter.Instance.RemoveObserver(MsgType.UpdateSkin, onMatch);
     }
 
     /// <summary>Sets the manager's agent and camera from the player manager and the follow camera.</summary>

@@ -21,18 +21,21 @@ public static class CityModel
     private const float PlazaTop = 0.08f;
     private const float MarkingY = 0.015f;
 
-    private static Mesh? unitBox;
+    private static Mesh? unitBox, facadeBox;
 
-    /// <summary>The shared unit box (1 x 1 x 1, centred) every building scales.</summary>
-    public static Mesh UnitBox
+    /// <summary>The shared unit box (1 x 1 x 1, centred) every wall scales.</summary>
+    public static Mesh UnitBox => unitBox ??= Box("UnitBox", Mesh.PatternNone);
+
+    /// <summary>The unit box of buildings: the same box with windows painted on, even while it fades.</summary>
+    public static Mesh FacadeBox => facadeBox ??= Box("FacadeBox", Mesh.PatternWindows);
+
+    private static Mesh Box(string name, int pattern)
     {
-        get
-        {
-            if (unitBox != null) return unitBox;
-            var b = new MeshBuilder { Tint = 1 };
-            b.Box(Vector3.Zero, Vector3.One, Color.White, Faces.Bottom);
-            return unitBox = b.ToMesh("UnitBox");
-        }
+        var b = new MeshBuilder { Tint = 1 };
+        b.Box(Vector3.Zero, Vector3.One, Color.White, Faces.Bottom);
+        Mesh mesh = b.ToMesh(name);
+        mesh.Pattern = pattern;
+        return mesh;
     }
 
     /// <summary>
@@ -45,17 +48,17 @@ public static class CityModel
     {
         CityLayout layout = city.Layout;
         for (int i = 0; i < city.Buildings.Length; i++)
-            Dress(city.Buildings[i], layout.Buildings[i], CityPalette.Facade(layout.Buildings[i].ColorIndex));
+            Dress(city.Buildings[i], layout.Buildings[i], CityPalette.Facade(layout.Buildings[i].ColorIndex), FacadeBox);
         for (int i = 0; i < city.Walls.Length; i++)
-            Dress(city.Walls[i], layout.Walls[i], CityPalette.Wall);
+            Dress(city.Walls[i], layout.Walls[i], CityPalette.Wall, UnitBox);
 
         var ground = new GameObject("CityGround");
         ground.Transform.SetParent(parent ?? city.Root.Transform, false);
         Static(ground, "Ground", GroundMesh(layout), CityPalette.Street);
         Static(ground, "Outskirts", OutskirtsMesh(layout), CityPalette.Outskirts);
-        Static(ground, "Sidewalks", SidewalkMesh(layout), CityPalette.Detail);
+        Static(ground, "Sidewalks", SidewalkMesh(layout), CityPalette.Paving);
         Static(ground, "Parks", SlabMesh(layout.Parks.Select(p => p.Area), ParkTop, "Parks"), CityPalette.Grass);
-        Static(ground, "Plazas", PlazaMesh(layout), CityPalette.Detail);
+        Static(ground, "Plazas", PlazaMesh(layout), CityPalette.Paving);
         Static(ground, "Markings", MarkingMesh(layout), CityPalette.Marking);
         Static(ground, "Crossings", CrossingMesh(layout), CityPalette.Marking);
         Static(ground, "RoofDetails", RoofMesh(layout), CityPalette.Detail);
@@ -64,11 +67,11 @@ public static class CityModel
         return ground;
     }
 
-    /// <summary>Gives a scenery box its look: the unit box scaled to the box inside the object, so its collider stays as built.</summary>
-    public static MeshRenderer Dress(GameObject piece, CityBuildingBox box, Material material)
+    /// <summary>Gives a scenery box its look: a unit box scaled to the box inside the object, so its collider stays as built.</summary>
+    public static MeshRenderer Dress(GameObject piece, CityBuildingBox box, Material material, Mesh unitMesh)
     {
         MeshRenderer r = piece.GetComponent<MeshRenderer>() ?? piece.AddComponent<MeshRenderer>();
-        r.Mesh = UnitBox;
+        r.Mesh = unitMesh;
         r.MeshScale = box.Size;
         r.SharedMaterial = material;
         return r;
@@ -132,7 +135,7 @@ public static class CityModel
         return b.ToMesh("Sidewalks");
     }
 
-    // Chequered paving, a fountain basin in the middle and a ring of benches.
+    // Chequered paving with a round splash pool in the middle.
     private static Mesh PlazaMesh(CityLayout layout)
     {
         var b = new MeshBuilder { Tint = 0 };
@@ -151,11 +154,11 @@ public static class CityModel
                     var cell = new Rect(r.X + i * tw, r.Y + j * td, tw, td);
                     FlatRect(b, cell, PlazaTop, ((i + j) & 1) == 0 ? light : dark);
                 }
+            // A flush splash pool: the plaza is open ground that crowds cross, so nothing stands up.
             var c = new Vector3(r.X + r.Width * 0.5f, PlazaTop, r.Y + r.Height * 0.5f);
-            b.Prism(c, 3.2f, 0.6f, 12, stone);
-            b.Prism(c + new Vector3(0, 0.6f, 0), 2.8f, 0.02f, 12, water);
-            b.Prism(c, 0.45f, 1.8f, 8, stone);
-            b.Cone(c + new Vector3(0, 1.8f, 0), 0.9f, 0.5f, 8, water);
+            b.Prism(c, 3.4f, 0.03f, 16, stone);
+            b.Prism(c, 2.9f, 0.04f, 16, water);
+            b.Prism(c, 0.7f, 0.05f, 8, stone);
         }
         return b.ToMesh("Plazas");
     }
@@ -226,11 +229,8 @@ public static class CityModel
             CityBuildingBox bl = layout.Buildings[i];
             Rect f = bl.Footprint;
             var c = new Vector3(f.X + f.Width * 0.5f, bl.Height, f.Y + f.Height * 0.5f);
-            // A low parapet around the roof edge.
-            b.Box(c + new Vector3(0, 0.25f, f.Height * 0.5f - 0.15f), new Vector3(f.Width, 0.5f, 0.3f), light, Faces.Bottom);
-            b.Box(c + new Vector3(0, 0.25f, -f.Height * 0.5f + 0.15f), new Vector3(f.Width, 0.5f, 0.3f), light, Faces.Bottom);
-            b.Box(c + new Vector3(f.Width * 0.5f - 0.15f, 0.25f, 0), new Vector3(0.3f, 0.5f, f.Height - 0.6f), light, Faces.Bottom);
-            b.Box(c + new Vector3(-f.Width * 0.5f + 0.15f, 0.25f, 0), new Vector3(0.3f, 0.5f, f.Height - 0.6f), light, Faces.Bottom);
+            // The roof's rim is painted on the facade box (it fades with the building); only
+            // small plant stands in the middle of the roof.
             switch ((i * 7 + bl.ColorIndex) % 4)
             {
                 case 0:
@@ -271,7 +271,7 @@ public static class CityModel
         return b.ToMesh("Trees");
     }
 
-    // Street lamps at the corners of each block's sidewalk, and hedges round the parks.
+    // Street lamps at the corners of each block's sidewalk, and low hedges round the parks.
     private static Mesh FurnitureMesh(CityLayout layout)
     {
         var b = new MeshBuilder { Tint = 0 };
@@ -293,7 +293,8 @@ public static class CityModel
         foreach (CityPark park in layout.Parks)
         {
             Rect a = park.Area;
-            const float h = 0.7f, w = 0.6f;
+            // Low box hedges: people cross the lawn freely, so the border stays below their knees.
+            const float h = 0.28f, w = 0.5f;
             float y = ParkTop + h * 0.5f;
             float gapHalf = 2.5f;
             float cx = a.X + a.Width * 0.5f, cz = a.Y + a.Height * 0.5f;

@@ -18,11 +18,16 @@ public static class CityPalette
     };
 
     private static Material[]? facades;
-    private static Material? street, grass, marking, roof, tree, wall, outskirts;
+    private static Material? street, grass, marking, roof, tree, wall, outskirts, paving;
+
+    // The ground draws after everything that stands on it, lowest layer last, so the depth test
+    // drops the ground pixels hidden under buildings and people before they are shaded (the
+    // software rasteriser pays for every shaded pixel). All stay in the opaque band.
+    private const int RaisedGroundQueue = 2100, MarkingQueue = 2150, GroundQueue = 2200, OutskirtsQueue = 2210;
 
     public static int FacadeCount => Facades.Length;
 
-    /// <summary>The facade material of a building style (windows drawn by the shader).</summary>
+    /// <summary>The facade material of a building style (its windows come with the facade box mesh).</summary>
     public static Material Facade(int style)
     {
         facades ??= MakeFacades();
@@ -30,28 +35,30 @@ public static class CityPalette
     }
 
     /// <summary>Asphalt of the streets (the ground inside the walls).</summary>
-    public static Material Street => street ??= Plain("Street", Color.FromBytes(78, 82, 92));
-    public static Material Grass => grass ??= Plain("Grass", Color.FromBytes(110, 180, 90));
+    public static Material Street => street ??= Plain("Street", Color.FromBytes(78, 82, 92), GroundQueue);
+    public static Material Grass => grass ??= Plain("Grass", Color.FromBytes(110, 180, 90), RaisedGroundQueue);
+    /// <summary>Vertex-coloured sidewalks and plazas.</summary>
+    public static Material Paving => paving ??= Plain("Paving", Color.White, RaisedGroundQueue);
     /// <summary>The lawn outside the arena walls.</summary>
-    public static Material Outskirts => outskirts ??= Plain("Outskirts", Color.FromBytes(120, 170, 100));
+    public static Material Outskirts => outskirts ??= Plain("Outskirts", Color.FromBytes(120, 170, 100), OutskirtsQueue);
     /// <summary>The low boundary walls.</summary>
-    public static Material Wall => wall ??= Textured("Wall", Color.FromBytes(176, 160, 140), windows: false);
-    public static Material Marking => marking ??= Plain("Marking", Color.FromBytes(245, 245, 235));
+    public static Material Wall => wall ??= Textured("Wall", Color.FromBytes(176, 160, 140));
+    public static Material Marking => marking ??= Plain("Marking", Color.FromBytes(245, 245, 235), MarkingQueue);
     /// <summary>Vertex-coloured details (roof boxes, trees).</summary>
     public static Material Detail => roof ??= Plain("Detail", Color.White);
     public static Material Tree => tree ??= Plain("Tree", Color.White);
 
-    private static Material Plain(string name, Color c) => new(Shader.Standard, name) { Color = c };
+    private static Material Plain(string name, Color c, int queue = 2000) => new(Shader.Standard, name) { Color = c, RenderQueue = queue };
 
     private static Material[] MakeFacades()
     {
         var list = new Material[Facades.Length];
-        for (int i = 0; i < list.Length; i++) list[i] = Textured("Facade" + i, Facades[i], windows: true);
+        for (int i = 0; i < list.Length; i++) list[i] = Textured("Facade" + i, Facades[i]);
         return list;
     }
 
     // The colour rides in a 2 x 2 texture so the see-through shader, which keeps the texture, keeps it too.
-    private static Material Textured(string name, Color c, bool windows)
+    private static Material Textured(string name, Color c)
     {
         var tex = new Texture(name, 2, 2);
         for (int p = 0; p < 4; p++)
@@ -62,8 +69,6 @@ public static class CityPalette
             tex.Pixels[p * 4 + 3] = 255;
         }
         tex.MarkChanged();
-        var m = new Material(Shader.Standard, name) { MainTexture = tex };
-        if (windows) m.SetFloat("_Windows", 1f);
-        return m;
+        return new Material(Shader.Standard, name) { MainTexture = tex };
     }
 }

@@ -21,7 +21,7 @@ public static class EffectFactory
     /// <summary>A small diamond, the particle shape of bursts.</summary>
     public static Mesh Spark => spark ??= BuildSpark();
 
-    /// <summary>The joining burst: a pop of sparks and a quick flash ring round the member's chest.</summary>
+    /// <summary>The joining burst: a pop of sparks from the chest and a quick flash ring round the member's feet.</summary>
     public static GameObject Infect()
     {
         var root = new GameObject("Infect");
@@ -30,6 +30,8 @@ public static class EffectFactory
         flash.Mesh = Ring;
         flash.EndSizeFactor = 2.2f;
         flash.ShapeRadius = 0f;
+        // The burst hangs on the chest bone; its ring flashes on the ground at the member's feet.
+        flash.Transform.LocalPosition = new Vector3(0, 0.1f - FigureMesh.ChestHeight, 0);
         return root;
     }
 

@@ -46,6 +46,7 @@ public static class FigureFactory
         hud.Transform.LocalPosition = new Vector3(0, FigureMesh.HudHeight, 0);
         var player = root.AddComponent<AnimationPlayer>();
         player.Clips = FigureClips.Humanoid;
+        root.AddComponent<LeaderLook>();
         return root;
     }
 }

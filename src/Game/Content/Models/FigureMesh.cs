@@ -48,7 +48,9 @@ public static class FigureMesh
             b.Tint = 0;
             if (lowDetail)
             {
-                b.Box(new Vector3(x, 0.43f, 0), new Vector3(0.3f, 0.84f, 0.3f), look.Pants, Faces.Top | Faces.Bottom);
+                // Far away the faces between the legs are never seen.
+                Faces inner = side == 0 ? Faces.Right : Faces.Left;
+                b.Box(new Vector3(x, 0.43f, 0), new Vector3(0.3f, 0.84f, 0.3f), look.Pants, Faces.Top | Faces.Bottom | inner);
                 continue;
             }
             b.Box(new Vector3(x, 0.5f, 0), new Vector3(0.3f, 0.7f, 0.3f), look.Pants, Faces.Top | Faces.Bottom);
@@ -66,7 +68,8 @@ public static class FigureMesh
             b.Tint = 1;
             if (lowDetail)
             {
-                b.Box(new Vector3(x, 1.17f, 0), new Vector3(0.22f, 0.7f, 0.24f), White, Faces.Top | Faces.Bottom);
+                Faces inner = side == 0 ? Faces.Right : Faces.Left;
+                b.Box(new Vector3(x, 1.17f, 0), new Vector3(0.22f, 0.7f, 0.24f), White, Faces.Top | Faces.Bottom | inner);
                 continue;
             }
             b.Box(new Vector3(x, 1.24f, 0), new Vector3(0.22f, 0.56f, 0.24f), White, Faces.Bottom);

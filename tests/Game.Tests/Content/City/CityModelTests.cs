@@ -51,7 +51,9 @@ public class CityModelTests
             meshes.Add(r.Mesh!);
             materials.Add(r.SharedMaterial!);
         }
-        Assert.Single(meshes);
+        // One mesh, whose windows stay painted while a building fades to the see-through material.
+        Assert.Equal(Mesh.PatternWindows, Assert.Single(meshes).Pattern);
+        Assert.All(city.Walls, w => Assert.Equal(Mesh.PatternNone, w.GetComponent<MeshRenderer>()!.Mesh!.Pattern));
         Assert.InRange(materials.Count, 4, CityPalette.FacadeCount);
         // Every facade carries its colour in a texture, so a faded building keeps it.
         Assert.All(materials, m => Assert.NotNull(m.MainTexture));

@@ -79,4 +79,20 @@ public class FigureModelTests
         Assert.Equal("_OcclusionAlpha", occlusion!.AlphaProperty);
         Assert.NotNull(occlusion.AlphaClipKeyword);
     }
+
+    [Theory]
+    [InlineData(true, 1.3f)]
+    [InlineData(false, 1f)]
+    public void Leaders_are_drawn_larger_without_growing_their_colliders(bool leader, float scale)
+    {
+        EngineLoop loop = EngineWorld.ResetForTest();
+        GameContent.RegisterAll();
+        GameObject body = GameObject.Instantiate(Resources.LoadTemplate(FigureLooks.PathOf(3))!);
+        body.SetActive(true);
+        if (leader) body.AddComponent<Throng.Game.Arena.PlayerMovementControl>();
+        loop.StepFixed();
+        Assert.Equal(scale, body.GetComponent<MeshRenderer>()!.MeshScale.Y, 4);
+        Assert.Equal(System.Numerics.Vector3.One, body.Transform.LocalScale);
+        Assert.Equal(FigureMesh.HudHeight * scale, body.Transform.Find("hud")!.LocalPosition.Y, 4);
+    }
 }

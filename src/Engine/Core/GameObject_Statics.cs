@@ -16,22 +16,22 @@ public sealed partial class GameObject
     public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
     {
         ArgumentNullException.ThrowIfNull(original);
-        return Cloner.Clone(original, parent, worldPositionStays, out _);
+        return Cloner.Clone(original, parent, worldPositionStays, null, out _);
     }
 
     /// <summary>Clones a hierarchy and places its root at a world position and rotation.</summary>
     public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(original);
-        return Cloner.Clone(original, parent, false, out _, position, rotation);
+        return Cloner.Clone(original, parent, false, null, out _, position, rotation);
     }
 
     /// <summary>Clones the hierarchy of a component's object and returns the clone's matching component.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
         ArgumentNullException.ThrowIfNull(original);
-        Cloner.Clone(original.GameObject, parent, false, out Dictionary<object, object> map);
-        return (T)map[original];
+        Cloner.Clone(original.GameObject, parent, false, original, out Component? copy);
+        return (T)(copy ?? throw new KeyNotFoundException("The component was not cloned: it has been destroyed."));
     }
 
     /// <summary>Destroys the object and its descendants at the end of the frame (<c>OnDisable</c>, then <c>OnDestroy</c>).</summary>

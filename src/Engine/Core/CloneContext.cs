@@ -2,31 +2,26 @@ namespace Throng.Engine.Core;
 
 /// <summary>
 /// The working state of one <see cref="Cloner"/> run: the map from each original object and
-/// component to its copy, and the component pairs whose fields are copied. One instance is
+/// component to its copy, and the component pairs whose fields are copied. Instances are
 /// kept for reuse and cleared after each clone, so a clone allocates no map of its own; a clone
-/// started inside another one (from a constructor or a lifecycle call) takes a fresh instance.
+/// started inside another one (from a constructor or a lifecycle call) takes another instance.
 /// </summary>
 internal sealed class CloneContext
 {
-    private static CloneContext? spare;
+    private static readonly Stack<CloneContext> spare = new();
 
     public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
     public readonly List<ClonePair> Pairs = new();
 
-    /// <summary>The spare context, or a new one when it is in use.</summary>
-    public static CloneContext Rent()
-    {
-        CloneContext context = spare ?? new CloneContext();
-        spare = null;
-        return context;
-    }
+    /// <summary>A spare context, or a new one when all are in use.</summary>
+    public static CloneContext Rent() => spare.Count > 0 ? spare.Pop() : new CloneContext();
 
     /// <summary>Forgets every reference of the finished clone and keeps the context for the next one.</summary>
     public static void Return(CloneContext context)
     {
         context.Map.Clear();
         context.Pairs.Clear();
-        spare = context;
+        spare.Push(context);
     }
 
     /// <summary>The copy of an original object or component of the clone; any other value as it is.</summary>

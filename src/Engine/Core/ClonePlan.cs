@@ -60,6 +60,7 @@ internal sealed class ClonePlan
     /// <summary>Copies the fields of an original onto its copy, references remapped through the context.</summary>
     public void CopyFields(Component from, Component to, CloneContext context)
     {
+        if (fields.Length == 0) return;
         if (Compile)
         {
             (compiled ??= Emit())(from, to, context);

@@ -7,7 +7,8 @@ public sealed partial class GameObject
     /// <summary>
     /// Deep-clones a hierarchy. Each component's fields are copied; references to objects and
     /// components inside the cloned hierarchy point to the copies, other references are kept.
-    /// Arrays and lists are copied (their elements remapped the same way); other collections,
+    /// Arrays and lists are copied (their elements remapped the same way; an empty array may be
+    /// shared); a struct is copied as a value (references inside it are kept); other collections,
     /// delegates and fields marked <see cref="NonSerializedAttribute"/> keep the value the new
     /// component's constructor gave them. The clone's root is named "name(Clone)" and keeps the
     /// original's local position, rotation and scale under the given parent (or in the world).

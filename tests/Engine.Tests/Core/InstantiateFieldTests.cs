@@ -60,6 +60,7 @@ public class InstantiateFieldTests
         public HashSet<int> Seen = new();
         public Dictionary<int, int>? Dropped = new() { [1] = 1 };
         public OddList Odd = new();
+        public List<int> Derived = new();
         public int[,] Grid = new int[2, 2];
     }
 
@@ -109,6 +110,7 @@ public class InstantiateFieldTests
             top.Seen.Add(9);
             top.Dropped = null;
             top.Odd.Add(5);
+            top.Derived = new OddList { 4 };
             top.Grid[1, 1] = 8;
 
             GameObject copy = GameObject.Instantiate(root);
@@ -158,6 +160,7 @@ public class InstantiateFieldTests
             Assert.NotSame(top.Seen, ctop.Seen);
             Assert.Null(ctop.Dropped);
             Assert.Empty(ctop.Odd);
+            Assert.Empty(Assert.IsType<List<int>>(ctop.Derived));
             Assert.Equal(0, ctop.Grid[1, 1]);
             // The original is untouched.
             Assert.Same(bottom, top.Down);

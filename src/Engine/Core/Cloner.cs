@@ -1,36 +1,68 @@
-using System.Collections;
 using System.Numerics;
-using System.Reflection;
 
 namespace Throng.Engine.Core;
 
 /// <summary>
 /// The deep clone behind <see cref="GameObject.Instantiate(GameObject, Transform?, bool)"/>:
 /// build the copy (objects, transforms, fresh component instances), copy fields with references
-/// remapped into the copy, place it, and only then run the lifecycle of the whole copy.
+/// remapped into the copy (<see cref="ClonePlan"/>), place it, and only then run the lifecycle
+/// of the whole copy. The map and the pair list live in a reused <see cref="CloneContext"/>.
 /// </summary>
 internal static class Cloner
 {
-    private enum FieldKind : byte
+    private const string CloneSuffix = "(Clone)";
+    private const int MaxCachedNames = 256;
+
+    // The root names of clones, so cloning the same template again makes no new string.
+    private static readonly Dictionary<string, string> cloneNames = new();
+
+    /// <summary>
+    /// Clones the hierarchy of <paramref name="original"/>. When <paramref name="wanted"/> is one
+    /// of its components, <paramref name="wantedCopy"/> is that component's copy (else null).
+    /// </summary>
+    public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays,
+        Component? wanted, out Component? wantedCopy, Vector3? position = null, Quaternion? rotation = null)
     {
-        Copy,
-        Skip,
+        CloneContext context = CloneContext.Rent();
+        try
+        {
+            GameObject root = Build(original, parent, worldPositionStays, context, position, rotation);
+            wantedCopy = wanted != null && context.Map.TryGetValue(wanted, out object? copy) ? (Component)copy : null;
+            List<ClonePair> pairs = context.Pairs;
+            for (int i = 0; i < pairs.Count; i++)
+            {
+                try
+                {
+                    pairs[i].To.RaiseAttached();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
+            }
+            root.RefreshActive();
+            return root;
+        }
+        finally
+        {
+            CloneContext.Return(context);
+        }
     }
 
-    private sealed record FieldPlan(FieldInfo Field, FieldKind Kind);
-
-    private static readonly Dictionary<Type, FieldPlan[]> plans = new();
-
-    public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays,
-        out Dictionary<object, object> map, Vector3? position = null, Quaternion? rotation = null)
+    // Everything before the lifecycle: the copy is complete and placed when this returns.
+    private static GameObject Build(GameObject original, Transform? parent, bool worldPositionStays,
+        CloneContext context, Vector3? position, Quaternion? rotation)
     {
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component From, Component To)>();
         Scene target = parent != null ? parent.GameObject.scene : EngineWorld.CreationScene;
-        GameObject root = CloneTree(original, null, target, map, pairs);
-        root.Name = original.Name + "(Clone)";
+        GameObject root = CloneTree(original, null, target, context);
+        root.Name = CloneName(original.Name);
 
-        foreach ((Component from, Component to) in pairs) CopyFields(from, to, map);
+        List<ClonePair> pairs = context.Pairs;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            ClonePair pair = pairs[i];
+            pair.Plan.CopyFields(pair.From, pair.To, context);
+        }
 
         if (parent != null)
         {
@@ -51,26 +83,13 @@ internal static class Cloner
         }
         if (rotation.HasValue) root.Transform.Rotation = rotation.Value;
         if (position.HasValue) root.Transform.Position = position.Value;
-
-        foreach ((_, Component to) in pairs)
-        {
-            try
-            {
-                to.RaiseAttached();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-        root.RefreshActive();
         return root;
     }
 
-    private static GameObject CloneTree(GameObject source, Transform? parent, Scene scene,
-        Dictionary<object, object> map, List<(Component, Component)> pairs)
+    private static GameObject CloneTree(GameObject source, Transform? parent, Scene scene, CloneContext context)
     {
-        var copy = new GameObject(source.Name, scene, asRoot: false)
+        List<Component> components = source.components;
+        var copy = new GameObject(source.Name, scene, asRoot: false, componentCapacity: components.Count)
         {
             Layer = source.Layer,
             Tag = source.Tag,
@@ -78,6 +97,7 @@ internal static class Cloner
         copy.activeSelf = source.activeSelf;
         copy.activeInHierarchy = false;
         copy.Transform.CopyLocalFrom(source.Transform);
+        Dictionary<object, object> map = context.Map;
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         if (parent != null)
@@ -85,11 +105,12 @@ internal static class Cloner
             copy.Transform.parent = parent;
             parent.children.Add(copy.Transform);
         }
-        for (int i = 0; i < source.components.Count; i++)
+        for (int i = 0; i < components.Count; i++)
         {
-            Component c = source.components[i];
+            Component c = components[i];
             if (c is Transform || c.destroyed) continue;
-            var clone = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            ClonePlan plan = ClonePlan.For(c.GetType());
+            Component clone = plan.CreateInstance();
             clone.ResetEngineState();
             clone.owner = copy;
             copy.components.Add(clone);
@@ -99,90 +120,24 @@ internal static class Cloner
                 b.CopyEnabledFrom((Behaviour)c);
             }
             map[c] = clone;
-            pairs.Add((c, clone));
+            context.Pairs.Add(new ClonePair(c, clone, plan));
         }
         List<Transform> children = source.Transform.children;
+        if (children.Count > 0) copy.Transform.children.Capacity = children.Count;
         for (int i = 0; i < children.Count; i++)
         {
             GameObject child = children[i].GameObject;
             if (!child.alive) continue;
-            CloneTree(child, copy.Transform, scene, map, pairs);
+            CloneTree(child, copy.Transform, scene, context);
         }
         return copy;
     }
 
-    private static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    private static string CloneName(string name)
     {
-        FieldPlan[] plan = PlanFor(from.GetType());
-        for (int i = 0; i < plan.Length; i++)
-        {
-            FieldPlan p = plan[i];
-            if (p.Kind == FieldKind.Skip) continue;
-            object? value = p.Field.GetValue(from);
-            if (!TryCopyValue(value, map, out object? copied)) continue;
-            p.Field.SetValue(to, copied);
-        }
-    }
-
-    // False when the field should keep the clone's own constructor value.
-    private static bool TryCopyValue(object? value, Dictionary<object, object> map, out object? copied)
-    {
-        copied = value;
-        switch (value)
-        {
-            case null:
-            case string:
-                return true;
-            case GameObject or Component:
-                copied = map.TryGetValue(value, out object? m) ? m : value;
-                return true;
-            case Array array when array.Rank == 1:
-            {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
-                copied = copy;
-                return true;
-            }
-        }
-        Type type = value.GetType();
-        if (type.IsValueType) return true;
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            var source = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, source.Count)!;
-            for (int i = 0; i < source.Count; i++) copy.Add(Remap(source[i], map));
-            copied = copy;
-            return true;
-        }
-        // Other collections are runtime state: the clone keeps its own fresh ones.
-        if (value is ICollection || IsGenericCollection(type)) return false;
-        return true;
-    }
-
-    private static object? Remap(object? item, Dictionary<object, object> map) =>
-        item is GameObject or Component && map.TryGetValue(item, out object? m) ? m : item;
-
-    private static bool IsGenericCollection(Type type)
-    {
-        foreach (Type i in type.GetInterfaces())
-            if (i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>)) return true;
-        return false;
-    }
-
-    private static FieldPlan[] PlanFor(Type type)
-    {
-        if (plans.TryGetValue(type, out FieldPlan[]? plan)) return plan;
-        var list = new List<FieldPlan>();
-        for (Type? t = type; t != null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(object); t = t.BaseType)
-        {
-            foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                bool skip = f.IsDefined(typeof(NonSerializedAttribute), false) || typeof(Delegate).IsAssignableFrom(f.FieldType) || f.IsLiteral;
-                list.Add(new FieldPlan(f, skip ? FieldKind.Skip : FieldKind.Copy));
-            }
-        }
-        plan = list.ToArray();
-        plans[type] = plan;
-        return plan;
+        if (cloneNames.TryGetValue(name, out string? cloneName)) return cloneName;
+        cloneName = name + CloneSuffix;
+        if (cloneNames.Count < MaxCachedNames) cloneNames[name] = cloneName;
+        return cloneName;
     }
 }

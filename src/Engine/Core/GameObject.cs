@@ -10,7 +10,7 @@ namespace Throng.Engine.Core;
 public sealed partial class GameObject
 {
     private int layer;
-    internal readonly List<Component> components = new(4);
+    internal readonly List<Component> components;
     internal bool activeSelf = true;
     internal bool activeInHierarchy;
     internal bool alive = true;
@@ -24,9 +24,10 @@ public sealed partial class GameObject
     {
     }
 
-    internal GameObject(string name, Scene scene, bool asRoot = true)
+    internal GameObject(string name, Scene scene, bool asRoot = true, int componentCapacity = 4)
     {
         Name = name ?? "";
+        components = new List<Component>(componentCapacity);
         Transform = new Transform(this);
         components.Add(Transform);
         this.scene = scene;

@@ -7,7 +7,8 @@ public sealed partial class GameObject
     /// <summary>
     /// Deep-clones a hierarchy. Each component's fields are copied; references to objects and
     /// components inside the cloned hierarchy point to the copies, other references are kept.
-    /// Arrays and lists are copied (their elements remapped the same way); other collections,
+    /// Arrays and lists are copied (their elements remapped the same way; an empty array may be
+    /// shared); a struct is copied as a value (references inside it are kept); other collections,
     /// delegates and fields marked <see cref="NonSerializedAttribute"/> keep the value the new
     /// component's constructor gave them. The clone's root is named "name(Clone)" and keeps the
     /// original's local position, rotation and scale under the given parent (or in the world).
@@ -16,22 +17,22 @@ public sealed partial class GameObject
     public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
     {
         ArgumentNullException.ThrowIfNull(original);
-        return Cloner.Clone(original, parent, worldPositionStays, out _);
+        return Cloner.Clone(original, parent, worldPositionStays, null, out _);
     }
 
     /// <summary>Clones a hierarchy and places its root at a world position and rotation.</summary>
     public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(original);
-        return Cloner.Clone(original, parent, false, out _, position, rotation);
+        return Cloner.Clone(original, parent, false, null, out _, position, rotation);
     }
 
     /// <summary>Clones the hierarchy of a component's object and returns the clone's matching component.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {
         ArgumentNullException.ThrowIfNull(original);
-        Cloner.Clone(original.GameObject, parent, false, out Dictionary<object, object> map);
-        return (T)map[original];
+        Cloner.Clone(original.GameObject, parent, false, original, out Component? copy);
+        return (T)(copy ?? throw new KeyNotFoundException("The component was not cloned: it has been destroyed."));
     }
 
     /// <summary>Destroys the object and its descendants at the end of the frame (<c>OnDisable</c>, then <c>OnDestroy</c>).</summary>

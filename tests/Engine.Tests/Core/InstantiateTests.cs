@@ -134,4 +134,117 @@ public class InstantiateTests
         Assert.NotSame(b, copy);
         Assert.Equal("child(Clone)", copy.GameObject.Name);
     }
+
+    private sealed class Nester : Behaviour
+    {
+        public GameObject? Template;
+        public GameObject? Made;
+        public Transform? Own;
+
+        protected override void OnAttached()
+        {
+            if (Template != null) Made = GameObject.Instantiate(Template);
+        }
+
+        protected override void Awake()
+        {
+            if (Template != null) Made ??= GameObject.Instantiate(Template);
+        }
+    }
+
+    private sealed class Fragile : Behaviour
+    {
+        public static bool Fail;
+
+        public Fragile()
+        {
+            if (Fail) throw new InvalidOperationException("constructor failed");
+        }
+    }
+
+    [Fact]
+    public void A_clone_runs_the_lifecycle_of_its_active_objects_parents_first_and_skips_inactive_ones()
+    {
+        var root = new GameObject("root");
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var c = new GameObject("c");
+        a.Transform.SetParent(root.Transform);
+        b.Transform.SetParent(root.Transform);
+        c.Transform.SetParent(a.Transform);
+        foreach (GameObject go in new[] { root, a, b, c }) go.AddComponent<Recorder>();
+        b.SetActive(false);
+        Recorder.Journal.Clear();
+
+        GameObject copy = GameObject.Instantiate(root);
+
+        Assert.Equal(new[]
+        {
+            "root(Clone).Awake", "root(Clone).OnEnable", "a.Awake", "a.OnEnable", "c.Awake", "c.OnEnable",
+        }, Recorder.Journal);
+        GameObject cb = copy.Transform.Find("b")!.GameObject;
+        Assert.False(cb.ActiveSelf);
+        Assert.False(cb.ActiveInHierarchy);
+        Recorder.Journal.Clear();
+        cb.SetActive(true);
+        Assert.Equal(new[] { "b.Awake", "b.OnEnable" }, Recorder.Journal);
+    }
+
+    [Fact]
+    public void A_clone_made_inside_the_lifecycle_of_another_clone_leaves_both_remapped_to_their_own_copies()
+    {
+        var inner = new GameObject("inner");
+        var innerChild = new GameObject("inner child");
+        innerChild.Transform.SetParent(inner.Transform);
+        var innerNester = inner.AddComponent<Nester>();
+        innerNester.Own = innerChild.Transform;
+
+        var outer = new GameObject("outer");
+        var outerChild = new GameObject("outer child");
+        outerChild.Transform.SetParent(outer.Transform);
+        var outerNester = outer.AddComponent<Nester>();
+        outerNester.Own = outerChild.Transform;
+        outerNester.Template = inner;
+        var late = outerChild.AddComponent<Nester>();
+        late.Own = outer.Transform;
+
+        GameObject copy = GameObject.Instantiate(outer);
+
+        var cNester = copy.GetComponent<Nester>()!;
+        GameObject cChild = copy.Transform.Find("outer child")!.GameObject;
+        Assert.Same(cChild.Transform, cNester.Own);
+        Assert.Same(copy.Transform, cChild.GetComponent<Nester>()!.Own);
+        GameObject made = cNester.Made!;
+        Assert.NotNull(made);
+        Assert.NotSame(inner, made);
+        Assert.Same(made.Transform.Find("inner child"), made.GetComponent<Nester>()!.Own);
+        Assert.True(made.GetComponent<Nester>()!.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void A_clone_that_failed_half_way_does_not_leak_its_copies_into_the_next_clone()
+    {
+        var broken = new GameObject("broken");
+        var brokenChild = new GameObject("broken child");
+        brokenChild.Transform.SetParent(broken.Transform);
+        brokenChild.AddComponent<Fragile>();
+        var template = new GameObject("template");
+        var linker = template.AddComponent<Linker>();
+        linker.Outside = broken;
+        linker.Points.Add(brokenChild);
+
+        Fragile.Fail = true;
+        try
+        {
+            Assert.ThrowsAny<Exception>(() => GameObject.Instantiate(broken));
+        }
+        finally
+        {
+            Fragile.Fail = false;
+        }
+        var copy = GameObject.Instantiate(template).GetComponent<Linker>()!;
+
+        Assert.Same(broken, copy.Outside);
+        Assert.Same(brokenChild, Assert.Single(copy.Points));
+    }
 }

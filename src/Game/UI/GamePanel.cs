@@ -29,6 +29,8 @@ public class GamePanel : BasePanel
     public Vector4 guideView = new(0, 0, 1.5f, 1.5f);
     /// <summary>Screen-pixel margin of edge posts from the screen border (x sideways, y up and down).</summary>
     public Vector2 guideMargin = new(70, 40);
+    /// <summary>The HUD's boxes that guide posts are kept out of (while shown).</summary>
+    public RectTransform?[] guideKeepOut = Array.Empty<RectTransform?>();
     public GameObject? guidFinger;
     public GameObject? killNode;
     public Text? killValue;
@@ -41,6 +43,8 @@ public class GamePanel : BasePanel
 
     /// <summary>Pushes apart the posts that share a screen edge.</summary>
     [NonSerialized] private readonly GuidePostSpreader spreader = new();
+    /// <summary>Keeps posts out of the HUD's boxes.</summary>
+    [NonSerialized] private readonly GuidePostKeepOut keepOut = new();
     [NonSerialized] private Camera? _uicamer;
     [NonSerialized] private bool uiCameraLooked;
     [NonSerialized] private EventListenerDelegate? onPlayerDead, onGameEnd, onUpdateRank, onUpdateKillNum,
@@ -118,13 +122,20 @@ public class GamePanel : BasePanel
         }
     }
 
-    /// <summary>The guide posts' frame step: edge bounds from the window size, placement, then posts sharing an edge pushed apart.</summary>
+    /// <summary>
+    /// The guide posts' frame step: edge bounds from the window size, placement, posts pushed out
+    /// of the HUD's boxes, then posts sharing an edge pushed apart (past the boxes).
+    /// </summary>
     public void StepGuidePosts()
     {
         KeepPostsOnScreen();
         guidePost.Update();
         Vector4 r = guidePost.rang;
-        spreader.Spread(guidePost, new Vector4(r.X * Screen.Width, r.Y * Screen.Width, r.Z * Screen.Height, r.W * Screen.Height));
+        float w = Screen.Width, h = Screen.Height;
+        var edge = new Vector4(r.X * w, r.Y * w, r.Z * h, r.W * h);
+        keepOut.Collect(guideKeepOut);
+        keepOut.Apply(guidePost, edge, new Vector4(0, w, 0, h));
+        spreader.Spread(guidePost, edge, keepOut);
     }
 
     /// <summary>The local player's kill count.</summary>

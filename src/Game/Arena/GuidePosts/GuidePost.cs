@@ -31,6 +31,8 @@ public class GuidePost
     public float height = 30;
     /// <summary>The arrow's distance from the centre when it points sideways.</summary>
     public float width = 60;
+    /// <summary>Screen pixels kept between the crown's top and the tip of the arrow of the post above it.</summary>
+    public float crownGap = 4;
     /// <summary>One widget per role.</summary>
     public Dictionary<Role, GuidePostElement> roles = new();
     public Camera? uiCamera;
@@ -98,7 +100,7 @@ public class GuidePost
                 if (OnScreen(pixels, s) || OnScreen(pixels, b))
                 {
                     SetShown(element.name, true);
-                    InScreen(role, element, new Vector2(s.X, s.Y));
+                    InScreen(role, element, AboveCrown(role, element, new Vector2(s.X, s.Y)));
                     element.onEdge = false;
                 }
                 else
@@ -136,6 +138,20 @@ public class GuidePost
         element.Transform.Position = ViewportToWorld(new Vector3(v.X, v.Y, 0));
         Vector2? arrow = GuidePostGeometry.OffScreenArrow(hudPos, view);
         if (arrow.HasValue) PointArrow(element, arrow.Value);
+    }
+
+    /// <summary>
+    /// The head point of a role wearing the crown, raised so the post and its downward arrow sit
+    /// above the crown's top on screen; other roles' head points unchanged.
+    /// </summary>
+    public Vector2 AboveCrown(Role role, GuidePostElement element, Vector2 head)
+    {
+        GameObject? crown = role.control?.Crown;
+        if (main == null || crown == null || !crown.IsAlive || !crown.ActiveInHierarchy) return head;
+        Vector3 origin = crown.Transform.Position;
+        Vector3 top = main.WorldToScreenPoint(origin + new Vector3(0, element.CrownHeight(crown), 0));
+        if (top.Z <= 0) return head;
+        return GuidePostGeometry.ClearAbove(head, top.Y, element.ArrowReach(height) + crownGap);
     }
 
     /// <summary>Removes every widget (nothing without <see cref="Init"/>).</summary>

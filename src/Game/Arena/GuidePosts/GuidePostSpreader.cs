@@ -8,8 +8,9 @@ namespace Throng.Game.Arena;
 /// Keeps the posts on one screen edge from covering each other: after the posts are placed, the
 /// ones on the same edge are pushed apart along it, in their order along the edge, so that
 /// neighbours keep at least a post's size (plus a gap) between their centres, and never beyond
-/// the edge's ends. Posts over their roles' heads are left where they are. Buffers are kept, so a
-/// frame allocates nothing.
+/// the edge's ends, and (given the HUD's boxes) past any box in the way rather than under it.
+/// Posts over their roles' heads are left where they are. Buffers are kept, so a frame allocates
+/// nothing.
 /// </summary>
 public sealed class GuidePostSpreader
 {
@@ -18,16 +19,19 @@ public sealed class GuidePostSpreader
     private GuidePostElement[] picked = new GuidePostElement[16];
     private float[] along = new float[16];
     private int count;
+    private GuidePostKeepOut? boxes;
 
     /// <summary>Gap kept between neighbouring posts, in screen pixels.</summary>
     public float gap = 6;
 
     /// <summary>
     /// Spreads the edge posts of <paramref name="posts"/>; <paramref name="bounds"/> are the
-    /// screen-pixel limits of post centres (x min, x max, y min, y max).
+    /// screen-pixel limits of post centres (x min, x max, y min, y max); posts moving along an edge
+    /// jump over the boxes of <paramref name="keepOut"/>.
     /// </summary>
-    public void Spread(GuidePost posts, Vector4 bounds)
+    public void Spread(GuidePost posts, Vector4 bounds, GuidePostKeepOut? keepOut = null)
     {
+        boxes = keepOut != null && keepOut.Count > 0 ? keepOut : null;
         for (int e = 0; e <= (int)Edge.Right; e++)
         {
             count = 0;
@@ -40,6 +44,9 @@ public sealed class GuidePostSpreader
             if (count > 1) SpreadEdge((Edge)e, bounds);
         }
     }
+
+    /// <summary>True when an edge post at <paramref name="p"/> lies on the bottom or top edge of <paramref name="b"/>.</summary>
+    public static bool OnHorizontalEdge(Vector3 p, Vector4 b) => EdgeOf(p, b) is Edge.Bottom or Edge.Top;
 
     private static Edge EdgeOf(Vector3 p, Vector4 b)
     {
@@ -81,11 +88,19 @@ public sealed class GuidePostSpreader
             along[j + 1] = a;
             picked[j + 1] = el;
         }
-        for (int i = 1; i < count; i++) along[i] = MathF.Max(along[i], along[i - 1] + spacing);
+        for (int i = 1; i < count; i++)
+        {
+            float want = MathF.Max(along[i], along[i - 1] + spacing);
+            along[i] = want == along[i] ? want : Skip(i, horizontal, want, 1);
+        }
         if (along[count - 1] > max)
         {
-            along[count - 1] = max;
-            for (int i = count - 2; i >= 0; i--) along[i] = MathF.Min(along[i], along[i + 1] - spacing);
+            along[count - 1] = Skip(count - 1, horizontal, max, -1);
+            for (int i = count - 2; i >= 0; i--)
+            {
+                float want = MathF.Min(along[i], along[i + 1] - spacing);
+                along[i] = want == along[i] ? want : Skip(i, horizontal, want, -1);
+            }
         }
         // An edge too short for all of them: they keep their order and share it evenly.
         if (along[0] < min)
@@ -101,6 +116,15 @@ public sealed class GuidePostSpreader
             if (moved != p) t.Position = moved;
         }
         Array.Clear(picked, 0, count);
+    }
+
+    // A post moved along its edge to `value` goes on past the boxes in its way, in the direction it moved.
+    private float Skip(int i, bool horizontal, float value, int dir)
+    {
+        if (boxes == null) return value;
+        GuidePostElement element = picked[i];
+        Vector3 p = element.Transform.Position;
+        return boxes.Skip(horizontal, new Vector2(p.X, p.Y), element.ScreenExtent(false), value, dir);
     }
 
     private static Vector2 SizeOf(GuidePostElement element)

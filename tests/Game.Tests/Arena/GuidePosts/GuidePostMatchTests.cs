@@ -60,6 +60,37 @@ public class GuidePostMatchTests
     }
 
     [Fact]
+    public void The_post_of_the_crowned_leader_rises_above_the_crown_and_comes_back_down_without_it()
+    {
+        (GameBoot boot, GuidePost posts, EngineCamera main) = Match();
+        Role robot = BootFixture.Robot(boot);
+        Transform body = robot.control!.Transform;
+        body.Position = main.ScreenToWorldPoint(new Vector3(640, 300, 25));
+        GuidePostElement element = posts.roles[robot];
+        foreach (Role r in boot.Players.Roles) r.Rank = r == robot ? 1 : 2 + r.Index;
+        GameObject crown = robot.control.Crown!;
+        Assert.True(crown.ActiveInHierarchy, "the first-ranked leader wears no crown");
+
+        posts.Update();
+
+        Vector3 head = main.WorldToScreenPoint(robot.Hud!.Position);
+        Vector3 crownTop = main.WorldToScreenPoint(crown.Transform.Position + new Vector3(0, element.CrownHeight(crown), 0));
+        Vector3 at = element.Transform.Position;
+        Assert.True(element.CrownHeight(crown) > 0.3f, "the crown's model was not measured");
+        Assert.Equal(head.X, at.X, 2);
+        float arrowTip = at.Y - element.ArrowReach(posts.height);
+        Assert.True(arrowTip >= crownTop.Y, $"arrow tip {arrowTip} under the crown's top {crownTop.Y}");
+        Assert.True(arrowTip <= crownTop.Y + posts.crownGap + 0.5f, $"arrow tip {arrowTip} far above the crown's top {crownTop.Y}");
+
+        robot.Rank = 3;
+        BootFixture.Robot(boot, 1).Rank = 1;
+        posts.Update();
+
+        Assert.False(crown.ActiveInHierarchy);
+        Assert.Equal(head.Y, element.Transform.Position.Y, 2);
+    }
+
+    [Fact]
     public void A_rival_far_behind_slides_to_the_bottom_edge_and_a_dead_one_loses_its_post_until_it_fights_again()
     {
         (GameBoot boot, GuidePost posts, EngineCamera main) = Match();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.Arena;
 using Throng.Game.Match;
@@ -85,5 +86,36 @@ public class GuidePostSpreaderTests
 
         float step = (Bounds.Y - Bounds.X) / 13;
         for (int i = 0; i < e.Length; i++) Assert.Equal(Bounds.X + step * i, e[i].Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void Posts_crowding_under_the_ranking_board_line_up_beside_it_in_order()
+    {
+        (GuidePost posts, GuidePostElement[] e) = Posts((100, 616, true), (150, 616, true), (200, 616, true), (400, 616, true));
+        var keepOut = new GuidePostKeepOut();
+        keepOut.Add(Rect.MinMax(14, 584, 314, 706));
+
+        keepOut.Apply(posts, Bounds, new Vector4(0, 1280, 0, 720));
+        new GuidePostSpreader().Spread(posts, Bounds, keepOut);
+
+        float beside = 314 + 48 + 6;
+        for (int i = 0; i < e.Length; i++) Assert.Equal(beside + i * Spacing, At(e[i]).X, 3);
+        Assert.All(e, p => Assert.Equal(616, p.Transform.Position.Y));
+    }
+
+    [Fact]
+    public void Posts_pushed_back_from_the_end_of_an_edge_jump_over_a_box_instead_of_under_it()
+    {
+        (GuidePost posts, GuidePostElement[] e) = Posts((1150, 616, true), (1160, 616, true), (1170, 616, true));
+        var keepOut = new GuidePostKeepOut();
+        // A box right where the second post would be pushed back to.
+        keepOut.Add(Rect.MinMax(1060, 600, 1100, 700));
+
+        new GuidePostSpreader().Spread(posts, Bounds, keepOut);
+
+        float[] xs = e.Select(p => p.Transform.Position.X).OrderBy(x => x).ToArray();
+        Assert.Equal(1210, xs[2], 3);
+        Assert.Equal(1060 - 48 - 6, xs[1], 3);
+        Assert.Equal(1060 - 48 - 6 - Spacing, xs[0], 3);
     }
 }

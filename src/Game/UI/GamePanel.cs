@@ -29,6 +29,8 @@ public class GamePanel : BasePanel
     public Vector4 guideView = new(0, 0, 1.5f, 1.5f);
     /// <summary>Screen-pixel margin of edge posts from the screen border (x sideways, y up and down).</summary>
     public Vector2 guideMargin = new(70, 40);
+    /// <summary>Screen pixels from the top border to the centres of top-edge posts: their up arrows stay clear of the clock and the kill count.</summary>
+    public float guideTop = 128;
     /// <summary>The HUD's boxes that guide posts are kept out of (while shown).</summary>
     public RectTransform?[] guideKeepOut = Array.Empty<RectTransform?>();
     public GameObject? guidFinger;
@@ -223,6 +225,7 @@ public class GamePanel : BasePanel
     {
         float w = Screen.Width, h = Screen.Height;
         float mx = Math.Clamp(guideMargin.X / w, 0, 0.45f), my = Math.Clamp(guideMargin.Y / h, 0, 0.45f);
-        guidePost.rang = new Vector4(mx, 1 - mx, my, 1 - my * 2.6f);
+        float top = Math.Clamp(guideTop / h, my, 0.45f);
+        guidePost.rang = new Vector4(mx, 1 - mx, my, 1 - top);
     }
 }

@@ -43,6 +43,36 @@ public sealed class GuidePostSpreader
             }
             if (count > 1) SpreadEdge((Edge)e, bounds);
         }
+        ClearCorners(posts, bounds);
+    }
+
+    // A post on a side edge next to a corner can meet one on the top or bottom edge: it moves along
+    // its side, away from that corner, until they no longer touch.
+    private void ClearCorners(GuidePost posts, Vector4 b)
+    {
+        count = 0;
+        foreach (GuidePostElement element in posts.roles.Values)
+            if (element.IsAlive && element.onEdge && element.GameObject.ActiveSelf) Add(element);
+        for (int i = 0; i < count; i++)
+        {
+            Transform side = picked[i].Transform;
+            if (OnHorizontalEdge(side.Position, b)) continue;
+            for (int j = 0; j < count; j++)
+            {
+                Transform across = picked[j].Transform;
+                if (!OnHorizontalEdge(across.Position, b)) continue;
+                Vector3 s = side.Position, a = across.Position;
+                Vector2 ss = SizeOf(picked[i]), sa = SizeOf(picked[j]);
+                if (MathF.Abs(s.X - a.X) >= (ss.X + sa.X) * 0.5f || MathF.Abs(s.Y - a.Y) >= (ss.Y + sa.Y) * 0.5f) continue;
+                float clear = (ss.Y + sa.Y) * 0.5f + gap;
+                bool top = EdgeOf(a, b) == Edge.Top;
+                float y = top ? a.Y - clear : a.Y + clear;
+                if (boxes != null)
+                    y = boxes.Skip(false, new Vector2(s.X, s.Y), picked[i].ScreenExtent(false), y, top ? -1 : 1);
+                side.Position = new Vector3(s.X, y, s.Z);
+            }
+        }
+        Array.Clear(picked, 0, count);
     }
 
     /// <summary>True when an edge post at <paramref name="p"/> lies on the bottom or top edge of <paramref name="b"/>.</summary>
@@ -102,11 +132,14 @@ public sealed class GuidePostSpreader
                 along[i] = want == along[i] ? want : Skip(i, horizontal, want, -1);
             }
         }
-        // An edge too short for all of them: they keep their order and share it evenly.
+        // An edge too short for all of them: they keep their order and share it evenly (the part of it
+        // the boxes at its ends leave free: crowded posts are still better than posts under the board).
         if (along[0] < min)
         {
-            float step = count > 1 ? (max - min) / (count - 1) : 0;
-            for (int i = 0; i < count; i++) along[i] = MathF.Max(along[i], min + step * i);
+            float lo = Skip(0, horizontal, min, 1), hi = Skip(count - 1, horizontal, max, -1);
+            if (hi <= lo) { lo = min; hi = max; }
+            float step = count > 1 ? (hi - lo) / (count - 1) : 0;
+            for (int i = 0; i < count; i++) along[i] = lo + step * i;
         }
         for (int i = 0; i < count; i++)
         {

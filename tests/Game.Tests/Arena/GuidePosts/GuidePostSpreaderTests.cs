@@ -118,4 +118,36 @@ public class GuidePostSpreaderTests
         Assert.Equal(1060 - 48 - 6, xs[1], 3);
         Assert.Equal(1060 - 48 - 6 - Spacing, xs[0], 3);
     }
+
+    [Theory]
+    [InlineData(1210, 616, 1210, 590, 616 - 44 - 6)]   // top-right corner: the side post goes down
+    [InlineData(70, 616, 70, 600, 616 - 44 - 6)]       // top-left corner
+    [InlineData(1150, 40, 1210, 60, 40 + 44 + 6)]      // bottom-right: the side post goes up
+    [InlineData(1000, 616, 1210, 600, 600)]            // far enough apart: left alone
+    public void A_side_post_meeting_one_on_the_top_or_bottom_edge_moves_away_from_the_corner(float ax, float ay, float sx, float sy, float y)
+    {
+        (GuidePost posts, GuidePostElement[] e) = Posts((ax, ay, true), (sx, sy, true));
+
+        new GuidePostSpreader().Spread(posts, Bounds);
+
+        Assert.Equal(new Vector2(ax, ay), At(e[0]));
+        Assert.Equal(new Vector2(sx, y), At(e[1]));
+    }
+
+    [Fact]
+    public void Posts_too_many_for_the_edge_beside_the_board_share_the_free_part_and_none_goes_under_it()
+    {
+        // A portrait top edge (centres 70..650) with the board over its first 300 pixels.
+        var bounds = new Vector4(70, 650, 40, 1176);
+        var at = Enumerable.Range(0, 8).Select(i => (100f + i * 60, 1176f, true)).ToArray();
+        (GuidePost posts, GuidePostElement[] e) = Posts(at);
+        var keepOut = new GuidePostKeepOut();
+        keepOut.Add(Rect.MinMax(14, 1066, 314, 1188));
+
+        keepOut.Apply(posts, bounds, new Vector4(0, 720, 0, 1280));
+        new GuidePostSpreader().Spread(posts, bounds, keepOut);
+
+        float lo = 314 + 48 + 6, step = (650 - lo) / 7;
+        for (int i = 0; i < e.Length; i++) Assert.Equal(lo + step * i, e[i].Transform.Position.X, 2);
+    }
 }

@@ -77,15 +77,36 @@ public class GuidePostSpreaderTests
     }
 
     [Fact]
-    public void An_edge_too_short_for_every_post_shares_its_length_evenly_in_order()
+    public void A_bottom_edge_too_short_for_every_post_stacks_them_in_rows_in_turn()
     {
         var at = Enumerable.Range(0, 14).Select(i => (640f + i, 40f, true)).ToArray();
         (GuidePost posts, GuidePostElement[] e) = Posts(at);
 
         new GuidePostSpreader().Spread(posts, Bounds);
 
-        float step = (Bounds.Y - Bounds.X) / 13;
-        for (int i = 0; i < e.Length; i++) Assert.Equal(Bounds.X + step * i, e[i].Transform.Position.X, 2);
+        // Two rows of seven, the second one a post's height and a gap above, each centred at 1.5 spacings.
+        float each = Spacing * 1.5f, start = Bounds.X + (Bounds.Y - Bounds.X - each * 6) / 2;
+        for (int i = 0; i < e.Length; i++)
+        {
+            Assert.Equal(start + each * (i / 2), e[i].Transform.Position.X, 2);
+            Assert.Equal(i % 2 == 0 ? 40 : 40 + 44 + 6, e[i].Transform.Position.Y, 2);
+        }
+    }
+
+    [Fact]
+    public void A_side_edge_too_short_for_every_post_shares_its_length_evenly_in_order()
+    {
+        var at = Enumerable.Range(0, 14).Select(i => (70f, 300f + i, true)).ToArray();
+        (GuidePost posts, GuidePostElement[] e) = Posts(at);
+
+        new GuidePostSpreader().Spread(posts, Bounds);
+
+        float step = (Bounds.W - Bounds.Z) / 13;
+        for (int i = 0; i < e.Length; i++)
+        {
+            Assert.Equal(70, At(e[i]).X);
+            Assert.Equal(Bounds.Z + step * i, At(e[i]).Y, 2);
+        }
     }
 
     [Fact]
@@ -135,7 +156,7 @@ public class GuidePostSpreaderTests
     }
 
     [Fact]
-    public void Posts_too_many_for_the_edge_beside_the_board_share_the_free_part_and_none_goes_under_it()
+    public void Posts_too_many_for_the_top_edge_beside_the_board_stack_in_rows_and_none_goes_under_it()
     {
         // A portrait top edge (centres 70..650) with the board over its first 300 pixels.
         var bounds = new Vector4(70, 650, 40, 1176);
@@ -147,7 +168,18 @@ public class GuidePostSpreaderTests
         keepOut.Apply(posts, bounds, new Vector4(0, 720, 0, 1280));
         new GuidePostSpreader().Spread(posts, bounds, keepOut);
 
-        float lo = 314 + 48 + 6, step = (650 - lo) / 7;
-        for (int i = 0; i < e.Length; i++) Assert.Equal(lo + step * i, e[i].Transform.Position.X, 2);
+        var post = new Rect(-48, -22, 96, 44);
+        for (int i = 0; i < e.Length; i++)
+        {
+            Vector2 p = At(e[i]);
+            Assert.False(keepOut.Blocked(p, post), $"post {i} at {p} is under the board");
+            Assert.Equal(1176 - (i % 3) * 50, p.Y, 2);
+            for (int j = 0; j < i; j++)
+            {
+                Vector2 q = At(e[j]);
+                Assert.False(MathF.Abs(p.X - q.X) < 96 && MathF.Abs(p.Y - q.Y) < 44, $"posts {j} and {i} overlap");
+            }
+        }
+        Assert.Equal(new[] { 368f, 509f, 650f }, new[] { At(e[0]).X, At(e[3]).X, At(e[6]).X });
     }
 }

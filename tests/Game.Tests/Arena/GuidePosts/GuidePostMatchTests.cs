@@ -118,6 +118,45 @@ public class GuidePostMatchTests
         Assert.True(element.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void A_rival_under_the_ranking_board_gets_its_post_clear_of_the_board(int w, int h)
+    {
+        try
+        {
+            (GameBoot boot, GuidePost posts, EngineCamera main) = Match();
+            Screen.SetSize(w, h);
+            Throng.Engine.UI.UiSystem.ScreenSize = new Vector2(w, h);
+            boot.Step();
+            Throng.Engine.UI.UiSystem.Build();
+            var hud = (GamePanel)UIPanelManager.Instance!.GetPanel(PanelName.GamePanel)!;
+            Throng.Engine.UI.RectTransform board = hud.guideKeepOut[0]!;
+            Assert.Equal("Ranking", board.GameObject.Name);
+            Span<Vector2> c = stackalloc Vector2[4];
+            board.GetScreenCorners(c);
+            Role robot = BootFixture.Robot(boot);
+            // The rival's head right in the middle of the board.
+            Vector2 middle = (c[0] + c[2]) * 0.5f;
+            robot.control!.Transform.Position = main.ScreenToWorldPoint(new Vector3(middle.X, middle.Y - 40, 25));
+            robot.Hud!.Position = main.ScreenToWorldPoint(new Vector3(middle.X, middle.Y, 25));
+
+            hud.StepGuidePosts();
+
+            GuidePostElement element = posts.roles[robot];
+            Vector3 at = element.Transform.Position;
+            var post = element.ScreenExtent(withName: true);
+            bool clear = at.X + post.XMin >= c[2].X || at.Y + post.YMax <= c[0].Y || at.Y + post.YMin >= c[2].Y;
+            Assert.True(clear, $"post at {at} under the board {c[0]}..{c[2]}");
+            Assert.False(element.onEdge);
+        }
+        finally
+        {
+            Screen.SetSize(1280, 720);
+            Throng.Engine.UI.UiSystem.ScreenSize = new Vector2(1280, 720);
+        }
+    }
+
     [Fact]
     public void Off_screen_posts_stay_inside_the_screen_at_both_window_shapes()
     {

@@ -40,7 +40,7 @@ public class GuidePost
     public Rect radarRange;
     public bool init;
 
-    /// <summary>Creates one widget per role of the player manager, tinted with the role's colour.</summary>
+    /// <summary>Creates one widget per role of the player manager, tinted with the role's colour (the player's own last, drawn on top).</summary>
     public void Init(Camera? uiCamera, Camera? main)
     {
         init = true;
@@ -48,21 +48,26 @@ public class GuidePost
         this.main = main;
         if (template == null || root == null) return;
         IReadOnlyList<Role> all = PlayerManager.Instance.Roles;
+        // The player's own post is made last, so it draws over any rival's post that meets it.
         for (int i = 0; i < all.Count; i++)
-        {
-            Role role = all[i];
-            GameObject copy = GameObject.Instantiate(template, root);
-            copy.Transform.LocalPosition = template.Transform.LocalPosition;
-            copy.Transform.LocalRotation = template.Transform.LocalRotation;
-            copy.SetActive(true);
-            GuidePostElement element = copy.GetComponent<GuidePostElement>()!;
-            Color c = ColorOf(role);
-            if (element.backGround != null) element.backGround.Color = c;
-            if (element.img_forward != null) element.img_forward.Color = c;
-            if (element.num != null) element.num.Color = Readable.TextOn(c);
-            if (element.name != null) element.name.OutlineColor = Readable.OutlineFor(c);
-            roles.Add(role, element);
-        }
+            if (!all[i].isSelf) AddWidget(all[i]);
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].isSelf) AddWidget(all[i]);
+    }
+
+    private void AddWidget(Role role)
+    {
+        GameObject copy = GameObject.Instantiate(template!, root);
+        copy.Transform.LocalPosition = template!.Transform.LocalPosition;
+        copy.Transform.LocalRotation = template.Transform.LocalRotation;
+        copy.SetActive(true);
+        GuidePostElement element = copy.GetComponent<GuidePostElement>()!;
+        Color c = ColorOf(role);
+        if (element.backGround != null) element.backGround.Color = c;
+        if (element.img_forward != null) element.img_forward.Color = c;
+        if (element.num != null) element.num.Color = Readable.TextOn(c);
+        if (element.name != null) element.name.OutlineColor = Readable.OutlineFor(c);
+        roles.Add(role, element);
     }
 
     /// <summary>Places and fills every widget (nothing before <see cref="Init"/>).</summary>

@@ -39,6 +39,17 @@ public class GuidePostMatchTests
     }
 
     [Fact]
+    public void The_players_own_post_draws_over_every_rivals_post()
+    {
+        (_, GuidePost posts, _) = Match();
+
+        // Siblings draw in order: the last one on top.
+        GuidePostElement[] drawn = posts.root!.GameObject.GetComponentsInChildren<GuidePostElement>(includeInactive: true);
+        GuidePostElement own = posts.roles.First(p => p.Key.isSelf).Value;
+        Assert.Same(own, drawn[^1]);
+    }
+
+    [Fact]
     public void A_rival_whose_body_is_on_screen_gets_its_post_at_the_head_point_even_above_the_screen()
     {
         (GameBoot boot, GuidePost posts, EngineCamera main) = Match();

@@ -9,10 +9,20 @@ namespace Throng.Desktop.UI;
 /// sharp at any size: a glyph is drawn from the smallest atlas at least as large as it needs
 /// (sizes above the largest atlas are scaled up). The atlases hold Latin-1 and a few symbols;
 /// a code point the file has but the atlases lack is added, and the font's atlases are made again.
+/// Atlases are made ahead with <see cref="Warm"/> (for the sizes the texts use); a glyph at a size
+/// with no atlas of its own, such as a text in a scale pop, borrows the nearest atlas within a
+/// factor of <see cref="BorrowFactor"/> rather than having one made on the spot (until the size
+/// has drawn so many glyphs that it plainly stays).
 /// </summary>
 internal sealed unsafe class FontAtlases : IDisposable
 {
     private const int LargestAtlas = 192;
+
+    /// <summary>How much larger or smaller a borrowed atlas may be than the one a glyph asks for.</summary>
+    public const float BorrowFactor = 2f;
+
+    /// <summary>Atlases made so far (each one is a stall of a millisecond or more).</summary>
+    public int Made { get; private set; }
 
     private sealed class FontEntry
     {
@@ -20,7 +30,12 @@ internal sealed unsafe class FontAtlases : IDisposable
         public int[] CodepointArray = Array.Empty<int>();
         public readonly Dictionary<int, RayFont> Atlases = new();
         public bool Stale = true;
+        // Glyphs drawn with a borrowed atlas, by the size they asked for.
+        public readonly Dictionary<int, int> Borrows = new();
     }
+
+    /// <summary>Glyphs a size may borrow another atlas for before it gets its own (a size that stays, not a passing pop).</summary>
+    public const int BorrowsBeforeMaking = 2000;
 
     private readonly Dictionary<EngineFont, FontEntry> fonts = new(ReferenceEqualityComparer.Instance);
 
@@ -41,28 +56,76 @@ internal sealed unsafe class FontAtlases : IDisposable
     public bool TryGet(EngineFont font, int codepoint, float emPixels, out RayFont atlas, out float rayPixels)
     {
         atlas = default;
-        rayPixels = emPixels * (font.Ascent + font.Descent) / font.UnitsPerEm;
-        if (!fonts.TryGetValue(font, out FontEntry? entry))
-        {
-            entry = new FontEntry();
-            Seed(font, entry);
-            fonts.Add(font, entry);
-        }
+        rayPixels = RayPixels(font, emPixels);
+        FontEntry entry = EntryOf(font);
         if (!entry.Codepoints.Contains(codepoint))
         {
             if (!font.HasGlyph(codepoint)) return false;
             entry.Codepoints.Add(codepoint);
             entry.Stale = true;
         }
-        if (entry.Stale) Rebuild(entry);
+        if (entry.Stale) Rebuild(font, entry);
         int size = AtlasSize(rayPixels);
-        if (!entry.Atlases.TryGetValue(size, out atlas))
+        if (entry.Atlases.TryGetValue(size, out atlas)) return true;
+        int borrowed = Nearest(entry, size);
+        if (borrowed > 0)
         {
-            atlas = Raylib.LoadFontEx(font.Path, size, entry.CodepointArray, entry.CodepointArray.Length);
-            if (atlas.Texture.Id == 0 || atlas.GlyphCount == 0) return false;
-            Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
-            entry.Atlases.Add(size, atlas);
+            entry.Borrows.TryGetValue(size, out int n);
+            if (n < BorrowsBeforeMaking)
+            {
+                entry.Borrows[size] = n + 1;
+                atlas = entry.Atlases[borrowed];
+                return true;
+            }
         }
+        return Make(font, entry, size, out atlas);
+    }
+
+    /// <summary>Makes the atlas a glyph at <paramref name="emPixels"/> draws from, unless it exists.</summary>
+    public void Warm(EngineFont font, float emPixels)
+    {
+        FontEntry entry = EntryOf(font);
+        if (entry.Stale) Rebuild(font, entry);
+        int size = AtlasSize(RayPixels(font, emPixels));
+        if (!entry.Atlases.ContainsKey(size)) Make(font, entry, size, out _);
+    }
+
+    private static float RayPixels(EngineFont font, float emPixels) => emPixels * (font.Ascent + font.Descent) / font.UnitsPerEm;
+
+    private FontEntry EntryOf(EngineFont font)
+    {
+        if (fonts.TryGetValue(font, out FontEntry? entry)) return entry;
+        entry = new FontEntry();
+        Seed(font, entry);
+        fonts.Add(font, entry);
+        return entry;
+    }
+
+    // The made atlas closest in size to the wanted one, within the borrow range; 0 for none.
+    private static int Nearest(FontEntry entry, int size)
+    {
+        int best = 0;
+        float bestRatio = float.PositiveInfinity;
+        foreach (int s in entry.Atlases.Keys)
+        {
+            float ratio = s >= size ? (float)s / size : (float)size / s;
+            if (ratio > BorrowFactor) continue;
+            // A larger atlas drawn smaller stays sharp: it wins over a smaller one as far off.
+            float rank = s >= size ? ratio : ratio * 1.5f;
+            if (rank >= bestRatio) continue;
+            bestRatio = rank;
+            best = s;
+        }
+        return best;
+    }
+
+    private bool Make(EngineFont font, FontEntry entry, int size, out RayFont atlas)
+    {
+        atlas = Raylib.LoadFontEx(font.Path, size, entry.CodepointArray, entry.CodepointArray.Length);
+        Made++;
+        if (atlas.Texture.Id == 0 || atlas.GlyphCount == 0) return false;
+        Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
+        entry.Atlases.Add(size, atlas);
         return true;
     }
 
@@ -79,12 +142,15 @@ internal sealed unsafe class FontAtlases : IDisposable
         if (c == ' ' || font.HasGlyph(c)) entry.Codepoints.Add(c);
     }
 
-    private static void Rebuild(FontEntry entry)
+    // New code points: every atlas of the font is made again, at the sizes it had.
+    private void Rebuild(EngineFont font, FontEntry entry)
     {
+        int[] sizes = entry.Atlases.Keys.ToArray();
         foreach (RayFont f in entry.Atlases.Values) Raylib.UnloadFont(f);
         entry.Atlases.Clear();
         entry.CodepointArray = entry.Codepoints.Order().ToArray();
         entry.Stale = false;
+        foreach (int size in sizes) Make(font, entry, size, out _);
     }
 
     public void Dispose()

@@ -29,7 +29,10 @@ public sealed class UiBackend : IDisposable
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         UiSystem.ScreenSize = new Vector2(w, h);
-        renderer.Draw(UiSystem.EnsureBuilt(), w, h);
+        UiDrawList list = UiSystem.EnsureBuilt();
+        // Atlases for new text sizes are made as the screen holding them is built, not when one first shows mid-fight.
+        renderer.WarmText();
+        renderer.Draw(list, w, h);
     }
 
     public void Dispose() => renderer.Dispose();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Throng.Engine.UI;
 using EngineColor = Throng.Engine.Mathematics.Color;
+using EngineFont = Throng.Engine.UI.Font;
 using RayFont = Raylib_cs.Font;
 
 namespace Throng.Desktop.UI;
@@ -17,6 +18,8 @@ public sealed unsafe class UiRenderer : IDisposable
 {
     private readonly SpriteTextures textures = new();
     private readonly FontAtlases atlases = new();
+    private int warmedVersion = -1;
+    private float warmedScale;
     private readonly Stack<(int X, int Y, int W, int H)> clips = new();
     private float height;
 
@@ -69,6 +72,27 @@ public sealed unsafe class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
+    }
+
+    /// <summary>Glyph atlases made so far.</summary>
+    public int AtlasesMade => atlases.Made;
+
+    /// <summary>
+    /// Makes the glyph atlases for every text size noted so far at the UI's current scale, when a
+    /// new size was noted (a screen was built) or the scale changed; nothing otherwise.
+    /// </summary>
+    public void WarmText()
+    {
+        TextSizes.Flush();
+        float scale = UiSystem.RootScale;
+        if (TextSizes.Version == warmedVersion && scale == warmedScale) return;
+        warmedVersion = TextSizes.Version;
+        warmedScale = scale;
+        for (int i = 0; i < TextSizes.Count; i++)
+        {
+            (EngineFont font, float size) = TextSizes.At(i);
+            atlases.Warm(font, size * scale);
+        }
     }
 
     private void DrawQuad(in UiCommand c)

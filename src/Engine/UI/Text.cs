@@ -22,6 +22,7 @@ public sealed class Text : Graphic
     [NonSerialized] private TextLayout? layout;
     [NonSerialized] private string? laidText;
     [NonSerialized] private TextSettings laidSettings;
+    [NonSerialized] internal bool sizePending;
 
     /// <summary>Colour of the drop shadow; fully transparent (the default) draws none.</summary>
     public Color ShadowColor = Color.Clear;
@@ -49,10 +50,10 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Em size in layout units.</summary>
-    public float FontSize { get => fontSize; set { fontSize = value; UiSystem.MarkDirty(); } }
+    public float FontSize { get => fontSize; set { fontSize = value; NoteSize(); UiSystem.MarkDirty(); } }
 
     /// <summary>Regular or bold.</summary>
-    public FontStyle FontStyle { get => fontStyle; set { fontStyle = value; UiSystem.MarkDirty(); } }
+    public FontStyle FontStyle { get => fontStyle; set { fontStyle = value; NoteSize(); UiSystem.MarkDirty(); } }
 
     /// <summary>Where the block sits in the rectangle.</summary>
     public TextAnchor Alignment { get => alignment; set { alignment = value; UiSystem.MarkDirty(); } }
@@ -111,6 +112,15 @@ public sealed class Text : Graphic
     private static bool Same(in TextSettings a, in TextSettings b) =>
         ReferenceEquals(a.Font, b.Font) && a.Size == b.Size && a.Alignment == b.Alignment && a.Wrap == b.Wrap &&
         a.RichText == b.RichText && a.LineSpacing == b.LineSpacing && a.Width == b.Width && a.Height == b.Height;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        NoteSize();
+    }
+
+    // Backends make glyph atlases for every noted size ahead of the frame the text first shows.
+    private void NoteSize() => TextSizes.Pend(this);
 
     internal override void Populate(UiDrawList list, in Matrix4x4 m, Rect r)
     {

@@ -23,6 +23,7 @@ public static class UiSystem
     private static int version, builtVersion = -1, builtFrame = -1;
     private static Vector2 builtScreen;
     private static Vector2 screenSize = new(1280, 720);
+    private static float rootScale = 1f, largestScale;
 
     /// <summary>The drawing surface in pixels (the backend sets it every frame; headless 1280 x 720).</summary>
     public static Vector2 ScreenSize
@@ -36,6 +37,9 @@ public static class UiSystem
             MarkDirty();
         }
     }
+
+    /// <summary>The largest scale factor of the root canvases at the last build (screen pixels per layout unit).</summary>
+    public static float RootScale => rootScale;
 
     /// <summary>The commands of the last build.</summary>
     public static UiDrawList DrawList => drawList;
@@ -57,6 +61,8 @@ public static class UiSystem
         targetCount = 0;
         builtVersion = builtFrame = -1;
         screenSize = new Vector2(1280, 720);
+        rootScale = 1f;
+        TextSizes.Reset();
         version++;
     }
 
@@ -82,6 +88,7 @@ public static class UiSystem
     /// <summary>Lays out and collects the whole UI now.</summary>
     public static UiDrawList Build()
     {
+        TextSizes.Flush();
         for (int i = 0; i < layerCount; i++) layers[i].Reset();
         layerCount = 0;
         for (int i = canvases.Count - 1; i >= 0; i--)
@@ -93,12 +100,14 @@ public static class UiSystem
             UiLayer layer = NewLayer(c.SortingOrder, c.sequence, c.Transform);
             layer.IsRoot = true;
         }
+        largestScale = 0;
         for (int li = 0; li < layerCount; li++)
         {
             UiLayer layer = layers[li];
             if (layer.IsRoot) VisitRoot(layer);
             else Visit(layer, layer.Node, layer.ParentWorld, layer.ParentSize, layer.ParentPivot, true, layer.Clip, layer.Clipped);
         }
+        if (largestScale > 0) rootScale = largestScale;
         SortLayers();
         drawList.Clear();
         Array.Clear(targets, 0, targetCount);
@@ -154,6 +163,7 @@ public static class UiSystem
         Canvas canvas = node.GameObject.GetComponent<Canvas>()!;
         float scale = canvas.ScaleFor(screenSize);
         canvas.ScaleFactor = scale;
+        largestScale = MathF.Max(largestScale, scale);
         var position = new Vector3(screenSize.X * 0.5f, screenSize.Y * 0.5f, 0);
         if (node.Position != position) node.Position = position;
         Vector3 parentScale = node.Parent?.LossyScale ?? Vector3.One;

@@ -29,6 +29,10 @@ public class GamePanel : BasePanel
     public Vector4 guideView = new(0, 0, 1.5f, 1.5f);
     /// <summary>Screen-pixel margin of edge posts from the screen border (x sideways, y up and down).</summary>
     public Vector2 guideMargin = new(70, 40);
+    /// <summary>Screen pixels from the top border to the centres of top-edge posts: their up arrows stay clear of the clock and the kill count.</summary>
+    public float guideTop = 128;
+    /// <summary>The HUD's boxes that guide posts are kept out of (while shown).</summary>
+    public RectTransform?[] guideKeepOut = Array.Empty<RectTransform?>();
     public GameObject? guidFinger;
     public GameObject? killNode;
     public Text? killValue;
@@ -41,6 +45,8 @@ public class GamePanel : BasePanel
 
     /// <summary>Pushes apart the posts that share a screen edge.</summary>
     [NonSerialized] private readonly GuidePostSpreader spreader = new();
+    /// <summary>Keeps posts out of the HUD's boxes.</summary>
+    [NonSerialized] private readonly GuidePostKeepOut keepOut = new();
     [NonSerialized] private Camera? _uicamer;
     [NonSerialized] private bool uiCameraLooked;
     [NonSerialized] private EventListenerDelegate? onPlayerDead, onGameEnd, onUpdateRank, onUpdateKillNum,
@@ -118,13 +124,20 @@ public class GamePanel : BasePanel
         }
     }
 
-    /// <summary>The guide posts' frame step: edge bounds from the window size, placement, then posts sharing an edge pushed apart.</summary>
+    /// <summary>
+    /// The guide posts' frame step: edge bounds from the window size, placement, posts pushed out
+    /// of the HUD's boxes, then posts sharing an edge pushed apart (past the boxes).
+    /// </summary>
     public void StepGuidePosts()
     {
         KeepPostsOnScreen();
         guidePost.Update();
         Vector4 r = guidePost.rang;
-        spreader.Spread(guidePost, new Vector4(r.X * Screen.Width, r.Y * Screen.Width, r.Z * Screen.Height, r.W * Screen.Height));
+        float w = Screen.Width, h = Screen.Height;
+        var edge = new Vector4(r.X * w, r.Y * w, r.Z * h, r.W * h);
+        keepOut.Collect(guideKeepOut);
+        keepOut.Apply(guidePost, edge, new Vector4(0, w, 0, h));
+        spreader.Spread(guidePost, edge, keepOut);
     }
 
     /// <summary>The local player's kill count.</summary>
@@ -212,6 +225,7 @@ public class GamePanel : BasePanel
     {
         float w = Screen.Width, h = Screen.Height;
         float mx = Math.Clamp(guideMargin.X / w, 0, 0.45f), my = Math.Clamp(guideMargin.Y / h, 0, 0.45f);
-        guidePost.rang = new Vector4(mx, 1 - mx, my, 1 - my * 2.6f);
+        float top = Math.Clamp(guideTop / h, my, 0.45f);
+        guidePost.rang = new Vector4(mx, 1 - mx, my, 1 - top);
     }
 }

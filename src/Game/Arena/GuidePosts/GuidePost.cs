@@ -31,6 +31,8 @@ public class GuidePost
     public float height = 30;
     /// <summary>The arrow's distance from the centre when it points sideways.</summary>
     public float width = 60;
+    /// <summary>Screen pixels kept between the crown's top and the tip of the arrow of the post above it.</summary>
+    public float crownGap = 4;
     /// <summary>One widget per role.</summary>
     public Dictionary<Role, GuidePostElement> roles = new();
     public Camera? uiCamera;
@@ -38,7 +40,7 @@ public class GuidePost
     public Rect radarRange;
     public bool init;
 
-    /// <summary>Creates one widget per role of the player manager, tinted with the role's colour.</summary>
+    /// <summary>Creates one widget per role of the player manager, tinted with the role's colour (the player's own last, drawn on top).</summary>
     public void Init(Camera? uiCamera, Camera? main)
     {
         init = true;
@@ -46,21 +48,26 @@ public class GuidePost
         this.main = main;
         if (template == null || root == null) return;
         IReadOnlyList<Role> all = PlayerManager.Instance.Roles;
+        // The player's own post is made last, so it draws over any rival's post that meets it.
         for (int i = 0; i < all.Count; i++)
-        {
-            Role role = all[i];
-            GameObject copy = GameObject.Instantiate(template, root);
-            copy.Transform.LocalPosition = template.Transform.LocalPosition;
-            copy.Transform.LocalRotation = template.Transform.LocalRotation;
-            copy.SetActive(true);
-            GuidePostElement element = copy.GetComponent<GuidePostElement>()!;
-            Color c = ColorOf(role);
-            if (element.backGround != null) element.backGround.Color = c;
-            if (element.img_forward != null) element.img_forward.Color = c;
-            if (element.num != null) element.num.Color = Readable.TextOn(c);
-            if (element.name != null) element.name.OutlineColor = Readable.OutlineFor(c);
-            roles.Add(role, element);
-        }
+            if (!all[i].isSelf) AddWidget(all[i]);
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].isSelf) AddWidget(all[i]);
+    }
+
+    private void AddWidget(Role role)
+    {
+        GameObject copy = GameObject.Instantiate(template!, root);
+        copy.Transform.LocalPosition = template!.Transform.LocalPosition;
+        copy.Transform.LocalRotation = template.Transform.LocalRotation;
+        copy.SetActive(true);
+        GuidePostElement element = copy.GetComponent<GuidePostElement>()!;
+        Color c = ColorOf(role);
+        if (element.backGround != null) element.backGround.Color = c;
+        if (element.img_forward != null) element.img_forward.Color = c;
+        if (element.num != null) element.num.Color = Readable.TextOn(c);
+        if (element.name != null) element.name.OutlineColor = Readable.OutlineFor(c);
+        roles.Add(role, element);
     }
 
     /// <summary>Places and fills every widget (nothing before <see cref="Init"/>).</summary>
@@ -98,7 +105,7 @@ public class GuidePost
                 if (OnScreen(pixels, s) || OnScreen(pixels, b))
                 {
                     SetShown(element.name, true);
-                    InScreen(role, element, new Vector2(s.X, s.Y));
+                    InScreen(role, element, AboveCrown(role, element, new Vector2(s.X, s.Y)));
                     element.onEdge = false;
                 }
                 else
@@ -136,6 +143,20 @@ public class GuidePost
         element.Transform.Position = ViewportToWorld(new Vector3(v.X, v.Y, 0));
         Vector2? arrow = GuidePostGeometry.OffScreenArrow(hudPos, view);
         if (arrow.HasValue) PointArrow(element, arrow.Value);
+    }
+
+    /// <summary>
+    /// The head point of a role wearing the crown, raised so the post and its downward arrow sit
+    /// above the crown's top on screen; other roles' head points unchanged.
+    /// </summary>
+    public Vector2 AboveCrown(Role role, GuidePostElement element, Vector2 head)
+    {
+        GameObject? crown = role.control?.Crown;
+        if (main == null || crown == null || !crown.IsAlive || !crown.ActiveInHierarchy) return head;
+        Vector3 origin = crown.Transform.Position;
+        Vector3 top = main.WorldToScreenPoint(origin + new Vector3(0, element.CrownHeight(crown), 0));
+        if (top.Z <= 0) return head;
+        return GuidePostGeometry.ClearAbove(head, top.Y, element.ArrowReach(height) + crownGap);
     }
 
     /// <summary>Removes every widget (nothing without <see cref="Init"/>).</summary>

@@ -71,6 +71,13 @@ public static class GuidePostGeometry
         return null;
     }
 
+    /// <summary>
+    /// A post centre raised, when needed, so that what reaches <paramref name="reach"/> below it
+    /// (its arrow) stays above the screen height <paramref name="top"/>.
+    /// </summary>
+    public static Vector2 ClearAbove(Vector2 centre, float top, float reach) =>
+        centre.Y < top + reach ? new Vector2(centre.X, top + reach) : centre;
+
     /// <summary>The arrow's distance from the centre: height when within forwardAngle of vertical, else width.</summary>
     public static float ArrowDistance(Vector2 right, float forwardAngle, float height, float width)
     {

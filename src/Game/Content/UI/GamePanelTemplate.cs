@@ -50,10 +50,13 @@ internal static class GamePanelTemplate
             board.AnchoredPosition - new Vector2(0, PortraitDrop), self.AnchoredPosition - new Vector2(0, PortraitDrop),
             countdown.AnchoredPosition - new Vector2(0, 200),
         };
+        panel.guideKeepOut = new RectTransform?[] { board, self, panel.time.GetComponent<RectTransform>(), Box(root, "Kills"), countdown };
         (panel.killNode, panel.killValue) = KillNotice(root);
         panel.guidFinger = Finger(root);
         return panel.GameObject;
     }
+
+    private static RectTransform? Box(Transform root, string name) => root.Find(name)?.GameObject.GetComponent<RectTransform>();
 
     private static TimeInfo Clock(Transform root)
     {

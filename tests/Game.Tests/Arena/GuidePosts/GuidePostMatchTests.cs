@@ -39,6 +39,17 @@ public class GuidePostMatchTests
     }
 
     [Fact]
+    public void The_players_own_post_draws_over_every_rivals_post()
+    {
+        (_, GuidePost posts, _) = Match();
+
+        // Siblings draw in order: the last one on top.
+        GuidePostElement[] drawn = posts.root!.GameObject.GetComponentsInChildren<GuidePostElement>(includeInactive: true);
+        GuidePostElement own = posts.roles.First(p => p.Key.isSelf).Value;
+        Assert.Same(own, drawn[^1]);
+    }
+
+    [Fact]
     public void A_rival_whose_body_is_on_screen_gets_its_post_at_the_head_point_even_above_the_screen()
     {
         (GameBoot boot, GuidePost posts, EngineCamera main) = Match();
@@ -57,6 +68,37 @@ public class GuidePostMatchTests
         Assert.True(Vector2.Distance(new Vector2(0, -1), Flat(arrow)) < 1e-4f, "the arrow does not point down");
         Assert.True(element.name!.GameObject.ActiveSelf);
         Assert.Equal(posts.height, element.forward!.LocalPosition.X);
+    }
+
+    [Fact]
+    public void The_post_of_the_crowned_leader_rises_above_the_crown_and_comes_back_down_without_it()
+    {
+        (GameBoot boot, GuidePost posts, EngineCamera main) = Match();
+        Role robot = BootFixture.Robot(boot);
+        Transform body = robot.control!.Transform;
+        body.Position = main.ScreenToWorldPoint(new Vector3(640, 300, 25));
+        GuidePostElement element = posts.roles[robot];
+        foreach (Role r in boot.Players.Roles) r.Rank = r == robot ? 1 : 2 + r.Index;
+        GameObject crown = robot.control.Crown!;
+        Assert.True(crown.ActiveInHierarchy, "the first-ranked leader wears no crown");
+
+        posts.Update();
+
+        Vector3 head = main.WorldToScreenPoint(robot.Hud!.Position);
+        Vector3 crownTop = main.WorldToScreenPoint(crown.Transform.Position + new Vector3(0, element.CrownHeight(crown), 0));
+        Vector3 at = element.Transform.Position;
+        Assert.True(element.CrownHeight(crown) > 0.3f, "the crown's model was not measured");
+        Assert.Equal(head.X, at.X, 2);
+        float arrowTip = at.Y - element.ArrowReach(posts.height);
+        Assert.True(arrowTip >= crownTop.Y, $"arrow tip {arrowTip} under the crown's top {crownTop.Y}");
+        Assert.True(arrowTip <= crownTop.Y + posts.crownGap + 0.5f, $"arrow tip {arrowTip} far above the crown's top {crownTop.Y}");
+
+        robot.Rank = 3;
+        BootFixture.Robot(boot, 1).Rank = 1;
+        posts.Update();
+
+        Assert.False(crown.ActiveInHierarchy);
+        Assert.Equal(head.Y, element.Transform.Position.Y, 2);
     }
 
     [Fact]
@@ -85,6 +127,45 @@ public class GuidePostMatchTests
         robot.state = RoleState.Fight;
         posts.Update();
         Assert.True(element.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void A_rival_under_the_ranking_board_gets_its_post_clear_of_the_board(int w, int h)
+    {
+        try
+        {
+            (GameBoot boot, GuidePost posts, EngineCamera main) = Match();
+            Screen.SetSize(w, h);
+            Throng.Engine.UI.UiSystem.ScreenSize = new Vector2(w, h);
+            boot.Step();
+            Throng.Engine.UI.UiSystem.Build();
+            var hud = (GamePanel)UIPanelManager.Instance!.GetPanel(PanelName.GamePanel)!;
+            Throng.Engine.UI.RectTransform board = hud.guideKeepOut[0]!;
+            Assert.Equal("Ranking", board.GameObject.Name);
+            Span<Vector2> c = stackalloc Vector2[4];
+            board.GetScreenCorners(c);
+            Role robot = BootFixture.Robot(boot);
+            // The rival's head right in the middle of the board.
+            Vector2 middle = (c[0] + c[2]) * 0.5f;
+            robot.control!.Transform.Position = main.ScreenToWorldPoint(new Vector3(middle.X, middle.Y - 40, 25));
+            robot.Hud!.Position = main.ScreenToWorldPoint(new Vector3(middle.X, middle.Y, 25));
+
+            hud.StepGuidePosts();
+
+            GuidePostElement element = posts.roles[robot];
+            Vector3 at = element.Transform.Position;
+            var post = element.ScreenExtent(withName: true);
+            bool clear = at.X + post.XMin >= c[2].X || at.Y + post.YMax <= c[0].Y || at.Y + post.YMin >= c[2].Y;
+            Assert.True(clear, $"post at {at} under the board {c[0]}..{c[2]}");
+            Assert.False(element.onEdge);
+        }
+        finally
+        {
+            Screen.SetSize(1280, 720);
+            Throng.Engine.UI.UiSystem.ScreenSize = new Vector2(1280, 720);
+        }
     }
 
     [Fact]

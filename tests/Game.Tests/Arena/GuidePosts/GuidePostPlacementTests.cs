@@ -78,4 +78,15 @@ public class GuidePostPlacementTests
         var right = new Vector2(MathF.Sin(a), MathF.Cos(a));
         Assert.Equal(distance, GuidePostGeometry.ArrowDistance(right, 30f, 30f, 60f));
     }
+
+    [Theory]
+    [InlineData(400, 300, 330, 47, 377)]   // crown top above the head point: the post rises until its arrow clears it
+    [InlineData(400, 300, 300, 47, 347)]   // crown top level with the head point
+    [InlineData(400, 400, 330, 47, 400)]   // already clear: unchanged
+    [InlineData(400, 377, 330, 47, 377)]   // exactly clear: unchanged
+    public void A_post_over_a_crown_rises_just_enough_for_its_arrow_to_clear_it(float x, float y, float top, float reach, float expectedY)
+    {
+        Vector2 at = GuidePostGeometry.ClearAbove(new Vector2(x, y), top, reach);
+        Assert.Equal(new Vector2(x, expectedY), at);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.Arena;
 using Throng.Game.Match;
@@ -76,14 +77,109 @@ public class GuidePostSpreaderTests
     }
 
     [Fact]
-    public void An_edge_too_short_for_every_post_shares_its_length_evenly_in_order()
+    public void A_bottom_edge_too_short_for_every_post_stacks_them_in_rows_in_turn()
     {
         var at = Enumerable.Range(0, 14).Select(i => (640f + i, 40f, true)).ToArray();
         (GuidePost posts, GuidePostElement[] e) = Posts(at);
 
         new GuidePostSpreader().Spread(posts, Bounds);
 
-        float step = (Bounds.Y - Bounds.X) / 13;
-        for (int i = 0; i < e.Length; i++) Assert.Equal(Bounds.X + step * i, e[i].Transform.Position.X, 2);
+        // Two rows of seven, the second one a post's height and a gap above, each centred at 1.5 spacings.
+        float each = Spacing * 1.5f, start = Bounds.X + (Bounds.Y - Bounds.X - each * 6) / 2;
+        for (int i = 0; i < e.Length; i++)
+        {
+            Assert.Equal(start + each * (i / 2), e[i].Transform.Position.X, 2);
+            Assert.Equal(i % 2 == 0 ? 40 : 40 + 44 + 6, e[i].Transform.Position.Y, 2);
+        }
+    }
+
+    [Fact]
+    public void A_side_edge_too_short_for_every_post_shares_its_length_evenly_in_order()
+    {
+        var at = Enumerable.Range(0, 14).Select(i => (70f, 300f + i, true)).ToArray();
+        (GuidePost posts, GuidePostElement[] e) = Posts(at);
+
+        new GuidePostSpreader().Spread(posts, Bounds);
+
+        float step = (Bounds.W - Bounds.Z) / 13;
+        for (int i = 0; i < e.Length; i++)
+        {
+            Assert.Equal(70, At(e[i]).X);
+            Assert.Equal(Bounds.Z + step * i, At(e[i]).Y, 2);
+        }
+    }
+
+    [Fact]
+    public void Posts_crowding_under_the_ranking_board_line_up_beside_it_in_order()
+    {
+        (GuidePost posts, GuidePostElement[] e) = Posts((100, 616, true), (150, 616, true), (200, 616, true), (400, 616, true));
+        var keepOut = new GuidePostKeepOut();
+        keepOut.Add(Rect.MinMax(14, 584, 314, 706));
+
+        keepOut.Apply(posts, Bounds, new Vector4(0, 1280, 0, 720));
+        new GuidePostSpreader().Spread(posts, Bounds, keepOut);
+
+        float beside = 314 + 48 + 6;
+        for (int i = 0; i < e.Length; i++) Assert.Equal(beside + i * Spacing, At(e[i]).X, 3);
+        Assert.All(e, p => Assert.Equal(616, p.Transform.Position.Y));
+    }
+
+    [Fact]
+    public void Posts_pushed_back_from_the_end_of_an_edge_jump_over_a_box_instead_of_under_it()
+    {
+        (GuidePost posts, GuidePostElement[] e) = Posts((1150, 616, true), (1160, 616, true), (1170, 616, true));
+        var keepOut = new GuidePostKeepOut();
+        // A box right where the second post would be pushed back to.
+        keepOut.Add(Rect.MinMax(1060, 600, 1100, 700));
+
+        new GuidePostSpreader().Spread(posts, Bounds, keepOut);
+
+        float[] xs = e.Select(p => p.Transform.Position.X).OrderBy(x => x).ToArray();
+        Assert.Equal(1210, xs[2], 3);
+        Assert.Equal(1060 - 48 - 6, xs[1], 3);
+        Assert.Equal(1060 - 48 - 6 - Spacing, xs[0], 3);
+    }
+
+    [Theory]
+    [InlineData(1210, 616, 1210, 590, 616 - 44 - 6)]   // top-right corner: the side post goes down
+    [InlineData(70, 616, 70, 600, 616 - 44 - 6)]       // top-left corner
+    [InlineData(1150, 40, 1210, 60, 40 + 44 + 6)]      // bottom-right: the side post goes up
+    [InlineData(1000, 616, 1210, 600, 600)]            // far enough apart: left alone
+    public void A_side_post_meeting_one_on_the_top_or_bottom_edge_moves_away_from_the_corner(float ax, float ay, float sx, float sy, float y)
+    {
+        (GuidePost posts, GuidePostElement[] e) = Posts((ax, ay, true), (sx, sy, true));
+
+        new GuidePostSpreader().Spread(posts, Bounds);
+
+        Assert.Equal(new Vector2(ax, ay), At(e[0]));
+        Assert.Equal(new Vector2(sx, y), At(e[1]));
+    }
+
+    [Fact]
+    public void Posts_too_many_for_the_top_edge_beside_the_board_stack_in_rows_and_none_goes_under_it()
+    {
+        // A portrait top edge (centres 70..650) with the board over its first 300 pixels.
+        var bounds = new Vector4(70, 650, 40, 1176);
+        var at = Enumerable.Range(0, 8).Select(i => (100f + i * 60, 1176f, true)).ToArray();
+        (GuidePost posts, GuidePostElement[] e) = Posts(at);
+        var keepOut = new GuidePostKeepOut();
+        keepOut.Add(Rect.MinMax(14, 1066, 314, 1188));
+
+        keepOut.Apply(posts, bounds, new Vector4(0, 720, 0, 1280));
+        new GuidePostSpreader().Spread(posts, bounds, keepOut);
+
+        var post = new Rect(-48, -22, 96, 44);
+        for (int i = 0; i < e.Length; i++)
+        {
+            Vector2 p = At(e[i]);
+            Assert.False(keepOut.Blocked(p, post), $"post {i} at {p} is under the board");
+            Assert.Equal(1176 - (i % 3) * 50, p.Y, 2);
+            for (int j = 0; j < i; j++)
+            {
+                Vector2 q = At(e[j]);
+                Assert.False(MathF.Abs(p.X - q.X) < 96 && MathF.Abs(p.Y - q.Y) < 44, $"posts {j} and {i} overlap");
+            }
+        }
+        Assert.Equal(new[] { 368f, 509f, 650f }, new[] { At(e[0]).X, At(e[3]).X, At(e[6]).X });
     }
 }

@@ -1,9 +1,11 @@
 namespace Throng.Desktop.Rendering;
 
 /// <summary>
-/// The GLSL of the world programs. One vertex stage serves plain and skinned meshes (the SKINNED
-/// define swings the named parts of a figure by its pose); one fragment stage does the
-/// directional light with ambient, fog, building windows, blob shadows, textures and alpha clip.
+/// The GLSL of the world programs. One vertex stage serves plain and skinned meshes (SKINNED
+/// swings the named parts of a figure by its pose); one fragment stage does the directional
+/// light with ambient (LIT), fog, building windows (WINDOWS), blob shadows (BLOB), textures
+/// (TEXTURE), alpha clip (CLIP) and normals from the pixels (FLAT). Each
+/// <see cref="ProgramFeatures"/> combination compiles only the code it uses.
 /// </summary>
 internal static class ShaderSources
 {
@@ -25,7 +27,9 @@ uniform vec4 uSlots[8];
 #endif
 
 out vec3 fragWorld;
+#ifndef FLAT
 out vec3 fragNormal;
+#endif
 out vec4 fragColor;
 out vec2 fragUv;
 out vec4 fragParams;
@@ -33,8 +37,6 @@ out vec4 fragParams;
 const float TAU = 6.2831853;
 
 #ifdef SKINNED
-uniform float uFlat;
-
 // Turns v by a radians about the x (0), y (1) or z (2) axis, without branching per vertex.
 vec3 rotateAxis(vec3 v, float axis, float a) {
     vec3 k = vec3(step(abs(axis), 0.5), step(abs(axis - 1.0), 0.5), step(abs(axis - 2.0), 0.5));
@@ -57,8 +59,6 @@ void main() {
     int prev = int(floor(instanceParams.x / 8.0 + 0.01));
     float w = instanceParams.w;
     float wp = 1.0 - w;
-    // Flat-shaded figures take their normals from the pixels, so theirs need no turning.
-    bool turnNormals = uFlat < 0.5;
     vec4 mc = uParts[cur * 8 + part];
     float ac = mc.w + mc.y * sin(TAU * (instanceParams.y + mc.z));
     vec3 pivot = uPivots[part];
@@ -70,18 +70,25 @@ void main() {
         vec4 mp = uParts[prev * 8 + part];
         float ap = (mp.w + mp.y * sin(TAU * (instanceParams.z + mp.z))) * wp;
         q = rotateAxis(q, mp.x, ap);
-        if (turnNormals) n = rotateAxis(n, mp.x, ap);
+#ifndef FLAT
+        n = rotateAxis(n, mp.x, ap);
+#endif
         lean = mix(uSlots[prev].y, lean, w);
         bob = mix(uSlots[prev].x * (0.5 - 0.5 * cos(2.0 * TAU * instanceParams.z)), bob, w);
     }
     q = rotateAxis(q, mc.x, ac * w);
     p = rotateX(q + pivot, lean);
-    if (turnNormals) n = rotateX(rotateAxis(n, mc.x, ac * w), lean);
+    // Flat-shaded figures take their normals from the pixels, so theirs need no turning.
+#ifndef FLAT
+    n = rotateX(rotateAxis(n, mc.x, ac * w), lean);
+#endif
     p.y += bob;
 #endif
     vec4 world = instanceTransform * vec4(p, 1.0);
     fragWorld = world.xyz;
+#ifndef FLAT
     fragNormal = mat3(instanceTransform) * n;
+#endif
     vec3 tinted = vertexColor.rgb * mix(vec3(1.0), instanceColor.rgb, vertexColor.a);
     fragColor = vec4(tinted, instanceColor.a);
     fragUv = vertexTexCoord;
@@ -91,7 +98,9 @@ void main() {
 
     public const string Fragment = @"
 in vec3 fragWorld;
+#ifndef FLAT
 in vec3 fragNormal;
+#endif
 in vec4 fragColor;
 in vec2 fragUv;
 in vec4 fragParams;
@@ -103,10 +112,7 @@ uniform vec3 uCameraPos;
 uniform vec3 uFogColor;
 uniform float uFogStart;
 uniform float uFogEnd;
-uniform float uLit;
-uniform float uFlat;
 uniform float uClip;
-uniform float uUseTexture;
 uniform vec4 uMainTexST;
 uniform sampler2D texture0;
 
@@ -114,52 +120,52 @@ out vec4 finalColor;
 
 void main() {
     vec4 color = fragColor;
-#ifndef SKINNED
-    if (uUseTexture > 0.5) color *= texture(texture0, fragUv * uMainTexST.xy + uMainTexST.zw);
-    float mode = fragParams.x;
-    if (mode > 1.5 && mode < 2.5) {
-        // Blob shadow: a soft disc.
-        float r = length(fragUv * 2.0 - 1.0);
-        color.a *= clamp((1.0 - r) * 1.8, 0.0, 1.0);
-        finalColor = color;
-        return;
-    }
+#ifdef TEXTURE
+    color *= texture(texture0, fragUv * uMainTexST.xy + uMainTexST.zw);
 #endif
-    if (uClip > 0.0 && color.a < uClip) discard;
+#ifdef BLOB
+    // Blob shadow: a soft disc.
+    float r = length(fragUv * 2.0 - 1.0);
+    color.a *= clamp((1.0 - r) * 1.8, 0.0, 1.0);
+    finalColor = color;
+#else
+#ifdef CLIP
+    if (color.a < uClip) discard;
+#endif
+#ifdef FLAT
+    vec3 f = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
+    vec3 n = dot(f, uCameraPos - fragWorld) < 0.0 ? -f : f;
+#else
     vec3 n = normalize(fragNormal);
-    if (uFlat > 0.5) {
-        vec3 f = normalize(cross(dFdx(fragWorld), dFdy(fragWorld)));
-        n = dot(f, uCameraPos - fragWorld) < 0.0 ? -f : f;
-    }
+#endif
     vec3 rgb = color.rgb;
-#ifndef SKINNED
-    if (mode > 0.5 && mode < 1.5) {
-        // Building facade: rows of windows on walls, a darker roof with a pale rim.
-        if (abs(n.y) < 0.5) {
-            float along = abs(n.x) > 0.5 ? fragWorld.z : fragWorld.x;
-            float fy = fract(fragWorld.y / 3.0);
-            float fx = fract(along / 2.6 + 0.5);
-            bool window = fy > 0.35 && fy < 0.8 && fx > 0.22 && fx < 0.78
-                && fragWorld.y > 2.2 && fragWorld.y < fragParams.y - 0.8;
-            bool shop = fragWorld.y > 0.5 && fragWorld.y < 2.3 && fx > 0.12 && fx < 0.88;
-            if (window) rgb = mix(vec3(0.22, 0.32, 0.45), vec3(0.55, 0.7, 0.85), fy);
-            else if (shop) rgb = mix(rgb, vec3(0.15, 0.2, 0.26), 0.75);
-            if (fragWorld.y < 0.35) rgb *= 0.7;
-        } else if (n.y > 0.5) {
-            // The roof: darker, with a pale rim painted along its edge.
-            vec2 e = min(fragUv, 1.0 - fragUv);
-            rgb = min(e.x, e.y) < 0.035 ? mix(rgb, vec3(0.86, 0.86, 0.88), 0.75) : rgb * 0.78;
-        }
+#ifdef WINDOWS
+    // Building facade: rows of windows on walls, a darker roof with a pale rim.
+    if (abs(n.y) < 0.5) {
+        float along = abs(n.x) > 0.5 ? fragWorld.z : fragWorld.x;
+        float fy = fract(fragWorld.y / 3.0);
+        float fx = fract(along / 2.6 + 0.5);
+        bool window = fy > 0.35 && fy < 0.8 && fx > 0.22 && fx < 0.78
+            && fragWorld.y > 2.2 && fragWorld.y < fragParams.y - 0.8;
+        bool shop = fragWorld.y > 0.5 && fragWorld.y < 2.3 && fx > 0.12 && fx < 0.88;
+        if (window) rgb = mix(vec3(0.22, 0.32, 0.45), vec3(0.55, 0.7, 0.85), fy);
+        else if (shop) rgb = mix(rgb, vec3(0.15, 0.2, 0.26), 0.75);
+        if (fragWorld.y < 0.35) rgb *= 0.7;
+    } else if (n.y > 0.5) {
+        // The roof: darker, with a pale rim painted along its edge.
+        vec2 e = min(fragUv, 1.0 - fragUv);
+        rgb = min(e.x, e.y) < 0.035 ? mix(rgb, vec3(0.86, 0.86, 0.88), 0.75) : rgb * 0.78;
     }
 #endif
-    if (uLit > 0.5) {
-        float diffuse = max(dot(n, -uLightDir), 0.0);
-        float sky = 0.5 + 0.5 * n.y;
-        rgb = rgb * (uAmbient * (0.75 + 0.25 * sky) + uLightColor * diffuse);
-    }
+#ifdef LIT
+    float diffuse = max(dot(n, -uLightDir), 0.0);
+    float sky = 0.5 + 0.5 * n.y;
+    rgb = rgb * (uAmbient * (0.75 + 0.25 * sky) + uLightColor * diffuse);
+#endif
     float dist = length(fragWorld - uCameraPos);
     float fog = clamp((dist - uFogStart) / max(uFogEnd - uFogStart, 0.001), 0.0, 1.0);
     rgb = mix(rgb, uFogColor, fog * fog);
     finalColor = vec4(rgb, color.a);
+#endif
 }";
 }

@@ -22,8 +22,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private const int AlphaTestQueue = 2450;
     private const int TransparentQueue = 3000;
 
-    private readonly WorldProgram plain = new(skinned: false);
-    private readonly WorldProgram skinned = new(skinned: true);
+    private readonly WorldProgram?[] programs = new WorldProgram?[(int)ProgramFeatures.All + 1];
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, (uint id, int version)> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
@@ -84,7 +83,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < frameBatches.Count; i++)
         {
             InstanceBatch batch = frameBatches[i];
-            WorldProgram program = batch.Key.Shader.Skinned ? skinned : plain;
+            WorldProgram program = ProgramFor(FeaturesOf(batch.Key));
             if (program != bound)
             {
                 program.Begin(lighting);
@@ -218,7 +217,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         uint texId = key.Texture != null ? TextureFor(key.Texture) : Rlgl.GetTextureIdDefault();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texId);
-        program.SetMaterial(key.Shader.Lit, key.Mesh.FlatShaded, key.Clip, key.Texture != null, key.TextureSt);
+        program.SetMaterial(key.Clip, key.TextureSt);
         if (key.Shader.Skinned)
         {
             MotionTable motion = key.Motion ?? stillMotion;
@@ -228,6 +227,23 @@ public sealed unsafe class WorldRenderer : IDisposable
         Stats.DrawCalls++;
         Stats.Instances += batch.Count;
     }
+
+    /// <summary>The program variant a batch needs: only the code its mesh and material use.</summary>
+    internal static ProgramFeatures FeaturesOf(in BatchKey key)
+    {
+        ProgramFeatures f = ProgramFeatures.None;
+        if (key.Shader.Lit) f |= ProgramFeatures.Lit;
+        if (key.Mesh.FlatShaded) f |= ProgramFeatures.Flat;
+        if (key.Clip > 0) f |= ProgramFeatures.Clip;
+        if (key.Shader.Skinned) return f | ProgramFeatures.Skinned;
+        if (key.Texture != null) f |= ProgramFeatures.Texture;
+        if (key.Mesh == BuiltinMeshes.ShadowQuad) f |= ProgramFeatures.Blob;
+        else if (key.Mesh.Pattern == Mesh.PatternWindows) f |= ProgramFeatures.Windows;
+        return f;
+    }
+
+    private WorldProgram ProgramFor(ProgramFeatures features) =>
+        programs[(int)features] ??= new WorldProgram(features);
 
     private GpuMesh MeshFor(Mesh mesh)
     {
@@ -268,7 +284,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         foreach (var t in textures.Values) Rlgl.UnloadTexture(t.id);
         meshes.Clear();
         textures.Clear();
-        plain.Dispose();
-        skinned.Dispose();
+        for (int i = 0; i < programs.Length; i++)
+        {
+            programs[i]?.Dispose();
+            programs[i] = null;
+        }
     }
 }

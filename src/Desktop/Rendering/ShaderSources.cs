@@ -30,7 +30,12 @@ out vec3 fragWorld;
 #ifndef FLAT
 out vec3 fragNormal;
 #endif
+#ifdef SKINNED
+// One colour per face of a figure: nothing to interpolate.
+flat out vec4 fragColor;
+#else
 out vec4 fragColor;
+#endif
 out vec2 fragUv;
 out vec4 fragParams;
 
@@ -101,7 +106,11 @@ in vec3 fragWorld;
 #ifndef FLAT
 in vec3 fragNormal;
 #endif
+#ifdef SKINNED
+flat in vec4 fragColor;
+#else
 in vec4 fragColor;
+#endif
 in vec2 fragUv;
 in vec4 fragParams;
 

@@ -23,7 +23,9 @@ internal enum ProgramFeatures
     Clip = 32,
     /// <summary>Directional light with ambient.</summary>
     Lit = 64,
-    All = 127,
+    /// <summary>Paving stones with joints and a shade per stone on surfaces facing up.</summary>
+    Paving = 128,
+    All = 255,
 }
 
 internal static class ProgramFeaturesExtensions
@@ -39,6 +41,7 @@ internal static class ProgramFeaturesExtensions
         if ((f & ProgramFeatures.Blob) != 0) s.Append("#define BLOB\n");
         if ((f & ProgramFeatures.Clip) != 0) s.Append("#define CLIP\n");
         if ((f & ProgramFeatures.Lit) != 0) s.Append("#define LIT\n");
+        if ((f & ProgramFeatures.Paving) != 0) s.Append("#define PAVING\n");
         return s.ToString();
     }
 }

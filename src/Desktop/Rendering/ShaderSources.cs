@@ -3,7 +3,7 @@ namespace Throng.Desktop.Rendering;
 /// <summary>
 /// The GLSL of the world programs. One vertex stage serves plain and skinned meshes (SKINNED
 /// swings the named parts of a figure by its pose); one fragment stage does the directional
-/// light with ambient (LIT), fog, building windows (WINDOWS), blob shadows (BLOB), textures
+/// light with ambient (LIT), fog, building windows and roofs (WINDOWS), paving stones (PAVING), blob shadows (BLOB), textures
 /// (TEXTURE), alpha clip (CLIP) and normals from the pixels (FLAT). Each
 /// <see cref="ProgramFeatures"/> combination compiles only the code it uses.
 /// </summary>
@@ -161,9 +161,43 @@ void main() {
         else if (shop) rgb = mix(rgb, vec3(0.15, 0.2, 0.26), 0.75);
         if (fragWorld.y < 0.35) rgb *= 0.7;
     } else if (n.y > 0.5) {
-        // The roof: darker, with a pale rim painted along its edge.
+        // The roof: darker, with a pale rim painted along its edge and one of a few details
+        // (a roof garden, rows of solar panels, a hatch) chosen per building.
         vec2 e = min(fragUv, 1.0 - fragUv);
-        rgb = min(e.x, e.y) < 0.035 ? mix(rgb, vec3(0.86, 0.86, 0.88), 0.75) : rgb * 0.78;
+        vec2 q = abs(fragUv - 0.5);
+        float style = fragParams.z;
+        if (min(e.x, e.y) < 0.035) rgb = mix(rgb, vec3(0.86, 0.86, 0.88), 0.75);
+        else {
+            rgb *= 0.78;
+            if (style < 0.25) {
+                float edge = max(q.x, q.y);
+                if (edge < 0.26) rgb = vec3(0.36, 0.6, 0.32) * (0.92 + 0.12 * step(0.5, fract((fragUv.x + fragUv.y) * 9.0)));
+                else if (edge < 0.3) rgb = vec3(0.62, 0.6, 0.56);
+            } else if (style < 0.5) {
+                if (q.x < 0.3 && q.y < 0.3 && fract(fragUv.y * 7.0) < 0.72) rgb = vec3(0.16, 0.22, 0.36) + 0.1 * step(0.93, fract(fragUv.x * 12.0));
+            } else if (style < 0.75) {
+                vec2 h = abs(fragUv - vec2(0.68, 0.36));
+                float box = max(h.x, h.y);
+                if (box < 0.1) rgb = vec3(0.44, 0.45, 0.5);
+                else if (box < 0.125) rgb = vec3(0.3, 0.3, 0.34);
+            }
+        }
+    }
+#endif
+#ifdef PAVING
+    if (n.y > 0.5) {
+        // Square paving stones two metres wide: a darker joint and a slightly different shade
+        // per stone; the joints melt away where they get thinner than a pixel.
+        vec2 p = fragWorld.xz * 0.5;
+        vec2 cell = floor(p);
+        vec2 g = abs(fract(p) - 0.5);
+        vec2 w = fwidth(p);
+        float joint = max(smoothstep(0.47 - w.x, 0.47, g.x), smoothstep(0.47 - w.y, 0.47, g.y));
+        joint *= clamp(1.0 - max(w.x, w.y) * 4.0, 0.0, 1.0);
+        vec3 h3 = fract(vec3(cell.xyx) * 0.1031);
+        h3 += dot(h3, h3.yzx + 33.33);
+        float shade = fract((h3.x + h3.y) * h3.z);
+        rgb *= (0.95 + 0.08 * shade) * (1.0 - 0.2 * joint);
     }
 #endif
 #ifdef LIT

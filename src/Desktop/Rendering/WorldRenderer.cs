@@ -132,12 +132,20 @@ public sealed unsafe class WorldRenderer : IDisposable
             bool blended = shader.Blend != ShaderBlend.Opaque || queue >= TransparentQueue;
             var key = new BatchKey(mesh, shader, tex, st, clip, queue, shader.Skinned ? r.Motion : null,
                 blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0);
-            Vector4 param = shader.Skinned ? r.Pose : new Vector4(mesh.Pattern, wb.Max.Y, 0, 0);
+            Vector4 param = shader.Skinned ? r.Pose
+                : new Vector4(mesh.Pattern, wb.Max.Y, mesh.Pattern == Mesh.PatternWindows ? RoofStyle(m.Translation) : 0, 0);
             InstanceBatch batch = BatchFor(key);
             if (blended) batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(wb.Center, eye));
             batch.Add(m, color, param);
             if (r.CastBlobShadow) AddShadow(m, wb);
         }
+    }
+
+    // Which details a building's roof shows (0..1 in quarters): the same building keeps its roof from frame to frame.
+    private static float RoofStyle(Vector3 p)
+    {
+        int h = (int)MathF.Floor(p.X * 0.37f) * 73856093 ^ (int)MathF.Floor(p.Z * 0.29f) * 19349663;
+        return ((h >> 4) & 3) * 0.25f + 0.125f;
     }
 
     private void AddShadow(in Matrix4x4 m, in Bounds wb)
@@ -239,6 +247,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (key.Texture != null) f |= ProgramFeatures.Texture;
         if (key.Mesh == BuiltinMeshes.ShadowQuad) f |= ProgramFeatures.Blob;
         else if (key.Mesh.Pattern == Mesh.PatternWindows) f |= ProgramFeatures.Windows;
+        else if (key.Mesh.Pattern == Mesh.PatternPaving) f |= ProgramFeatures.Paving;
         return f;
     }
 

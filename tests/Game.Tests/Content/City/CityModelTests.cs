@@ -67,7 +67,6 @@ public class CityModelTests
     [InlineData("Markings")]
     [InlineData("Crossings")]
     [InlineData("Trees")]
-    [InlineData("RoofDetails")]
     [InlineData("StreetFurniture")]
     public void The_ground_layers_are_built_as_static_meshes(string name)
     {
@@ -76,5 +75,34 @@ public class CityModelTests
         Transform? part = ground.Transform.Find(name);
         Assert.NotNull(part);
         Assert.True(part!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Vertices.Length > 0);
+    }
+
+    [Theory]
+    [InlineData("Sidewalks")]
+    [InlineData("Plazas")]
+    public void The_walked_areas_are_paved(string name)
+    {
+        GameObject ground = CityModel.Build(CityBuilder.Build(CityLayoutBuilder.Build()));
+        Assert.Equal(Mesh.PatternPaving, ground.Transform.Find(name)!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Pattern);
+    }
+
+    [Fact]
+    public void Street_furniture_stands_on_the_sidewalks_and_in_no_building()
+    {
+        BuiltCity city = CityBuilder.Build(CityLayoutBuilder.Build());
+        GameObject ground = CityModel.Build(city);
+        Mesh furniture = ground.Transform.Find("StreetFurniture")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        // Nothing on a roof: whatever stands up is part of its building and fades with it.
+        Assert.Null(ground.Transform.Find("RoofDetails"));
+        foreach (Vector3 v in furniture.Vertices)
+        {
+            Assert.InRange(v.Y, 0f, 4.5f);
+            foreach (CityBuildingBox b in city.Layout.Buildings)
+            {
+                Rect f = b.Footprint;
+                bool inside = v.X > f.XMin + 0.01f && v.X < f.XMax - 0.01f && v.Z > f.YMin + 0.01f && v.Z < f.YMax - 0.01f;
+                Assert.False(inside, $"furniture vertex {v} inside a building");
+            }
+        }
     }
 }

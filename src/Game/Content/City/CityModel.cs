@@ -44,7 +44,7 @@ public static class CityModel
     /// Adds the drawing to a built city: renderers on its building and wall objects, and the
     /// static meshes under a new child "CityGround" of <paramref name="parent"/> (the city root
     /// when none is given; its direct children other than scenery boxes carry no collider).
-    /// Returns the object holding the static meshes.
+    /// Returns the object holding the static meshes (a child per layer, holding a renderer per cell).
     /// </summary>
     public static GameObject Build(BuiltCity city, Transform? parent = null)
     {
@@ -78,14 +78,23 @@ public static class CityModel
         return r;
     }
 
+    /// <summary>Side of the square cells the static meshes are cut into, so the camera skips those out of view.</summary>
+    public const float ChunkSize = 50f;
+
+    // A group object named after the layer, with one renderer per cell of the city it covers.
     private static void Static(GameObject parent, string name, Mesh mesh, Material material)
     {
         if (mesh.Vertices.Length == 0) return;
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
+        foreach (Mesh piece in MeshChunker.Split(mesh, ChunkSize))
+        {
+            var chunk = new GameObject(piece.Name);
+            chunk.Transform.SetParent(go.Transform, false);
+            var r = chunk.AddComponent<MeshRenderer>();
+            r.Mesh = piece;
+            r.SharedMaterial = material;
+        }
     }
 
     private static void FlatRect(MeshBuilder b, Rect r, float y, Color c) =>

@@ -72,9 +72,9 @@ public class CityModelTests
     {
         BuiltCity city = CityBuilder.Build(CityLayoutBuilder.Build());
         GameObject ground = CityModel.Build(city);
-        Transform? part = ground.Transform.Find(name);
-        Assert.NotNull(part);
-        Assert.True(part!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Vertices.Length > 0);
+        Mesh[] pieces = Layer(ground, name);
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, m => Assert.True(m.Vertices.Length > 0));
     }
 
     [Theory]
@@ -83,7 +83,7 @@ public class CityModelTests
     public void The_walked_areas_are_paved(string name)
     {
         GameObject ground = CityModel.Build(CityBuilder.Build(CityLayoutBuilder.Build()));
-        Assert.Equal(Mesh.PatternPaving, ground.Transform.Find(name)!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Pattern);
+        Assert.All(Layer(ground, name), m => Assert.Equal(Mesh.PatternPaving, m.Pattern));
     }
 
     [Fact]
@@ -91,10 +91,9 @@ public class CityModelTests
     {
         BuiltCity city = CityBuilder.Build(CityLayoutBuilder.Build());
         GameObject ground = CityModel.Build(city);
-        Mesh furniture = ground.Transform.Find("StreetFurniture")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
         // Nothing on a roof: whatever stands up is part of its building and fades with it.
         Assert.Null(ground.Transform.Find("RoofDetails"));
-        foreach (Vector3 v in furniture.Vertices)
+        foreach (Vector3 v in Layer(ground, "StreetFurniture").SelectMany(m => m.Vertices))
         {
             Assert.InRange(v.Y, 0f, 4.5f);
             foreach (CityBuildingBox b in city.Layout.Buildings)
@@ -104,5 +103,26 @@ public class CityModelTests
                 Assert.False(inside, $"furniture vertex {v} inside a building");
             }
         }
+    }
+
+    [Fact]
+    public void The_static_layers_are_cut_into_cells_the_camera_can_skip()
+    {
+        GameObject ground = CityModel.Build(CityBuilder.Build(CityLayoutBuilder.Build()));
+        Mesh[] sidewalks = Layer(ground, "Sidewalks");
+        Assert.True(sidewalks.Length >= 4, "the sidewalks cover the whole city: " + sidewalks.Length);
+        Assert.All(sidewalks, m =>
+        {
+            Bounds b = m.Bounds;
+            Assert.True(b.Size.X < CityModel.ChunkSize * 1.5f && b.Size.Z < CityModel.ChunkSize * 1.5f, m.Name + " spans " + b.Size);
+        });
+    }
+
+    // The meshes of one static layer (one renderer per cell under the layer's object).
+    private static Mesh[] Layer(GameObject ground, string name)
+    {
+        Transform? layer = ground.Transform.Find(name);
+        Assert.NotNull(layer);
+        return layer!.GameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!).ToArray();
     }
 }

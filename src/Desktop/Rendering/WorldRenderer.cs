@@ -279,6 +279,13 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         int c = a.Key.Queue.CompareTo(b.Key.Queue);
         if (c != 0) return c;
+        // Within an opaque queue, figures first: they cover the ground and walls behind them,
+        // whose pixels then fail the depth test early. Blended ones keep layer, order and distance.
+        if (a.Key.Queue < TransparentQueue)
+        {
+            c = b.Key.Shader.Skinned.CompareTo(a.Key.Shader.Skinned);
+            if (c != 0) return c;
+        }
         c = a.Key.Layer.CompareTo(b.Key.Layer);
         if (c != 0) return c;
         c = a.Key.Order.CompareTo(b.Key.Order);

@@ -23,7 +23,6 @@ uniform mat4 uViewProj;
 #ifdef SKINNED
 uniform vec3 uPivots[8];
 uniform vec4 uParts[64];
-uniform vec4 uSlots[8];
 #endif
 
 out vec3 fragWorld;
@@ -49,10 +48,6 @@ vec3 rotateAxis(vec3 v, float axis, float a) {
     return v * c + cross(k, v) * s + k * (dot(k, v) * (1.0 - c));
 }
 
-vec3 rotateX(vec3 v, float a) {
-    float c = cos(a), s = sin(a);
-    return vec3(v.x, c * v.y - s * v.z, s * v.y + c * v.z);
-}
 #endif
 
 void main() {
@@ -68,8 +63,6 @@ void main() {
     float ac = mc.w + mc.y * sin(TAU * (instanceParams.y + mc.z));
     vec3 pivot = uPivots[part];
     vec3 q = p - pivot;
-    float lean = uSlots[cur].y;
-    float bob = uSlots[cur].x * (0.5 - 0.5 * cos(2.0 * TAU * instanceParams.y));
     // The previous clip only matters while a cross-fade runs (the same for a whole instance).
     if (wp > 0.001) {
         vec4 mp = uParts[prev * 8 + part];
@@ -78,16 +71,13 @@ void main() {
 #ifndef FLAT
         n = rotateAxis(n, mp.x, ap);
 #endif
-        lean = mix(uSlots[prev].y, lean, w);
-        bob = mix(uSlots[prev].x * (0.5 - 0.5 * cos(2.0 * TAU * instanceParams.z)), bob, w);
     }
-    q = rotateAxis(q, mc.x, ac * w);
-    p = rotateX(q + pivot, lean);
+    // The body's lean and bounce move every vertex alike: they ride on the instance matrix.
+    p = rotateAxis(q, mc.x, ac * w) + pivot;
     // Flat-shaded figures take their normals from the pixels, so theirs need no turning.
 #ifndef FLAT
-    n = rotateX(rotateAxis(n, mc.x, ac * w), lean);
+    n = rotateAxis(n, mc.x, ac * w);
 #endif
-    p.y += bob;
 #endif
     vec4 world = instanceTransform * vec4(p, 1.0);
     fragWorld = world.xyz;

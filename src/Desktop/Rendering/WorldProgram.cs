@@ -8,7 +8,7 @@ internal sealed unsafe class WorldProgram : IDisposable
 {
     private readonly Shader shader;
     private readonly int viewProj, lightDir, lightColor, ambient, cameraPos, fogColor, fogStart, fogEnd;
-    private readonly int clip, mainTexSt, texture0, pivots, parts, slots;
+    private readonly int clip, mainTexSt, texture0, pivots, parts;
 
     public WorldProgram(ProgramFeatures features)
     {
@@ -30,7 +30,6 @@ internal sealed unsafe class WorldProgram : IDisposable
         texture0 = Loc("texture0");
         pivots = Loc("uPivots");
         parts = Loc("uParts");
-        slots = Loc("uSlots");
     }
 
     public uint Id => shader.Id;
@@ -62,13 +61,12 @@ internal sealed unsafe class WorldProgram : IDisposable
         if (mainTexSt >= 0) Rlgl.SetUniform(mainTexSt, &v, (int)ShaderUniformDataType.Vec4, 1);
     }
 
-    public void SetMotion(Vector3[] partPivots, Vector4[] partMotions, Vector4[] slotMotions)
+    public void SetMotion(Vector3[] partPivots, Vector4[] partMotions)
     {
         Span<Vector3> p = stackalloc Vector3[8];
         for (int i = 0; i < 8 && i < partPivots.Length; i++) p[i] = partPivots[i];
         fixed (Vector3* pp = p) if (pivots >= 0) Rlgl.SetUniform(pivots, pp, (int)ShaderUniformDataType.Vec3, 8);
         fixed (Vector4* pm = partMotions) if (parts >= 0) Rlgl.SetUniform(parts, pm, (int)ShaderUniformDataType.Vec4, partMotions.Length);
-        fixed (Vector4* sm = slotMotions) if (slots >= 0) Rlgl.SetUniform(slots, sm, (int)ShaderUniformDataType.Vec4, slotMotions.Length);
     }
 
     private static void Vec3(int loc, Vector3 v)

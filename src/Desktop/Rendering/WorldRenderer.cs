@@ -136,9 +136,28 @@ public sealed unsafe class WorldRenderer : IDisposable
                 : new Vector4(mesh.Pattern, wb.Max.Y, mesh.Pattern == Mesh.PatternWindows ? RoofStyle(m.Translation) : 0, 0);
             InstanceBatch batch = BatchFor(key);
             if (blended) batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(wb.Center, eye));
-            batch.Add(m, color, param);
+            batch.Add(shader.Skinned && r.Motion != null ? LeanAndBounce(r.Motion, r.Pose) * m : m, color, param);
             if (r.CastBlobShadow) AddShadow(m, wb);
         }
+    }
+
+    // The whole body's forward lean and bounce of a pose (cross-faded like the parts), as a
+    // matrix applied before the instance's own: the GPU then only swings the parts.
+    internal static Matrix4x4 LeanAndBounce(MotionTable motion, Vector4 pose)
+    {
+        int cur = (int)(pose.X % 8f + 0.5f) & 7;
+        int prev = (int)MathF.Floor(pose.X / 8f + 0.01f) & 7;
+        float w = pose.W;
+        float lean = motion.Slots[cur].Y;
+        float bob = motion.Bounce(cur, pose.Y);
+        if (1f - w > 0.001f)
+        {
+            lean = motion.Slots[prev].Y + (lean - motion.Slots[prev].Y) * w;
+            float bp = motion.Bounce(prev, pose.Z);
+            bob = bp + (bob - bp) * w;
+        }
+        if (lean == 0f && bob == 0f) return Matrix4x4.Identity;
+        return Matrix4x4.CreateRotationX(lean) * Matrix4x4.CreateTranslation(0, bob, 0);
     }
 
     // Which details a building's roof shows (0..1 in quarters): the same building keeps its roof from frame to frame.
@@ -229,7 +248,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (key.Shader.Skinned)
         {
             MotionTable motion = key.Motion ?? stillMotion;
-            program.SetMotion(key.Mesh.PartPivots, motion.Parts, motion.Slots);
+            program.SetMotion(key.Mesh.PartPivots, motion.Parts);
         }
         gpu.DrawInstanced(batch.Data, batch.Count);
         Stats.DrawCalls++;

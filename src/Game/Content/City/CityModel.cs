@@ -81,13 +81,18 @@ public static class CityModel
     /// <summary>Side of the square cells the static meshes are cut into, so the camera skips those out of view.</summary>
     public const float ChunkSize = 50f;
 
-    // A group object named after the layer, with one renderer per cell of the city it covers.
+    /// <summary>Layers with fewer vertices stay whole: a draw call costs more than transforming them.</summary>
+    public const int ChunkMinVertices = 1500;
+
+    // A group object named after the layer, with one renderer per cell of the city it covers
+    // (a single one for small layers).
     private static void Static(GameObject parent, string name, Mesh mesh, Material material)
     {
         if (mesh.Vertices.Length == 0) return;
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
-        foreach (Mesh piece in MeshChunker.Split(mesh, ChunkSize))
+        List<Mesh> pieces = mesh.Vertices.Length < ChunkMinVertices ? new List<Mesh> { mesh } : MeshChunker.Split(mesh, ChunkSize);
+        foreach (Mesh piece in pieces)
         {
             var chunk = new GameObject(piece.Name);
             chunk.Transform.SetParent(go.Transform, false);
@@ -293,7 +298,7 @@ public static class CityModel
         return b.ToMesh("StreetFurniture");
     }
 
-    private const float KerbInset = 1.2f, SeatSpacing = 11f, CornerClear = 4f;
+    private const float KerbInset = 1.2f, SeatSpacing = 17f, CornerClear = 4f;
     private static readonly Color Wood = Color.FromBytes(150, 104, 66);
     private static readonly Color Iron = Color.FromBytes(52, 56, 62);
     private static readonly Color Stone = Color.FromBytes(168, 164, 158);
@@ -342,16 +347,13 @@ public static class CityModel
         return false;
     }
 
-    // A park bench facing the street: seat and back of wood on two iron legs, knee-high.
+    // A park bench facing the street: a wooden seat block and its back rest, knee-high.
     private static void Bench(MeshBuilder b, Vector3 p, bool alongX, float outward)
     {
         Vector3 Across(float d) => alongX ? new Vector3(0, 0, d * outward) : new Vector3(d * outward, 0, 0);
         Vector3 Size(float length, float height, float depth) => alongX ? new Vector3(length, height, depth) : new Vector3(depth, height, length);
-        Vector3 Along(float d) => alongX ? new Vector3(d, 0, 0) : new Vector3(0, 0, d);
-        b.Box(p + new Vector3(0, 0.42f, 0), Size(1.7f, 0.07f, 0.46f), Wood, Faces.Bottom);
-        b.Box(p + new Vector3(0, 0.66f, 0) - Across(0.22f), Size(1.7f, 0.3f, 0.06f), Wood, Faces.Bottom);
-        for (int s = -1; s <= 1; s += 2)
-            b.Box(p + Along(s * 0.7f) + new Vector3(0, 0.19f, 0), Size(0.08f, 0.38f, 0.42f), Iron, Faces.Bottom | Faces.Top);
+        b.Box(p + new Vector3(0, 0.22f, 0), Size(1.7f, 0.44f, 0.46f), Wood, Faces.Bottom);
+        b.Box(p + new Vector3(0, 0.6f, 0) - Across(0.2f), Size(1.7f, 0.34f, 0.07f), Iron, Faces.Bottom);
     }
 
     // A square stone planter with a clipped bush and a crown of flowers.

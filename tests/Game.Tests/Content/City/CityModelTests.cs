@@ -109,9 +109,9 @@ public class CityModelTests
     public void The_static_layers_are_cut_into_cells_the_camera_can_skip()
     {
         GameObject ground = CityModel.Build(CityBuilder.Build(CityLayoutBuilder.Build()));
-        Mesh[] sidewalks = Layer(ground, "Sidewalks");
-        Assert.True(sidewalks.Length >= 4, "the sidewalks cover the whole city: " + sidewalks.Length);
-        Assert.All(sidewalks, m =>
+        Mesh[] crossings = Layer(ground, "Crossings");
+        Assert.True(crossings.Length >= 4, "the crossings cover the whole city: " + crossings.Length);
+        Assert.All(crossings, m =>
         {
             Bounds b = m.Bounds;
             Assert.True(b.Size.X < CityModel.ChunkSize * 1.5f && b.Size.Z < CityModel.ChunkSize * 1.5f, m.Name + " spans " + b.Size);

@@ -3,16 +3,17 @@ using Raylib_cs;
 
 namespace Throng.Desktop.Rendering;
 
-/// <summary>One compiled world program (plain or skinned) with its uniform locations.</summary>
+/// <summary>One compiled variant of the world program (see <see cref="ProgramFeatures"/>) with its uniform locations.</summary>
 internal sealed unsafe class WorldProgram : IDisposable
 {
     private readonly Shader shader;
     private readonly int viewProj, lightDir, lightColor, ambient, cameraPos, fogColor, fogStart, fogEnd;
-    private readonly int lit, flat, clip, useTexture, mainTexSt, texture0, pivots, parts, slots;
+    private readonly int clip, mainTexSt, texture0, pivots, parts;
 
-    public WorldProgram(bool skinned)
+    public WorldProgram(ProgramFeatures features)
     {
-        string header = "#version 330\n" + (skinned ? "#define SKINNED\n" : "");
+        Features = features;
+        string header = "#version 330\n" + features.Defines();
         shader = Raylib.LoadShaderFromMemory(header + ShaderSources.Vertex, header + ShaderSources.Fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The world shader did not compile.");
@@ -24,18 +25,17 @@ internal sealed unsafe class WorldProgram : IDisposable
         fogColor = Loc("uFogColor");
         fogStart = Loc("uFogStart");
         fogEnd = Loc("uFogEnd");
-        lit = Loc("uLit");
-        flat = Loc("uFlat");
         clip = Loc("uClip");
-        useTexture = Loc("uUseTexture");
         mainTexSt = Loc("uMainTexST");
         texture0 = Loc("texture0");
         pivots = Loc("uPivots");
         parts = Loc("uParts");
-        slots = Loc("uSlots");
     }
 
     public uint Id => shader.Id;
+
+    /// <summary>What this variant was compiled for.</summary>
+    public ProgramFeatures Features { get; }
 
     private int Loc(string name) => Raylib.GetShaderLocation(shader, name);
 
@@ -54,23 +54,19 @@ internal sealed unsafe class WorldProgram : IDisposable
         Int(texture0, 0);
     }
 
-    public void SetMaterial(bool isLit, bool flatShaded, float clipThreshold, bool hasTexture, Vector4 st)
+    public void SetMaterial(float clipThreshold, Vector4 st)
     {
-        Float(lit, isLit ? 1 : 0);
-        Float(flat, flatShaded ? 1 : 0);
         Float(clip, clipThreshold);
-        Float(useTexture, hasTexture ? 1 : 0);
         Vector4 v = st;
         if (mainTexSt >= 0) Rlgl.SetUniform(mainTexSt, &v, (int)ShaderUniformDataType.Vec4, 1);
     }
 
-    public void SetMotion(Vector3[] partPivots, Vector4[] partMotions, Vector4[] slotMotions)
+    public void SetMotion(Vector3[] partPivots, Vector4[] partMotions)
     {
         Span<Vector3> p = stackalloc Vector3[8];
         for (int i = 0; i < 8 && i < partPivots.Length; i++) p[i] = partPivots[i];
         fixed (Vector3* pp = p) if (pivots >= 0) Rlgl.SetUniform(pivots, pp, (int)ShaderUniformDataType.Vec3, 8);
         fixed (Vector4* pm = partMotions) if (parts >= 0) Rlgl.SetUniform(parts, pm, (int)ShaderUniformDataType.Vec4, partMotions.Length);
-        fixed (Vector4* sm = slotMotions) if (slots >= 0) Rlgl.SetUniform(slots, sm, (int)ShaderUniformDataType.Vec4, slotMotions.Length);
     }
 
     private static void Vec3(int loc, Vector3 v)

@@ -22,8 +22,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private const int AlphaTestQueue = 2450;
     private const int TransparentQueue = 3000;
 
-    private readonly WorldProgram plain = new(skinned: false);
-    private readonly WorldProgram skinned = new(skinned: true);
+    private readonly WorldProgram?[] programs = new WorldProgram?[(int)ProgramFeatures.All + 1];
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, (uint id, int version)> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
@@ -84,7 +83,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < frameBatches.Count; i++)
         {
             InstanceBatch batch = frameBatches[i];
-            WorldProgram program = batch.Key.Shader.Skinned ? skinned : plain;
+            WorldProgram program = ProgramFor(FeaturesOf(batch.Key));
             if (program != bound)
             {
                 program.Begin(lighting);
@@ -133,12 +132,39 @@ public sealed unsafe class WorldRenderer : IDisposable
             bool blended = shader.Blend != ShaderBlend.Opaque || queue >= TransparentQueue;
             var key = new BatchKey(mesh, shader, tex, st, clip, queue, shader.Skinned ? r.Motion : null,
                 blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0);
-            Vector4 param = shader.Skinned ? r.Pose : new Vector4(mesh.Pattern, wb.Max.Y, 0, 0);
+            Vector4 param = shader.Skinned ? r.Pose
+                : new Vector4(mesh.Pattern, wb.Max.Y, mesh.Pattern == Mesh.PatternWindows ? RoofStyle(m.Translation) : 0, 0);
             InstanceBatch batch = BatchFor(key);
             if (blended) batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(wb.Center, eye));
-            batch.Add(m, color, param);
+            batch.Add(shader.Skinned && r.Motion != null ? LeanAndBounce(r.Motion, r.Pose) * m : m, color, param);
             if (r.CastBlobShadow) AddShadow(m, wb);
         }
+    }
+
+    // The whole body's forward lean and bounce of a pose (cross-faded like the parts), as a
+    // matrix applied before the instance's own: the GPU then only swings the parts.
+    internal static Matrix4x4 LeanAndBounce(MotionTable motion, Vector4 pose)
+    {
+        int cur = (int)(pose.X % 8f + 0.5f) & 7;
+        int prev = (int)MathF.Floor(pose.X / 8f + 0.01f) & 7;
+        float w = pose.W;
+        float lean = motion.Slots[cur].Y;
+        float bob = motion.Bounce(cur, pose.Y);
+        if (1f - w > 0.001f)
+        {
+            lean = motion.Slots[prev].Y + (lean - motion.Slots[prev].Y) * w;
+            float bp = motion.Bounce(prev, pose.Z);
+            bob = bp + (bob - bp) * w;
+        }
+        if (lean == 0f && bob == 0f) return Matrix4x4.Identity;
+        return Matrix4x4.CreateRotationX(lean) * Matrix4x4.CreateTranslation(0, bob, 0);
+    }
+
+    // Which details a building's roof shows (0..1 in quarters): the same building keeps its roof from frame to frame.
+    private static float RoofStyle(Vector3 p)
+    {
+        int h = (int)MathF.Floor(p.X * 0.37f) * 73856093 ^ (int)MathF.Floor(p.Z * 0.29f) * 19349663;
+        return ((h >> 4) & 3) * 0.25f + 0.125f;
     }
 
     private void AddShadow(in Matrix4x4 m, in Bounds wb)
@@ -218,16 +244,34 @@ public sealed unsafe class WorldRenderer : IDisposable
         uint texId = key.Texture != null ? TextureFor(key.Texture) : Rlgl.GetTextureIdDefault();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texId);
-        program.SetMaterial(key.Shader.Lit, key.Mesh.FlatShaded, key.Clip, key.Texture != null, key.TextureSt);
+        program.SetMaterial(key.Clip, key.TextureSt);
         if (key.Shader.Skinned)
         {
             MotionTable motion = key.Motion ?? stillMotion;
-            program.SetMotion(key.Mesh.PartPivots, motion.Parts, motion.Slots);
+            program.SetMotion(key.Mesh.PartPivots, motion.Parts);
         }
         gpu.DrawInstanced(batch.Data, batch.Count);
         Stats.DrawCalls++;
         Stats.Instances += batch.Count;
     }
+
+    /// <summary>The program variant a batch needs: only the code its mesh and material use.</summary>
+    internal static ProgramFeatures FeaturesOf(in BatchKey key)
+    {
+        ProgramFeatures f = ProgramFeatures.None;
+        if (key.Shader.Lit) f |= ProgramFeatures.Lit;
+        if (key.Mesh.FlatShaded) f |= ProgramFeatures.Flat;
+        if (key.Clip > 0) f |= ProgramFeatures.Clip;
+        if (key.Shader.Skinned) return f | ProgramFeatures.Skinned;
+        if (key.Texture != null) f |= ProgramFeatures.Texture;
+        if (key.Mesh == BuiltinMeshes.ShadowQuad) f |= ProgramFeatures.Blob;
+        else if (key.Mesh.Pattern == Mesh.PatternWindows) f |= ProgramFeatures.Windows;
+        else if (key.Mesh.Pattern == Mesh.PatternPaving) f |= ProgramFeatures.Paving;
+        return f;
+    }
+
+    private WorldProgram ProgramFor(ProgramFeatures features) =>
+        programs[(int)features] ??= new WorldProgram(features);
 
     private GpuMesh MeshFor(Mesh mesh)
     {
@@ -254,6 +298,13 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         int c = a.Key.Queue.CompareTo(b.Key.Queue);
         if (c != 0) return c;
+        // Within an opaque queue, figures first: they cover the ground and walls behind them,
+        // whose pixels then fail the depth test early. Blended ones keep layer, order and distance.
+        if (a.Key.Queue < TransparentQueue)
+        {
+            c = b.Key.Shader.Skinned.CompareTo(a.Key.Shader.Skinned);
+            if (c != 0) return c;
+        }
         c = a.Key.Layer.CompareTo(b.Key.Layer);
         if (c != 0) return c;
         c = a.Key.Order.CompareTo(b.Key.Order);
@@ -268,7 +319,10 @@ public sealed unsafe class WorldRenderer : IDisposable
         foreach (var t in textures.Values) Rlgl.UnloadTexture(t.id);
         meshes.Clear();
         textures.Clear();
-        plain.Dispose();
-        skinned.Dispose();
+        for (int i = 0; i < programs.Length; i++)
+        {
+            programs[i]?.Dispose();
+            programs[i] = null;
+        }
     }
 }

@@ -34,13 +34,16 @@ public sealed class Mesh
     public Mesh? LowDetail;
     /// <summary>
     /// A pattern the backend paints over the surface whatever the material (so it survives a
-    /// material swap such as the see-through fade): <see cref="PatternNone"/> or
-    /// <see cref="PatternWindows"/> (rows of windows and a shop front on the walls, a darker roof).
+    /// material swap such as the see-through fade): <see cref="PatternNone"/>,
+    /// <see cref="PatternWindows"/> (rows of windows and a shop front on the walls, a darker roof
+    /// with painted roof details) or <see cref="PatternPaving"/> (square paving stones on the
+    /// surfaces that face up, each of a slightly different shade).
     /// </summary>
     public int Pattern;
 
     public const int PatternNone = 0;
     public const int PatternWindows = 1;
+    public const int PatternPaving = 2;
 
     public Mesh(string name = "Mesh") => Name = name;
 

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Throng.Engine.Rendering;
 
 /// <summary>
-/// How each part of a skinned mesh swings in each clip slot, in the form the GPU evaluates:
-/// per (slot, part) a vector (axis 0/1/2, amplitude in radians, phase in cycles, offset in
-/// radians), and per slot the body's bounce height. The angle of a part at clip phase t is
-/// offset + amplitude x sin(2 pi (t + phase)); the bounce is bob x (0.5 - 0.5 cos(4 pi t)).
+/// How each part of a skinned mesh swings in each clip slot: per (slot, part) a vector (axis
+/// 0/1/2, amplitude in radians, phase in cycles, offset in radians) that the GPU evaluates, and
+/// per slot the body's bounce height and forward lean, applied to the whole body. The angle of a
+/// part at clip phase t is offset + amplitude x sin(2 pi (t + phase)); the bounce is
+/// bob x (0.5 - 0.5 cos(4 pi t)).
 /// </summary>
 public sealed class MotionTable
 {

@@ -12,7 +12,9 @@ namespace Throng.Game.Content;
 /// so the picture, the colliders and the navigation mesh come from the same data: each building
 /// and wall object (with its box collider, a direct child of the city root) gets a renderer that
 /// fills its box with the shared unit box, and static merged meshes draw the ground, sidewalks,
-/// parks with trees, plazas, lane markings, crossings, street furniture and roof details.
+/// parks with trees, paved plazas and sidewalks, lane markings, crossings and street furniture
+/// (lamps, hedges, benches and planters). Roof details are painted on the facade box, so they
+/// fade with their building.
 /// </summary>
 public static class CityModel
 {
@@ -42,7 +44,7 @@ public static class CityModel
     /// Adds the drawing to a built city: renderers on its building and wall objects, and the
     /// static meshes under a new child "CityGround" of <paramref name="parent"/> (the city root
     /// when none is given; its direct children other than scenery boxes carry no collider).
-    /// Returns the object holding the static meshes.
+    /// Returns the object holding the static meshes (a child per layer, holding a renderer per cell).
     /// </summary>
     public static GameObject Build(BuiltCity city, Transform? parent = null)
     {
@@ -61,7 +63,6 @@ public static class CityModel
         Static(ground, "Plazas", PlazaMesh(layout), CityPalette.Paving);
         Static(ground, "Markings", MarkingMesh(layout), CityPalette.Marking);
         Static(ground, "Crossings", CrossingMesh(layout), CityPalette.Marking);
-        Static(ground, "RoofDetails", RoofMesh(layout), CityPalette.Detail);
         Static(ground, "Trees", TreeMesh(layout), CityPalette.Tree);
         Static(ground, "StreetFurniture", FurnitureMesh(layout), CityPalette.Detail);
         return ground;
@@ -77,14 +78,28 @@ public static class CityModel
         return r;
     }
 
+    /// <summary>Side of the square cells the static meshes are cut into, so the camera skips those out of view.</summary>
+    public const float ChunkSize = 50f;
+
+    /// <summary>Layers with fewer vertices stay whole: a draw call costs more than transforming them.</summary>
+    public const int ChunkMinVertices = 1500;
+
+    // A group object named after the layer, with one renderer per cell of the city it covers
+    // (a single one for small layers).
     private static void Static(GameObject parent, string name, Mesh mesh, Material material)
     {
         if (mesh.Vertices.Length == 0) return;
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material;
+        List<Mesh> pieces = mesh.Vertices.Length < ChunkMinVertices ? new List<Mesh> { mesh } : MeshChunker.Split(mesh, ChunkSize);
+        foreach (Mesh piece in pieces)
+        {
+            var chunk = new GameObject(piece.Name);
+            chunk.Transform.SetParent(go.Transform, false);
+            var r = chunk.AddComponent<MeshRenderer>();
+            r.Mesh = piece;
+            r.SharedMaterial = material;
+        }
     }
 
     private static void FlatRect(MeshBuilder b, Rect r, float y, Color c) =>
@@ -132,7 +147,9 @@ public static class CityModel
             b.Box(new Vector3(r.X + r.Width * 0.5f, SidewalkTop * 0.5f, r.Y + r.Height * 0.5f), new Vector3(r.Width, SidewalkTop, r.Height), kerb, Faces.Bottom);
             FlatRect(b, Rect.MinMax(r.XMin + 0.35f, r.YMin + 0.35f, r.XMax - 0.35f, r.YMax - 0.35f), SidewalkTop + 0.004f, paving);
         }
-        return b.ToMesh("Sidewalks");
+        Mesh mesh = b.ToMesh("Sidewalks");
+        mesh.Pattern = Mesh.PatternPaving;
+        return mesh;
     }
 
     // Chequered paving with a round splash pool in the middle.
@@ -160,7 +177,9 @@ public static class CityModel
             b.Prism(c, 2.9f, 0.04f, 16, water);
             b.Prism(c, 0.7f, 0.05f, 8, stone);
         }
-        return b.ToMesh("Plazas");
+        Mesh mesh = b.ToMesh("Plazas");
+        mesh.Pattern = Mesh.PatternPaving;
+        return mesh;
     }
 
     // Dashed centre lines along each street, broken at the intersections and their crossings.
@@ -217,40 +236,6 @@ public static class CityModel
         return b.ToMesh("Crossings");
     }
 
-    private static Mesh RoofMesh(CityLayout layout)
-    {
-        var b = new MeshBuilder { Tint = 0 };
-        var dark = Color.FromBytes(110, 112, 122);
-        var light = Color.FromBytes(200, 200, 205);
-        var tank = Color.FromBytes(150, 110, 80);
-        var green = Color.FromBytes(96, 160, 92);
-        for (int i = 0; i < layout.Buildings.Count; i++)
-        {
-            CityBuildingBox bl = layout.Buildings[i];
-            Rect f = bl.Footprint;
-            var c = new Vector3(f.X + f.Width * 0.5f, bl.Height, f.Y + f.Height * 0.5f);
-            // The roof's rim is painted on the facade box (it fades with the building); only
-            // small plant stands in the middle of the roof.
-            switch ((i * 7 + bl.ColorIndex) % 4)
-            {
-                case 0:
-                    b.Box(c + new Vector3(f.Width * 0.18f, 0.6f, -f.Height * 0.15f), new Vector3(2.2f, 1.2f, 1.6f), dark, Faces.Bottom);
-                    break;
-                case 1:
-                    b.Prism(c + new Vector3(-f.Width * 0.2f, 0, f.Height * 0.15f), 1.1f, 2.2f, 6, tank);
-                    b.Cone(c + new Vector3(-f.Width * 0.2f, 2.2f, f.Height * 0.15f), 1.2f, 0.6f, 6, dark);
-                    break;
-                case 2:
-                    b.Box(c + new Vector3(0, 0.05f, 0), new Vector3(f.Width * 0.6f, 0.1f, f.Height * 0.6f), green, Faces.Bottom);
-                    break;
-                default:
-                    b.Box(c + new Vector3(0, 0.9f, 0), new Vector3(f.Width * 0.45f, 1.8f, f.Height * 0.45f), light, Faces.Bottom);
-                    break;
-            }
-        }
-        return b.ToMesh("RoofDetails");
-    }
-
     private static Mesh TreeMesh(CityLayout layout)
     {
         var b = new MeshBuilder { Tint = 0 };
@@ -271,7 +256,8 @@ public static class CityModel
         return b.ToMesh("Trees");
     }
 
-    // Street lamps at the corners of each block's sidewalk, and low hedges round the parks.
+    // Street lamps at the corners of each block's sidewalk, benches and planters along its kerb,
+    // and low hedges round the parks.
     private static Mesh FurnitureMesh(CityLayout layout)
     {
         var b = new MeshBuilder { Tint = 0 };
@@ -289,6 +275,7 @@ public static class CityModel
                 b.Prism(corner, 0.09f, 4.2f, 5, pole, 1f, capTop: false);
                 b.Box(corner + new Vector3(0, 4.3f, 0), new Vector3(0.45f, 0.25f, 0.45f), lamp);
             }
+            KerbSide(b, layout, r);
         }
         foreach (CityPark park in layout.Parks)
         {
@@ -309,6 +296,72 @@ public static class CityModel
             Hedge(b, cz + gapHalf, a.YMax - w, a.XMax - w * 0.5f, false, y, h, w, hedge);
         }
         return b.ToMesh("StreetFurniture");
+    }
+
+    private const float KerbInset = 1.2f, SeatSpacing = 17f, CornerClear = 4f;
+    private static readonly Color Wood = Color.FromBytes(150, 104, 66);
+    private static readonly Color Iron = Color.FromBytes(52, 56, 62);
+    private static readonly Color Stone = Color.FromBytes(168, 164, 158);
+    private static readonly Color Bush = Color.FromBytes(72, 140, 70);
+    private static readonly Color[] Flowers = { Color.FromBytes(236, 96, 130), Color.FromBytes(250, 206, 70), Color.FromBytes(170, 120, 230) };
+
+    // Benches and planters in turn along each side of a sidewalk, a little in from the kerb,
+    // clear of the corners (lamps, crossings) and of the buildings standing on it.
+    private static void KerbSide(MeshBuilder b, CityLayout layout, Rect r)
+    {
+        int n = 0;
+        for (int side = 0; side < 4; side++)
+        {
+            bool alongX = side < 2;
+            float from = (alongX ? r.XMin : r.YMin) + CornerClear, to = (alongX ? r.XMax : r.YMax) - CornerClear;
+            float at = side switch
+            {
+                0 => r.YMin + KerbInset,
+                1 => r.YMax - KerbInset,
+                2 => r.XMin + KerbInset,
+                _ => r.XMax - KerbInset,
+            };
+            // The street lies on the outer side: benches turn their backs to the pavement behind.
+            float outward = side == 0 || side == 2 ? -1f : 1f;
+            int count = (int)((to - from) / SeatSpacing);
+            if (count < 1) continue;
+            float step = (to - from) / count;
+            for (int k = 0; k < count; k++, n++)
+            {
+                float t = from + step * (k + 0.5f);
+                Vector3 p = alongX ? new Vector3(t, SidewalkTop, at) : new Vector3(at, SidewalkTop, t);
+                if (OnBuilding(layout, p, 1.4f)) continue;
+                if ((n & 1) == 0) Bench(b, p, alongX, outward);
+                else Planter(b, p, Flowers[(n >> 1) % Flowers.Length]);
+            }
+        }
+    }
+
+    private static bool OnBuilding(CityLayout layout, Vector3 p, float clear)
+    {
+        foreach (CityBuildingBox bl in layout.Buildings)
+        {
+            Rect f = bl.Footprint;
+            if (p.X > f.XMin - clear && p.X < f.XMax + clear && p.Z > f.YMin - clear && p.Z < f.YMax + clear) return true;
+        }
+        return false;
+    }
+
+    // A park bench facing the street: a wooden seat block and its back rest, knee-high.
+    private static void Bench(MeshBuilder b, Vector3 p, bool alongX, float outward)
+    {
+        Vector3 Across(float d) => alongX ? new Vector3(0, 0, d * outward) : new Vector3(d * outward, 0, 0);
+        Vector3 Size(float length, float height, float depth) => alongX ? new Vector3(length, height, depth) : new Vector3(depth, height, length);
+        b.Box(p + new Vector3(0, 0.22f, 0), Size(1.7f, 0.44f, 0.46f), Wood, Faces.Bottom);
+        b.Box(p + new Vector3(0, 0.6f, 0) - Across(0.2f), Size(1.7f, 0.34f, 0.07f), Iron, Faces.Bottom);
+    }
+
+    // A square stone planter with a clipped bush and a crown of flowers.
+    private static void Planter(MeshBuilder b, Vector3 p, Color flowers)
+    {
+        b.Box(p + new Vector3(0, 0.22f, 0), new Vector3(1.1f, 0.44f, 1.1f), Stone, Faces.Bottom);
+        b.Box(p + new Vector3(0, 0.6f, 0), new Vector3(0.86f, 0.36f, 0.86f), Bush, Faces.Bottom);
+        b.Box(p + new Vector3(0, 0.82f, 0), new Vector3(0.5f, 0.1f, 0.5f), flowers, Faces.Bottom);
     }
 
     private static void Hedge(MeshBuilder b, float from, float to, float at, bool alongX, float y, float h, float w, Color c)

@@ -81,7 +81,7 @@ public static class FigureMesh
         b.Tint = 0;
         b.Box(new Vector3(0, 1.87f, 0), new Vector3(0.5f, 0.5f, 0.48f), look.Skin, Faces.Bottom);
         if (!lowDetail) Eyes(b);
-        AccessoryParts(b, look);
+        AccessoryParts(b, look, lowDetail);
         return b.ToMesh((lowDetail ? "FigureFar" : "Figure") + look.ResId, PartNames, (Vector3[])Pivots.Clone());
     }
 
@@ -108,35 +108,38 @@ public static class FigureMesh
         }
     }
 
-    private static void AccessoryParts(MeshBuilder b, FigureLook look)
+    // Far away (lowDetail) an accessory keeps its main shape and colour but drops the pieces
+    // thinner than a pixel there and the faces the camera never sees from above.
+    private static void AccessoryParts(MeshBuilder b, FigureLook look, bool far)
     {
         Color c = look.AccessoryColor;
+        Faces under = far ? Faces.Bottom : Faces.None;
         b.Tint = 0;
         switch (look.Accessory)
         {
             case Accessory.Cap:
                 b.Part = 1;
                 b.Box(new Vector3(0, 2.15f, 0), new Vector3(0.54f, 0.1f, 0.52f), c, Faces.Bottom);
-                b.Box(new Vector3(0, 2.12f, 0.34f), new Vector3(0.5f, 0.05f, 0.24f), c);
+                b.Box(new Vector3(0, 2.12f, 0.34f), new Vector3(0.5f, 0.05f, 0.24f), c, under);
                 break;
             case Accessory.TopHat:
                 b.Part = 1;
-                b.Box(new Vector3(0, 2.14f, 0), new Vector3(0.7f, 0.05f, 0.7f), c);
+                b.Box(new Vector3(0, 2.14f, 0), new Vector3(0.7f, 0.05f, 0.7f), c, under);
                 b.Box(new Vector3(0, 2.36f, 0), new Vector3(0.42f, 0.42f, 0.42f), c, Faces.Bottom);
-                b.Box(new Vector3(0, 2.2f, 0), new Vector3(0.44f, 0.07f, 0.44f), Color.FromBytes(200, 30, 40), Faces.Bottom | Faces.Top);
+                if (!far) b.Box(new Vector3(0, 2.2f, 0), new Vector3(0.44f, 0.07f, 0.44f), Color.FromBytes(200, 30, 40), Faces.Bottom | Faces.Top);
                 break;
             case Accessory.Headband:
                 b.Part = 1;
                 b.Box(new Vector3(0, 2.02f, 0), new Vector3(0.54f, 0.09f, 0.52f), c, Faces.Bottom | Faces.Top);
-                b.Box(new Vector3(0, 2.0f, -0.33f), new Vector3(0.08f, 0.2f, 0.14f), c);
+                if (!far) b.Box(new Vector3(0, 2.0f, -0.33f), new Vector3(0.08f, 0.2f, 0.14f), c);
                 break;
             case Accessory.Backpack:
                 b.Part = 0;
-                b.Box(new Vector3(0, 1.22f, -0.36f), new Vector3(0.56f, 0.6f, 0.28f), c, Faces.None);
+                b.Box(new Vector3(0, 1.22f, -0.36f), new Vector3(0.56f, 0.6f, 0.28f), c, under);
                 break;
             case Accessory.Cape:
                 b.Part = 0;
-                b.TaperedBox(new Vector3(0, 1.05f, -0.28f), new Vector3(0.9f, 1.0f, 0.06f), 0.85f, c);
+                b.TaperedBox(new Vector3(0, 1.05f, -0.28f), new Vector3(0.9f, 1.0f, 0.06f), 0.85f, c, under);
                 break;
             case Accessory.Horns:
                 b.Part = 1;
@@ -150,12 +153,12 @@ public static class FigureMesh
                 break;
             case Accessory.Antenna:
                 b.Part = 1;
-                b.Box(new Vector3(0, 2.27f, 0), new Vector3(0.04f, 0.3f, 0.04f), Color.FromBytes(60, 60, 60), Faces.Bottom | Faces.Top);
-                b.Box(new Vector3(0, 2.46f, 0), new Vector3(0.14f, 0.14f, 0.14f), c);
+                if (!far) b.Box(new Vector3(0, 2.27f, 0), new Vector3(0.04f, 0.3f, 0.04f), Color.FromBytes(60, 60, 60), Faces.Bottom | Faces.Top);
+                b.Box(new Vector3(0, 2.46f, 0), new Vector3(0.14f, 0.14f, 0.14f), c, under);
                 break;
             case Accessory.Halo:
                 b.Part = 1;
-                Ring(b, new Vector3(0, 2.34f, 0), 0.2f, 0.3f, 8, c);
+                Ring(b, new Vector3(0, 2.34f, 0), 0.2f, 0.3f, far ? 6 : 8, c);
                 break;
             case Accessory.Mohawk:
                 b.Part = 1;
@@ -164,22 +167,22 @@ public static class FigureMesh
             case Accessory.Helmet:
                 b.Part = 1;
                 b.Box(new Vector3(0, 2.06f, -0.02f), new Vector3(0.58f, 0.2f, 0.56f), c, Faces.Bottom);
-                b.Box(new Vector3(0, 1.94f, 0.27f), new Vector3(0.5f, 0.1f, 0.04f), Color.FromBytes(40, 140, 220));
+                b.Box(new Vector3(0, 1.94f, 0.27f), new Vector3(0.5f, 0.1f, 0.04f), Color.FromBytes(40, 140, 220), under);
                 break;
             case Accessory.Bow:
                 b.Part = 1;
                 b.Pyramid(new Vector3(-0.1f, 2.17f, 0), new Vector3(0.16f, 0.16f, 0.12f), c);
                 b.Pyramid(new Vector3(0.1f, 2.17f, 0), new Vector3(0.16f, 0.16f, 0.12f), c);
-                b.Box(new Vector3(0, 2.15f, 0), new Vector3(0.08f, 0.08f, 0.08f), c);
+                if (!far) b.Box(new Vector3(0, 2.15f, 0), new Vector3(0.08f, 0.08f, 0.08f), c);
                 break;
             case Accessory.Scarf:
                 b.Part = 0;
                 b.Box(new Vector3(0, 1.6f, 0), new Vector3(0.6f, 0.12f, 0.5f), c, Faces.Bottom | Faces.Top);
-                b.Box(new Vector3(0.16f, 1.38f, 0.25f), new Vector3(0.12f, 0.34f, 0.05f), c);
+                if (!far) b.Box(new Vector3(0.16f, 1.38f, 0.25f), new Vector3(0.12f, 0.34f, 0.05f), c);
                 break;
             case Accessory.Shades:
                 b.Part = 1;
-                b.Box(new Vector3(0, 1.9f, 0.255f), new Vector3(0.46f, 0.12f, 0.04f), c);
+                b.Box(new Vector3(0, 1.9f, 0.255f), new Vector3(0.46f, 0.12f, 0.04f), c, under);
                 b.Box(new Vector3(0, 2.13f, 0), new Vector3(0.52f, 0.06f, 0.5f), c, Faces.Bottom);
                 break;
             case Accessory.PilotCap:
@@ -189,10 +192,10 @@ public static class FigureMesh
                 break;
             case Accessory.Chain:
                 b.Part = 0;
-                b.Box(new Vector3(0, 1.5f, 0.23f), new Vector3(0.46f, 0.06f, 0.04f), c);
-                b.Box(new Vector3(0, 1.34f, 0.24f), new Vector3(0.16f, 0.16f, 0.05f), c);
+                b.Box(new Vector3(0, 1.5f, 0.23f), new Vector3(0.46f, 0.06f, 0.04f), c, under);
+                b.Box(new Vector3(0, 1.34f, 0.24f), new Vector3(0.16f, 0.16f, 0.05f), c, under);
                 b.Part = 1;
-                b.Box(new Vector3(0, 1.9f, 0.255f), new Vector3(0.44f, 0.1f, 0.03f), Color.FromBytes(30, 30, 30));
+                b.Box(new Vector3(0, 1.9f, 0.255f), new Vector3(0.44f, 0.1f, 0.03f), Color.FromBytes(30, 30, 30), under);
                 break;
         }
     }

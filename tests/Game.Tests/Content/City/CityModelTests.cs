@@ -67,14 +67,62 @@ public class CityModelTests
     [InlineData("Markings")]
     [InlineData("Crossings")]
     [InlineData("Trees")]
-    [InlineData("RoofDetails")]
     [InlineData("StreetFurniture")]
     public void The_ground_layers_are_built_as_static_meshes(string name)
     {
         BuiltCity city = CityBuilder.Build(CityLayoutBuilder.Build());
         GameObject ground = CityModel.Build(city);
-        Transform? part = ground.Transform.Find(name);
-        Assert.NotNull(part);
-        Assert.True(part!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.Vertices.Length > 0);
+        Mesh[] pieces = Layer(ground, name);
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, m => Assert.True(m.Vertices.Length > 0));
+    }
+
+    [Theory]
+    [InlineData("Sidewalks")]
+    [InlineData("Plazas")]
+    public void The_walked_areas_are_paved(string name)
+    {
+        GameObject ground = CityModel.Build(CityBuilder.Build(CityLayoutBuilder.Build()));
+        Assert.All(Layer(ground, name), m => Assert.Equal(Mesh.PatternPaving, m.Pattern));
+    }
+
+    [Fact]
+    public void Street_furniture_stands_on_the_sidewalks_and_in_no_building()
+    {
+        BuiltCity city = CityBuilder.Build(CityLayoutBuilder.Build());
+        GameObject ground = CityModel.Build(city);
+        // Nothing on a roof: whatever stands up is part of its building and fades with it.
+        Assert.Null(ground.Transform.Find("RoofDetails"));
+        foreach (Vector3 v in Layer(ground, "StreetFurniture").SelectMany(m => m.Vertices))
+        {
+            Assert.InRange(v.Y, 0f, 4.5f);
+            foreach (CityBuildingBox b in city.Layout.Buildings)
+            {
+                Rect f = b.Footprint;
+                bool inside = v.X > f.XMin + 0.01f && v.X < f.XMax - 0.01f && v.Z > f.YMin + 0.01f && v.Z < f.YMax - 0.01f;
+                Assert.False(inside, $"furniture vertex {v} inside a building");
+            }
+        }
+    }
+
+    [Fact]
+    public void The_static_layers_are_cut_into_cells_the_camera_can_skip()
+    {
+        GameObject ground = CityModel.Build(CityBuilder.Build(CityLayoutBuilder.Build()));
+        Mesh[] crossings = Layer(ground, "Crossings");
+        Assert.True(crossings.Length >= 4, "the crossings cover the whole city: " + crossings.Length);
+        Assert.All(crossings, m =>
+        {
+            Bounds b = m.Bounds;
+            Assert.True(b.Size.X < CityModel.ChunkSize * 1.5f && b.Size.Z < CityModel.ChunkSize * 1.5f, m.Name + " spans " + b.Size);
+        });
+    }
+
+    // The meshes of one static layer (one renderer per cell under the layer's object).
+    private static Mesh[] Layer(GameObject ground, string name)
+    {
+        Transform? layer = ground.Transform.Find(name);
+        Assert.NotNull(layer);
+        return layer!.GameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh!).ToArray();
     }
 }

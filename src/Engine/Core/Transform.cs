@@ -183,7 +183,7 @@ public sealed partial class Transform : Component
     {
         Vector3 p = parent == null ? point : parent.InverseTransformPoint(point);
         p = Vector3.Transform(p - localPosition, Quaternion.Inverse(localRotation));
-        return new Vector3(SafeDivide(p.X, localScale.X), SafeDivide(p.Y, localScale.Y), SafeDivide(p.Z, localScale.Z));
+        return Vectors.SafeDivide(p, localScale);
     }
 
     /// <summary>A local direction to world space: rotation only, length kept.</summary>
@@ -273,6 +273,4 @@ public sealed partial class Transform : Component
         }
         dirty = false;
     }
-
-    private static float SafeDivide(float a, float b) => b == 0 ? 0 : a / b;
 }

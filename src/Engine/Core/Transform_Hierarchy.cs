@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Throng.Engine.Mathematics;
 
 namespace Throng.Engine.Core;
 
@@ -52,8 +53,7 @@ public sealed partial class Transform : IEnumerable<Transform>
             Position = worldPos;
             if (newParent != null)
             {
-                Vector3 ps = newParent.LossyScale;
-                LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+                LocalScale = Vectors.SafeDivide(worldScale, newParent.LossyScale);
             }
             else
             {
@@ -170,8 +170,6 @@ public sealed partial class Transform : IEnumerable<Transform>
         index = Math.Clamp(index, 0, list.Count);
         list.Insert(index, item);
     }
-
-    private static float Div(float a, float b) => b == 0 ? 0 : a / b;
 
     /// <summary>An allocation-free enumerator over the direct children.</summary>
     public struct ChildEnumerator : IEnumerator<Transform>

@@ -14,6 +14,9 @@ public static class Scalar
 
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
 
+    /// <summary>a / b, or 0 when b is 0 (a zero scale axis maps to zero rather than infinity).</summary>
+    public static float SafeDivide(float a, float b) => b == 0 ? 0 : a / b;
+
     /// <summary>Where v lies between a and b, clamped to 0..1 (0 when a equals b).</summary>
     public static float InverseLerp(float a, float b, float v) => a == b ? 0 : Clamp01((v - a) / (b - a));
 

@@ -55,6 +55,10 @@ public static class Vectors
         return sign < 0 ? -angle : angle;
     }
 
+    /// <summary>Component-wise a / b, each component 0 where b's is 0.</summary>
+    public static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
+        new(Scalar.SafeDivide(a.X, b.X), Scalar.SafeDivide(a.Y, b.Y), Scalar.SafeDivide(a.Z, b.Z));
+
     /// <summary>The vector with its y set to zero.</summary>
     public static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 

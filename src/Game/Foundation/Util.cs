@@ -134,10 +134,8 @@ public static class Util
         float z = Rng.Range(-e.Z, e.Z);
         Vector3 s = box.LossyScale;
         Vector3 turned = Vector3.Transform(new Vector3(x, e.Y, z) * s, box.Rotation);
-        return new Vector3(Div(turned.X, s.X) + c.X, turned.Y, Div(turned.Z, s.Z) + c.Z);
+        return new Vector3(Scalar.SafeDivide(turned.X, s.X) + c.X, turned.Y, Scalar.SafeDivide(turned.Z, s.Z) + c.Z);
     }
-
-    private static float Div(float a, float b) => b == 0 ? 0 : a / b;
 
     private static double LocalMillis() => Time.Clock.LocalNow.Ticks * 0.0001;
 

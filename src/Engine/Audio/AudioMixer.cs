@@ -1,4 +1,5 @@
 using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
 
 namespace Throng.Engine.Audio;
 
@@ -225,8 +226,8 @@ public static class AudioMixer
             int i0 = (int)cursor;
             int i1 = i0 + 1 < clipFrames ? i0 + 1 : (voice.Loop ? 0 : i0);
             float t = (float)(cursor - i0);
-            float left = Lerp(samples[i0 * channels], samples[i1 * channels], t);
-            float right = channels == 2 ? Lerp(samples[i0 * 2 + 1], samples[i1 * 2 + 1], t) : left;
+            float left = Scalar.LerpUnclamped(samples[i0 * channels], samples[i1 * channels], t);
+            float right = channels == 2 ? Scalar.LerpUnclamped(samples[i0 * 2 + 1], samples[i1 * 2 + 1], t) : left;
             stereo[f * 2] += left * gain;
             stereo[f * 2 + 1] += right * gain;
             cursor += step;
@@ -270,6 +271,4 @@ public static class AudioMixer
     private static float ClampVolume(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 
     private static float ClampPitch(float p) => float.IsNaN(p) || p < 0 ? 0f : Math.Min(p, 8f);
-
-    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

@@ -26,11 +26,7 @@ public struct Color : IEquatable<Color>
     public readonly Color WithAlpha(float a) => new(R, G, B, a);
 
     /// <summary>Linear interpolation, t clamped to 0..1.</summary>
-    public static Color Lerp(Color a, Color b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
-    }
+    public static Color Lerp(Color a, Color b, float t) => LerpUnclamped(a, b, Scalar.Clamp01(t));
 
     /// <summary>Linear interpolation without clamping t.</summary>
     public static Color LerpUnclamped(Color a, Color b, float t) =>

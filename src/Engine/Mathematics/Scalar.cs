@@ -47,12 +47,7 @@ public static class Scalar
     }
 
     /// <summary>Interpolates angles in degrees along the shorter way round, t clamped.</summary>
-    public static float LerpAngle(float a, float b, float t)
-    {
-        float delta = Repeat(b - a, 360f);
-        if (delta > 180f) delta -= 360f;
-        return a + delta * Clamp01(t);
-    }
+    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
 
     /// <summary>True when the two floats differ by no more than a relative tolerance.</summary>
     public static bool Approximately(float a, float b) =>

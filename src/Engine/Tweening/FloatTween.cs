@@ -1,3 +1,5 @@
+using Throng.Engine.Mathematics;
+
 namespace Throng.Engine.Tweening;
 
 /// <summary>Moves a number from one value to another, handing each step's value to a setter.</summary>
@@ -16,7 +18,7 @@ public sealed class FloatTween : Tween
 
     protected override void Begin() => set(from);
 
-    protected override void Apply(float eased) => set(from + (to - from) * eased);
+    protected override void Apply(float eased) => set(Scalar.LerpUnclamped(from, to, eased));
 
     protected override void ApplyEnd() => set(to);
 }

@@ -39,7 +39,7 @@ public static class AudioMixer
         get => masterVolume;
         set
         {
-            masterVolume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+            masterVolume = ClampVolume(value);
             for (int i = 0; i < count; i++) Issue(AudioCommandKind.SetVolume, i);
         }
     }

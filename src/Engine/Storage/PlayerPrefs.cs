@@ -37,7 +37,7 @@ public static class PlayerPrefs
     {
         EnsureLoaded();
         if (values.Ints.TryGetValue(key, out int old) && old == value) return;
-        values.SetInt(Checked(key), value);
+        values.SetInt(key, value);
         dirty = true;
     }
 
@@ -53,7 +53,7 @@ public static class PlayerPrefs
     {
         EnsureLoaded();
         if (values.Floats.TryGetValue(key, out float old) && old.Equals(value)) return;
-        values.SetFloat(Checked(key), value);
+        values.SetFloat(key, value);
         dirty = true;
     }
 
@@ -70,7 +70,7 @@ public static class PlayerPrefs
         EnsureLoaded();
         value ??= "";
         if (values.Strings.TryGetValue(key, out string? old) && old == value) return;
-        values.SetString(Checked(key), value);
+        values.SetString(key, value);
         dirty = true;
     }
 
@@ -142,11 +142,5 @@ public static class PlayerPrefs
         PrefsFile.LoadResult result = PrefsFile.Load(path, values);
         saveBlocked = result == PrefsFile.LoadResult.DamagedInPlace;
         dirty = false;
-    }
-
-    private static string Checked(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return key;
     }
 }

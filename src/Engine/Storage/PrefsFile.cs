@@ -55,7 +55,6 @@ internal static class PrefsFile
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or DecoderFallbackException)
         {
-            into.Clear();
             return MoveAside(path, "is damaged: " + e.Message, into);
         }
     }

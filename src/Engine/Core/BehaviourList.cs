@@ -67,12 +67,4 @@ internal sealed class BehaviourList
         count += k;
         pending.Clear();
     }
-
-    public void Clear()
-    {
-        Array.Clear(items, 0, count);
-        count = 0;
-        pending.Clear();
-        dirty = false;
-    }
 }

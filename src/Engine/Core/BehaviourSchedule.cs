@@ -99,13 +99,6 @@ internal sealed class BehaviourSchedule
         }
     }
 
-    public void Clear()
-    {
-        updates.Clear();
-        lateUpdates.Clear();
-        pendingStart.Clear();
-    }
-
     private void Join(Behaviour b)
     {
         byte mask = PhaseMask(b.GetType());

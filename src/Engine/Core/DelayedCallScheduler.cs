@@ -78,12 +78,6 @@ internal sealed class DelayedCallScheduler
         if (deadCount > 0) Compact();
     }
 
-    public void Clear()
-    {
-        entries.Clear();
-        deadCount = 0;
-    }
-
     private void Kill(Entry e)
     {
         e.Dead = true;

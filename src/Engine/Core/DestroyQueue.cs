@@ -25,8 +25,6 @@ internal sealed class DestroyQueue
         queue.Clear();
     }
 
-    public void Clear() => queue.Clear();
-
     /// <summary>Deactivates the hierarchy (OnDisable), then runs OnDestroy and marks everything gone.</summary>
     public static void DestroyNow(GameObject go)
     {

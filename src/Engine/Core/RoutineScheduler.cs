@@ -65,12 +65,6 @@ internal sealed class RoutineScheduler
         if (finishedCount > 0) Compact();
     }
 
-    public void Clear()
-    {
-        active.Clear();
-        finishedCount = 0;
-    }
-
     private void Advance(Coroutine c)
     {
         object? yielded;

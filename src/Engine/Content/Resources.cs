@@ -186,18 +186,6 @@ public static class Resources
                texts.ContainsKey(path);
     }
 
-    /// <summary>Every registered asset path (any kind) starting with the prefix, sorted.</summary>
-    public static List<string> ListPaths(string prefix)
-    {
-        prefix = Normalize(prefix);
-        var set = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (string k in assets.Keys) if (k.StartsWith(prefix, StringComparison.Ordinal)) set.Add(k);
-        foreach (string k in assetFactories.Keys) if (k.StartsWith(prefix, StringComparison.Ordinal)) set.Add(k);
-        foreach (string k in templateBuilders.Keys) if (k.StartsWith(prefix, StringComparison.Ordinal)) set.Add(k);
-        foreach (string k in texts.Keys) if (k.StartsWith(prefix, StringComparison.Ordinal)) set.Add(k);
-        return new List<string>(set);
-    }
-
     /// <summary>Forgets every registration and built template (tests of the store itself).</summary>
     public static void Clear()
     {

@@ -21,9 +21,6 @@ public static class Time
     /// <summary>Engine time in double precision.</summary>
     public static double NowPrecise => now;
 
-    /// <summary>Same as <see cref="Now"/>.</summary>
-    public static float Since => (float)now;
-
     /// <summary>The length of the current frame in seconds, scaled by <see cref="TimeScale"/>.</summary>
     public static float DeltaTime { get; internal set; }
 

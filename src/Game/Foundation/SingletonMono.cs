@@ -27,12 +27,7 @@ public abstract class SingletonMono<T> : Behaviour where T : SingletonMono<T>
             while (instanceIsNull)
             {
                 T? found = SceneManager.FindObjectOfType<T>();
-                if (found == null)
-                {
-                    GameObject main = GameObjectUtility.FindOrNew("Main", true);
-                    GameObject.DontDestroyOnLoad(main);
-                    found = main.AddComponent(typeof(T)) as T;
-                }
+                found ??= GameObjectUtility.FindOrNew("Main", true).AddComponent(typeof(T)) as T;
                 AppyInstance(found!);
             }
             return s_Instance!;

@@ -268,7 +268,8 @@ public static class AudioMixer
         voices[count] = default;
     }
 
-    private static float ClampVolume(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
+    /// <summary>A volume in 0..1; NaN counts as 0.</summary>
+    internal static float ClampVolume(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
 
     private static float ClampPitch(float p) => float.IsNaN(p) || p < 0 ? 0f : Math.Min(p, 8f);
 }

@@ -38,7 +38,7 @@ public sealed class AudioSource : Behaviour
         get => volume;
         set
         {
-            volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            volume = AudioMixer.ClampVolume(value);
             if (mainVoice != 0) AudioMixer.SetVolume(mainVoice, volume);
             for (int i = 0; i < oneShots.Count; i++) AudioMixer.SetVolume(oneShots[i], volume * oneShotScales[i]);
         }

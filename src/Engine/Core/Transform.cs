@@ -205,19 +205,15 @@ public sealed partial class Transform : Component
     }
 
     /// <summary>Turns by Euler angles in degrees about the object's own axes (default) or the world's.</summary>
-    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
-    {
-        Quaternion q = Rotations.Euler(eulerDegrees);
-        if (space == Space.Self) LocalRotation = localRotation * q;
-        else Rotation = q * Rotation;
-    }
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self) => Turn(Rotations.Euler(eulerDegrees), space);
 
     /// <summary>Turns by an angle in degrees about an axis (in the object's own axes by default).</summary>
-    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
+    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self) => Turn(Rotations.AngleAxis(degrees, axis), space);
+
+    private void Turn(Quaternion turn, Space space)
     {
-        Quaternion q = Rotations.AngleAxis(degrees, axis);
-        if (space == Space.Self) LocalRotation = localRotation * q;
-        else Rotation = q * Rotation;
+        if (space == Space.Self) LocalRotation = localRotation * turn;
+        else Rotation = turn * Rotation;
     }
 
     /// <summary>Turns so that the forward axis points at the world point.</summary>

@@ -11,6 +11,8 @@ public static class SceneManager
     /// <summary>The name of the scene a reset world starts with.</summary>
     public const string DefaultSceneName = "Default";
 
+    private const string NotRegistered = "Scene '{0}' couldn't be loaded because it has not been registered.";
+
     private static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     private static readonly List<Scene> loaded = new();
     private static readonly List<PendingOp> pending = new();
@@ -82,7 +84,7 @@ public static class SceneManager
         var op = new AsyncOperation();
         if (!builders.ContainsKey(name))
         {
-            Log.Error("Scene '{0}' couldn't be loaded because it has not been registered.", name);
+            Log.Error(NotRegistered, name);
             op.Finish(false);
             return op;
         }
@@ -95,7 +97,7 @@ public static class SceneManager
     {
         if (!builders.TryGetValue(name, out Action<Scene>? build))
         {
-            Log.Error("Scene '{0}' couldn't be loaded because it has not been registered.", name);
+            Log.Error(NotRegistered, name);
             return null;
         }
         return LoadNow(name, build, mode);
@@ -180,7 +182,7 @@ public static class SceneManager
                 }
                 else
                 {
-                    Log.Error("Scene '{0}' couldn't be loaded because it has not been registered.", op.Name);
+                    Log.Error(NotRegistered, op.Name);
                     op.Operation.Finish(false);
                 }
             }

@@ -159,7 +159,7 @@ public sealed partial class PhysicsWorld
                     if (share > 0)
                     {
                         a.DepenetrationBudget -= share;
-                        a.Position -= LockMove(normal * share, a.Locks);
+                        a.Position -= Lock(normal * share, a.Locks);
                         a.Sleeping = false;
                     }
                 }
@@ -169,15 +169,13 @@ public sealed partial class PhysicsWorld
                     if (share > 0)
                     {
                         b.DepenetrationBudget -= share;
-                        b.Position += LockMove(normal * share, b.Locks);
+                        b.Position += Lock(normal * share, b.Locks);
                         b.Sleeping = false;
                     }
                 }
             }
         }
     }
-
-    private static Vector3 LockMove(Vector3 d, AxisLock locks) => Lock(d, locks);
 
     // Normal (A to B) and overlap depth of two bodies at their current positions; A is a sphere.
     private bool Measure(ref BodyData a, ref BodyData b, out Vector3 normal, out float depth)

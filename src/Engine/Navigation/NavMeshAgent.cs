@@ -242,11 +242,8 @@ public sealed class NavMeshAgent : Behaviour
             float reach = MathF.Max(0.05f, velocity.Length() * dt);
             while (cornerIndex < last && Vectors.Flat(corners[cornerIndex] - nextPosition).Length() <= reach) cornerIndex++;
             float remaining = RemainingDistance;
-            if (remaining <= stoppingDistance || remaining < 1e-3f)
-            {
-                if (remaining < 1e-3f) hasPath = false;
-            }
-            else
+            if (remaining < 1e-3f) hasPath = false;
+            else if (remaining > stoppingDistance)
             {
                 var toCorner = Vectors.Flat(corners[cornerIndex] - nextPosition);
                 float wanted = speed;

@@ -122,7 +122,7 @@ public sealed class AnimationPlayer : Behaviour
         if (previous >= 0 && fade < 1f)
         {
             float b = Clips[previous].SampleAngle(part, PhaseOf(previous, previousTime), out int prevAxis);
-            if (axis == prevAxis || a == 0f) axis = prevAxis == axis ? axis : prevAxis;
+            if (a == 0f) axis = prevAxis;
             a = b + (a - b) * fade;
         }
         return a;

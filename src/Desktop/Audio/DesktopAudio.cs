@@ -67,12 +67,8 @@ public sealed unsafe class DesktopAudio : IDisposable
     /// <summary>Once per frame on the main thread: refills every buffer the device has finished.</summary>
     public void Pump()
     {
-        if (!streaming)
-        {
-            AudioMixer.TakeCommands();
-            return;
-        }
         AudioMixer.TakeCommands();
+        if (!streaming) return;
         for (int guard = 0; guard < 4 && Raylib.IsAudioStreamProcessed(stream); guard++) Fill();
     }
 

@@ -2,7 +2,6 @@ using Raylib_cs;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Mesh = Throng.Engine.Rendering.Mesh;
-using Material = Throng.Engine.Rendering.Material;
 using Color = Throng.Engine.Mathematics.Color;
 
 namespace Throng.Desktop.Rendering;
@@ -98,8 +97,7 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private static void InstanceAttribute(uint index, int size, int stride, int offset)
     {
-        Rlgl.SetVertexAttribute(index, size, GlFloat, false, stride, offset);
-        Rlgl.EnableVertexAttribute(index);
+        Attribute(index, size, stride, offset);
         Rlgl.SetVertexAttributeDivisor(index, 1);
     }
 

@@ -4,7 +4,6 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Mesh = Throng.Engine.Rendering.Mesh;
 using Material = Throng.Engine.Rendering.Material;
-using Color = Throng.Engine.Mathematics.Color;
 using EngineCamera = Throng.Engine.Rendering.Camera;
 using EngineColor = Throng.Engine.Mathematics.Color;
 using EngineShader = Throng.Engine.Rendering.Shader;

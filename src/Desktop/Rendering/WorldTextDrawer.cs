@@ -48,14 +48,14 @@ public sealed class WorldTextDrawer : IDisposable
             float spacing = ownsFont ? size / 24f : size / 10f;
             Vector2 extent = Raylib.MeasureTextEx(Font, t.Text, size, spacing);
             var at = new Vector2(s.X - extent.X * 0.5f, height - s.Y - extent.Y * 0.5f);
-            byte alpha = (byte)(Math.Clamp(t.Color.A, 0f, 1f) * 255);
-            var outline = new Color(20, 20, 30, (int)alpha);
+            Color fill = ToRaylib(t.Color);
+            var outline = new Color(20, 20, 30, (int)fill.A);
             float o = MathF.Max(1f, size / 14f);
             Raylib.DrawTextEx(Font, t.Text, at + new Vector2(-o, 0), size, spacing, outline);
             Raylib.DrawTextEx(Font, t.Text, at + new Vector2(o, 0), size, spacing, outline);
             Raylib.DrawTextEx(Font, t.Text, at + new Vector2(0, -o), size, spacing, outline);
             Raylib.DrawTextEx(Font, t.Text, at + new Vector2(0, o), size, spacing, outline);
-            Raylib.DrawTextEx(Font, t.Text, at, size, spacing, ToRaylib(t.Color));
+            Raylib.DrawTextEx(Font, t.Text, at, size, spacing, fill);
         }
     }
 

@@ -20,7 +20,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private readonly FontAtlases atlases = new();
     private int warmedVersion = -1;
     private float warmedScale;
-    private readonly Stack<(int X, int Y, int W, int H)> clips = new();
+    private readonly Stack<(int X, int Y, int Width, int Height)> clips = new();
     private float height;
 
     /// <summary>Quads and glyphs drawn by the last <see cref="Draw"/>.</summary>
@@ -58,7 +58,7 @@ public sealed unsafe class UiRenderer : IDisposable
                     if (clips.Count > 0)
                     {
                         var outer = clips.Peek();
-                        Raylib.BeginScissorMode(outer.X, outer.Y, outer.W, outer.H);
+                        Raylib.BeginScissorMode(outer.X, outer.Y, outer.Width, outer.Height);
                     }
                     else Raylib.EndScissorMode();
                     break;

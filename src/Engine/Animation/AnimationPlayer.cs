@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 
 namespace Throng.Engine.Animation;
@@ -121,7 +122,7 @@ public sealed class AnimationPlayer : Behaviour
         if (previous >= 0 && fade < 1f)
         {
             float b = Clips[previous].SampleAngle(part, PhaseOf(previous, previousTime), out int prevAxis);
-            if (axis == prevAxis || a == 0f) axis = prevAxis == axis ? axis : prevAxis;
+            if (a == 0f) axis = prevAxis;
             a = b + (a - b) * fade;
         }
         return a;
@@ -132,7 +133,7 @@ public sealed class AnimationPlayer : Behaviour
     {
         float deg = SampleAngle(part, out int axis);
         Vector3 ax = axis == 1 ? Vector3.UnitY : axis == 2 ? Vector3.UnitZ : Vector3.UnitX;
-        return Quaternion.CreateFromAxisAngle(ax, deg * MathF.PI / 180f);
+        return Quaternion.CreateFromAxisAngle(ax, deg * Scalar.Deg2Rad);
     }
 
     protected override void Update() => Advance(Core.Time.DeltaTime);
@@ -225,13 +226,13 @@ public sealed class AnimationPlayer : Behaviour
         for (int s = 0; s < clips.Length && s < MotionTable.MaxSlots; s++)
         {
             AnimationClip clip = clips[s];
-            table.Slots[s] = new Vector4(clip.Bob, clip.Lean * MathF.PI / 180f, 0, 0);
+            table.Slots[s] = new Vector4(clip.Bob, clip.Lean * Scalar.Deg2Rad, 0, 0);
             foreach (PartMotion m in clip.Motions)
             {
                 int part = mesh.FindPart(m.Part);
                 if (part < 0 || part >= MotionTable.MaxParts) continue;
                 table.Parts[s * MotionTable.MaxParts + part] =
-                    new Vector4(m.Axis, m.Amplitude * MathF.PI / 180f, m.Phase, m.Offset * MathF.PI / 180f);
+                    new Vector4(m.Axis, m.Amplitude * Scalar.Deg2Rad, m.Phase, m.Offset * Scalar.Deg2Rad);
             }
         }
         tables[(mesh, id)] = table;

@@ -93,7 +93,7 @@ public sealed class NavMeshAgent : Behaviour
             float total = 0; var from = nextPosition;
             for (int i = cornerIndex; i < path.cornerCount; i++)
             {
-                total += Flat(path.corners[i] - from).Length();
+                total += Vectors.Flat(path.corners[i] - from).Length();
                 from = path.corners[i];
             }
             return total;
@@ -209,7 +209,7 @@ public sealed class NavMeshAgent : Behaviour
     private void FollowBody()
     {
         var body = Transform.Position;
-        if (updatePosition && Flat(body - written).LengthSquared() < 1e-10f) return;
+        if (updatePosition && Vectors.Flat(body - written).LengthSquared() < 1e-10f) return;
         MoveTo(body);
     }
 
@@ -240,15 +240,12 @@ public sealed class NavMeshAgent : Behaviour
             var corners = path.corners;
             int last = path.cornerCount - 1;
             float reach = MathF.Max(0.05f, velocity.Length() * dt);
-            while (cornerIndex < last && Flat(corners[cornerIndex] - nextPosition).Length() <= reach) cornerIndex++;
+            while (cornerIndex < last && Vectors.Flat(corners[cornerIndex] - nextPosition).Length() <= reach) cornerIndex++;
             float remaining = RemainingDistance;
-            if (remaining <= stoppingDistance || remaining < 1e-3f)
+            if (remaining < 1e-3f) hasPath = false;
+            else if (remaining > stoppingDistance)
             {
-                if (remaining < 1e-3f) hasPath = false;
-            }
-            else
-            {
-                var toCorner = Flat(corners[cornerIndex] - nextPosition);
+                var toCorner = Vectors.Flat(corners[cornerIndex] - nextPosition);
                 float wanted = speed;
                 if (autoBraking && acceleration > 0) wanted = MathF.Min(wanted, MathF.Sqrt(2 * acceleration * remaining));
                 desiredVelocity = Vectors.SafeNormalize(toCorner) * wanted;
@@ -259,12 +256,12 @@ public sealed class NavMeshAgent : Behaviour
         var step = velocity * dt;
         if (hasPath && path != null && cornerIndex == path.cornerCount - 1)
         {
-            float toEnd = Flat(path.corners[cornerIndex] - nextPosition).Length();
+            float toEnd = Vectors.Flat(path.corners[cornerIndex] - nextPosition).Length();
             if (step.Length() > toEnd) step = Vectors.SafeNormalize(step) * toEnd;
         }
         var before = nextPosition;
         MoveTo(nextPosition + step);
-        velocity = Flat(nextPosition - before) / dt;
+        velocity = Vectors.Flat(nextPosition - before) / dt;
     }
 
     private void WriteBody(float y)
@@ -276,11 +273,9 @@ public sealed class NavMeshAgent : Behaviour
 
     private void Turn(float dt)
     {
-        var flat = Flat(velocity);
+        var flat = Vectors.Flat(velocity);
         if (flat.LengthSquared() < 1e-4f) return;
         var target = Rotations.LookRotation(flat, Vector3.UnitY);
         Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, target, angularSpeed * dt);
     }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 }

@@ -112,14 +112,12 @@ internal static class NavMeshBuilder
             for (int x = x0; x < x1; x++) cells[z * w + x] = value;
     }
 
-    // Index of the grid line at (or nearest to) v.
+    // Index of the grid line at v (or just below it, within 1e-3), else of the next line above v.
     private static int Index(float[] lines, float v)
     {
         int i = Array.BinarySearch(lines, v);
         if (i >= 0) return i;
         i = ~i;
-        if (i > 0 && v - lines[i - 1] < 1e-3f) return i - 1;
-        if (i < lines.Length && lines[i] - v < 1e-3f) return i;
-        return i;
+        return i > 0 && v - lines[i - 1] < 1e-3f ? i - 1 : i;
     }
 }

@@ -77,12 +77,6 @@ public sealed partial class NavMesh
         return oldest;
     }
 
-    /// <summary>Forgets cached searches (call after changing areas a query may use).</summary>
-    public void ClearSearchCache()
-    {
-        for (int i = 0; i < fields.Length; i++) { fields[i].GoalPolygon = -1; fields[i].LastUsed = 0; }
-    }
-
     // Settles polygon p of a field: offers each linked neighbour in the mask, entered at the point
     // of the shared edge nearest to p's own entry point.
     internal void Relax(GoalField field, int p)

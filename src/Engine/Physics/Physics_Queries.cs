@@ -48,7 +48,7 @@ public static partial class Physics
         {
             var c = byUser[hits[i].UserId];
             if (c == null) continue;
-            results[written++] = new RaycastHit { Collider = c, Point = hits[i].Point, Normal = hits[i].Normal, Distance = hits[i].Distance };
+            results[written++] = ToHit(hits[i], c);
         }
         return written;
     }
@@ -61,9 +61,12 @@ public static partial class Physics
         int n = World.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, HitTriggers(queryTriggerInteraction), one);
         hit = default;
         if (n == 0 || byUser[one[0].UserId] is not { } c) return false;
-        hit = new RaycastHit { Collider = c, Point = one[0].Point, Normal = one[0].Normal, Distance = one[0].Distance };
+        hit = ToHit(one[0], c);
         return true;
     }
+
+    private static RaycastHit ToHit(in WorldRayHit h, Collider c) =>
+        new() { Collider = c, Point = h.Point, Normal = h.Normal, Distance = h.Distance };
 
     private static bool HitTriggers(QueryTriggerInteraction q) =>
         q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);

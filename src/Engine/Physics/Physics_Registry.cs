@@ -123,7 +123,7 @@ public static partial class Physics
         c.ComputeShape(out var center, out var half);
         c.syncedCenter = center;
         c.centerOffset = center - c.Transform.Position;
-        c.syncedSize = c.Shape == BodyShape.Sphere ? half.X : half.X + half.Y * 3.1f + half.Z * 7.3f;
+        c.syncedSize = SizeKey(c.Shape, half);
         c.syncedLayer = c.GameObject.Layer;
         return new BodyDescription
         {
@@ -145,6 +145,11 @@ public static partial class Physics
         };
     }
 
+    // One number that changes when the shape's size does (a scaled transform or an edited
+    // collider), so a sync can tell a resize from a move and rebuild the body.
+    private static float SizeKey(BodyShape shape, Vector3 half) =>
+        shape == BodyShape.Sphere ? half.X : half.X + half.Y * 3.1f + half.Z * 7.3f;
+
     // Before a step: transforms moved by code, layers, scale and listeners changed since the last step.
     private static void SyncFromTransforms(float dt)
     {
@@ -160,8 +165,7 @@ public static partial class Physics
             }
             if (go.Layer != c.syncedLayer) { c.syncedLayer = go.Layer; world.SetLayer(c.body, go.Layer); }
             c.ComputeShape(out var center, out var half);
-            float size = c.Shape == BodyShape.Sphere ? half.X : half.X + half.Y * 3.1f + half.Z * 7.3f;
-            if (size != c.syncedSize)
+            if (SizeKey(c.Shape, half) != c.syncedSize)
             {
                 Rebuild(c);
                 continue;

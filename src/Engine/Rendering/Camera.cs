@@ -97,16 +97,24 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>A world point in screen pixels from the bottom left (z = distance along the view axis).</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreen(WorldToViewportPoint(world));
+    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
 
     /// <summary>A screen point (pixels from the bottom left, z = distance) in world space.</summary>
-    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewport(screen));
+    public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));
 
     /// <summary>A screen point in viewport coordinates; z is kept.</summary>
-    public Vector3 ScreenToViewportPoint(Vector3 screen) => ScreenToViewport(screen);
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    {
+        Rect r = PixelRect;
+        return new Vector3(r.Width == 0 ? 0 : (screen.X - r.X) / r.Width, r.Height == 0 ? 0 : (screen.Y - r.Y) / r.Height, screen.Z);
+    }
 
     /// <summary>A viewport point in screen pixels; z is kept.</summary>
-    public Vector3 ViewportToScreenPoint(Vector3 viewport) => ViewportToScreen(viewport);
+    public Vector3 ViewportToScreenPoint(Vector3 viewport)
+    {
+        Rect r = PixelRect;
+        return new Vector3(r.X + viewport.X * r.Width, r.Y + viewport.Y * r.Height, viewport.Z);
+    }
 
     /// <summary>The ray from the camera through a screen point (pixels from the bottom left).</summary>
     public Ray ScreenPointToRay(Vector3 screen)
@@ -131,16 +139,4 @@ public sealed class Camera : Behaviour
 
     private Vector3 ToLocal(Vector3 world) =>
         Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
-
-    private Vector3 ViewportToScreen(Vector3 v)
-    {
-        Rect r = PixelRect;
-        return new Vector3(r.X + v.X * r.Width, r.Y + v.Y * r.Height, v.Z);
-    }
-
-    private Vector3 ScreenToViewport(Vector3 s)
-    {
-        Rect r = PixelRect;
-        return new Vector3(r.Width == 0 ? 0 : (s.X - r.X) / r.Width, r.Height == 0 ? 0 : (s.Y - r.Y) / r.Height, s.Z);
-    }
 }

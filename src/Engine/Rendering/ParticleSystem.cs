@@ -110,7 +110,7 @@ public sealed class ParticleSystem : Behaviour
                 Age = 0,
                 Lifetime = StartLifetime * (0.75f + 0.5f * Next01()),
                 Size = StartSize * (0.7f + 0.6f * Next01()),
-                Spin = Next01() * 6.2831853f,
+                Spin = Next01() * MathF.Tau,
             };
         }
     }
@@ -157,7 +157,7 @@ public sealed class ParticleSystem : Behaviour
     }
 
     /// <summary>Life fraction 0..1 of a particle.</summary>
-    public static float LifeFraction(in Particle p) => p.Lifetime <= 0 ? 1 : Math.Clamp(p.Age / p.Lifetime, 0f, 1f);
+    public static float LifeFraction(in Particle p) => p.Lifetime <= 0 ? 1 : Scalar.Clamp01(p.Age / p.Lifetime);
 
     /// <summary>The drawn size of a particle now.</summary>
     public float CurrentSize(in Particle p) => p.Size * (1f + (EndSizeFactor - 1f) * LifeFraction(p));
@@ -181,7 +181,7 @@ public sealed class ParticleSystem : Behaviour
     private Vector3 RandomDirection()
     {
         float z = Next01() * 2f - 1f;
-        float a = Next01() * 6.2831853f;
+        float a = Next01() * MathF.Tau;
         float r = MathF.Sqrt(MathF.Max(0, 1 - z * z));
         return new Vector3(r * MathF.Cos(a), z, r * MathF.Sin(a));
     }

@@ -86,8 +86,14 @@ internal sealed class PropertySet
 
     public float GetFloat(string name, float fallback = 0f) => TryGet(name, ShaderPropertyType.Float, out Entry e) ? e.Vector.X : fallback;
 
-    public Color GetColor(string name, Color fallback) =>
-        TryGet(name, ShaderPropertyType.Color, out Entry e) ? new Color(e.Vector.X, e.Vector.Y, e.Vector.Z, e.Vector.W) : fallback;
+    public Color GetColor(string name, Color fallback) => TryGetColor(name, out Color c) ? c : fallback;
+
+    public bool TryGetColor(string name, out Color color)
+    {
+        bool found = TryGet(name, ShaderPropertyType.Color, out Entry e);
+        color = found ? new Color(e.Vector.X, e.Vector.Y, e.Vector.Z, e.Vector.W) : default;
+        return found;
+    }
 
     public Vector4 GetVector(string name, Vector4 fallback) => TryGet(name, ShaderPropertyType.Vector, out Entry e) ? e.Vector : fallback;
 

@@ -118,8 +118,7 @@ public abstract class Renderer : Behaviour
     /// <summary>The colour drawn: the block's "_Color" if set, else the material's.</summary>
     public Color ResolveColor()
     {
-        if (block != null && block.Values.TryGet(Material.ColorProperty, ShaderPropertyType.Color, out var e))
-            return new Color(e.Vector.X, e.Vector.Y, e.Vector.Z, e.Vector.W);
+        if (block != null && block.Values.TryGetColor(Material.ColorProperty, out Color c)) return c;
         return sharedMaterial?.Color ?? Color.White;
     }
 

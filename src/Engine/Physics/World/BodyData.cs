@@ -43,6 +43,13 @@ internal struct BodyData
 
     public readonly bool IsMover => Kind != BodyKind.Static && Shape == BodyShape.Sphere;
 
+    /// <summary>Ends a rest: the body is integrated again and its rest timer starts over.</summary>
+    public void Wake()
+    {
+        Sleeping = false;
+        SleepTime = 0;
+    }
+
     private readonly bool Has(Flags f) => (flags & f) != 0;
 
     private void Put(Flags f, bool on) => flags = on ? flags | f : flags & ~f;

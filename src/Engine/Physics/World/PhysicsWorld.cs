@@ -115,8 +115,7 @@ public sealed partial class PhysicsWorld
         b.Layer = d.Layer & 31;
         x.UserId = d.UserId;
         b.Interest = d.Interest;
-        b.Sleeping = false;
-        b.SleepTime = 0;
+        b.Wake();
     }
 
     /// <summary>Reads a body's settings and state.</summary>
@@ -144,7 +143,7 @@ public sealed partial class PhysicsWorld
         if (b.Kind == BodyKind.Static) staticsDirty = true;
         b.Position = position;
         extras[handle.Slot].Anchor = position;
-        b.Sleeping = false; b.SleepTime = 0;
+        b.Wake();
     }
 
     /// <summary>
@@ -167,7 +166,7 @@ public sealed partial class PhysicsWorld
         ref var b = ref Get(handle);
         if (b.Kind != BodyKind.Dynamic) return;
         b.Velocity = Lock(velocity, b.Locks);
-        b.Sleeping = false; b.SleepTime = 0;
+        b.Wake();
     }
 
     /// <summary>Adds an impulse (velocity += impulse / mass) to a dynamic body and wakes it.</summary>
@@ -176,7 +175,7 @@ public sealed partial class PhysicsWorld
         ref var b = ref Get(handle);
         if (b.Kind != BodyKind.Dynamic) return;
         b.Velocity = Lock(b.Velocity + impulse * b.InverseMass, b.Locks);
-        b.Sleeping = false; b.SleepTime = 0;
+        b.Wake();
     }
 
     /// <summary>Changes the layer a body collides on.</summary>
@@ -194,7 +193,7 @@ public sealed partial class PhysicsWorld
     public void WakeUp(BodyHandle handle)
     {
         ref var b = ref Get(handle);
-        b.Sleeping = false; b.SleepTime = 0;
+        b.Wake();
     }
 
     /// <summary>True while a dynamic body rests and is not integrated.</summary>

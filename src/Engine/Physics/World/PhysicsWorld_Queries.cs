@@ -97,9 +97,7 @@ public sealed partial class PhysicsWorld
     private float DistanceSquaredToBody(ref BodyData b, Vector3 p)
     {
         if (b.Shape == BodyShape.Sphere) return Vector3.DistanceSquared(p, b.Position);
-        var local = p - b.Position;
-        var half = extras[b.Handle.Slot].HalfExtents;
-        return Vector3.DistanceSquared(Vector3.Clamp(local, -half, half), local);
+        return PointBox(p, b.Position, extras[b.Handle.Slot].HalfExtents);
     }
 
     internal static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 p)

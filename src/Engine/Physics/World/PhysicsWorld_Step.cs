@@ -95,8 +95,8 @@ public sealed partial class PhysicsWorld
                 if (lambda == 0) continue;
                 k.Impulse = total;
                 var j = k.Normal * lambda;
-                if (wa > 0) { a.Velocity = Lock(a.Velocity - j * wa, a.Locks); a.Sleeping = false; a.SleepTime = 0; }
-                if (wb > 0) { b.Velocity = Lock(b.Velocity + j * wb, b.Locks); b.Sleeping = false; b.SleepTime = 0; }
+                if (wa > 0) { a.Velocity = Lock(a.Velocity - j * wa, a.Locks); a.Wake(); }
+                if (wb > 0) { b.Velocity = Lock(b.Velocity + j * wb, b.Locks); b.Wake(); }
             }
         }
     }
@@ -159,7 +159,7 @@ public sealed partial class PhysicsWorld
                     if (share > 0)
                     {
                         a.DepenetrationBudget -= share;
-                        a.Position -= LockMove(normal * share, a.Locks);
+                        a.Position -= Lock(normal * share, a.Locks);
                         a.Sleeping = false;
                     }
                 }
@@ -169,15 +169,13 @@ public sealed partial class PhysicsWorld
                     if (share > 0)
                     {
                         b.DepenetrationBudget -= share;
-                        b.Position += LockMove(normal * share, b.Locks);
+                        b.Position += Lock(normal * share, b.Locks);
                         b.Sleeping = false;
                     }
                 }
             }
         }
     }
-
-    private static Vector3 LockMove(Vector3 d, AxisLock locks) => Lock(d, locks);
 
     // Normal (A to B) and overlap depth of two bodies at their current positions; A is a sphere.
     private bool Measure(ref BodyData a, ref BodyData b, out Vector3 normal, out float depth)
@@ -256,8 +254,8 @@ public sealed partial class PhysicsWorld
         if (!Classify(ref a, ref b, out bool trigger)) return;
         Measure(ref a, ref b, out var normal, out float depth);
         if (trigger ? depth <= 0 : depth <= -ContactOffset) return;
-        if (a.Sleeping && !b.Sleeping && b.Kind != BodyKind.Static && b.Velocity != Vector3.Zero) { a.Sleeping = false; a.SleepTime = 0; }
-        if (b.Sleeping && !a.Sleeping && a.Kind != BodyKind.Static && a.Velocity != Vector3.Zero) { b.Sleeping = false; b.SleepTime = 0; }
+        if (a.Sleeping && !b.Sleeping && b.Kind != BodyKind.Static && b.Velocity != Vector3.Zero) a.Wake();
+        if (b.Sleeping && !a.Sleeping && a.Kind != BodyKind.Static && a.Velocity != Vector3.Zero) b.Wake();
         AddContact(ia, ib, normal, depth, trigger);
     }
 }

@@ -59,7 +59,7 @@ public sealed class TextLayout
             float size = sizeStack[sizeTop];
             if (ch == '\n')
             {
-                EndLine(font, size, spacing, pen);
+                EndLine(font, size, spacing);
                 BeginLine(glyphCount);
                 pen = 0; lastSpace = -1; source++;
                 continue;
@@ -97,7 +97,7 @@ public sealed class TextLayout
             pen += advance;
             source++;
         }
-        EndLine(font, sizeStack[sizeTop], spacing, pen);
+        EndLine(font, sizeStack[sizeTop], spacing);
         Place(s);
         return glyphCount;
     }
@@ -108,7 +108,7 @@ public sealed class TextLayout
         lines[lineCount] = new Line { Start = start, End = start };
     }
 
-    private void EndLine(Font font, float currentSize, float spacing, float pen)
+    private void EndLine(Font font, float currentSize, float spacing)
     {
         ref Line line = ref lines[lineCount];
         line.End = glyphCount;

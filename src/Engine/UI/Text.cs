@@ -77,19 +77,6 @@ public sealed class Text : Graphic
         return Laid(r.Width, r.Height);
     }
 
-    /// <summary>Width the text needs on one line per paragraph.</summary>
-    public float PreferredWidth
-    {
-        get
-        {
-            var l = new TextLayout();
-            var s = Settings(float.MaxValue, 0);
-            s.Wrap = false;
-            l.Layout(text, s);
-            return l.PreferredWidth;
-        }
-    }
-
     private TextSettings Settings(float width, float height) => new()
     {
         Font = Font, Size = fontSize, Color = UseOwnColor, Alignment = alignment, Wrap = wrap,

@@ -17,7 +17,6 @@ public static class UiBuild
         public static readonly Color Green = new(0.21f, 0.77f, 0.42f, 1);
         public static readonly Color Red = new(0.9f, 0.28f, 0.3f, 1);
         public static readonly Color Blue = new(0.24f, 0.55f, 0.9f, 1);
-        public static readonly Color Shadow = new(0, 0, 0, 0.55f);
     }
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);

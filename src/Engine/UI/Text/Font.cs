@@ -108,11 +108,7 @@ public sealed class Font
             if (unitsPerEm <= 0) throw new InvalidDataException("units per em is zero");
             return new Font(name, path, unitsPerEm, ascent, descent, lineGap, adv, map, kern);
         }
-        catch (IndexOutOfRangeException e)
-        {
-            throw new InvalidDataException("truncated font file " + path, e);
-        }
-        catch (ArgumentOutOfRangeException e)
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentOutOfRangeException)
         {
             throw new InvalidDataException("truncated font file " + path, e);
         }

@@ -154,7 +154,7 @@ public class UIPanelManager : MonoSingleton<UIPanelManager>
     /// <summary>Loads and clones the template "Prefab/{name}" under <see cref="PanelParent"/>.</summary>
     internal GameObject? IniPrefab(string name)
     {
-        GameObject? template = Resources.LoadTemplate(string.Format("Prefab/{0}", name));
+        GameObject? template = Resources.LoadTemplate(name.toPrefabPath());
         if (template == null) return null;
         GameObject copy = GameObject.Instantiate(template, PanelParent);
         ResetPlacement(copy);

@@ -70,13 +70,6 @@ public sealed class Text : Graphic
     /// <summary>The font of <see cref="FontStyle"/>.</summary>
     public Font Font => fontStyle == FontStyle.Bold ? Fonts.Bold : Fonts.Regular;
 
-    /// <summary>The layout for the current rectangle (redone only when something changed).</summary>
-    public TextLayout GetLayout()
-    {
-        Rect r = RectTransform.Rect;
-        return Laid(r.Width, r.Height);
-    }
-
     private TextSettings Settings(float width, float height) => new()
     {
         Font = Font, Size = fontSize, Color = UseOwnColor, Alignment = alignment, Wrap = wrap,

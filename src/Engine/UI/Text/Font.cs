@@ -69,9 +69,6 @@ public sealed class Font
     /// <summary>Ascent in pixels at a size.</summary>
     public float AscentAt(float size) => Ascent * size / UnitsPerEm;
 
-    /// <summary>Descent in pixels at a size (positive).</summary>
-    public float DescentAt(float size) => Descent * size / UnitsPerEm;
-
     /// <summary>Line height (ascent + descent + gap) in pixels at a size.</summary>
     public float LineHeight(float size) => (Ascent + Descent + LineGap) * size / UnitsPerEm;
 

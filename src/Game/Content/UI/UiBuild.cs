@@ -23,24 +23,15 @@ public static class UiBuild
 
     /// <summary>A node with a rectangle under a parent (null: a root).</summary>
     public static RectTransform Node(string name, Transform? parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
-        Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        if (parent != null) go.Transform.SetParent(parent, false);
-        return go.AddComponent<RectTransform>().Set(anchorMin, anchorMax, pivot, position, size);
-    }
+        Vector2 position, Vector2 size) =>
+        NewRect(name, parent).Set(anchorMin, anchorMax, pivot, position, size);
 
     /// <summary>A node anchored at one point of its parent, pivot at the same point.</summary>
     public static RectTransform At(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         Node(name, parent, anchor, anchor, anchor, position, size);
 
     /// <summary>A node filling its parent.</summary>
-    public static RectTransform Fill(string name, Transform? parent)
-    {
-        var go = new GameObject(name);
-        if (parent != null) go.Transform.SetParent(parent, false);
-        return go.AddComponent<RectTransform>().Stretch();
-    }
+    public static RectTransform Fill(string name, Transform? parent) => NewRect(name, parent).Stretch();
 
     /// <summary>A panel root: inactive, filling its parent, with the panel component.</summary>
     public static T PanelRoot<T>(string name) where T : Component, new()
@@ -94,4 +85,12 @@ public static class UiBuild
     /// <summary>A centre-anchored node.</summary>
     public static RectTransform Centered(string name, Transform parent, Vector2 position, Vector2 size) =>
         Node(name, parent, Half, Half, Half, position, size);
+
+    // A new object with a rectangle, under the parent when there is one.
+    private static RectTransform NewRect(string name, Transform? parent)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.Transform.SetParent(parent, false);
+        return go.AddComponent<RectTransform>();
+    }
 }

@@ -98,7 +98,7 @@ public sealed class TextLayout
             source++;
         }
         EndLine(font, sizeStack[sizeTop], spacing);
-        Place(s);
+        Place(s, spacing);
         return glyphCount;
     }
 
@@ -144,7 +144,7 @@ public sealed class TextLayout
         line.Width = width;
     }
 
-    private void Place(in TextSettings s)
+    private void Place(in TextSettings s, float spacing)
     {
         float total = 0, widest = 0;
         for (int l = 0; l < lineCount; l++)
@@ -160,7 +160,7 @@ public sealed class TextLayout
         {
             ref Line line = ref lines[l];
             float x = column switch { 0 => 0, 1 => (s.Width - line.Width) * 0.5f, _ => s.Width - line.Width };
-            float baseline = top - line.Ascent - (line.Height - line.Height / (s.LineSpacing <= 0 ? 1 : s.LineSpacing)) * 0.5f;
+            float baseline = top - line.Ascent - (line.Height - line.Height / spacing) * 0.5f;
             for (int g = line.Start; g < line.End; g++)
             {
                 glyphs[g].X += x;

@@ -7,13 +7,12 @@ namespace Throng.Engine.UI;
 /// A drawing layer of UI. A root canvas (no canvas above it) covers the screen: its units are
 /// scaled from <see cref="ReferenceResolution"/> by <see cref="ScaleMode"/>, so the same layout
 /// fits any window, landscape or portrait. Root canvases draw in <see cref="SortingOrder"/>
-/// (then creation) order; a nested canvas draws with its parent unless it
+/// (then enabling) order; a nested canvas draws with its parent unless it
 /// <see cref="OverrideSorting"/>, when it draws as its own layer at its own sorting order.
 /// Inside a layer, objects draw in hierarchy order: a later sibling over an earlier one.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private static long nextSequence;
     private int sortingOrder;
     private bool overrideSorting;
 
@@ -34,8 +33,6 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Pixels per canvas unit from the last build (root canvases).</summary>
     public float ScaleFactor { get; internal set; } = 1f;
-
-    [NonSerialized] internal long sequence;
 
     /// <summary>True when no canvas sits above this one.</summary>
     public bool IsRootCanvas
@@ -59,11 +56,7 @@ public sealed class Canvas : Behaviour
         return MathF.Pow(2, logW + (logH - logW) * t);
     }
 
-    protected override void Awake()
-    {
-        sequence = ++nextSequence;
-        GameObject.GetOrAddComponent<RectTransform>();
-    }
+    protected override void Awake() => GameObject.GetOrAddComponent<RectTransform>();
 
     protected override void OnEnable() => UiSystem.AddCanvas(this);
 

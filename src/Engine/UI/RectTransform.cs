@@ -71,14 +71,6 @@ public sealed class RectTransform : Component
         corners[3] = Apply(m, rect.XMin, rect.YMax);
     }
 
-    /// <summary>True when a screen point lies inside the rectangle from the last layout.</summary>
-    public bool ContainsScreenPoint(Vector2 screen)
-    {
-        if (!Matrix4x4.Invert(WorldMatrix, out Matrix4x4 inv)) return false;
-        Vector3 local = Vector3.Transform(new Vector3(screen, 0), inv);
-        return rect.Contains(new Vector2(local.X, local.Y));
-    }
-
     /// <summary>A screen point in this rectangle's local units (relative to the pivot).</summary>
     public Vector2 ScreenToLocal(Vector2 screen)
     {

@@ -70,26 +70,6 @@ public sealed class Text : Graphic
     /// <summary>The font of <see cref="FontStyle"/>.</summary>
     public Font Font => fontStyle == FontStyle.Bold ? Fonts.Bold : Fonts.Regular;
 
-    /// <summary>The layout for the current rectangle (redone only when something changed).</summary>
-    public TextLayout GetLayout()
-    {
-        Rect r = RectTransform.Rect;
-        return Laid(r.Width, r.Height);
-    }
-
-    /// <summary>Width the text needs on one line per paragraph.</summary>
-    public float PreferredWidth
-    {
-        get
-        {
-            var l = new TextLayout();
-            var s = Settings(float.MaxValue, 0);
-            s.Wrap = false;
-            l.Layout(text, s);
-            return l.PreferredWidth;
-        }
-    }
-
     private TextSettings Settings(float width, float height) => new()
     {
         Font = Font, Size = fontSize, Color = UseOwnColor, Alignment = alignment, Wrap = wrap,

@@ -11,7 +11,7 @@ internal sealed class UiLayer
     public RaycastEntry[] Targets = new RaycastEntry[32];
     public int TargetCount;
     public int Order;
-    public long Sequence;
+    public int Sequence;
     public Transform Node = null!;
     public Matrix4x4 ParentWorld;
     public Vector2 ParentSize, ParentPivot;

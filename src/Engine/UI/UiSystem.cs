@@ -7,7 +7,7 @@ namespace Throng.Engine.UI;
 /// <summary>
 /// Builds the UI of a frame: lays out every active canvas (lazily: texts re-lay only when they
 /// change), collects the drawing commands of each layer, orders the layers (root canvases and
-/// sort-overriding canvases by sorting order, then creation) and records the pointer targets
+/// sort-overriding canvases by sorting order, then the order they are met in) and records the pointer targets
 /// in drawing order for hit testing. Runs headless; the backend draws <see cref="DrawList"/>.
 /// Building the same UI again allocates nothing.
 /// </summary>
@@ -97,7 +97,7 @@ public static class UiSystem
         {
             Canvas c = canvases[i];
             if (!c.IsActiveAndEnabled || !c.IsRootCanvas) continue;
-            UiLayer layer = NewLayer(c.SortingOrder, c.sequence, c.Transform);
+            UiLayer layer = NewLayer(c.SortingOrder, c.Transform);
             layer.IsRoot = true;
         }
         largestScale = 0;
@@ -144,7 +144,7 @@ public static class UiSystem
         return null;
     }
 
-    private static UiLayer NewLayer(int order, long sequence, Transform node)
+    private static UiLayer NewLayer(int order, Transform node)
     {
         if (layerCount == layers.Length) Array.Resize(ref layers, layers.Length * 2);
         UiLayer layer = layers[layerCount] ??= new UiLayer();
@@ -203,7 +203,7 @@ public static class UiSystem
             Canvas? nested = go.GetComponent<Canvas>();
             if (nested != null && nested.Enabled && nested.OverrideSorting)
             {
-                UiLayer child = NewLayer(nested.SortingOrder, nested.sequence, node);
+                UiLayer child = NewLayer(nested.SortingOrder, node);
                 child.ParentWorld = parentWorld;
                 child.ParentSize = parentSize;
                 child.ParentPivot = parentPivot;

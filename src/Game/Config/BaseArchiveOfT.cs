@@ -79,12 +79,8 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
         {
             Log.Error("The table file {0} is damaged ({1}); it is kept as it is and the shipped table is used instead",
                 GetFilePath(file), fault);
-            string? shipped = Resources.TryLoadText(resource);
-            if (shipped == null)
-            {
-                Log.Info("在{0} 中没有找到配置表", resource);
-                return new T();
-            }
+            string? shipped = ReadShipped(file);
+            if (shipped == null) return new T();
             if (TryMap(shipped, out table, out fault)) return table;
         }
         Log.Error("The shipped table {0} is damaged ({1}); an empty table is used", resource, fault);
@@ -119,17 +115,24 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
             source = ArchiveSource.File;
             return text;
         }
-        string resource = GetFileResoucesPath(file);
-        string? shipped = Resources.TryLoadText(resource);
+        string? shipped = ReadShipped(file);
         if (shipped != null)
         {
             if (autoWriteIfNotExit) ArchiveFiles.Write(path, shipped);
             source = ArchiveSource.Resource;
             return shipped;
         }
-        Log.Info("在{0} 中没有找到配置表", resource);
         source = ArchiveSource.None;
         return "";
+    }
+
+    // The shipped table's text, or absent (with an information message) when there is none.
+    private static string? ReadShipped(string file)
+    {
+        string resource = GetFileResoucesPath(file);
+        string? shipped = Resources.TryLoadText(resource);
+        if (shipped == null) Log.Info("在{0} 中没有找到配置表", resource);
+        return shipped;
     }
 
     private static bool TryMap(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? table, out string fault)

@@ -83,7 +83,7 @@ public sealed partial class PlayerData
         CurrentColloectResID = -1;
         foreach (SkinValue skin in ConfigControl.instance.SkinConf.GetAllValue())
         {
-            if (owned.Contains(skin.resid) || result.Contains(skin.resid)) continue;
+            if (result.Contains(skin.resid)) continue;
             switch ((SkinUnlockType)skin.unlock)
             {
                 case SkinUnlockType.Free:

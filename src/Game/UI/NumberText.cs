@@ -10,7 +10,6 @@ public static class NumberText
 {
     private const int Cached = 4096;
     private static readonly string?[] plain = new string?[Cached];
-    private static readonly string?[] twoDigits = new string?[100];
 
     /// <summary>The decimal text of n.</summary>
     public static string Of(int n)
@@ -44,12 +43,5 @@ public static class NumberText
         if (minutes < 0 || seconds < 0 || seconds >= 60 || total >= 6000)
             return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, seconds);
         return clocks[total] ??= string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", minutes, seconds);
-    }
-
-    /// <summary>n with at least two digits ("07"), the clock's format.</summary>
-    public static string TwoDigits(int n)
-    {
-        if ((uint)n >= 100) return n.ToString("D2", CultureInfo.InvariantCulture);
-        return twoDigits[n] ??= n.ToString("D2", CultureInfo.InvariantCulture);
     }
 }

@@ -40,17 +40,8 @@ public class UIPanelManager : MonoSingleton<UIPanelManager>
     /// <summary>Finds or loads the panel, then opens it.</summary>
     public void OpenPanel(PanelName name, object[] args)
     {
-        BasePanel? panel = FindLoaded(name);
-        if (panel == null)
-        {
-            Log.Info("没有找到面板 = " + name);
-            GameObject? root = IniPrefab(name.ToString());
-            BasePanel? loaded = root?.GetComponent<BasePanel>();
-            if (loaded != null) AddPanel(loaded);
-            panel = FindLoaded(name);
-            if (panel == null) return;
-        }
-        OpenPanel(panel, args);
+        BasePanel? panel = FindOrLoad(name);
+        if (panel != null) OpenPanel(panel, args);
     }
 
     /// <summary>Moves the panel to the end of <see cref="openpanels"/> and shows it.</summary>
@@ -108,16 +99,8 @@ public class UIPanelManager : MonoSingleton<UIPanelManager>
     /// <summary>Shows the confirmation dialog (not entered in <see cref="openpanels"/>).</summary>
     public void OpenTipPanel(TipsType type, Action<TipsBtnType>? callback, string text)
     {
-        BasePanel? panel = FindLoaded(PanelName.Tips);
-        if (panel == null)
-        {
-            Log.Info("没有找到面板 = " + PanelName.Tips);
-            GameObject? root = IniPrefab(PanelName.Tips.ToString());
-            BasePanel? loaded = root?.GetComponent<BasePanel>();
-            if (loaded != null) AddPanel(loaded);
-            panel = FindLoaded(PanelName.Tips);
-            if (panel == null) return;
-        }
+        BasePanel? panel = FindOrLoad(PanelName.Tips);
+        if (panel == null) return;
         Open(panel, Array.Empty<object>());
         (panel as UITips)?.OnOpenTipsPanel(type, callback, text);
     }
@@ -171,11 +154,23 @@ public class UIPanelManager : MonoSingleton<UIPanelManager>
     /// <summary>Loads and clones the template "Prefab/{name}" under <see cref="PanelParent"/>.</summary>
     internal GameObject? IniPrefab(string name)
     {
-        GameObject? template = Resources.LoadTemplate(string.Format("Prefab/{0}", name));
+        GameObject? template = Resources.LoadTemplate(name.toPrefabPath());
         if (template == null) return null;
         GameObject copy = GameObject.Instantiate(template, PanelParent);
         ResetPlacement(copy);
         return copy;
+    }
+
+    /// <summary>The loaded panel with the name, or (logging that none was found) its template loaded and registered; null when there is no template.</summary>
+    private BasePanel? FindOrLoad(PanelName name)
+    {
+        BasePanel? panel = FindLoaded(name);
+        if (panel != null) return panel;
+        Log.Info("没有找到面板 = " + name);
+        GameObject? root = IniPrefab(name.ToString());
+        BasePanel? loaded = root?.GetComponent<BasePanel>();
+        if (loaded != null) AddPanel(loaded);
+        return FindLoaded(name);
     }
 
     private BasePanel? FindLoaded(PanelName name)

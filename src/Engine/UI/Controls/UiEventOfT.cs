@@ -12,15 +12,7 @@ public sealed class UiEvent<T>
     public void AddListener(Action<T> a) => listeners = [.. listeners, a];
 
     /// <summary>Removes one registration of the listener.</summary>
-    public void RemoveListener(Action<T> a)
-    {
-        int i = Array.IndexOf(listeners, a);
-        if (i < 0) return;
-        var next = new Action<T>[listeners.Length - 1];
-        Array.Copy(listeners, 0, next, 0, i);
-        Array.Copy(listeners, i + 1, next, i, next.Length - i);
-        listeners = next;
-    }
+    public void RemoveListener(Action<T> a) => listeners = ListenerArray.Without(listeners, a);
 
     /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => listeners = Array.Empty<Action<T>>();

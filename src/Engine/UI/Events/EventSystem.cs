@@ -30,9 +30,6 @@ public static class EventSystem
     /// <summary>The pointer's current state.</summary>
     public static PointerEventData Pointer => data;
 
-    /// <summary>True when the top-most pointer target under the point belongs to some UI (used to keep clicks off the world).</summary>
-    public static bool IsPointerOverUi(Vector2 screen) => UiSystem.Raycast(screen) != null;
-
     /// <summary>Forgets the pointer and the selection (a fresh world).</summary>
     public static void Reset()
     {

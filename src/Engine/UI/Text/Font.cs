@@ -69,9 +69,6 @@ public sealed class Font
     /// <summary>Ascent in pixels at a size.</summary>
     public float AscentAt(float size) => Ascent * size / UnitsPerEm;
 
-    /// <summary>Descent in pixels at a size (positive).</summary>
-    public float DescentAt(float size) => Descent * size / UnitsPerEm;
-
     /// <summary>Line height (ascent + descent + gap) in pixels at a size.</summary>
     public float LineHeight(float size) => (Ascent + Descent + LineGap) * size / UnitsPerEm;
 
@@ -108,11 +105,7 @@ public sealed class Font
             if (unitsPerEm <= 0) throw new InvalidDataException("units per em is zero");
             return new Font(name, path, unitsPerEm, ascent, descent, lineGap, adv, map, kern);
         }
-        catch (IndexOutOfRangeException e)
-        {
-            throw new InvalidDataException("truncated font file " + path, e);
-        }
-        catch (ArgumentOutOfRangeException e)
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentOutOfRangeException)
         {
             throw new InvalidDataException("truncated font file " + path, e);
         }

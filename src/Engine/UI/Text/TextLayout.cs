@@ -59,7 +59,7 @@ public sealed class TextLayout
             float size = sizeStack[sizeTop];
             if (ch == '\n')
             {
-                EndLine(font, size, spacing, pen);
+                EndLine(font, size, spacing);
                 BeginLine(glyphCount);
                 pen = 0; lastSpace = -1; source++;
                 continue;
@@ -97,8 +97,8 @@ public sealed class TextLayout
             pen += advance;
             source++;
         }
-        EndLine(font, sizeStack[sizeTop], spacing, pen);
-        Place(s);
+        EndLine(font, sizeStack[sizeTop], spacing);
+        Place(s, spacing);
         return glyphCount;
     }
 
@@ -108,7 +108,7 @@ public sealed class TextLayout
         lines[lineCount] = new Line { Start = start, End = start };
     }
 
-    private void EndLine(Font font, float currentSize, float spacing, float pen)
+    private void EndLine(Font font, float currentSize, float spacing)
     {
         ref Line line = ref lines[lineCount];
         line.End = glyphCount;
@@ -144,7 +144,7 @@ public sealed class TextLayout
         line.Width = width;
     }
 
-    private void Place(in TextSettings s)
+    private void Place(in TextSettings s, float spacing)
     {
         float total = 0, widest = 0;
         for (int l = 0; l < lineCount; l++)
@@ -160,7 +160,7 @@ public sealed class TextLayout
         {
             ref Line line = ref lines[l];
             float x = column switch { 0 => 0, 1 => (s.Width - line.Width) * 0.5f, _ => s.Width - line.Width };
-            float baseline = top - line.Ascent - (line.Height - line.Height / (s.LineSpacing <= 0 ? 1 : s.LineSpacing)) * 0.5f;
+            float baseline = top - line.Ascent - (line.Height - line.Height / spacing) * 0.5f;
             for (int g = line.Start; g < line.End; g++)
             {
                 glyphs[g].X += x;

@@ -1,6 +1,7 @@
 using Throng.Engine.Audio;
 using Throng.Engine.Content;
 using Throng.Game.Content.Audio;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Content;
 
@@ -21,15 +22,15 @@ public static partial class GameContent
         Resources.Register("Sounds/contagion", pop);
         Resources.Register("Sounds/kill", kill);
         Resources.Register("audio/anniu", click);
-        Resources.Register("Sound/sfx/pop", pop);
-        Resources.Register("Sound/sfx/kill", kill);
-        Resources.Register("Sound/sfx/click", click);
-        Resources.Register("Sound/sfx/coin", SoundBank.Coin());
-        Resources.Register("Sound/sfx/levelup", SoundBank.LevelUp());
-        Resources.Register("Sound/sfx/unlock", SoundBank.Unlock());
-        Resources.Register("Sound/sfx/tick", SoundBank.Tick());
-        Resources.Register("Sound/sfx/boost", SoundBank.Boost());
+        Resources.Register("pop".toSoundPath(), pop);
+        Resources.Register("kill".toSoundPath(), kill);
+        Resources.Register("click".toSoundPath(), click);
+        Resources.Register("coin".toSoundPath(), SoundBank.Coin());
+        Resources.Register("levelup".toSoundPath(), SoundBank.LevelUp());
+        Resources.Register("unlock".toSoundPath(), SoundBank.Unlock());
+        Resources.Register("tick".toSoundPath(), SoundBank.Tick());
+        Resources.Register("boost".toSoundPath(), SoundBank.Boost());
         // The music is the one costly sound (tens of milliseconds): it is made when first played.
-        Resources.RegisterFactory("Sound/bgm/" + MainMusicName, () => MusicLoop.Build(MainMusicName));
+        Resources.RegisterFactory(MainMusicName.toMusicPath(), () => MusicLoop.Build(MainMusicName));
     }
 }

@@ -3,8 +3,6 @@ namespace Throng.Game.Content.Audio;
 /// <summary>The building blocks of the game's sounds: tones with envelopes, noise bursts, pitch sweeps.</summary>
 internal static class Synth
 {
-    public const float TwoPi = MathF.PI * 2f;
-
     /// <summary>The frequency of a MIDI note number (69 = A4 = 440 Hz).</summary>
     public static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
@@ -27,13 +25,13 @@ internal static class Synth
                 return 4f * MathF.Abs(p - 0.5f) - 1f;
             case Wave.SoftSquare:
                 // A few odd harmonics: square-like but without the harsh top end.
-                float x = TwoPi * p;
+                float x = MathF.Tau * p;
                 return (MathF.Sin(x) + MathF.Sin(3 * x) / 3f + MathF.Sin(5 * x) / 5f) * 0.8f;
             case Wave.Organ:
-                float y = TwoPi * p;
+                float y = MathF.Tau * p;
                 return (MathF.Sin(y) + 0.5f * MathF.Sin(2 * y) + 0.25f * MathF.Sin(4 * y)) * 0.57f;
             default:
-                return MathF.Sin(TwoPi * p);
+                return MathF.Sin(MathF.Tau * p);
         }
     }
 
@@ -55,7 +53,7 @@ internal static class Synth
         {
             float t = i / (float)count;
             float f = freq + (target - freq) * t;
-            if (vibrato > 0) f *= 1f + vibrato * MathF.Sin(TwoPi * 5.5f * i / rate);
+            if (vibrato > 0) f *= 1f + vibrato * MathF.Sin(MathF.Tau * 5.5f * i / rate);
             phase += f / rate;
             float env = i < attackFrames ? i / (float)attackFrames : MathF.Exp(-decay * t);
             if (i > count - releaseFrames) env *= (count - i) / (float)releaseFrames;

@@ -19,8 +19,6 @@ internal sealed class SynthBuffer
 
     public bool Wrap { get; }
 
-    public int Frames => Samples.Length;
-
     public void Add(int index, float value)
     {
         if (index < 0) return;

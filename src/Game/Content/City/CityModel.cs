@@ -71,7 +71,7 @@ public static class CityModel
     /// <summary>Gives a scenery box its look: a unit box scaled to the box inside the object, so its collider stays as built.</summary>
     public static MeshRenderer Dress(GameObject piece, CityBuildingBox box, Material material, Mesh unitMesh)
     {
-        MeshRenderer r = piece.GetComponent<MeshRenderer>() ?? piece.AddComponent<MeshRenderer>();
+        MeshRenderer r = piece.GetOrAddComponent<MeshRenderer>();
         r.Mesh = unitMesh;
         r.MeshScale = box.Size;
         r.SharedMaterial = material;

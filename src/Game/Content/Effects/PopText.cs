@@ -50,7 +50,6 @@ public sealed class PopText : Behaviour
         text.Scale = pop;
         text.Offset = new Vector3(0, StartHeight + Rise * (1f - (1f - t) * (1f - t)), 0);
         Color c = tint != null ? tint.StartColor : Color.White;
-        var light = new Color(c.R + (1 - c.R) * 0.35f, c.G + (1 - c.G) * 0.35f, c.B + (1 - c.B) * 0.35f, 1f);
-        text.Color = light.WithAlpha(t < 0.65f ? 1f : 1f - (t - 0.65f) / 0.35f);
+        text.Color = Color.Lerp(c, Color.White, 0.35f).WithAlpha(t < 0.65f ? 1f : 1f - (t - 0.65f) / 0.35f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
 
 namespace Throng.Game.Content;
 
@@ -18,7 +19,7 @@ public sealed class Spin : Behaviour
     protected override void Update()
     {
         angle += DegreesPerSecond * Time.DeltaTime;
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathF.PI / 180f);
+        Transform.LocalRotation = Rotations.AngleAxis(angle, Vector3.UnitY);
         Transform.LocalPosition = basePosition + new Vector3(0, BobHeight * MathF.Sin(Time.Now * BobSpeed), 0);
     }
 }

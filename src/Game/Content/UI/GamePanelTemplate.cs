@@ -38,7 +38,7 @@ internal static class GamePanelTemplate
 
         panel.time = Clock(root);
         (RectTransform board, RectTransform self) = Ranking(root, panel);
-        panel.text_killnum = Kills(root);
+        (RectTransform kills, panel.text_killnum) = Kills(root);
         // A portrait window's top edge is too narrow for the ranking beside the clock: it moves below.
         var layout = panel.GameObject.AddComponent<HudLayout>();
         // The countdown moves below the ranking there too.
@@ -50,13 +50,11 @@ internal static class GamePanelTemplate
             board.AnchoredPosition - new Vector2(0, PortraitDrop), self.AnchoredPosition - new Vector2(0, PortraitDrop),
             countdown.AnchoredPosition - new Vector2(0, 200),
         };
-        panel.guideKeepOut = new RectTransform?[] { board, self, panel.time.GetComponent<RectTransform>(), Box(root, "Kills"), countdown };
+        panel.guideKeepOut = new RectTransform?[] { board, self, panel.time.GetComponent<RectTransform>(), kills, countdown };
         (panel.killNode, panel.killValue) = KillNotice(root);
         panel.guidFinger = Finger(root);
         return panel.GameObject;
     }
-
-    private static RectTransform? Box(Transform root, string name) => root.Find(name)?.GameObject.GetComponent<RectTransform>();
 
     private static TimeInfo Clock(Transform root)
     {
@@ -90,7 +88,7 @@ internal static class GamePanelTemplate
         RectTransform self = At("SelfRank", root, TopLeft, new Vector2(14, -TopRows * rowH - 34), new Vector2(width, rowH + 6));
         panel.selfRank = Row(self, Palette.Blue);
         panel.selfRank.bg!.Type = ImageType.Sliced;
-        panel.selfRank.bg.Sprite = Throng.Game.Content.UI.UiSprites.Get("pill");
+        panel.selfRank.bg.Sprite = UiSprites.Get("pill");
         return (board, self);
     }
 
@@ -108,14 +106,15 @@ internal static class GamePanelTemplate
         return item;
     }
 
-    private static Text Kills(Transform root)
+    private static (RectTransform box, Text value) Kills(Transform root)
     {
         RectTransform box = At("Kills", root, TopRight, new Vector2(-14, -14), new Vector2(170, 62));
         Image(box, "pill", Palette.Panel, ImageType.Sliced);
         Text(At("Label", box.Transform, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(80, 40)), "KILLS", 20,
             TextAnchor.MiddleLeft, color: new Color(1, 1, 1, 0.75f));
-        return Text(At("Value", box.Transform, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(70, 50)), "0", 36,
+        Text value = Text(At("Value", box.Transform, new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(70, 50)), "0", 36,
             TextAnchor.MiddleRight, color: Palette.Gold);
+        return (box, value);
     }
 
     private static (GameObject, Text) KillNotice(Transform root)

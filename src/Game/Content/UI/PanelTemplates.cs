@@ -1,5 +1,6 @@
 using Throng.Engine.Content;
 using Throng.Engine.Core;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Content.UI;
 
@@ -16,5 +17,5 @@ public static partial class PanelTemplates
 
     static partial void RegisterMatchScreens();
 
-    private static void Add(string panel, Func<GameObject> build) => Resources.RegisterTemplate(string.Format("Prefab/{0}", panel), build);
+    private static void Add(string panel, Func<GameObject> build) => Resources.RegisterTemplate(panel.toPrefabPath(), build);
 }

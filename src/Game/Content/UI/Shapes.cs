@@ -50,9 +50,6 @@ internal static class Shapes
         return d;
     };
 
-    public static Func<float, float, float> Subtract(Func<float, float, float> a, Func<float, float, float> b) =>
-        (u, v) => MathF.Max(a(u, v), -b(u, v));
-
     /// <summary>A star with n points.</summary>
     public static Func<float, float, float> Star(float cx, float cy, float outer, float inner, int points)
     {

@@ -17,31 +17,21 @@ public static class UiBuild
         public static readonly Color Green = new(0.21f, 0.77f, 0.42f, 1);
         public static readonly Color Red = new(0.9f, 0.28f, 0.3f, 1);
         public static readonly Color Blue = new(0.24f, 0.55f, 0.9f, 1);
-        public static readonly Color Shadow = new(0, 0, 0, 0.55f);
     }
 
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
     /// <summary>A node with a rectangle under a parent (null: a root).</summary>
     public static RectTransform Node(string name, Transform? parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
-        Vector2 position, Vector2 size)
-    {
-        var go = new GameObject(name);
-        if (parent != null) go.Transform.SetParent(parent, false);
-        return go.AddComponent<RectTransform>().Set(anchorMin, anchorMax, pivot, position, size);
-    }
+        Vector2 position, Vector2 size) =>
+        NewRect(name, parent).Set(anchorMin, anchorMax, pivot, position, size);
 
     /// <summary>A node anchored at one point of its parent, pivot at the same point.</summary>
     public static RectTransform At(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
         Node(name, parent, anchor, anchor, anchor, position, size);
 
     /// <summary>A node filling its parent.</summary>
-    public static RectTransform Fill(string name, Transform? parent)
-    {
-        var go = new GameObject(name);
-        if (parent != null) go.Transform.SetParent(parent, false);
-        return go.AddComponent<RectTransform>().Stretch();
-    }
+    public static RectTransform Fill(string name, Transform? parent) => NewRect(name, parent).Stretch();
 
     /// <summary>A panel root: inactive, filling its parent, with the panel component.</summary>
     public static T PanelRoot<T>(string name) where T : Component, new()
@@ -95,4 +85,12 @@ public static class UiBuild
     /// <summary>A centre-anchored node.</summary>
     public static RectTransform Centered(string name, Transform parent, Vector2 position, Vector2 size) =>
         Node(name, parent, Half, Half, Half, position, size);
+
+    // A new object with a rectangle, under the parent when there is one.
+    private static RectTransform NewRect(string name, Transform? parent)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.Transform.SetParent(parent, false);
+        return go.AddComponent<RectTransform>();
+    }
 }

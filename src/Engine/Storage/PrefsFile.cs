@@ -15,7 +15,6 @@ namespace Throng.Engine.Storage;
 internal static class PrefsFile
 {
     public const string FileName = "prefs.json";
-    private const string TempSuffix = ".tmp";
 
     /// <summary>Test hook: runs after the temp file is written and flushed, before the rename.</summary>
     internal static Action<string>? BeforeRename;
@@ -32,11 +31,11 @@ internal static class PrefsFile
     public static LoadResult Load(string path, PrefsValues into)
     {
         into.Clear();
-        string tmp = path + TempSuffix;
+        string tmp = path + AtomicFile.TempSuffix;
         if (File.Exists(tmp))
         {
             // A write that never reached its rename: the real file is still the valid one.
-            TryDelete(tmp);
+            AtomicFile.TryDelete(tmp);
         }
         if (!File.Exists(path)) return LoadResult.Missing;
         byte[] bytes;
@@ -63,26 +62,18 @@ internal static class PrefsFile
     public static bool Save(string path, PrefsValues values, out string? error)
     {
         error = null;
-        string tmp = path + TempSuffix;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicFile.Write(path, stream =>
             {
-                using (var writer = new Utf8JsonWriter(stream, WriterOptions))
-                {
-                    Write(writer, values);
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeRename?.Invoke(tmp);
-            File.Move(tmp, path, overwrite: true);
+                using var writer = new Utf8JsonWriter(stream, WriterOptions);
+                Write(writer, values);
+            }, BeforeRename);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             error = e.Message;
-            TryDelete(tmp);
             return false;
         }
     }
@@ -171,17 +162,6 @@ internal static class PrefsFile
             Log.Warning("The preference file {0} {1}; it could not be moved aside ({2}), so it is left untouched, " +
                         "defaults are used and nothing is saved this session.", path, reason, e.Message);
             return LoadResult.DamagedInPlace;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Throng.Engine.Core;
+using Throng.Engine.Storage;
 
 namespace Throng.Game.Config;
 
@@ -23,25 +24,18 @@ internal static class ArchiveFiles
     /// <summary>Writes the text through a temporary file and a rename, so a crash never leaves half a table.</summary>
     public static bool Write(string path, string text)
     {
-        string temp = path + ".tmp";
         try
         {
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream, new UTF8Encoding(false)))
+            AtomicFile.Write(path, stream =>
             {
+                using var writer = new StreamWriter(stream, new UTF8Encoding(false), leaveOpen: true);
                 writer.Write(text);
-                writer.Flush();
-                stream.Flush(true);
-            }
-            File.Move(temp, path, overwrite: true);
+            });
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             Log.Error("Cannot write the table file {0}: {1}", path, e.Message);
-            try { File.Delete(temp); } catch (Exception) { }
             return false;
         }
     }

@@ -1,0 +1,50 @@
+namespace Throng.Engine.Storage;
+
+/// <summary>
+/// Replaces a file as a whole: the content goes to "path.tmp", is flushed to disk and renamed
+/// over the file, so a crash or power cut leaves the old file or the new one, never half of one.
+/// </summary>
+public static class AtomicFile
+{
+    /// <summary>Suffix of the temporary file beside the target.</summary>
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>
+    /// Writes the file through the temporary one (its folder is created when missing). On failure
+    /// the temporary file is removed and the exception goes to the caller; the old file is intact.
+    /// <paramref name="beforeRename"/> runs with the temporary path just before the rename.
+    /// </summary>
+    public static void Write(string path, Action<Stream> write, Action<string>? beforeRename = null)
+    {
+        string temp = path + TempSuffix;
+        try
+        {
+            string? folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            beforeRename?.Invoke(temp);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Deletes a file if it can; a file that cannot be deleted is left.</summary>
+    public static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+        }
+    }
+}

@@ -201,22 +201,10 @@ public sealed class TextLayout
         }
         if (tag.StartsWith("color="))
         {
-            if (!TryHex(tag[6..], out Color c)) return false;
+            if (!Color.TryParseHtml(tag[6..], out Color c)) return false;
             if (colorTop < colorStack.Length - 1) colorStack[++colorTop] = c;
             return true;
         }
         return false;
-    }
-
-    private static bool TryHex(ReadOnlySpan<char> s, out Color c)
-    {
-        c = default;
-        if (s.Length > 0 && s[0] == '#') s = s[1..];
-        if (s.Length != 6 && s.Length != 8) return false;
-        if (!uint.TryParse(s, System.Globalization.NumberStyles.HexNumber,
-                System.Globalization.CultureInfo.InvariantCulture, out uint v)) return false;
-        if (s.Length == 6) v = (v << 8) | 0xFF;
-        c = Color.FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
-        return true;
     }
 }

@@ -11,6 +11,8 @@ public static class Tweener
     private static readonly List<Tween> tweens = new();
     private static TweenRunner? runner;
 
+    static Tweener() => EngineWorld.AddResetHook(Reset);
+
     /// <summary>Number of tweens still running.</summary>
     public static int ActiveCount
     {

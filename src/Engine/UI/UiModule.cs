@@ -1,10 +1,9 @@
 using System.Runtime.CompilerServices;
 using Throng.Engine.Core;
-using Throng.Engine.Tweening;
 
 namespace Throng.Engine.UI;
 
-// A fresh world forgets the canvases, the pointer state and the running tweens.
+// A fresh world forgets the canvases and the pointer state.
 internal static class UiModule
 {
 #pragma warning disable CA2255 // the engine registers its reset hooks when it loads
@@ -13,6 +12,5 @@ internal static class UiModule
     {
         UiSystem.Reset();
         EventSystem.Reset();
-        Tweener.Reset();
     });
 }

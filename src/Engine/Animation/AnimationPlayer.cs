@@ -18,6 +18,9 @@ public sealed class AnimationPlayer : Behaviour
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<AnimationClip, string> clipIds = new();
     private static int nextClipId;
 
+    // Meshes of a dropped world are never asked for again: their tables go with it.
+    static AnimationPlayer() => EngineWorld.AddResetHook(static () => tables.Clear());
+
     /// <summary>The clips it can play (shared between clones; replace the array to change it).</summary>
     public AnimationClip[] Clips = Array.Empty<AnimationClip>();
 

@@ -185,7 +185,7 @@ public sealed class LeaderMember
 
         Util.ChangeLayer(body, Layer);
         body.Transform.SetPositionAndRotation(Position, Rotation);
-        MemberProxy newProxy = body.GetComponent<MemberProxy>() ?? body.AddComponent<MemberProxy>();
+        MemberProxy newProxy = body.GetOrAddComponent<MemberProxy>();
         proxy = newProxy;
         newProxy.member = this;
         newProxy.Enabled = true;

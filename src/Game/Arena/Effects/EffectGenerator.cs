@@ -92,7 +92,7 @@ public class EffectGenerator : Behaviour
             t.SetParent(Transform, false);
             t.Position = node.Position;
         }
-        ParticleDestroySelf self = obj.GetComponent<ParticleDestroySelf>() ?? obj.AddComponent<ParticleDestroySelf>();
+        ParticleDestroySelf self = obj.GetOrAddComponent<ParticleDestroySelf>();
         self.SetColor(col);
         self.DelayDestroy(time, recyclers[pool]);
     }

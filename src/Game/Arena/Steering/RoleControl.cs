@@ -47,10 +47,10 @@ public class RoleControl : Leader
     {
         base.OnEnable();
         GameObject go = GameObject;
-        agent = go.GetComponent<NavMeshAgent>() ?? go.AddComponent<NavMeshAgent>();
-        animation = go.GetComponent<AnimationPlayer>() ?? go.AddComponent<AnimationPlayer>();
-        infectious = go.GetComponent<InfectiousComponent>() ?? go.AddComponent<InfectiousComponent>();
-        rigidbody = go.GetComponent<Rigidbody>() ?? go.AddComponent<Rigidbody>();
+        agent = go.GetOrAddComponent<NavMeshAgent>();
+        animation = go.GetOrAddComponent<AnimationPlayer>();
+        infectious = go.GetOrAddComponent<InfectiousComponent>();
+        rigidbody = go.GetOrAddComponent<Rigidbody>();
         sphereCollider ??= go.GetComponent<SphereCollider>();
 
         GameConfig? config = GameConfig.Instance;

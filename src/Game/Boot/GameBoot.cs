@@ -70,8 +70,8 @@ public sealed class GameBoot
         return Start(loop, options);
     }
 
-    // The headless data folder holds nothing worth keeping once the run is over.
-    private static void DeleteFolder(string dir)
+    /// <summary>Deletes a headless run's data folder, which holds nothing worth keeping once the run is over; a folder that cannot be deleted is left.</summary>
+    public static void DeleteFolder(string dir)
     {
         try
         {

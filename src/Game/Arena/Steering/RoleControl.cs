@@ -57,7 +57,7 @@ public class RoleControl : Leader
         if (sphereCollider != null && config != null) sphereCollider.Radius = config.roleColliderRadius;
 
         infectious.isLeader = true;
-        infectious.flag = 0;
+        infectious.flag = InfectiousComponent.FlagOrdinary;
         infectious.leader = this;
         infectious.member = null;
         infectious.layer = go.Layer;

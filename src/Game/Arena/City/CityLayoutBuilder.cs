@@ -149,7 +149,7 @@ public static class CityLayoutBuilder
         };
         foreach (var (x, z) in points)
         {
-            float yaw = x == 0 && z == 0 ? 0 : MathF.Atan2(-x, -z) * 180f / MathF.PI;
+            float yaw = x == 0 && z == 0 ? 0 : MathF.Atan2(-x, -z) * Scalar.Rad2Deg;
             if (yaw < 0) yaw += 360;
             layout.SpawnPoints.Add(new CitySpawnPoint(new Vector3(x, 0, z), new Vector3(0, MathF.Round(yaw, 1), 0)));
         }

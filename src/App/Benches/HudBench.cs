@@ -25,7 +25,7 @@ public static class HudBench
         UiSystem.ScreenSize = new Vector2(1280, 720);
         PlayWithHud(boot, null);
         boot.Restart();
-        if (!boot.StepUntil(static b => b.State == SceneState.Prepared, GameBoot.PrepareFrameLimit))
+        if (!boot.StepUntilPrepared())
         {
             Console.Error.WriteLine("throng: the second match could not be prepared");
             return 1;

@@ -57,12 +57,6 @@ public static class HeadlessFrames
     private static void ForgetTemporaryFolder()
     {
         Log.CloseFile();
-        try
-        {
-            Directory.Delete(Application.DataPath, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
+        GameBoot.DeleteFolder(Application.DataPath);
     }
 }

@@ -1,6 +1,5 @@
 using Throng.Engine.Core;
 using Throng.Game.Boot;
-using Throng.Game.Match;
 
 namespace Throng.App.Headless;
 
@@ -37,7 +36,7 @@ public static class HeadlessMatches
             MatchReport report = boot.PlayMatch();
             Console.Write(report.Format(matchSeed));
             boot.Restart();
-            boot.StepUntil(static b => b.State == SceneState.Prepared, GameBoot.PrepareFrameLimit);
+            boot.StepUntilPrepared();
         }
         return 0;
     }

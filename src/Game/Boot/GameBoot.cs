@@ -70,8 +70,8 @@ public sealed class GameBoot
         return Start(loop, options);
     }
 
-    // The headless data folder holds nothing worth keeping once the run is over.
-    private static void DeleteFolder(string dir)
+    /// <summary>Deletes a headless run's data folder, which holds nothing worth keeping once the run is over; a folder that cannot be deleted is left.</summary>
+    public static void DeleteFolder(string dir)
     {
         try
         {
@@ -93,8 +93,7 @@ public sealed class GameBoot
         current = boot;
         MatchSceneBuilder.Register(boot);
         SceneManager.LoadSceneAsync(MatchScenes.Game, LoadSceneMode.Single);
-        boot.StepUntil(static b => b.State == SceneState.Prepared, PrepareFrameLimit);
-        if (boot.State != SceneState.Prepared) Log.Error("the match could not be prepared");
+        if (!boot.StepUntilPrepared()) Log.Error("the match could not be prepared");
         if (options.Autopilot) boot.autopilot = Autopilot.Attach(options.Seed);
         return boot;
     }
@@ -121,6 +120,9 @@ public sealed class GameBoot
         }
         return done(this);
     }
+
+    /// <summary>Steps until the match is prepared, for at most <see cref="PrepareFrameLimit"/> frames; returns whether it is.</summary>
+    public bool StepUntilPrepared() => StepUntil(static b => b.State == SceneState.Prepared, PrepareFrameLimit);
 
     /// <summary>
     /// Plays one whole match from the prepared state: start, fight until the end, and returns its

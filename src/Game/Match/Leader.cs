@@ -11,7 +11,7 @@ namespace Throng.Game.Match;
 public class Leader : Behaviour
 {
     // Removed list nodes are kept for reuse, so captures moving members between crowds allocate nothing.
-    private static readonly Stack<LinkedListNode<LeaderMember>> spareNodes = new();
+    private static readonly NodePool<LeaderMember> spareNodes = new();
 
     static Leader() => EngineWorld.AddResetHook(static () => spareNodes.Clear());
 
@@ -41,16 +41,7 @@ public class Leader : Behaviour
         if (dic.ContainsKey(member)) return;
         member.Layer = GameObject.Layer;
         member.Leader = this;
-        LinkedListNode<LeaderMember> node;
-        if (spareNodes.Count > 0)
-        {
-            node = spareNodes.Pop();
-            node.Value = member;
-        }
-        else
-        {
-            node = new LinkedListNode<LeaderMember>(member);
-        }
+        LinkedListNode<LeaderMember> node = spareNodes.Rent(member);
         roles.AddFirst(node);
         dic.Add(member, node);
     }
@@ -60,8 +51,7 @@ public class Leader : Behaviour
     {
         if (!dic.Remove(member, out LinkedListNode<LeaderMember>? node)) return;
         roles.Remove(node);
-        node.Value = null!;
-        spareNodes.Push(node);
+        spareNodes.Return(node);
     }
 
     /// <summary>Calls <paramref name="action"/> on every member in order; the action may remove the current member.</summary>
@@ -90,8 +80,7 @@ public class Leader : Behaviour
         while (roles.First is { } first)
         {
             roles.RemoveFirst();
-            first.Value = null!;
-            spareNodes.Push(first);
+            spareNodes.Return(first);
         }
         dic.Clear();
     }

@@ -138,13 +138,7 @@ public sealed class LeaderMember
     {
         enabled = false;
         CancelLoading();
-        if (proxy == null) return;
-        MemberProxy body = proxy;
-        proxy = null;
-        agent = null;
-        rigidbody = null;
-        if (body.member == this) body.member = null;
-        if (body.IsAlive) RoleBuilder.Instance?.Recycle(body.GameObject);
+        ReleaseBody(keepPose: false);
     }
 
     /// <summary>Plays a clip on the body at once.</summary>
@@ -185,26 +179,13 @@ public sealed class LeaderMember
     public void OnChangeSkin(GameObject? body, object[] arguments)
     {
         loading = 0;
-        if (proxy != null)
-        {
-            MemberProxy old = proxy;
-            proxy = null;
-            agent = null;
-            rigidbody = null;
-            if (old.IsAlive)
-            {
-                Position = old.Transform.Position;
-                Rotation = old.Transform.Rotation;
-                if (old.member == this) old.member = null;
-                RoleBuilder.Instance?.Recycle(old.GameObject);
-            }
-        }
+        ReleaseBody(keepPose: true);
         // A resource that cannot be loaded leaves the member bodiless; it still counts in its crowd.
         if (body == null || !body.IsAlive) return;
 
         Util.ChangeLayer(body, Layer);
         body.Transform.SetPositionAndRotation(Position, Rotation);
-        MemberProxy newProxy = body.GetComponent<MemberProxy>() ?? body.AddComponent<MemberProxy>();
+        MemberProxy newProxy = body.GetOrAddComponent<MemberProxy>();
         proxy = newProxy;
         newProxy.member = this;
         newProxy.Enabled = true;
@@ -260,6 +241,24 @@ public sealed class LeaderMember
         CancelLoading();
         RoleBuilder? builder = RoleBuilder.Instance;
         if (builder != null) loading = builder.GetRequest(curResID, onChangeSkin, Array.Empty<object>());
+    }
+
+    // Lets go of the current body, back to its pool; with keepPose the next body starts where it stood.
+    private void ReleaseBody(bool keepPose)
+    {
+        MemberProxy? body = proxy;
+        if (body == null) return;
+        proxy = null;
+        agent = null;
+        rigidbody = null;
+        if (body.member == this) body.member = null;
+        if (!body.IsAlive) return;
+        if (keepPose)
+        {
+            Position = body.Transform.Position;
+            Rotation = body.Transform.Rotation;
+        }
+        RoleBuilder.Instance?.Recycle(body.GameObject);
     }
 
     private void CancelLoading()

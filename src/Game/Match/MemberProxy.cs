@@ -162,7 +162,7 @@ public sealed class MemberProxy : Behaviour
         FindParts();
         InfectiousComponent handler = infectious!;
         handler.layer = GameObject.Layer;
-        handler.flag = 0;
+        handler.flag = InfectiousComponent.FlagOrdinary;
         handler.member = member;
         handler.isLeader = false;
         handler.leader = member?.leader;

@@ -113,28 +113,12 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         int localRes = LocalPlayer.resID;
         for (int i = 0; i < robotNum; i++)
         {
-            var role = new Role();
-            int resID = 0;
-            bool found = false;
-            while (skinRows.Count > 0)
-            {
-                int k = Rng.Range(0, skinRows.Count - 1);
-                if (skinRows[k] == localRes)
-                {
-                    skinRows.RemoveAt(k);
-                    continue;
-                }
-                resID = skinRows[k];
-                skinRows.RemoveAt(k);
-                found = true;
-                break;
-            }
-            if (!found)
+            if (!TakeSkin(localRes, out int resID))
             {
                 yield return false;
                 yield break;
             }
-            role.resID = resID;
+            var role = new Role { resID = resID };
             roles.Add(role);
             if (!CreateAIRole(role, i))
             {
@@ -147,6 +131,20 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         }
         MsgCenter.Instance.SendMsg(MsgType.MemberCreateComplate, Array.Empty<object>());
         yield return true;
+    }
+
+    // Draws a skin at random from those not yet taken, passing over the local player's; false when none is left.
+    private bool TakeSkin(int localRes, out int resID)
+    {
+        while (skinRows.Count > 0)
+        {
+            int k = Rng.Range(0, skinRows.Count - 1);
+            resID = skinRows[k];
+            skinRows.RemoveAt(k);
+            if (resID != localRes) return true;
+        }
+        resID = 0;
+        return false;
     }
 
     /// <summary>Builds robot number <paramref name="index"/> on layer 22 + index at its spawn point.</summary>

@@ -27,7 +27,7 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
     private readonly Dictionary<uint, LinkedListNode<RequestInfo>> seek = new();
     private readonly Dictionary<int, GameObjectPool> pools = new();
     private readonly Dictionary<GameObject, GameObjectPool> recorder = new();
-    private readonly Stack<LinkedListNode<RequestInfo>> spareNodes = new();
+    private readonly NodePool<RequestInfo> spareNodes = new();
     private uint unique;
 
     /// <summary>Requests waiting to be served.</summary>
@@ -61,8 +61,7 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
             RequestInfo request = node.Value;
             requestCall.RemoveFirst();
             seek.Remove(request.id);
-            node.Value = default;
-            spareNodes.Push(node);
+            spareNodes.Return(node);
 
             GameObject? body = null;
             GameObjectPool? pool = FindPool(request.resId);
@@ -90,16 +89,7 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
         uint id = ++unique;
         if (id == 0) id = ++unique;
         var request = new RequestInfo(callback, resId, args, id);
-        LinkedListNode<RequestInfo> node;
-        if (spareNodes.Count > 0)
-        {
-            node = spareNodes.Pop();
-            node.Value = request;
-        }
-        else
-        {
-            node = new LinkedListNode<RequestInfo>(request);
-        }
+        LinkedListNode<RequestInfo> node = spareNodes.Rent(request);
         requestCall.AddLast(node);
         seek[id] = node;
         return id;
@@ -110,8 +100,7 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
     {
         if (!seek.Remove(id, out LinkedListNode<RequestInfo>? node)) return;
         requestCall.Remove(node);
-        node.Value = default;
-        spareNodes.Push(node);
+        spareNodes.Return(node);
     }
 
     /// <summary>Gives a body back to its pool; a body that did not come from a pool is destroyed.</summary>

@@ -8,7 +8,7 @@ internal static class LocalControl
     /// <summary>The local player's control, or none when it is not built or already destroyed.</summary>
     public static RoleControl? Find()
     {
-        RoleControl? control = PlayerManager.Instance.LocalPlayer.control as RoleControl;
+        RoleControl? control = PlayerManager.Instance.LocalPlayer.control;
         return control != null && control.IsAlive ? control : null;
     }
 }

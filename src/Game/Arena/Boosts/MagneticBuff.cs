@@ -12,7 +12,7 @@ namespace Throng.Game.Arena;
 public class MagneticBuff : Behaviour, IBuff
 {
     public const string EffectName = "MagneticBuff";
-    private const int NeutralLayerMask = 0x100000;
+    private const int NeutralLayerMask = 1 << (int)RoleGroup.Player0;
     private static readonly Vector3 HalfHeight = new(0f, 10f, 0f);
 
     public float speed;

@@ -64,14 +64,17 @@ public class CameraControl : MonoSingleton<CameraControl>
     public Quaternion RestRotation => Rotations.Euler(new Vector3(-pitch, yaw, 0f));
 
     /// <summary>The resting place for a target at <paramref name="targetPosition"/>: <c>zoom</c> units behind it along the view.</summary>
-    public Vector3 RestPosition(Vector3 targetPosition) =>
-        targetPosition + Vector3.Transform(-Vector3.UnitZ, RestRotation) * zoom;
+    public Vector3 RestPosition(Vector3 targetPosition) => RestPosition(targetPosition, RestRotation);
+
+    private Vector3 RestPosition(Vector3 targetPosition, Quaternion rest) =>
+        targetPosition + Vector3.Transform(-Vector3.UnitZ, rest) * zoom;
 
     /// <summary>Jumps to the resting place and orientation at once.</summary>
     public void SkipAnimation()
     {
         if (target == null) return;
-        Transform.SetPositionAndRotation(RestPosition(target.Position), RestRotation);
+        Quaternion rest = RestRotation;
+        Transform.SetPositionAndRotation(RestPosition(target.Position, rest), rest);
     }
 
     protected override void OnEnable()
@@ -86,7 +89,7 @@ public class CameraControl : MonoSingleton<CameraControl>
         if (target == null || !target.IsAlive) return;
         float dt = Time.DeltaTime;
         Quaternion rest = RestRotation;
-        Vector3 goal = RestPosition(target.Position);
+        Vector3 goal = RestPosition(target.Position, rest);
 
         Transform t = Transform;
         Vector3 old = t.Position;

@@ -110,8 +110,8 @@ public static class CityLayoutBuilder
     {
         // Long thin lots (along the walls) split along their length only.
         bool wide = lot.Width >= 18, deep = lot.Height >= 18;
-        float sx = wide && rng.NextDouble() < 0.75 ? Lerp(lot.XMin, lot.XMax, 0.35f + 0.3f * (float)rng.NextDouble()) : float.NaN;
-        float sz = deep && rng.NextDouble() < 0.75 ? Lerp(lot.YMin, lot.YMax, 0.35f + 0.3f * (float)rng.NextDouble()) : float.NaN;
+        float sx = wide && rng.NextDouble() < 0.75 ? Scalar.LerpUnclamped(lot.XMin, lot.XMax, 0.35f + 0.3f * (float)rng.NextDouble()) : float.NaN;
+        float sz = deep && rng.NextDouble() < 0.75 ? Scalar.LerpUnclamped(lot.YMin, lot.YMax, 0.35f + 0.3f * (float)rng.NextDouble()) : float.NaN;
         var xs = float.IsNaN(sx) ? new[] { lot.XMin, lot.XMax } : new[] { lot.XMin, sx, lot.XMax };
         var zs = float.IsNaN(sz) ? new[] { lot.YMin, lot.YMax } : new[] { lot.YMin, sz, lot.YMax };
         for (int i = 0; i + 1 < xs.Length; i++)
@@ -149,13 +149,11 @@ public static class CityLayoutBuilder
         };
         foreach (var (x, z) in points)
         {
-            float yaw = x == 0 && z == 0 ? 0 : MathF.Atan2(-x, -z) * 180f / MathF.PI;
+            float yaw = x == 0 && z == 0 ? 0 : MathF.Atan2(-x, -z) * Scalar.Rad2Deg;
             if (yaw < 0) yaw += 360;
             layout.SpawnPoints.Add(new CitySpawnPoint(new Vector3(x, 0, z), new Vector3(0, MathF.Round(yaw, 1), 0)));
         }
     }
-
-    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     private static float Jitter(Random rng, float amount) => ((float)rng.NextDouble() * 2 - 1) * amount;
 }

@@ -1,6 +1,7 @@
 using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
+using Throng.Game.Foundation;
 using Throng.Game.Match;
 
 namespace Throng.Game.Arena;
@@ -64,7 +65,7 @@ public class EffectGenerator : Behaviour
     }
 
     /// <summary>The resource path "Effect/{name}" of an effect template.</summary>
-    public static string PathOf(string name) => string.Format("Effect/{0}", name);
+    public static string PathOf(string name) => name.toEffectDir();
 
     /// <summary>Joining burst, attached to <paramref name="node"/> (a member's "Bip001" bone).</summary>
     public void GenInfectEffect(Transform node, Color col) => GenEffect(node, _infectTime, _infectPrefab, col, true);
@@ -92,7 +93,7 @@ public class EffectGenerator : Behaviour
             t.SetParent(Transform, false);
             t.Position = node.Position;
         }
-        ParticleDestroySelf self = obj.GetComponent<ParticleDestroySelf>() ?? obj.AddComponent<ParticleDestroySelf>();
+        ParticleDestroySelf self = obj.GetOrAddComponent<ParticleDestroySelf>();
         self.SetColor(col);
         self.DelayDestroy(time, recyclers[pool]);
     }

@@ -176,7 +176,7 @@ public class GuidePost
     private static void PointArrow(GuidePostElement element, Vector2 direction)
     {
         if (element.forwardParent == null) return;
-        float angle = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI;
+        float angle = MathF.Atan2(direction.Y, direction.X) * Scalar.Rad2Deg;
         Quaternion q = Rotations.Euler(0, 0, angle);
         if (element.forwardParent.Rotation != q) element.forwardParent.Rotation = q;
     }

@@ -82,6 +82,6 @@ public static class GuidePostGeometry
     public static float ArrowDistance(Vector2 right, float forwardAngle, float height, float width)
     {
         float d = Vector2.Dot(Vector2.UnitY, right);
-        return MathF.Abs(d) > MathF.Cos(forwardAngle * MathF.PI / 180f) ? height : width;
+        return MathF.Abs(d) > MathF.Cos(forwardAngle * Scalar.Deg2Rad) ? height : width;
     }
 }

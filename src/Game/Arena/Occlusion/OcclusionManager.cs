@@ -135,7 +135,7 @@ public sealed class OcclusionManager : Behaviour
         {
             BoxCollider box = colliders[i];
             if (!box.IsAlive) continue;
-            if (Contains(box.Bounds, eye)) hideList.Add(box.GameObject);
+            if (box.Bounds.Contains(eye)) hideList.Add(box.GameObject);
         }
         int n = Physics.RaycastNonAlloc(new Ray(eye, cam.Transform.Forward), hits, distance, layer, QueryTriggerInteraction.Ignore);
         for (int i = 0; i < n; i++)
@@ -161,12 +161,6 @@ public sealed class OcclusionManager : Behaviour
                 record.Remove(piece);
             }
         }
-    }
-
-    private static bool Contains(in Bounds b, Vector3 p)
-    {
-        Vector3 min = b.Min, max = b.Max;
-        return p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y && p.Z >= min.Z && p.Z <= max.Z;
     }
 
     private void FadeOut(GameObject piece, float dt)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
+using Throng.Game.Match;
 
 namespace Throng.Game.Arena;
 
@@ -19,7 +20,7 @@ public class PlayerMovementControl : RoleControl
     protected override void OnEnable()
     {
         base.OnEnable();
-        if (infectious != null) infectious.flag = 2;
+        if (infectious != null) infectious.flag = InfectiousComponent.FlagLocalLeader;
         vibrator = true;
         InputControl? input = InputControl.Instance;
         if (input != null)

@@ -47,17 +47,17 @@ public class RoleControl : Leader
     {
         base.OnEnable();
         GameObject go = GameObject;
-        agent = go.GetComponent<NavMeshAgent>() ?? go.AddComponent<NavMeshAgent>();
-        animation = go.GetComponent<AnimationPlayer>() ?? go.AddComponent<AnimationPlayer>();
-        infectious = go.GetComponent<InfectiousComponent>() ?? go.AddComponent<InfectiousComponent>();
-        rigidbody = go.GetComponent<Rigidbody>() ?? go.AddComponent<Rigidbody>();
+        agent = go.GetOrAddComponent<NavMeshAgent>();
+        animation = go.GetOrAddComponent<AnimationPlayer>();
+        infectious = go.GetOrAddComponent<InfectiousComponent>();
+        rigidbody = go.GetOrAddComponent<Rigidbody>();
         sphereCollider ??= go.GetComponent<SphereCollider>();
 
         GameConfig? config = GameConfig.Instance;
         if (sphereCollider != null && config != null) sphereCollider.Radius = config.roleColliderRadius;
 
         infectious.isLeader = true;
-        infectious.flag = 0;
+        infectious.flag = InfectiousComponent.FlagOrdinary;
         infectious.leader = this;
         infectious.member = null;
         infectious.layer = go.Layer;

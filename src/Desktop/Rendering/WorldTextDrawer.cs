@@ -6,12 +6,9 @@ using EngineCamera = Throng.Engine.Rendering.Camera;
 namespace Throng.Desktop.Rendering;
 
 /// <summary>Draws the world texts (number pops) over the 3D view with a dark outline, in the
-/// game's bold font when it ships beside the executable (raylib's built-in one otherwise).</summary>
+/// game's bold font when it ships with the game (raylib's built-in one otherwise).</summary>
 public sealed class WorldTextDrawer : IDisposable
 {
-    /// <summary>Where the bold font ships, relative to the executable.</summary>
-    public const string FontPath = "assets/Fonts/DejaVuSans-Bold.ttf";
-
     private readonly bool ownsFont;
 
     /// <summary>The font used.</summary>
@@ -19,8 +16,15 @@ public sealed class WorldTextDrawer : IDisposable
 
     public WorldTextDrawer()
     {
-        string path = Path.Combine(AppContext.BaseDirectory, FontPath);
-        if (!File.Exists(path)) return;
+        string path;
+        try
+        {
+            path = Throng.Engine.UI.Fonts.Find(Throng.Engine.UI.Fonts.BoldFile);
+        }
+        catch (FileNotFoundException)
+        {
+            return;
+        }
         Font font = Raylib.LoadFontEx(path, 64, null, 0);
         if (font.Texture.Id == 0) return;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

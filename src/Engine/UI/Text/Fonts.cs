@@ -12,7 +12,10 @@ public static class Fonts
     public static Font Regular => regular ??= Font.Load(Find("DejaVuSans.ttf"));
 
     /// <summary>The bold face.</summary>
-    public static Font Bold => bold ??= Font.Load(Find("DejaVuSans-Bold.ttf"));
+    public static Font Bold => bold ??= Font.Load(Find(BoldFile));
+
+    /// <summary>File name of the bundled bold face.</summary>
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
 
     /// <summary>Full path of a bundled font file.</summary>
     public static string Find(string fileName)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Throng.Engine.Core;
+using Throng.Engine.Storage;
 
 namespace Throng.App.Benches;
 
@@ -54,14 +55,8 @@ public static class LoopBench
             stats.End();
         }
         stats.Print("loop", $"behaviours={Behaviours} routines={Routines}");
-        try
-        {
-            Log.CloseFile();
-            Directory.Delete(dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        Log.CloseFile();
+        Cleanup.TryDeleteFolder(dir);
         return EngineWorld.RoutineCount == Routines ? 0 : 1;
     }
 

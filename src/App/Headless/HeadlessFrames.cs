@@ -1,5 +1,6 @@
 using System.Globalization;
 using Throng.Engine.Core;
+using Throng.Engine.Storage;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 
@@ -57,6 +58,6 @@ public static class HeadlessFrames
     private static void ForgetTemporaryFolder()
     {
         Log.CloseFile();
-        GameBoot.DeleteFolder(Application.DataPath);
+        Cleanup.TryDeleteFolder(Application.DataPath);
     }
 }

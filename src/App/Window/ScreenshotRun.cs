@@ -1,3 +1,5 @@
+using Throng.Engine.Storage;
+
 namespace Throng.App.Window;
 
 /// <summary>
@@ -51,7 +53,7 @@ public static class ScreenshotRun
         }
         finally
         {
-            TryDelete(data);
+            Cleanup.TryDeleteFolder(data);
         }
         if (!File.Exists(full))
         {
@@ -60,20 +62,5 @@ public static class ScreenshotRun
         }
         Console.WriteLine("screenshot written: " + full);
         return 0;
-    }
-
-    private static void TryDelete(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
-        catch (UnauthorizedAccessException)
-        {
-        }
     }
 }

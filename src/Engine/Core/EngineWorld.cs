@@ -82,16 +82,7 @@ public static class EngineWorld
             LogToConsole = false,
         });
         // The previous test's folder is of no use any more (its log file was closed by the reset).
-        if (previous != null)
-        {
-            try
-            {
-                Directory.Delete(previous, recursive: true);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-            }
-        }
+        if (previous != null) Cleanup.TryDeleteFolder(previous);
         return loop;
     }
 

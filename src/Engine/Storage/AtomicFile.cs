@@ -31,20 +31,8 @@ public static class AtomicFile
         }
         catch
         {
-            TryDelete(temp);
+            Cleanup.TryDeleteFile(temp);
             throw;
-        }
-    }
-
-    /// <summary>Deletes a file if it can; a file that cannot be deleted is left.</summary>
-    public static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
         }
     }
 }

@@ -35,7 +35,7 @@ internal static class PrefsFile
         if (File.Exists(tmp))
         {
             // A write that never reached its rename: the real file is still the valid one.
-            AtomicFile.TryDelete(tmp);
+            Cleanup.TryDeleteFile(tmp);
         }
         if (!File.Exists(path)) return LoadResult.Missing;
         byte[] bytes;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Throng.Engine.Core;
+using Throng.Engine.Storage;
 using Throng.Game.Arena;
 using Throng.Game.Content;
 using Throng.Game.Match;
@@ -58,7 +59,7 @@ public sealed class GameBoot
     {
         string dir = Path.Combine(Path.GetTempPath(), "throng-headless", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteFolder(dir);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Cleanup.TryDeleteFolder(dir);
         EngineLoop loop = EngineWorld.Reset(new EngineSettings
         {
             Seed = options.Seed,
@@ -68,18 +69,6 @@ public sealed class GameBoot
             LogToConsole = false,
         });
         return Start(loop, options);
-    }
-
-    /// <summary>Deletes a headless run's data folder, which holds nothing worth keeping once the run is over; a folder that cannot be deleted is left.</summary>
-    public static void DeleteFolder(string dir)
-    {
-        try
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
     }
 
     /// <summary>Boots the game into a world the caller has reset, and steps it until the match is prepared.</summary>

@@ -15,7 +15,7 @@ namespace Throng.Game.Arena;
 public class RobotMovementControl : RoleControl
 {
     /// <summary>Navigation areas 0 and 4: the robots' walkable ground.</summary>
-    public const int RouteAreaMask = 17;
+    public const int RouteAreaMask = MemberProxy.AreaMask;
 
     /// <summary>A stronger crowd closer than this to straight ahead (degrees) sends the robot fleeing.</summary>
     private const float AvoidAngle = 25f;

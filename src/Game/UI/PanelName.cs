@@ -20,4 +20,9 @@ public enum PanelName
     LoadingPanel = 14,
     CheckPanel = 15,
     FreecoinTips = 16,
+
+    // Desktop screens beyond the phone game's.
+    PausePanel = 17,
+    SettingsPanel = 18,
+    AdBreakPanel = 19,
 }

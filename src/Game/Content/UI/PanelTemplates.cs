@@ -4,18 +4,32 @@ using Throng.Game.Foundation;
 
 namespace Throng.Game.Content.UI;
 
-/// <summary>Registers the screen templates this folder builds under "Prefab/{PanelName}".</summary>
-public static partial class PanelTemplates
+/// <summary>
+/// Every screen template, registered under "Prefab/{PanelName}": the one list to read to see
+/// which screens exist. A new screen adds one line in the group it belongs to.
+/// </summary>
+public static class PanelTemplates
 {
-    /// <summary>Registers every template built here.</summary>
+    /// <summary>Registers every screen template.</summary>
     public static void Register()
     {
+        // General-purpose dialogs.
         Add("Tips", TipsTemplate.Build);
         Add("Alert", AlertTemplate.Build);
-        RegisterMatchScreens();
-    }
 
-    static partial void RegisterMatchScreens();
+        // The match.
+        Add("GamePanel", GamePanelTemplate.Build);
+
+        // Start-up and home.
+
+        // After the match, the skin shop and the collection.
+
+        // Daily rewards and the award wheel.
+
+        // Desktop screens: pause and settings.
+
+        // Services: the advert break.
+    }
 
     private static void Add(string panel, Func<GameObject> build) => Resources.RegisterTemplate(panel.toPrefabPath(), build);
 }

@@ -1,4 +1,5 @@
 using Throng.App.Benches;
+using Throng.App.Gallery;
 using Throng.App.Headless;
 using Throng.App.Window;
 
@@ -21,8 +22,12 @@ public static class Program
 
         if (options.Has("bench")) return BenchCatalog.Run(options);
         if (options.Has("headless"))
+        {
+            if (options.Has("games")) return HeadlessGames.Run(options);
             return options.Has("matches") ? HeadlessMatches.Run(options) : HeadlessFrames.Run(options);
+        }
         if (options.Has("screenshot")) return ScreenshotRun.Run(options);
+        if (options.Has("gallery")) return GalleryRun.Run(options);
         return WindowRun.Run(options);
     }
 }

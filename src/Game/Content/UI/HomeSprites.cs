@@ -18,7 +18,7 @@ public static class HomeSprites
     public static readonly string[] Names =
     {
         "home_shop", "home_collect", "home_check", "home_freecoin", "home_wheel",
-        "boost_speed", "boost_magnet", "boost_people", "home_play", "home_video", "home_chevron", "home_glow", "home_bar", "home_card", "home_card_on", "home_pencil",
+        "boost_speed", "boost_magnet", "boost_people", "home_play", "home_video", "home_chevron", "home_glow", "home_bar", "home_card", "home_card_on", "home_pencil", "home_fade",
     };
 
     /// <summary>Registers the factories once.</summary>
@@ -134,6 +134,9 @@ public static class HomeSprites
                     .Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.26f), Gold)
                     .Fill(RoundBox(0.5f, 0.52f, 0.44f, 0.42f, 0.22f), (_, v) => Color.Lerp(new Color(0.88f, 0.88f, 0.88f, 1), White, v))
                     .ToSprite(path, new Vector4(30, 30, 30, 30));
+            case "home_fade":
+                // Opaque at the bottom, clear at the top: shades that melt into the picture.
+                return new SpritePainter(4, 64).Fill((_, _) => -1, (_, v) => new Color(1, 1, 1, (1 - v) * (1 - v))).ToSprite(path);
             case "home_pencil":
                 p.Fill(Segment(0.25f, 0.25f, 0.72f, 0.72f, 0.1f), White)
                     .Fill(Polygon(new(0.1f, 0.1f), new(0.3f, 0.16f), new(0.16f, 0.3f)), White);

@@ -23,7 +23,7 @@ internal static class HomeTemplate
 
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Left = new(0, 0.5f), Right = new(1, 0.5f),
         Bottom = new(0.5f, 0), Mid = new(0.5f, 0.5f);
-    private static readonly Color Ink = new(0.12f, 0.16f, 0.3f, 1), Tile = new(0.27f, 0.48f, 0.95f, 1);
+    private static readonly Color Ink = new(0.12f, 0.16f, 0.3f, 1), Shade = new(0.02f, 0.04f, 0.12f, 0.6f);
 
     public static GameObject Build()
     {
@@ -32,10 +32,12 @@ internal static class HomeTemplate
         panel.panel_name = PanelName.HomePanel;
         Transform root = panel.Transform;
         // Soft shade at the top and bottom edges, so the figures read over any street.
-        Image(Node("ShadeTop", root, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 150)), null,
-            new Color(0.03f, 0.06f, 0.15f, 0.35f));
-        Image(Node("ShadeBottom", root, Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 190)), null,
-            new Color(0.03f, 0.06f, 0.15f, 0.35f));
+        RectTransform top = Node("ShadeTop", root, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, -95), new Vector2(0, 190));
+        Image(top, "home_fade", Shade);
+        // The fade sprite is dark at its foot: turned over, it darkens the top edge.
+        top.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
+        Image(Node("ShadeBottom", root, Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 260)), "home_fade",
+            Shade);
 
         RectTransform group = Fill("HideGroup", root);
         panel.hideGroup = group.GameObject;
@@ -106,13 +108,13 @@ internal static class HomeTemplate
 
     private static void Doors(Transform parent, HomePanel panel)
     {
-        panel.btn_check = Door(parent, "CheckIn", Left, new Vector2(16, 150), "home_check", Palette.Green, "CHECK-IN", out _);
-        panel.gold_btn = Door(parent, "FreeCoins", Left, new Vector2(16, 10), "home_freecoin", new Color(0.98f, 0.62f, 0.12f, 1), "FREE COINS", out _);
-        panel.btn_wheel = Door(parent, "Wheel", Left, new Vector2(16, -130), "home_wheel", new Color(0.62f, 0.36f, 0.9f, 1), WheelCooldown.Ready,
+        panel.btn_check = Door(parent, "CheckIn", Left, new Vector2(30, 150), "home_check", Palette.Green, "CHECK-IN", out _);
+        panel.gold_btn = Door(parent, "FreeCoins", Left, new Vector2(30, 10), "home_freecoin", new Color(0.98f, 0.62f, 0.12f, 1), "FREE COINS", out _);
+        panel.btn_wheel = Door(parent, "Wheel", Left, new Vector2(30, -130), "home_wheel", new Color(0.62f, 0.36f, 0.9f, 1), WheelCooldown.Ready,
             out Text wheelLabel);
         panel.text_wheel = wheelLabel;
-        panel.btn_shop = Door(parent, "Shop", Right, new Vector2(-16, 80), "home_shop", new Color(0.93f, 0.33f, 0.45f, 1), "SHOP", out _);
-        panel.btn_collect = Door(parent, "Collection", Right, new Vector2(-16, -60), "home_collect", new Color(0.13f, 0.68f, 0.78f, 1),
+        panel.btn_shop = Door(parent, "Shop", Right, new Vector2(-30, 80), "home_shop", new Color(0.93f, 0.33f, 0.45f, 1), "SHOP", out _);
+        panel.btn_collect = Door(parent, "Collection", Right, new Vector2(-30, -60), "home_collect", new Color(0.13f, 0.68f, 0.78f, 1),
             "SKINS", out _);
     }
 
@@ -127,7 +129,7 @@ internal static class HomeTemplate
         button.TargetGraphic = bg;
         Image(Centered("Icon", node.Transform, new Vector2(0, 4), new Vector2(66, 66)), icon, Color.White);
         label = Text(Node("Caption", node.Transform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0, 4),
-            new Vector2(150, 30)), caption, 20);
+            new Vector2(150, 30)), caption, 19);
         label.OutlineColor = new Color(0, 0, 0, 0.5f);
         return button;
     }
@@ -181,7 +183,7 @@ internal static class HomeTemplate
         out Button? button, out Text? stock, out GameObject? priceTag, out GameObject? armed, out GameObject? halo, out Button? advert)
     {
         RectTransform node = At(name, parent, Bottom, Vector2.Zero, new Vector2(116, 122));
-        RectTransform glow = Centered("Armed", node.Transform, Vector2.Zero, new Vector2(200, 200));
+        RectTransform glow = Centered("Armed", node.Transform, Vector2.Zero, new Vector2(300, 300));
         Image(glow, "home_glow", Palette.Gold.WithAlpha(0.75f));
         halo = glow.GameObject;
         Image bg = Image(Fill("Face", node.Transform), "home_card", Color.White, ImageType.Sliced, raycast: true);

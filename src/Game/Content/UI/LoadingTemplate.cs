@@ -23,8 +23,10 @@ internal static class LoadingTemplate
         panel.openPanel = PanelName.HomePanel;
         Transform root = panel.Transform;
         Image(Fill("Backdrop", root), null, Bottom, raycast: true);
-        RectTransform upper = Node("Sky", root, new Vector2(0, 0.45f), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
-        Image(upper, null, Top);
+        RectTransform upper = Node("Sky", root, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        Image(upper, "home_fade", Top);
+        // Turned over, the fade is the bright sky at the top melting into the night at the foot.
+        upper.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         Image(Centered("Glow", root, new Vector2(0, 60), new Vector2(900, 900)), "home_glow", new Color(0.45f, 0.7f, 1f, 0.28f));
 
         Text title = Text(Centered("Title", root, new Vector2(0, 170), new Vector2(900, 160)), "THRONG", 128, color: Palette.Gold);

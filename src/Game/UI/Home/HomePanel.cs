@@ -58,6 +58,8 @@ public class HomePanel : BasePanel
 
     protected override void Awake()
     {
+        // The boost items came through the copy of the template pointing at its widgets: they get this screen's own.
+        itemSytem = EmbeddedRefs.Rebind(itemSytem, Transform);
         onHide = (_, a) => OnHideMsg(a);
         onNewTips = (_, _) => UpdataNewTips();
         onChangeGold = (_, a) => OnChangeGold(a);

@@ -25,6 +25,9 @@ public static class PanelTemplates
         Add("HomePanel", HomeTemplate.Build);
 
         // After the match, the skin shop and the collection.
+        Add("KillPanel", KillPanelTemplate.Build);
+        Add("EndPanel", EndPanelTemplate.Build);
+        Add("LevelUpPanel", LevelUpPanelTemplate.Build);
 
         // Daily rewards and the award wheel.
 

@@ -126,8 +126,8 @@ public static class HeadlessGames
 
         public void OnStageChanged(FlowStage from, FlowStage to)
         {
-            if (to != FlowStage.Home || flow.MatchesEnded == printedFor) return;
-            printedFor = flow.MatchesEnded;
+            if (to != FlowStage.Home || flow.GamesPlayed == printedFor) return;
+            printedFor = flow.GamesPlayed;
             Count++;
             Boosts += flow.BoostsThisMatch;
             Last = Progress.Read();

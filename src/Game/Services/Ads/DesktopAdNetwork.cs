@@ -11,7 +11,7 @@ namespace Throng.Game.Services.Ads;
 /// <see cref="AdNetworkSettings.FillRate"/> ("id##0" or "id##1##no fill"); a show of a ready place
 /// starts an <see cref="AdBreak"/> ("id##3" when it starts, "id##5" when a rewarded break was
 /// watched to the end, "id##4" when it closes); a show of a place that is not ready answers
-/// "id##1##not ready". Focus changes of the window reach the game as background notices.
+/// "id##1##not ready" and then "id##4". Focus changes of the window reach the game as background notices.
 /// Adverts are the game's own house adverts: nothing is fetched and nothing leaves the machine.
 /// </summary>
 public sealed class DesktopAdNetwork : IPlatformClass
@@ -158,9 +158,16 @@ public sealed class DesktopAdNetwork : IPlatformClass
 
     private void Show(string id, ADType kind)
     {
-        if (Showing != null || !IsReady(id))
+        if (Showing != null)
         {
-            PlatformClasses.SendMessage(target, messageMethod, Text(id, Event.Error) + (Showing != null ? "##busy" : "##not ready"));
+            PlatformClasses.SendMessage(target, messageMethod, Text(id, Event.Error) + "##busy");
+            return;
+        }
+        if (!IsReady(id))
+        {
+            // The failed show is closed at once, so the game does not wait behind a break that never came.
+            PlatformClasses.SendMessage(target, messageMethod, Text(id, Event.Error) + "##not ready");
+            Send(id, Event.Close);
             return;
         }
         places.Remove(id);

@@ -4,7 +4,7 @@ using Throng.Game.Services.Ads;
 
 namespace Throng.Game.Tests.Services.Ads;
 
-public class PexmoraManageTests
+public sealed class PexmoraManageTests : IDisposable
 {
     private readonly EngineLoop loop = EngineWorld.ResetForTest();
     private readonly ScriptedPlatformClass phone = new(PexmoraManage.ClassName);
@@ -17,6 +17,9 @@ public class PexmoraManageTests
         PlatformClasses.Register(PexmoraManage.ClassName, phone);
         bridge = new GameObject(PexmoraManage.ObjectName).AddComponent<PexmoraManage>();
     }
+
+    // Platform classes outlive a world: later tests get the desktop network again.
+    public void Dispose() => PlatformClasses.Unregister(PexmoraManage.ClassName);
 
     [Fact]
     public void Starting_inits_the_platform_then_loads_the_always_ready_places_in_order()

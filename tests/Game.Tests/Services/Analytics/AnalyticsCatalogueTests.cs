@@ -5,7 +5,7 @@ using Throng.Game.Services.Analytics;
 
 namespace Throng.Game.Tests.Services.Analytics;
 
-public class AnalyticsCatalogueTests
+public sealed class AnalyticsCatalogueTests : IDisposable
 {
     private readonly ScriptedPlatformClass service = new(Throng.Game.Services.Analytics.FirebaseHelp.Analytics.ClassName);
 
@@ -14,6 +14,9 @@ public class AnalyticsCatalogueTests
         EngineWorld.ResetForTest();
         PlatformClasses.Register(service.FullName, service);
     }
+
+    // Platform classes outlive a world: later tests get the desktop stand-in again.
+    public void Dispose() => PlatformClasses.Unregister(service.FullName);
 
     // Each row: the call, the event name, then the keys and values in sending order (the value's type is checked too).
     public static TheoryData<string, Action, string, object[]> Catalogue => new()

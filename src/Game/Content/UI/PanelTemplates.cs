@@ -21,6 +21,8 @@ public static class PanelTemplates
         Add("GamePanel", GamePanelTemplate.Build);
 
         // Start-up and home.
+        Add("LoadingPanel", LoadingTemplate.Build);
+        Add("HomePanel", HomeTemplate.Build);
 
         // After the match, the skin shop and the collection.
         Add("KillPanel", KillPanelTemplate.Build);

@@ -25,6 +25,10 @@ public static class PanelTemplates
         // After the match, the skin shop and the collection.
 
         // Daily rewards and the award wheel.
+        Add("CheckPanel", CheckPanelTemplate.Build);
+        Add("FreecoinTips", FreecoinTipsTemplate.Build);
+        Add("TablePanel", TablePanelTemplate.Build);
+        Add("GivePanel", GivePanelTemplate.Build);
 
         // Desktop screens: pause and settings.
 

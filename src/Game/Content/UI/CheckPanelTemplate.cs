@@ -17,8 +17,8 @@ namespace Throng.Game.Content.UI;
 /// </summary>
 internal static class CheckPanelTemplate
 {
-    private const float TrackWidth = 540;
-    private static readonly Color Track = new(0.07f, 0.09f, 0.18f, 1);
+    private const float TrackWidth = 500;
+    private static readonly Color Track = new(0.06f, 0.08f, 0.2f, 1);
     private static readonly Color BadgeBlue = new(0.26f, 0.5f, 0.95f, 1);
 
     public static GameObject Build()
@@ -27,18 +27,19 @@ internal static class CheckPanelTemplate
         panel.panel_name = PanelName.CheckPanel;
         Transform root = panel.Transform;
         Backdrop(root, Dim);
-        RectTransform card = Card(root, new Vector2(660, 620), "DAILY CHECK-IN");
+        RectTransform card = Card(root, new Vector2(620, 620), "DAILY CHECK-IN");
         panel.closeButton = CloseButton(card.Transform);
 
         Today(card.Transform, panel);
-        RectTransform track = Centered("Track", card.Transform, new Vector2(0, -50), new Vector2(TrackWidth, 30));
+        RectTransform track = Centered("Track", card.Transform, new Vector2(0, -50), new Vector2(TrackWidth, 26));
         panel.slider_day = Slider(track);
         CheckConfig.SetAutoWriteSingle(false);
-        foreach (CheckValue row in CheckConfig.LoadArchiveJson().GetAllValue())
-            panel.items.Add(Milestone(track.Transform, row));
+        var views = new List<MilestoneView>();
+        foreach (CheckValue row in CheckConfig.LoadArchiveJson().GetAllValue()) views.Add(Milestone(track.Transform, row));
+        panel.milestones = views.ToArray();
 
-        panel.getButton = Button("CheckIn", card.Transform, Bottom, new Vector2(0, 46), new Vector2(380, 96), CheckPanel.CheckInLabel,
-            Palette.Green, 34);
+        panel.getButton = Button("CheckIn", card.Transform, Bottom, new Vector2(0, 46), new Vector2(420, 96), CheckPanel.CheckInLabel,
+            Palette.Green, 30);
         panel.text_button = panel.getButton.Transform.Find("Label")!.GameObject.GetComponent<Text>();
         return panel.GameObject;
     }
@@ -46,7 +47,7 @@ internal static class CheckPanelTemplate
     // The count of check-ins in a day badge, and what today's check-in pays.
     private static void Today(Transform card, CheckPanel panel)
     {
-        RectTransform inner = Centered("Today", card, new Vector2(0, 150), new Vector2(580, 170));
+        RectTransform inner = Centered("Today", card, new Vector2(0, 150), new Vector2(560, 170));
         Image(inner, "panel", CardInner, ImageType.Sliced);
         RectTransform badge = At("DayBadge", inner.Transform, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(136, 136));
         Image(badge, "circle", BadgeBlue);
@@ -55,7 +56,7 @@ internal static class CheckPanelTemplate
         panel.day_text = Text(Centered("Count", badge.Transform, new Vector2(0, -10), new Vector2(120, 70)), "1", 60);
 
         Text(At("Hint", inner.Transform, new Vector2(0, 0.5f), new Vector2(184, 36), new Vector2(370, 40)),
-            "Check in every day for gold!", 26, TextAnchor.MiddleLeft, bold: false);
+            "Check in every day for gold!", 24, TextAnchor.MiddleLeft, bold: false);
         Image(At("Coin", inner.Transform, new Vector2(0, 0.5f), new Vector2(184, -28), new Vector2(64, 64)), "coin", Color.White);
         Text(At("Gold", inner.Transform, new Vector2(0, 0.5f), new Vector2(258, -28), new Vector2(300, 64)),
             "+" + panel.signGold.ToString(CultureInfo.InvariantCulture) + " today", 40, TextAnchor.MiddleLeft, color: Palette.Gold);
@@ -69,13 +70,11 @@ internal static class CheckPanelTemplate
         var slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.Interactable = false;
-        Text(At("Caption", track.Transform, new Vector2(0, 1), new Vector2(0, 118), new Vector2(TrackWidth, 30)),
-            "CHECK-IN TRACK · 30 DAYS", 20, TextAnchor.MiddleLeft, color: Muted);
         return slider;
     }
 
     // A gift badge over the bar at the milestone's day, its day above and its gold below; the tick covers the gift once reached.
-    private static CheckPanel.Item Milestone(Transform track, CheckValue row)
+    private static MilestoneView Milestone(Transform track, CheckValue row)
     {
         float at = int.TryParse(row.day, NumberStyles.Integer, CultureInfo.InvariantCulture, out int day)
             ? Math.Clamp(day / (float)CheckPanel.TrackDays, 0f, 1f) : 1f;
@@ -91,10 +90,12 @@ internal static class CheckPanelTemplate
 
         Text dayText = Text(Centered("Day", node.Transform, new Vector2(0, 58), new Vector2(80, 32)), row.day, 24);
         Text(Centered("DayCaption", node.Transform, new Vector2(0, 82), new Vector2(80, 20)), "DAY", 15, color: Muted);
-        RectTransform reward = Centered("Reward", node.Transform, new Vector2(0, -60), new Vector2(96, 32));
-        Image(At("Coin", reward.Transform, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(26, 26)), "coin", Color.White);
-        Text goldText = Text(Node("Gold", reward.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(14, 0),
-            new Vector2(-28, 0)), row.gold, 22, color: Palette.Gold);
-        return new CheckPanel.Item { day = dayText, gold = goldText, check = done.GameObject };
+        Image(Centered("Coin", node.Transform, new Vector2(0, -54), new Vector2(28, 28)), "coin", Color.White);
+        Text goldText = Text(Centered("Gold", node.Transform, new Vector2(0, -82), new Vector2(76, 28)), row.gold, 22, color: Palette.Gold);
+        var view = node.GameObject.AddComponent<MilestoneView>();
+        view.day = dayText;
+        view.gold = goldText;
+        view.check = done.GameObject;
+        return view;
     }
 }

@@ -10,8 +10,8 @@ namespace Throng.Game.Content.UI;
 internal static class RewardUi
 {
     public static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.72f);
-    public static readonly Color CardColor = new(0.14f, 0.18f, 0.32f, 0.98f);
-    public static readonly Color CardInner = new(0.2f, 0.26f, 0.44f, 1f);
+    public static readonly Color CardColor = new(0.2f, 0.3f, 0.6f, 1f);
+    public static readonly Color CardInner = new(0.14f, 0.2f, 0.45f, 1f);
     public static readonly Color Ribbon = new(0.98f, 0.55f, 0.16f, 1);
     public static readonly Color Muted = new(1f, 1f, 1f, 0.72f);
     public static readonly Vector2 TopRight = new(1, 1), Top = new(0.5f, 1), Bottom = new(0.5f, 0), Mid = new(0.5f, 0.5f);
@@ -22,9 +22,8 @@ internal static class RewardUi
     /// <summary>A centred card with a title ribbon across its top edge.</summary>
     public static RectTransform Card(Transform root, Vector2 size, string title)
     {
+        Image(Centered("CardShadow", root, new Vector2(0, -12), size + new Vector2(60, 60)), "shadow", Color.White, ImageType.Sliced);
         RectTransform card = Centered("Card", root, Vector2.Zero, size);
-        Image(Node("Shadow", card.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(0, -10), new Vector2(40, 40)),
-            "shadow", Color.White, ImageType.Sliced);
         Image(card, "panel", CardColor, ImageType.Sliced, raycast: true);
         TitleRibbon(card.Transform, title, size.X * 0.7f);
         return card;

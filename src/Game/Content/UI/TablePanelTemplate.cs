@@ -52,7 +52,7 @@ internal static class TablePanelTemplate
         var layout = panel.GameObject.AddComponent<HudLayout>();
         layout.nodes = new[] { wheel, title, time, freeRt, adRt };
         layout.landscape = new Vector2[] { new(-210, -14), new(330, 210), new(330, 70), new(330, -70), new(330, -70) };
-        layout.portrait = new Vector2[] { new(0, 110), new(0, 500), new(0, -250), new(0, -380), new(0, -380) };
+        layout.portrait = new Vector2[] { new(0, 90), new(0, 430), new(0, -250), new(0, -370), new(0, -370) };
         return panel.GameObject;
     }
 

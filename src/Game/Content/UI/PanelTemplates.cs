@@ -27,6 +27,7 @@ public static class PanelTemplates
         // Daily rewards and the award wheel.
 
         // Desktop screens: pause and settings.
+        Add("PausePanel", PausePanelTemplate.Build);
 
         // Services: the advert break.
     }

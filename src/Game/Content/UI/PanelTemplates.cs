@@ -36,6 +36,7 @@ public static class PanelTemplates
         Add("GivePanel", GivePanelTemplate.Build);
 
         // Desktop screens: pause and settings.
+        Add("PausePanel", PausePanelTemplate.Build);
 
         // Services: the advert break.
     }

@@ -146,7 +146,7 @@ public class GamePanel : BasePanel
         if (text_killnum != null) text_killnum.Value = NumberText.Of(PlayerManager.Instance.LocalPlayer.KillCount);
     }
 
-    /// <summary>Fills the top rows with the roles ranked 1..n and the own row with the local player.</summary>
+    /// <summary>Fills the top rows with the roles ranked 1..n and the own row with the local player (shown only while the player ranks below the top rows).</summary>
     public void UpdateRank(object[] args)
     {
         PlayerManager pm = PlayerManager.Instance;
@@ -157,7 +157,11 @@ public class GamePanel : BasePanel
             if (role.Rank >= 1 && role.Rank <= TopRank.Length && TopRank[role.Rank - 1] != null)
                 TopRank[role.Rank - 1].SetValue(role, false);
         }
-        selfRank?.SetValue(pm.LocalPlayer, true);
+        if (selfRank == null) return;
+        selfRank.SetValue(pm.LocalPlayer, true);
+        // A player already listed in the top rows is not listed a second time below them.
+        bool listed = pm.LocalPlayer.Rank >= 1 && pm.LocalPlayer.Rank <= TopRank.Length;
+        if (selfRank.GameObject.ActiveSelf == listed) selfRank.GameObject.SetActive(!listed);
     }
 
     /// <summary>A leader was knocked out: a kill by the local player shows the kill notice a frame later.</summary>

@@ -23,6 +23,9 @@ public static class PanelTemplates
         // Start-up and home.
 
         // After the match, the skin shop and the collection.
+        Add("KillPanel", KillPanelTemplate.Build);
+        Add("EndPanel", EndPanelTemplate.Build);
+        Add("LevelUpPanel", LevelUpPanelTemplate.Build);
 
         // Daily rewards and the award wheel.
 

@@ -45,6 +45,8 @@ public class GamePanel : BasePanel
 
     /// <summary>Pushes apart the posts that share a screen edge.</summary>
     [NonSerialized] private readonly GuidePostSpreader spreader = new();
+    /// <summary>Keeps posts over heads from covering each other, the player's own first.</summary>
+    [NonSerialized] private readonly GuidePostDeclutter declutter = new();
     /// <summary>Keeps posts out of the HUD's boxes.</summary>
     [NonSerialized] private readonly GuidePostKeepOut keepOut = new();
     [NonSerialized] private Camera? _uicamer;
@@ -126,7 +128,8 @@ public class GamePanel : BasePanel
 
     /// <summary>
     /// The guide posts' frame step: edge bounds from the window size, placement, posts pushed out
-    /// of the HUD's boxes, then posts sharing an edge pushed apart (past the boxes).
+    /// of the HUD's boxes, posts sharing an edge pushed apart (past the boxes), then posts over
+    /// heads kept from covering each other.
     /// </summary>
     public void StepGuidePosts()
     {
@@ -138,6 +141,7 @@ public class GamePanel : BasePanel
         keepOut.Collect(guideKeepOut);
         keepOut.Apply(guidePost, edge, new Vector4(0, w, 0, h));
         spreader.Spread(guidePost, edge, keepOut);
+        declutter.Apply(guidePost, PlayerManager.Instance.LocalPlayer);
     }
 
     /// <summary>The local player's kill count.</summary>

@@ -30,8 +30,13 @@ public static class PanelTemplates
         Add("LevelUpPanel", LevelUpPanelTemplate.Build);
 
         // Daily rewards and the award wheel.
+        Add("CheckPanel", CheckPanelTemplate.Build);
+        Add("FreecoinTips", FreecoinTipsTemplate.Build);
+        Add("TablePanel", TablePanelTemplate.Build);
+        Add("GivePanel", GivePanelTemplate.Build);
 
         // Desktop screens: pause and settings.
+        Add("PausePanel", PausePanelTemplate.Build);
 
         // Services: the advert break.
     }

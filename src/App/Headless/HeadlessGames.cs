@@ -29,11 +29,6 @@ public static class HeadlessGames
     {
         int games = options.GetInt("games", 1), seed = options.GetInt("seed", 1), hours = options.GetInt("hours-between", 1);
         int seconds = options.GetInt("match-seconds", 0);
-        if (games < 1 || hours < 0)
-        {
-            Console.Error.WriteLine("throng: --games takes a number of at least 1 and --hours-between one of at least 0");
-            return 2;
-        }
         if (!options.Has("autopilot"))
         {
             Console.Error.WriteLine("throng: --games needs --autopilot (someone has to press the buttons)");

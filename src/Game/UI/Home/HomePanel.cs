@@ -122,7 +122,10 @@ public class HomePanel : BasePanel
         foreach (string place in BoostVideos) AD.instance.LoadVideo(place);
     }
 
-    protected override void Update()
+    protected override void Update() => OnPanelUpdate();
+
+    /// <summary>The screen's frame: the wheel's cool-down text at most once a second, then the boost buttons.</summary>
+    public void OnPanelUpdate()
     {
         float now = Time.Now;
         if (now - lastTime >= 1f)

@@ -30,6 +30,7 @@ public static class AudioMixer
     private static AudioCommands taken = new();
     private static float lastTime;
     private static float masterVolume = 1f;
+    private static float duckGain = 1f;
 
     static AudioMixer() => EngineWorld.AddResetHook(Reset);
 
@@ -40,6 +41,19 @@ public static class AudioMixer
         set
         {
             masterVolume = ClampVolume(value);
+            for (int i = 0; i < count; i++) Issue(AudioCommandKind.SetVolume, i);
+        }
+    }
+
+    /// <summary>Scales every voice on top of <see cref="MasterVolume"/> while something talks over the game (an advert break); 1 = not ducked. [Limit: 0..1]</summary>
+    public static float DuckGain
+    {
+        get => duckGain;
+        set
+        {
+            float v = ClampVolume(value);
+            if (v == duckGain) return;
+            duckGain = v;
             for (int i = 0; i < count; i++) Issue(AudioCommandKind.SetVolume, i);
         }
     }
@@ -186,6 +200,7 @@ public static class AudioMixer
         pending.Clear();
         taken.Clear();
         masterVolume = 1f;
+        duckGain = 1f;
         lastTime = Time.UnscaledTime;
     }
 
@@ -214,7 +229,7 @@ public static class AudioMixer
         int clipFrames = clip.Frames;
         int channels = clip.Channels;
         double step = (double)clip.SampleRate / sampleRate * voice.Pitch;
-        float gain = voice.Volume * masterVolume;
+        float gain = voice.Volume * masterVolume * duckGain;
         double cursor = voice.MixCursor;
         for (int f = 0; f < frames; f++)
         {
@@ -251,7 +266,7 @@ public static class AudioMixer
     {
         ref AudioVoice v = ref voices[index];
         pending.Add(new AudioCommand(kind, v.Handle, kind == AudioCommandKind.Play ? v.Clip : null,
-            v.Volume * masterVolume, v.Pitch, v.Loop));
+            v.Volume * masterVolume * duckGain, v.Pitch, v.Loop));
     }
 
     private static int IndexOf(int handle)

@@ -29,6 +29,7 @@ public static class PanelTemplates
         // Desktop screens: pause and settings.
 
         // Services: the advert break.
+        Add("AdBreakPanel", AdBreakTemplate.Build);
     }
 
     private static void Add(string panel, Func<GameObject> build) => Resources.RegisterTemplate(panel.toPrefabPath(), build);

@@ -24,9 +24,9 @@ internal static class AdBreakTemplate
         Transform root = panel.Transform;
         // Above every screen, the dialogs and toasts included.
         panel.GameObject.AddComponent<Canvas>().SortingOrder = 100;
-        Image(Fill("Dim", root), null, new Color(0.02f, 0.03f, 0.07f, 0.94f), raycast: true);
+        Image(Fill("Dim", root), null, new Color(0.02f, 0.03f, 0.07f, 0.96f), raycast: true);
 
-        RectTransform card = Centered("Card", root, new Vector2(0, 0), new Vector2(580, 480));
+        RectTransform card = Centered("Card", root, new Vector2(0, 24), new Vector2(580, 460));
         Image cardImage = Image(card, "panel", Palette.PanelLight, ImageType.Sliced, raycast: true);
         panel.btn_advert = card.GameObject.AddComponent<Button>();
         panel.btn_advert.TargetGraphic = cardImage;
@@ -59,7 +59,7 @@ internal static class AdBreakTemplate
 
         panel.btn_close = Button("Close", root, new Vector2(1, 1), new Vector2(-28, -28), new Vector2(250, 60), "", new Color(0.3f, 0.33f, 0.4f, 1),
             labelSize: 26);
-        panel.text_close = panel.btn_close.GetComponentInChildren<Text>();
+        panel.text_close = panel.btn_close.GetComponentInChildren<Text>(true);
 
         RectTransform bar = At("Bar", root, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(580, 16));
         Image(bar, "pill", new Color(1, 1, 1, 0.16f), ImageType.Sliced);

@@ -1,4 +1,5 @@
 using Throng.Game.UI;
+using Throng.Game.UI.Ads;
 
 namespace Throng.Game.Flow;
 
@@ -22,6 +23,7 @@ public static class AutopilotDrivers
         // Desktop screens: pause and settings.
 
         // Services: the advert break.
+        Add(new AdBreakPanelDriver());
     }
 
     /// <summary>The driver of a screen, or null when the autopilot does not use it (the match HUD: the steering autopilot plays the match).</summary>

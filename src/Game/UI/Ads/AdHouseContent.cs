@@ -39,6 +39,7 @@ public readonly record struct AdHouseContent(string Title, string Body, string F
         int colon = describe.IndexOf(':');
         string name = colon > 0 ? describe[..colon].Trim() : "Skin " + skin.resid;
         string line = colon > 0 ? describe[(colon + 1)..].Trim() : describe;
+        if (line.Length > 0) line = char.ToUpperInvariant(line[0]) + line[1..];
         Color accent = TipAccent;
         if (GameConfig.Instance?.ResCfg.TryGetValue(skin.resid, out ResInfo? res) == true && res != null) accent = res.color;
         content = new AdHouseContent(name, line, "New look waiting in the Skin Shop", accent);

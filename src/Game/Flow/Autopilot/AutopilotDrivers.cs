@@ -17,6 +17,9 @@ public static class AutopilotDrivers
         Add(new HomePanelDriver());
 
         // After the match, the skin shop and the collection.
+        Add(new KillPanelDriver());
+        Add(new EndPanelDriver());
+        Add(new LevelUpPanelDriver());
 
         // Daily rewards and the award wheel.
 

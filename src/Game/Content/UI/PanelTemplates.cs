@@ -21,6 +21,8 @@ public static class PanelTemplates
         Add("GamePanel", GamePanelTemplate.Build);
 
         // Start-up and home.
+        Add("LoadingPanel", LoadingTemplate.Build);
+        Add("HomePanel", HomeTemplate.Build);
 
         // After the match, the skin shop and the collection.
         Add("KillPanel", KillPanelTemplate.Build);
@@ -32,8 +34,13 @@ public static class PanelTemplates
         Add("CollectPanel", CollectPanelTemplate.Build);
 
         // Daily rewards and the award wheel.
+        Add("CheckPanel", CheckPanelTemplate.Build);
+        Add("FreecoinTips", FreecoinTipsTemplate.Build);
+        Add("TablePanel", TablePanelTemplate.Build);
+        Add("GivePanel", GivePanelTemplate.Build);
 
         // Desktop screens: pause and settings.
+        Add("PausePanel", PausePanelTemplate.Build);
 
         // Services: the advert break.
     }

@@ -3,6 +3,7 @@ using Throng.Engine.Content;
 using Throng.Engine.UI;
 using Throng.Game.Config;
 using Throng.Game.Progress;
+using Throng.Game.Services.Analytics;
 
 namespace Throng.Game.UI;
 
@@ -40,6 +41,7 @@ public class CollectPanel : BasePanel, IKeyboardHandler
         }
         for (int i = n; i < rows.Length; i++) rows[i].GameObject.SetActive(false);
         EventSystem.Select(this);
+        Analytics.GameH5Click(PlayerData.Instance.GetInstallDay(), PlayerData.Instance.GetPlayGameTimes());
     }
 
     /// <summary>"Owned", or "n/m pieces" (only the skin being collected now has pieces).</summary>

@@ -6,6 +6,7 @@ using Throng.Game.Arena;
 using Throng.Game.Config;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Analytics;
 
 namespace Throng.Game.UI;
 
@@ -111,6 +112,8 @@ public class SkinShopPanel : BasePanel
             SkinItem? row = RowOf(id);
             if (row != null) OnChoose(row);
         }
+        PlayerData data = PlayerData.Instance;
+        Analytics.GameViewSkin(data.GetGoldNum(), data.GetPlayGameTimes() > 0);
     }
 
     /// <summary>Reads the owned skins and marks every row owned or not.</summary>
@@ -201,15 +204,20 @@ public class SkinShopPanel : BasePanel
         // A skin already owned is never paid for again (a second press on the same purchase).
         if (skin == null || skin.unlock != (int)SkinUnlockType.Gold || allskin.Contains(skin.resid)) return;
         PlayerData data = PlayerData.Instance;
+        int gold = data.GetGoldNum();
+        bool played = data.GetPlayGameTimes() > 0;
         if (!data.SetGoldNum(-skin.use, false))
         {
             Toast(NotEnoughGold);
+            Analytics.GameBuySkin(false, gold, played);
             return;
         }
+        Analytics.GameRoleEvent(gold, skin.resid, "money");
         data.BuySkin(skin.resid);
         data.SetSkinIdx(skin.resid);
         Toast(PurchaseSuccess);
         UpdateData();
+        Analytics.GameBuySkin(true, gold, played);
     }
 
     /// <summary>Wears the selected owned skin.</summary>

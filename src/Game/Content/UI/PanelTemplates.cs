@@ -28,6 +28,10 @@ public static class PanelTemplates
         Add("KillPanel", KillPanelTemplate.Build);
         Add("EndPanel", EndPanelTemplate.Build);
         Add("LevelUpPanel", LevelUpPanelTemplate.Build);
+        Add("SkinShopPanel", SkinShopPanelTemplate.Build);
+        Add("NewSkinPanel", NewSkinPanelTemplate.Build);
+        Add("CollectTipPanel", CollectTipPanelTemplate.Build);
+        Add("CollectPanel", CollectPanelTemplate.Build);
 
         // Daily rewards and the award wheel.
         Add("CheckPanel", CheckPanelTemplate.Build);

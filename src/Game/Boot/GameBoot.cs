@@ -4,6 +4,7 @@ using Throng.Engine.Storage;
 using Throng.Game.Arena;
 using Throng.Game.Content;
 using Throng.Game.Match;
+using Throng.Game.Services;
 
 namespace Throng.Game.Boot;
 
@@ -75,6 +76,7 @@ public sealed class GameBoot
     public static GameBoot Start(EngineLoop loop, BootOptions options)
     {
         GameContent.RegisterAll();
+        GameServices.Install();
         ArenaData data = ArenaData.Load(options.ArenaDataText);
         PlaceholderModels.RegisterMissing(data);
         PlaceholderEffects.RegisterMissing();

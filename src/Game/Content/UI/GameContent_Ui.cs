@@ -8,6 +8,7 @@ public static partial class GameContent
     {
         UiSprites.Register();
         AfterMatchSprites.Register();
+        MenuSprites.Register();
         PanelTemplates.Register();
     }
 }

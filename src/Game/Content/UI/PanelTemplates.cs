@@ -21,6 +21,8 @@ public static class PanelTemplates
         Add("GamePanel", GamePanelTemplate.Build);
 
         // Start-up and home.
+        Add("LoadingPanel", LoadingTemplate.Build);
+        Add("HomePanel", HomeTemplate.Build);
 
         // After the match, the skin shop and the collection.
         Add("KillPanel", KillPanelTemplate.Build);
@@ -34,6 +36,7 @@ public static class PanelTemplates
         Add("GivePanel", GivePanelTemplate.Build);
 
         // Desktop screens: pause and settings.
+        Add("PausePanel", PausePanelTemplate.Build);
 
         // Services: the advert break.
     }

@@ -18,6 +18,10 @@ public static class AutopilotDrivers
         // After the match, the skin shop and the collection.
 
         // Daily rewards and the award wheel.
+        Add(new CheckPanelDriver());
+        Add(new FreecoinTipsDriver());
+        Add(new TablePanelDriver());
+        Add(new GivePanelDriver());
 
         // Desktop screens: pause and settings.
 

@@ -8,7 +8,7 @@ public static class WheelCooldown
 
     private static readonly string?[] cache = new string?[60 * 100];
 
-    /// <summary>Seconds until the next free spin.</summary>
+    /// <summary>Seconds until the next free spin of the award wheel.</summary>
     public static long SecondsLeft() => AwardTip.Instance.GetNextTime();
 
     /// <summary>"Receive" for 0 or less, else "{0:D2}:{1:D2}" of minutes and seconds (texts under 100 minutes are cached).</summary>

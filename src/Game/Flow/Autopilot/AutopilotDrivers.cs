@@ -22,6 +22,10 @@ public static class AutopilotDrivers
         Add(new LevelUpPanelDriver());
 
         // Daily rewards and the award wheel.
+        Add(new CheckPanelDriver());
+        Add(new FreecoinTipsDriver());
+        Add(new TablePanelDriver());
+        Add(new GivePanelDriver());
 
         // Desktop screens: pause and settings.
 

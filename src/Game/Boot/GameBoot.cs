@@ -80,6 +80,7 @@ public sealed class GameBoot
         PlaceholderEffects.RegisterMissing();
         var boot = new GameBoot(loop, options, data);
         current = boot;
+        loop.InputPhase += KeySteering.Step;
         MatchSceneBuilder.Register(boot);
         SceneManager.LoadSceneAsync(MatchScenes.Game, LoadSceneMode.Single);
         if (!boot.StepUntilPrepared()) Log.Error("the match could not be prepared");

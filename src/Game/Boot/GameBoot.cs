@@ -4,6 +4,7 @@ using Throng.Engine.Storage;
 using Throng.Game.Arena;
 using Throng.Game.Content;
 using Throng.Game.Match;
+using Throng.Game.UI;
 
 namespace Throng.Game.Boot;
 
@@ -81,6 +82,8 @@ public sealed class GameBoot
         var boot = new GameBoot(loop, options, data);
         current = boot;
         loop.InputPhase += KeySteering.Step;
+        MenuKeys.Install();
+        Settings.GameSettings.Instance.Apply();
         MatchSceneBuilder.Register(boot);
         SceneManager.LoadSceneAsync(MatchScenes.Game, LoadSceneMode.Single);
         if (!boot.StepUntilPrepared()) Log.Error("the match could not be prepared");

@@ -1,4 +1,6 @@
 using Throng.App.Benches;
+using Throng.App.Cli;
+using Throng.App.Gallery;
 using Throng.App.Headless;
 using Throng.App.Window;
 
@@ -19,10 +21,20 @@ public static class Program
             return 2;
         }
 
-        if (options.Has("bench")) return BenchCatalog.Run(options);
-        if (options.Has("headless"))
-            return options.Has("matches") ? HeadlessMatches.Run(options) : HeadlessFrames.Run(options);
-        if (options.Has("screenshot")) return ScreenshotRun.Run(options);
-        return WindowRun.Run(options);
+        switch (options.Mode)
+        {
+            case RunMode.Help:
+                Console.Write(HelpText.Build());
+                return 0;
+            case RunMode.Bench: return BenchCatalog.Run(options);
+            case RunMode.Matches: return HeadlessMatches.Run(options);
+            case RunMode.Headless: return options.Has("games") ? HeadlessGames.Run(options) : HeadlessFrames.Run(options);
+            case RunMode.Screenshot: return ScreenshotRun.Run(options);
+            case RunMode.Gallery: return GalleryRun.Run(options);
+            case RunMode.Window: return WindowRun.Run(options);
+            default:
+                Console.Error.WriteLine("throng: this build cannot run " + options.Mode);
+                return 2;
+        }
     }
 }

@@ -4,6 +4,7 @@ using Throng.Engine.Storage;
 using Throng.Game.Arena;
 using Throng.Game.Content;
 using Throng.Game.Match;
+using Throng.Game.Services;
 using Throng.Game.UI;
 
 namespace Throng.Game.Boot;
@@ -76,6 +77,7 @@ public sealed class GameBoot
     public static GameBoot Start(EngineLoop loop, BootOptions options)
     {
         GameContent.RegisterAll();
+        GameServices.Install();
         ArenaData data = ArenaData.Load(options.ArenaDataText);
         PlaceholderModels.RegisterMissing(data);
         PlaceholderEffects.RegisterMissing();

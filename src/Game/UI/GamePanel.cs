@@ -45,6 +45,8 @@ public class GamePanel : BasePanel
 
     /// <summary>Pushes apart the posts that share a screen edge.</summary>
     [NonSerialized] private readonly GuidePostSpreader spreader = new();
+    /// <summary>Keeps posts over heads from covering each other, the player's own first.</summary>
+    [NonSerialized] private readonly GuidePostDeclutter declutter = new();
     /// <summary>Keeps posts out of the HUD's boxes.</summary>
     [NonSerialized] private readonly GuidePostKeepOut keepOut = new();
     [NonSerialized] private Camera? _uicamer;
@@ -126,7 +128,8 @@ public class GamePanel : BasePanel
 
     /// <summary>
     /// The guide posts' frame step: edge bounds from the window size, placement, posts pushed out
-    /// of the HUD's boxes, then posts sharing an edge pushed apart (past the boxes).
+    /// of the HUD's boxes, posts sharing an edge pushed apart (past the boxes), then posts over
+    /// heads kept from covering each other.
     /// </summary>
     public void StepGuidePosts()
     {
@@ -138,6 +141,7 @@ public class GamePanel : BasePanel
         keepOut.Collect(guideKeepOut);
         keepOut.Apply(guidePost, edge, new Vector4(0, w, 0, h));
         spreader.Spread(guidePost, edge, keepOut);
+        declutter.Apply(guidePost, PlayerManager.Instance.LocalPlayer);
     }
 
     /// <summary>The local player's kill count.</summary>
@@ -146,7 +150,7 @@ public class GamePanel : BasePanel
         if (text_killnum != null) text_killnum.Value = NumberText.Of(PlayerManager.Instance.LocalPlayer.KillCount);
     }
 
-    /// <summary>Fills the top rows with the roles ranked 1..n and the own row with the local player.</summary>
+    /// <summary>Fills the top rows with the roles ranked 1..n and the own row with the local player (shown only while the player ranks below the top rows).</summary>
     public void UpdateRank(object[] args)
     {
         PlayerManager pm = PlayerManager.Instance;
@@ -157,7 +161,11 @@ public class GamePanel : BasePanel
             if (role.Rank >= 1 && role.Rank <= TopRank.Length && TopRank[role.Rank - 1] != null)
                 TopRank[role.Rank - 1].SetValue(role, false);
         }
-        selfRank?.SetValue(pm.LocalPlayer, true);
+        if (selfRank == null) return;
+        selfRank.SetValue(pm.LocalPlayer, true);
+        // A player already listed in the top rows is not listed a second time below them.
+        bool listed = pm.LocalPlayer.Rank >= 1 && pm.LocalPlayer.Rank <= TopRank.Length;
+        if (selfRank.GameObject.ActiveSelf == listed) selfRank.GameObject.SetActive(!listed);
     }
 
     /// <summary>A leader was knocked out: a kill by the local player shows the kill notice a frame later.</summary>

@@ -7,6 +7,7 @@ public static partial class GameContent
     static partial void RegisterUi()
     {
         UiSprites.Register();
+        AfterMatchSprites.Register();
         MenuSprites.Register();
         PanelTemplates.Register();
     }

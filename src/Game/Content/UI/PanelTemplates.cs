@@ -21,10 +21,19 @@ public static class PanelTemplates
         Add("GamePanel", GamePanelTemplate.Build);
 
         // Start-up and home.
+        Add("LoadingPanel", LoadingTemplate.Build);
+        Add("HomePanel", HomeTemplate.Build);
 
         // After the match, the skin shop and the collection.
+        Add("KillPanel", KillPanelTemplate.Build);
+        Add("EndPanel", EndPanelTemplate.Build);
+        Add("LevelUpPanel", LevelUpPanelTemplate.Build);
 
         // Daily rewards and the award wheel.
+        Add("CheckPanel", CheckPanelTemplate.Build);
+        Add("FreecoinTips", FreecoinTipsTemplate.Build);
+        Add("TablePanel", TablePanelTemplate.Build);
+        Add("GivePanel", GivePanelTemplate.Build);
 
         // Desktop screens: pause and settings.
         Add("PausePanel", PausePanelTemplate.Build);

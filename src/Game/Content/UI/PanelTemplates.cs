@@ -41,6 +41,7 @@ public static class PanelTemplates
 
         // Desktop screens: pause and settings.
         Add("PausePanel", PausePanelTemplate.Build);
+        Add("SettingsPanel", SettingsPanelTemplate.Build);
 
         // Services: the advert break.
         Add("AdBreakPanel", AdBreakTemplate.Build);

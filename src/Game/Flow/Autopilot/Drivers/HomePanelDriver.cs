@@ -38,7 +38,7 @@ public sealed class HomePanelDriver : PanelDriver
         if (home.text_wheel?.Value == WheelCooldown.Ready && Usable(PanelName.TablePanel) && hands.Press(home.btn_wheel)) return true;
         int played = data.GetPlayGameTimes();
         // One visit to the free coins between matches while today's rewards last.
-        if (freeCoinsInMatch != played && data.GetGetGoldTimes() < FreecoinTips.DailyRewards && Exists(PanelName.FreecoinTips))
+        if (freeCoinsInMatch != played && data.GetGetGoldTimes() < FreecoinTips.DailyRewards && Usable(PanelName.FreecoinTips))
         {
             freeCoinsInMatch = played;
             if (hands.Press(home.gold_btn)) return true;

@@ -38,5 +38,10 @@ public static class GalleryShots
             s.Step(100);
             AD.instance.ShowVideo(AdPlace.KillRestart, static _ => { });
         }),
+        new("AdBanner_strip", PanelName.None, Frames: 10, Setup: s =>
+        {
+            s.Play();
+            AD.instance.ShowBanner(AdPlace.EndBanner);
+        }),
     };
 }

@@ -94,4 +94,21 @@ public class AdBreakPanelTests
         UiWorld.Click(tips.btn_sure!);
         Assert.Equal(new[] { TipsBtnType.Sure }, answers);
     }
+
+    [Fact]
+    public void The_banner_strip_shows_under_its_screen_and_leaves_with_it()
+    {
+        manager.OpenPanel(PanelName.Alert, new object[] { "Purchase success" });
+        AD.instance.ShowBanner(AdPlace.EndBanner);
+        loop.StepFixed();
+        Assert.Equal(AdBanner.Height, AdBanner.Inset);
+        GameObject strip = manager.PanelParent.Find("AdBanner")!.GameObject;
+        Assert.True(strip.ActiveSelf);
+
+        manager.ClosePanel(PanelName.Alert, Array.Empty<object>());
+        loop.StepFixed();
+        Assert.False(AdBanner.IsShown);
+        Assert.Equal(0f, AdBanner.Inset);
+        Assert.False(strip.ActiveSelf);
+    }
 }

@@ -29,7 +29,7 @@ public static class OptionTable
         new("autopilot", Flag, RunMode.Window | RunMode.Screenshot | RunMode.AnyHeadless, "the local leader is steered by the autopilot (outside a quick match: the whole game is played through its buttons)"),
         new("data", Text, RunMode.Window | RunMode.AnyHeadless | RunMode.Events, "use DIR as the data folder (progress, player.log)", "DIR"),
         new("hours-between", Int, RunMode.Headless, "with --games: hours the wall clock moves on between games (1)", "H") { Min = 0, Max = 10_000 },
-        new("match-seconds", Int, RunMode.Matches | RunMode.Soak, "length of a match in seconds", "T") { Min = 1, Max = 3600 },
+        new("match-seconds", Int, RunMode.Headless | RunMode.Matches | RunMode.Soak, "length of a match in seconds", "T") { Min = 1, Max = 3600 },
 
         // The window.
         new("width", Int, RunMode.Window | RunMode.Screenshot | RunMode.Bench | RunMode.Gallery, "window width in pixels (1280)", "W") { Min = 160, Max = 8192 },

@@ -17,8 +17,15 @@ public static class AutopilotDrivers
         Add(new HomePanelDriver());
 
         // After the match, the skin shop and the collection.
+        Add(new KillPanelDriver());
+        Add(new EndPanelDriver());
+        Add(new LevelUpPanelDriver());
 
         // Daily rewards and the award wheel.
+        Add(new CheckPanelDriver());
+        Add(new FreecoinTipsDriver());
+        Add(new TablePanelDriver());
+        Add(new GivePanelDriver());
 
         // Desktop screens: pause and settings.
 

@@ -68,5 +68,5 @@ public sealed class MatchHudAdvertTests : IDisposable
     }
 
     private List<string> Loads() =>
-        phone.Calls.Where(c => c.Method.StartsWith("load", StringComparison.Ordinal)).Select(c => c.Method + " " + c.Args[0]).ToList();
+        phone.Calls.Where(c => c.Method is "loadVideoAd" or "loadInterstitialAd").Select(c => c.Method + " " + c.Args[0]).ToList();
 }

@@ -143,4 +143,22 @@ public class DesktopAdNetworkTests
         Assert.Null(DesktopAdNetwork.Current);
         Assert.Equal(1, phone.CountOf("init"));
     }
+
+    [Fact]
+    public void The_poll_the_readiness_checks_and_the_idle_flush_allocate_nothing()
+    {
+        Install(AdNetworkSettings.For(headless: true));
+        AD ad = AD.instance;
+        loop.RunSeconds(4f);
+        for (int i = 0; i < 2; i++) _ = ad.CanShowAd(AdPlace.SpeedBoost) | ad.CanShowAd(AdPlace.WheelSpin);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 75; i++)
+        {
+            loop.StepFixed();
+            _ = ad.CanShowAd(AdPlace.SpeedBoost) | ad.CanShowAd(AdPlace.WheelSpin);
+        }
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(0, after - before);
+    }
 }

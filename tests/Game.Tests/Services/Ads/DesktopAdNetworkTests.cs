@@ -132,6 +132,18 @@ public class DesktopAdNetworkTests
     }
 
     [Fact]
+    public void Quitting_counts_as_a_pause_for_the_use_time()
+    {
+        var clock = new FakeClock();
+        EngineLoop l = EngineWorld.ResetForTest(clock: clock);
+        Install(AdNetworkSettings.For(headless: true));
+        l.StepFixed();
+        clock.Advance(90);
+        Application.Quit();
+        Assert.Equal(90f, Throng.Game.Progress.PlayerData.Instance.GetYesterdayAplicationTime(), 1);
+    }
+
+    [Fact]
     public void A_platform_class_registered_before_the_start_is_kept()
     {
         Install(AdNetworkSettings.For(headless: true));

@@ -1,6 +1,7 @@
 using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Engine.Interop;
+using Throng.Game.Arena;
 using Throng.Game.Services;
 using Throng.Game.Services.Ads;
 using Throng.Game.UI;
@@ -78,19 +79,22 @@ public class AdBreakPanelTests
     }
 
     [Fact]
-    public void While_a_break_shows_a_dialog_underneath_gets_no_click()
+    public void While_a_break_shows_a_dialog_underneath_gets_no_click_and_the_keys_are_held()
     {
         var answers = new List<TipsBtnType>();
         manager.OpenTipPanel(TipsType.SureCancel, answers.Add, "Leave the match?");
         var tips = (UITips)manager.allpanels.Single(p => p.panel_name == PanelName.Tips);
+        Assert.False(InputGate.Blocked);
         AD.instance.ShowVideo(AdPlace.PeopleBoost, heard.Add);
         loop.StepFixed();
         UiWorld.Click(tips.btn_sure!);
         Assert.Empty(answers);
+        Assert.True(InputGate.Blocked);
 
         loop.RunSeconds(8.1f);
         UiWorld.Click(Panel.btn_close!);
         loop.StepFixed();
+        Assert.False(InputGate.Blocked);
         UiWorld.Click(tips.btn_sure!);
         Assert.Equal(new[] { TipsBtnType.Sure }, answers);
     }

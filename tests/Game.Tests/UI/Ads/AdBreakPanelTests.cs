@@ -62,6 +62,23 @@ public class AdBreakPanelTests
     }
 
     [Fact]
+    public void A_break_whose_screen_is_closed_by_others_ends_without_reward_and_the_next_one_shows()
+    {
+        AD.instance.ShowVideo(AdPlace.MagneticBoost, heard.Add);
+        loop.RunSeconds(1f);
+        manager.ClosePanel(PanelName.AdBreakPanel, Array.Empty<object>());
+        loop.StepFixed();
+        Assert.Equal(new[] { false }, heard);
+        Assert.False(PexmoraManage.Instance!.IsShowing);
+        Assert.Equal(1f, AudioMixer.DuckGain);
+
+        AD.instance.ShowInterstitial(AdPlace.EndInterstitial, heard.Add);
+        loop.StepFixed();
+        Assert.True(manager.PanelIsOpen(PanelName.AdBreakPanel));
+        Assert.Same(DesktopAdNetwork.Current!.Showing, Panel.Shown);
+    }
+
+    [Fact]
     public void An_interstitial_close_button_works_only_after_the_wait()
     {
         AD.instance.ShowInterstitial(AdPlace.EndInterstitial, heard.Add);

@@ -16,6 +16,9 @@ public static class AutopilotDrivers
         Add(new HomePanelDriver());
 
         // After the match, the skin shop and the collection.
+        Add(new SkinShopPanelDriver());
+        Add(new NewSkinPanelDriver());
+        Add(new CollectPanelDriver());
 
         // Daily rewards and the award wheel.
 

@@ -30,6 +30,7 @@ public sealed class HomePanelDriver : PanelDriver
         PlayerData data = PlayerData.Instance;
         if (!AnyBoostArmed(data) && ArmBoost(home.itemSytem, data, hands)) return true;
         if (!data.IsCheck() && Exists(PanelName.CheckPanel) && hands.Press(home.btn_check)) return true;
+        if (SkinShopPanelDriver.Affordable(data) != null && Exists(PanelName.SkinShopPanel) && hands.Press(home.btn_shop)) return true;
         if (home.text_wheel?.Value == WheelCooldown.Ready && Exists(PanelName.TablePanel) && hands.Press(home.btn_wheel)) return true;
         int played = data.GetPlayGameTimes();
         if (browsedInMatch != played && home.allskin.Count > 1 && hands.Random.NextDouble() < BrowseChance)

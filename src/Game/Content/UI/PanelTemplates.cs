@@ -41,8 +41,10 @@ public static class PanelTemplates
 
         // Desktop screens: pause and settings.
         Add("PausePanel", PausePanelTemplate.Build);
+        Add("SettingsPanel", SettingsPanelTemplate.Build);
 
         // Services: the advert break.
+        Add("AdBreakPanel", AdBreakTemplate.Build);
     }
 
     private static void Add(string panel, Func<GameObject> build) => Resources.RegisterTemplate(panel.toPrefabPath(), build);

@@ -52,15 +52,19 @@ internal static class TablePanelTemplate
         var layout = panel.GameObject.AddComponent<HudLayout>();
         layout.nodes = new[] { wheel, title, time, freeRt, adRt };
         layout.landscape = new Vector2[] { new(-210, -14), new(330, 210), new(330, 70), new(330, -70), new(330, -70) };
-        layout.portrait = new Vector2[] { new(0, 90), new(0, 430), new(0, -250), new(0, -370), new(0, -370) };
+        layout.portrait = new Vector2[] { new(0, 60), new(0, 520), new(0, -290), new(0, -410), new(0, -410) };
         return panel.GameObject;
     }
 
     private static RectTransform Wheel(Transform root, TablePanel panel)
     {
         RectTransform wheel = Centered("Wheel", root, Vector2.Zero, new Vector2(WheelSize, WheelSize));
-        Image(Centered("Glow", wheel.Transform, Vector2.Zero, new Vector2(WheelSize * 1.45f, WheelSize * 1.45f)), null,
-            new Color(1f, 0.8f, 0.3f, 0.55f)).Sprite = RewardSprites.Get("glow");
+        Image glow = Image(Centered("Glow", wheel.Transform, Vector2.Zero, new Vector2(WheelSize * 1.45f, WheelSize * 1.45f)), null,
+            new Color(1f, 0.8f, 0.3f, 0.55f));
+        glow.Sprite = RewardSprites.Get("glow");
+        var breathing = glow.GameObject.AddComponent<WheelGlow>();
+        breathing.glow = glow;
+        breathing.wheel = panel;
         Image(Centered("Shadow", wheel.Transform, new Vector2(0, -12), new Vector2(WheelSize * 1.02f, WheelSize * 1.02f)), "circle",
             new Color(0, 0, 0, 0.35f));
 

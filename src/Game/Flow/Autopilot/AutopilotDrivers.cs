@@ -1,4 +1,5 @@
 using Throng.Game.UI;
+using Throng.Game.UI.Ads;
 
 namespace Throng.Game.Flow;
 
@@ -16,15 +17,23 @@ public static class AutopilotDrivers
         Add(new HomePanelDriver());
 
         // After the match, the skin shop and the collection.
+        Add(new KillPanelDriver());
+        Add(new EndPanelDriver());
+        Add(new LevelUpPanelDriver());
         Add(new SkinShopPanelDriver());
         Add(new NewSkinPanelDriver());
         Add(new CollectPanelDriver());
 
         // Daily rewards and the award wheel.
+        Add(new CheckPanelDriver());
+        Add(new FreecoinTipsDriver());
+        Add(new TablePanelDriver());
+        Add(new GivePanelDriver());
 
         // Desktop screens: pause and settings.
 
         // Services: the advert break.
+        Add(new AdBreakPanelDriver());
     }
 
     /// <summary>The driver of a screen, or null when the autopilot does not use it (the match HUD: the steering autopilot plays the match).</summary>

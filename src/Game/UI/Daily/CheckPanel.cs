@@ -3,6 +3,8 @@ using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Analytics;
+using Throng.Game.Services.Ads;
 
 namespace Throng.Game.UI;
 
@@ -16,7 +18,7 @@ namespace Throng.Game.UI;
 public partial class CheckPanel : BasePanel
 {
     /// <summary>The interstitial shown after an ordinary check-in.</summary>
-    public const string InterstitialId = "211011";
+    public const string InterstitialId = AdPlace.CheckInInterstitial;
     /// <summary>Check-ins that fill the track.</summary>
     public const int TrackDays = 30;
     /// <summary>The button's label while today's check-in is open.</summary>
@@ -61,7 +63,7 @@ public partial class CheckPanel : BasePanel
         foreach (Item item in items) item.Refresh(count);
         ShowCount(Math.Max(1, count), count);
         MsgCenter.Instance.SendMsg(MsgType.HomeHide, new object[] { true });
-        CheckAds.LoadInterstitialAd(InterstitialId);
+        AD.instance.LoadInterstitialAd(InterstitialId);
     }
 
     /// <summary>Checks in for today: a milestone reached pays its gold, any other day pays <see cref="signGold"/> and closes after the interstitial.</summary>
@@ -73,7 +75,7 @@ public partial class CheckPanel : BasePanel
         data.SetCheck(1);
         int count = data.AddCheckTimes();
         ShowButton(false);
-        CheckAds.UserSign(data);
+        ReportSign(data);
 
         bool milestone = false;
         foreach (Item item in items)
@@ -82,7 +84,7 @@ public partial class CheckPanel : BasePanel
         if (!milestone)
         {
             data.SetGoldNum(signGold, getButton != null ? getButton.Transform.Position : default);
-            if (CheckAds.CanShowAd(InterstitialId)) CheckAds.ShowInterstitial(InterstitialId, onInterstitialDone!);
+            if (AD.instance.CanShowAd(InterstitialId)) AD.instance.ShowInterstitial(InterstitialId, onInterstitialDone!);
             else CloseAndShowHome();
         }
         ShowCount(count, count);
@@ -94,6 +96,22 @@ public partial class CheckPanel : BasePanel
     /// <summary>Pays <see cref="signGold"/> with a coin flight from the check-in button (no flow uses it).</summary>
     public void PlayerConnected() =>
         PlayerData.Instance.SetGoldNum(signGold, getButton != null ? getButton.Transform.Position : default);
+
+    // Every check-in reports the daily sign; a login streak of exactly 3, 7, 14 or 30 days also reports its own.
+    private static void ReportSign(PlayerData data)
+    {
+        int lifeDay = data.GetInstallDay(), coins = data.GetGoldNum();
+        Analytics.UserSignEvent("game_coin_daily", lifeDay, coins, true);
+        string? streak = data.GetContinueLogin() switch
+        {
+            3 => "game_coin_3",
+            7 => "game_coin_7",
+            14 => "game_coin_14",
+            30 => "game_coin_30",
+            _ => null,
+        };
+        if (streak != null) Analytics.UserSignEvent(streak, lifeDay, coins, true);
+    }
 
     private void CloseAndShowHome()
     {

@@ -3,6 +3,8 @@ using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Analytics;
+using Throng.Game.Services.Ads;
 
 namespace Throng.Game.UI;
 
@@ -15,7 +17,7 @@ namespace Throng.Game.UI;
 public class FreecoinTips : BasePanel
 {
     /// <summary>The rewarded video of free coins.</summary>
-    public const string VideoId = "211010";
+    public const string VideoId = AdPlace.FreeCoins;
     /// <summary>Free-coin rewards a day.</summary>
     public const int DailyRewards = 4;
     /// <summary>The notice once today's rewards are taken.</summary>
@@ -48,7 +50,7 @@ public class FreecoinTips : BasePanel
     {
         getGold = 0;
         ShowLeft();
-        CheckAds.LoadVideo(VideoId);
+        AD.instance.LoadVideo(VideoId);
         MsgCenter.Instance.SendMsg(MsgType.HomeHide, new object[] { true });
     }
 
@@ -59,16 +61,16 @@ public class FreecoinTips : BasePanel
         int lifeDay = data.GetInstallDay(), coins = data.GetGoldNum();
         int clicks = data.GetGoldClickTimes() + 1;
         data.SetGoldClickTimes(clicks);
-        if (data.GetGetGoldTimes() < DailyRewards && CheckAds.CanShowAd(VideoId))
+        if (data.GetGetGoldTimes() < DailyRewards && AD.instance.CanShowAd(VideoId))
         {
             if (okBtn != null) okBtn.Interactable = false;
-            CheckAds.ShowVideo(VideoId, onVideo!);
-            CheckAds.CoinVid(lifeDay, coins, true, clicks);
+            AD.instance.ShowVideo(VideoId, onVideo!);
+            Analytics.GameCoinVid(lifeDay, coins, true, clicks);
             return;
         }
         string notice = data.GetGetGoldTimes() >= DailyRewards ? LimitText : NoVideoText;
         UIPanelManager.Instance?.OpenPanel(PanelName.Alert, new object[] { notice });
-        CheckAds.CoinVid(lifeDay, coins, false, clicks);
+        Analytics.GameCoinVid(lifeDay, coins, false, clicks);
     }
 
     /// <summary>The close button.</summary>
@@ -79,7 +81,7 @@ public class FreecoinTips : BasePanel
     {
         base.OnClosePanel(args);
         PlayerData data = PlayerData.Instance;
-        CheckAds.CoinExit(data.GetInstallDay(), data.GetGoldNum(), getGold);
+        Analytics.GameCoinExit(data.GetInstallDay(), data.GetGoldNum(), getGold);
         MsgCenter.Instance.SendMsg(MsgType.HomeHide, new object[] { false });
     }
 

@@ -8,9 +8,8 @@ public static class WheelCooldown
 
     private static readonly string?[] cache = new string?[60 * 100];
 
-    /// <summary>Seconds until the next free spin.</summary>
-    // Until the award wheel is part of the game a free spin is always ready.
-    public static long SecondsLeft() => 0;
+    /// <summary>Seconds until the next free spin of the award wheel.</summary>
+    public static long SecondsLeft() => AwardTip.Instance.GetNextTime();
 
     /// <summary>"Receive" for 0 or less, else "{0:D2}:{1:D2}" of minutes and seconds (texts under 100 minutes are cached).</summary>
     public static string Text(long seconds)

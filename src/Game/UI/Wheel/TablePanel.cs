@@ -4,6 +4,8 @@ using Throng.Engine.Tweening;
 using Throng.Engine.UI;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Analytics;
+using Throng.Game.Services.Ads;
 
 namespace Throng.Game.UI;
 
@@ -18,7 +20,7 @@ namespace Throng.Game.UI;
 public class TablePanel : BasePanel
 {
     /// <summary>The advert place of an extra spin.</summary>
-    public const string SpinAdId = "211007";
+    public const string SpinAdId = AdPlace.WheelSpin;
 
     /// <summary>Number of segments. [Limit: >= 1]</summary>
     public int num = 8;
@@ -96,7 +98,7 @@ public class TablePanel : BasePanel
         lastTime = -2f;
         FillSegments();
         if (IsAdMode) Rotate();
-        WheelAds.LoadVideo(SpinAdId);
+        AD.instance.LoadVideo(SpinAdId);
     }
 
     /// <summary>The free spin: hides its button, then spins.</summary>
@@ -110,7 +112,7 @@ public class TablePanel : BasePanel
     public void OnClickedAd()
     {
         SetShown(button_ad, false);
-        WheelAds.ShowVideo(SpinAdId, onSpinVideo!);
+        AD.instance.ShowVideo(SpinAdId, onSpinVideo!);
     }
 
     /// <summary>Closes the wheel, only while it stands still.</summary>
@@ -129,7 +131,7 @@ public class TablePanel : BasePanel
     /// <summary>Spins on by <paramref name="step"/> segments plus the full turns; returns the target angle in degrees.</summary>
     public float RotateBy(int step)
     {
-        WheelAds.WheelSpan(PlayerData.Instance.GetGoldNum());
+        Analytics.GameWheelSpan(PlayerData.Instance.GetGoldNum());
         isPause = false;
         int segments = Math.Max(1, num);
         rotNum = ((rotNum + step) % segments + segments) % segments;
@@ -151,7 +153,7 @@ public class TablePanel : BasePanel
         isPause = true;
         string entry = rotNum < currConfig.Count ? currConfig[rotNum] : "";
         WheelPrize prize = WheelPrize.Parse(entry);
-        if (IsAdMode) WheelAds.StartOverSpanGot(prize.Amount);
+        if (IsAdMode) Analytics.GameStartOverSpanGot(prize.Amount);
         UIPanelManager.Instance?.OpenPanel(PanelName.GivePanel, new object?[] { entry, SpriteAt(prize.SpriteIndex) }!);
     }
 
@@ -160,7 +162,7 @@ public class TablePanel : BasePanel
         if (obj_close != null && obj_close.ActiveSelf != isPause) obj_close.SetActive(isPause);
         if (IsAdMode) return;
         bool freeShown = IsShown(wheelBtn);
-        if (button_ad != null) SetShown(button_ad, WheelAds.CanShowAd(SpinAdId) && !freeShown && isPause);
+        if (button_ad != null) SetShown(button_ad, AD.instance.CanShowAd(SpinAdId) && !freeShown && isPause);
         long left = AwardTip.Instance.GetNextTime();
         if (left == 0 && !freeShown)
         {
@@ -187,7 +189,7 @@ public class TablePanel : BasePanel
     {
         if (text_time == null || Time.Now - lastTime < 1f) return;
         lastTime = Time.Now;
-        ShowTime(left <= 0 ? "" : CoolDownText.Format(left));
+        ShowTime(left <= 0 ? "" : WheelCooldown.Text(left));
     }
 
     private void ShowTime(string value)

@@ -4,6 +4,7 @@ using Throng.Engine.Storage;
 using Throng.Game.Config;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Analytics;
 using Throng.Game.UI;
 
 namespace Throng.Game.Tests.UI.Daily;
@@ -136,4 +137,39 @@ public class CheckPanelTests
         Assert.Equal(new object[] { true, false }, world.FirstArgs(MsgType.HomeHide));
         Assert.Equal(0, world.Data.GetGoldNum());
     }
+
+    [Fact]
+    public void The_day_5_milestone_shows_no_advert_and_the_next_ordinary_day_closes_after_the_interstitial()
+    {
+        world.Data.SetContinueLogin(3);
+        CheckPanel panel = OpenWithTrack(4, ("5", "300"));
+        world.LetAdvertsLoad();
+
+        panel.OnCheck();
+        Assert.Null(world.Network.Showing);
+        Assert.Equal(300, world.Data.GetGoldNum());
+        Assert.True(world.IsOpen(PanelName.CheckPanel));
+        Assert.Equal(new[] { "game_coin_daily", "game_coin_3" }, SignEvents());
+
+        world.NextDay();
+        world.Data.SetContinueLogin(4);
+        panel = world.Open<CheckPanel>(PanelName.CheckPanel);
+        world.LetAdvertsLoad();
+        panel.OnCheck();
+        Assert.NotNull(world.Network.Showing);
+        Assert.Equal(400, world.Data.GetGoldNum());
+        Assert.True(world.IsOpen(PanelName.CheckPanel));
+        Assert.Equal<object>(true, world.FirstArgs(MsgType.HomeHide).Last());
+
+        world.Loop.RunSeconds(1.5f);
+        Assert.Null(world.Network.Showing);
+        Assert.False(world.IsOpen(PanelName.CheckPanel));
+        Assert.Equal<object>(false, world.FirstArgs(MsgType.HomeHide).Last());
+        Assert.Equal(new[] { "game_coin_daily", "game_coin_3", "game_coin_daily" }, SignEvents());
+    }
+
+    private List<string> SignEvents() =>
+        EventLogReader.ReadFolder(Application.DataPath).Records.Where(r => r.Service == FirebaseHelpStandIn.ServiceName)
+            .Select(r => r.Name).Where(n => n.StartsWith("game_coin_", StringComparison.Ordinal) && n != "game_coin_vid"
+                && n != "game_coin_exit").ToList();
 }

@@ -1,7 +1,11 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Match;
+using Throng.Engine.Interop;
 using Throng.Game.Progress;
+using Throng.Game.Services;
+using Throng.Game.Services.Ads;
+using Throng.Game.Services.Analytics;
 using Throng.Game.UI;
 
 namespace Throng.Game.Tests.UI.Daily;
@@ -12,10 +16,15 @@ namespace Throng.Game.Tests.UI.Daily;
 /// </summary>
 internal sealed class RewardWorld
 {
-    public RewardWorld(int[]? wheelTimes = null, int width = 1280, int height = 720)
+    public RewardWorld(int[]? wheelTimes = null, AdNetworkSettings? ads = null)
     {
-        Loop = UiWorld.Fresh(out UIPanelManager manager, width, height);
+        Loop = UiWorld.Fresh(out UIPanelManager manager);
         Manager = manager;
+        // Platform classes outlive a world: the network of this world replaces an earlier test's.
+        PlatformClasses.Unregister(PexmoraManage.ClassName);
+        PlatformClasses.Unregister(Throng.Game.Services.Analytics.FirebaseHelp.Analytics.ClassName);
+        GameServices.Install(ads ?? AdNetworkSettings.For(headless: true));
+        Network = DesktopAdNetwork.Current!;
         Clock = (FakeClock)Time.Clock;
         new GameObject("config").AddComponent<GameConfig>().awardWheelTime = wheelTimes ?? new[] { 0, 300, 600 };
         foreach (MsgType type in new[] { MsgType.HomeHide, MsgType.TableState, MsgType.GoldChange })
@@ -23,6 +32,7 @@ internal sealed class RewardWorld
     }
 
     public EngineLoop Loop { get; }
+    public DesktopAdNetwork Network { get; }
     public UIPanelManager Manager { get; }
     public FakeClock Clock { get; }
     public PlayerData Data => PlayerData.Instance;
@@ -39,6 +49,14 @@ internal sealed class RewardWorld
 
     /// <summary>The first arguments of each message of a type, in order.</summary>
     public List<object> FirstArgs(MsgType type) => Messages.Where(m => m.Type == type).Select(m => m.Args[0]).ToList();
+
+    /// <summary>The analytics events of this run with that name, in order.</summary>
+    public List<EventRecord> Events(string name) =>
+        EventLogReader.ReadFolder(Application.DataPath).Records
+            .Where(r => r.Name == name && r.Service == FirebaseHelpStandIn.ServiceName).ToList();
+
+    /// <summary>Lets the advert network answer its loads.</summary>
+    public void LetAdvertsLoad() => Loop.RunSeconds(3.2f);
 
     /// <summary>The texts of the toasts shown so far.</summary>
     public List<string> Toasts()

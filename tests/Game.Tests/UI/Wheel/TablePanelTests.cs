@@ -157,4 +157,27 @@ public class TablePanelTests
         Assert.Equal(RewardSprites.PrizeSprites.Length, wheel.sprites.Count);
         Assert.Equal(0, UiWorld.LogCount("转盘资源不存在"));
     }
+
+    [Fact]
+    public void During_the_cool_down_an_advert_spin_pays_its_prize_and_leaves_the_cool_down_alone()
+    {
+        TablePanel wheel = OpenWheel();
+        wheel.OnClickedRotate();
+        RunSpin(wheel);
+        world.Manager.ClosePanel(PanelName.GivePanel, Array.Empty<object>());
+        world.LetAdvertsLoad();
+        Assert.True(Shown(wheel.button_ad));
+        Assert.False(Shown(wheel.wheelBtn));
+
+        UiWorld.Click(wheel.button_ad!);
+        Assert.False(Shown(wheel.button_ad));
+        world.Loop.RunSeconds(2.2f);
+        Assert.False(wheel.isPause);
+        RunSpin(wheel);
+
+        Assert.True(world.IsOpen(PanelName.GivePanel));
+        Assert.Equal(300, AwardTip.Instance.GetNextTime());
+        Assert.Equal(1, world.Data.GetWheelNum());
+        Assert.Equal(2, world.Events("game_wheel_span").Count);
+    }
 }

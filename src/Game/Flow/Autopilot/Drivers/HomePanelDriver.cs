@@ -19,6 +19,7 @@ public sealed class HomePanelDriver : PanelDriver
     public const double BrowseChance = 0.3;
 
     private int browsedInMatch = -1;
+    private int freeCoinsInMatch = -1;
 
     /// <inheritdoc/>
     public override PanelName Panel => PanelName.HomePanel;
@@ -33,6 +34,12 @@ public sealed class HomePanelDriver : PanelDriver
         if (SkinShopPanelDriver.Affordable(data) != null && Exists(PanelName.SkinShopPanel) && hands.Press(home.btn_shop)) return true;
         if (home.text_wheel?.Value == WheelCooldown.Ready && Exists(PanelName.TablePanel) && hands.Press(home.btn_wheel)) return true;
         int played = data.GetPlayGameTimes();
+        // One visit to the free coins between matches while today's rewards last.
+        if (freeCoinsInMatch != played && data.GetGetGoldTimes() < FreecoinTips.DailyRewards && Exists(PanelName.FreecoinTips))
+        {
+            freeCoinsInMatch = played;
+            if (hands.Press(home.gold_btn)) return true;
+        }
         if (browsedInMatch != played && home.allskin.Count > 1 && hands.Random.NextDouble() < BrowseChance)
         {
             browsedInMatch = played;

@@ -1,6 +1,8 @@
 using Throng.Desktop;
+using Throng.Desktop.Rendering;
 using Throng.Engine.Core;
 using Throng.Game.Boot;
+using Throng.Game.Content;
 using Throng.Game.Flow;
 
 namespace Throng.App.Window;
@@ -50,6 +52,7 @@ internal sealed class WindowSession : IDisposable
                 Seed = window.Seed,
                 Autopilot = autopilot,
             });
+            SkinIconRenderer.RenderAll(desktop.World, SkinIcons.Requests().Select(r => (r.IconPath, r.ModelPath)).ToList());
             GameFlow flow = GameFlow.Begin(boot, window.QuickMatch ? FlowMode.QuickMatch : FlowMode.Full);
             if (autopilot && !window.QuickMatch) flow.AttachAutopilot(window.Seed);
             return new WindowSession(loop, desktop, boot, flow);

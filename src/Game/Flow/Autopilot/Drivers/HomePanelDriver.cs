@@ -35,10 +35,11 @@ public sealed class HomePanelDriver : PanelDriver
             if (WatchAdvert(home.itemSytem, hands)) return true;
         }
         if (!data.IsCheck() && Usable(PanelName.CheckPanel) && hands.Press(home.btn_check)) return true;
+        if (SkinShopPanelDriver.Affordable(data) != null && Usable(PanelName.SkinShopPanel) && hands.Press(home.btn_shop)) return true;
         if (home.text_wheel?.Value == WheelCooldown.Ready && Usable(PanelName.TablePanel) && hands.Press(home.btn_wheel)) return true;
         int played = data.GetPlayGameTimes();
         // One visit to the free coins between matches while today's rewards last.
-        if (freeCoinsInMatch != played && data.GetGetGoldTimes() < FreecoinTips.DailyRewards && Exists(PanelName.FreecoinTips))
+        if (freeCoinsInMatch != played && data.GetGetGoldTimes() < FreecoinTips.DailyRewards && Usable(PanelName.FreecoinTips))
         {
             freeCoinsInMatch = played;
             if (hands.Press(home.gold_btn)) return true;

@@ -1,3 +1,4 @@
+using Throng.Game.Services.Ads;
 using Throng.Game.UI;
 
 namespace Throng.App.Gallery;
@@ -36,5 +37,12 @@ public static class GalleryShots
         // Desktop screens: pause and settings.
 
         // Services: the advert break.
+        new("AdBreakPanel_rewarded", PanelName.None, Frames: 40, Setup: s =>
+        {
+            s.Play();
+            AD.instance.LoadVideo(AdPlace.KillRestart);
+            s.Step(100);
+            AD.instance.ShowVideo(AdPlace.KillRestart, static _ => { });
+        }),
     };
 }

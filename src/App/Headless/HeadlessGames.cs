@@ -10,7 +10,7 @@ using Throng.Game.Progress;
 namespace Throng.App.Headless;
 
 /// <summary>
-/// <c>throng --headless --games N --seed S --autopilot [--data DIR] [--hours-between H]</c>: plays N
+/// <c>throng --headless --games N --seed S --autopilot [--data DIR] [--hours-between H] [--match-seconds T]</c>: plays N
 /// matches of the whole game without a window, the player autopilot pressing the real buttons
 /// (loading, home, boosts, play, results, home), on the fixed 1/30 s clock and a fake wall clock
 /// that moves on by H hours (default 1) between matches. Prints one
@@ -27,6 +27,7 @@ public static class HeadlessGames
     public static int Run(AppOptions options)
     {
         int games = options.GetInt("games", 1), seed = options.GetInt("seed", 1), hours = options.GetInt("hours-between", 1);
+        int seconds = options.GetInt("match-seconds", 0);
         if (games < 1 || hours < 0)
         {
             Console.Error.WriteLine("throng: --games takes a number of at least 1 and --hours-between one of at least 0");
@@ -42,7 +43,7 @@ public static class HeadlessGames
         Directory.CreateDirectory(folder);
         try
         {
-            return Play(games, seed, hours, folder);
+            return Play(games, seed, hours, seconds > 0 ? seconds : null, folder);
         }
         finally
         {
@@ -54,7 +55,7 @@ public static class HeadlessGames
         }
     }
 
-    private static int Play(int games, int seed, int hours, string folder)
+    private static int Play(int games, int seed, int hours, float? matchSeconds, string folder)
     {
         var clock = new FakeClock();
         EngineLoop loop = EngineWorld.Reset(new EngineSettings
@@ -66,7 +67,7 @@ public static class HeadlessGames
             LogToConsole = false,
         });
         ContinueClock(clock, hours);
-        GameBoot boot = GameBoot.Start(loop, new BootOptions { Seed = seed, Autopilot = true });
+        GameBoot boot = GameBoot.Start(loop, new BootOptions { Seed = seed, Autopilot = true, MatchSeconds = matchSeconds });
         if (boot.State != SceneState.Prepared)
         {
             Console.Error.WriteLine("throng: the match could not be prepared (see player.log in " + folder + ")");
@@ -126,8 +127,8 @@ public static class HeadlessGames
 
         public void OnStageChanged(FlowStage from, FlowStage to)
         {
-            if (to != FlowStage.Home || flow.MatchesEnded == printedFor) return;
-            printedFor = flow.MatchesEnded;
+            if (to != FlowStage.Home || flow.GamesPlayed == printedFor) return;
+            printedFor = flow.GamesPlayed;
             Count++;
             Boosts += flow.BoostsThisMatch;
             Last = Progress.Read();

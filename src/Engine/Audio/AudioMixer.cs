@@ -30,6 +30,7 @@ public static class AudioMixer
     private static AudioCommands taken = new();
     private static float lastTime;
     private static float masterVolume = 1f;
+    private static float duckGain = 1f;
     private static readonly float[] busGains = { 1f, 1f };
 
     static AudioMixer() => EngineWorld.AddResetHook(Reset);
@@ -42,6 +43,20 @@ public static class AudioMixer
         {
             masterVolume = ClampVolume(value);
             for (int i = 0; i < count; i++) Issue(AudioCommandKind.SetVolume, i);
+        }
+    }
+
+    /// <summary>Scales the music bus on top of the other gains while something plays over the game (an advert break); 1 = not ducked. [Limit: 0..1]</summary>
+    public static float DuckGain
+    {
+        get => duckGain;
+        set
+        {
+            float v = ClampVolume(value);
+            if (v == duckGain) return;
+            duckGain = v;
+            for (int i = 0; i < count; i++)
+                if (voices[i].Bus == AudioBus.Music) Issue(AudioCommandKind.SetVolume, i);
         }
     }
 
@@ -235,6 +250,7 @@ public static class AudioMixer
         pending.Clear();
         taken.Clear();
         masterVolume = 1f;
+        duckGain = 1f;
         busGains[0] = busGains[1] = 1f;
         Paused = false;
         lastTime = Time.UnscaledTime;
@@ -306,8 +322,9 @@ public static class AudioMixer
             GainOf(in v), v.Pitch, v.Loop));
     }
 
-    // What the device hears of a voice: its own volume, the master volume and its bus's gain; nothing while held.
-    private static float GainOf(in AudioVoice v) => v.Held ? 0f : v.Volume * masterVolume * busGains[(int)v.Bus];
+    // What the device hears of a voice: its own volume, the master volume and its bus's gain (music also ducked); nothing while held.
+    private static float GainOf(in AudioVoice v) =>
+        v.Held ? 0f : v.Volume * masterVolume * busGains[(int)v.Bus] * (v.Bus == AudioBus.Music ? duckGain : 1f);
 
     private static int IndexOf(int handle)
     {

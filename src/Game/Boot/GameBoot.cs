@@ -5,6 +5,7 @@ using Throng.Game.Arena;
 using Throng.Game.Content;
 using Throng.Game.Match;
 using Throng.Game.Services;
+using Throng.Game.UI;
 
 namespace Throng.Game.Boot;
 
@@ -82,6 +83,9 @@ public sealed class GameBoot
         PlaceholderEffects.RegisterMissing();
         var boot = new GameBoot(loop, options, data);
         current = boot;
+        loop.InputPhase += KeySteering.Step;
+        MenuKeys.Install();
+        Settings.GameSettings.Instance.Apply();
         MatchSceneBuilder.Register(boot);
         SceneManager.LoadSceneAsync(MatchScenes.Game, LoadSceneMode.Single);
         if (!boot.StepUntilPrepared()) Log.Error("the match could not be prepared");

@@ -1,4 +1,3 @@
-using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Game.Arena.Audio;
 using Throng.Game.Boot;
@@ -18,14 +17,11 @@ namespace Throng.Game.Flow;
 /// </summary>
 public sealed class GameFlow : IDisposable
 {
-    /// <summary>Seconds the results wait before the plain continue when no results screen exists.</summary>
-    public const float PlainContinueDelay = 3f;
-
     private readonly GameBoot boot;
     private readonly Action onFrameEnded;
-    private readonly EventListenerDelegate onGameEnd, onStartFight, onBoostArmed;
-    private float plainContinueAt = -1f;
+    private readonly EventListenerDelegate onGameEnd, onLocalPlayerDie, onStartFight, onBoostArmed;
     private int boostsArmed;
+    private bool recorded;
 
     private GameFlow(GameBoot boot, FlowMode mode)
     {
@@ -33,6 +29,7 @@ public sealed class GameFlow : IDisposable
         Mode = mode;
         onFrameEnded = OnFrameEnded;
         onGameEnd = (_, _) => OnGameEnd();
+        onLocalPlayerDie = (_, _) => Record(finished: false);
         onStartFight = (_, _) => OnStartFight();
         onBoostArmed = (_, _) => boostsArmed++;
     }
@@ -52,10 +49,13 @@ public sealed class GameFlow : IDisposable
     /// <summary>Matches whose time ran out so far.</summary>
     public int MatchesEnded { get; private set; }
 
+    /// <summary>Times the player came back home after a match (from the results or from the death screen).</summary>
+    public int GamesPlayed { get; private set; }
+
     /// <summary>Boosts armed on the home screen for the match now running (or last run).</summary>
     public int BoostsThisMatch { get; private set; }
 
-    /// <summary>The local player's standing when the last match ended.</summary>
+    /// <summary>The local player's standing when the last match ended for them (the time ran out, or their leader was knocked out).</summary>
     public FlowMatch LastMatch { get; private set; }
 
     /// <summary>The endless-match driver, in <see cref="FlowMode.QuickMatch"/>.</summary>
@@ -85,6 +85,7 @@ public sealed class GameFlow : IDisposable
         }
         MsgCenter m = MsgCenter.Instance;
         m.RegisterObserver(MsgType.GameEnd, flow.onGameEnd);
+        m.RegisterObserver(MsgType.LocalPlayerDie, flow.onLocalPlayerDie);
         m.RegisterObserver(MsgType.StartFight, flow.onStartFight);
         m.RegisterObserver(MsgType.UseBuff, flow.onBoostArmed);
         m.RegisterObserver(MsgType.UpdateMember, flow.onBoostArmed);
@@ -100,12 +101,12 @@ public sealed class GameFlow : IDisposable
     private void OnFrameEnded()
     {
         Quick?.OnFrameEnded();
-        if (plainContinueAt >= 0 && Time.Now >= plainContinueAt) PlainContinue();
         FlowStage now = ReadStage();
         if (now != Stage)
         {
             FlowStage old = Stage;
             Stage = now;
+            if (now == FlowStage.Home && old is FlowStage.Match or FlowStage.Results) GamesPlayed++;
             StageChanged?.Invoke(old, now);
         }
         Autopilot?.Step();
@@ -129,26 +130,22 @@ public sealed class GameFlow : IDisposable
         MatchesStarted++;
         BoostsThisMatch = boostsArmed;
         boostsArmed = 0;
+        recorded = false;
     }
 
     private void OnGameEnd()
     {
         MatchesEnded++;
-        Role local = PlayerManager.Instance.LocalPlayer;
-        LastMatch = new FlowMatch(local.Rank, local.Score, local.KillCount, local.State == RoleState.Complate);
-        // TODO(results screen): remove this plain continue once the results screen is registered.
-        if (Mode == FlowMode.Full && !Resources.HasTemplate(PanelName.EndPanel.ToString().toPrefabPath()))
-            plainContinueAt = Time.Now + PlainContinueDelay;
+        Record(finished: true);
     }
 
-    // The continue of a results screen, for a game that has none yet: tear down, prepare again, home.
-    private void PlainContinue()
+    // The first end of a match for the player counts: a death, or the time running out.
+    private void Record(bool finished)
     {
-        plainContinueAt = -1f;
-        UIPanelManager? panels = UIPanelManager.Instance;
-        panels?.TryClosePanel(PanelName.KillPanel, Array.Empty<object>());
-        boot.Restart();
-        panels?.OpenPanel(PanelName.HomePanel, Array.Empty<object>());
+        if (recorded) return;
+        recorded = true;
+        Role local = PlayerManager.Instance.LocalPlayer;
+        LastMatch = new FlowMatch(local.Rank, local.Score, local.KillCount, finished && local.State == RoleState.Complate);
     }
 
     /// <summary>Stops following the frames and the messages.</summary>
@@ -157,6 +154,7 @@ public sealed class GameFlow : IDisposable
         boot.Loop.FrameEnded -= onFrameEnded;
         MsgCenter m = MsgCenter.Instance;
         m.RemoveObserver(MsgType.GameEnd, onGameEnd);
+        m.RemoveObserver(MsgType.LocalPlayerDie, onLocalPlayerDie);
         m.RemoveObserver(MsgType.StartFight, onStartFight);
         m.RemoveObserver(MsgType.UseBuff, onBoostArmed);
         m.RemoveObserver(MsgType.UpdateMember, onBoostArmed);

@@ -2,6 +2,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Interop;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
+using Throng.Game.UI.Ads;
 
 namespace Throng.Game.Services;
 
@@ -16,7 +17,7 @@ public static class GameServices
     public static void Install(AdNetworkSettings? adSettings = null)
     {
         if (PlatformClasses.Find(PexmoraManage.ClassName) == null)
-            DesktopAdNetwork.Install(adSettings ?? AdNetworkSettings.For(Application.IsHeadless).WithStoredFillRate());
+            AdBreakScreens.Attach(DesktopAdNetwork.Install(adSettings ?? AdNetworkSettings.For(Application.IsHeadless).WithStoredFillRate()));
         if (PlatformClasses.Find(Analytics.FirebaseHelp.Analytics.ClassName) == null) FirebaseHelpStandIn.Install();
         if (PexmoraManage.Instance == null)
         {

@@ -9,6 +9,7 @@ public static partial class GameContent
         UiSprites.Register();
         AfterMatchSprites.Register();
         MenuSprites.Register();
+        SkinIcons.RegisterStandIns();
         PanelTemplates.Register();
     }
 }

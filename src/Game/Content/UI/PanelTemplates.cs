@@ -28,6 +28,10 @@ public static class PanelTemplates
         Add("KillPanel", KillPanelTemplate.Build);
         Add("EndPanel", EndPanelTemplate.Build);
         Add("LevelUpPanel", LevelUpPanelTemplate.Build);
+        Add("SkinShopPanel", SkinShopPanelTemplate.Build);
+        Add("NewSkinPanel", NewSkinPanelTemplate.Build);
+        Add("CollectTipPanel", CollectTipPanelTemplate.Build);
+        Add("CollectPanel", CollectPanelTemplate.Build);
 
         // Daily rewards and the award wheel.
         Add("CheckPanel", CheckPanelTemplate.Build);
@@ -37,8 +41,10 @@ public static class PanelTemplates
 
         // Desktop screens: pause and settings.
         Add("PausePanel", PausePanelTemplate.Build);
+        Add("SettingsPanel", SettingsPanelTemplate.Build);
 
         // Services: the advert break.
+        Add("AdBreakPanel", AdBreakTemplate.Build);
     }
 
     private static void Add(string panel, Func<GameObject> build) => Resources.RegisterTemplate(panel.toPrefabPath(), build);

@@ -1,4 +1,5 @@
 using Throng.Game.UI;
+using Throng.Game.UI.Ads;
 
 namespace Throng.Game.Flow;
 
@@ -16,6 +17,9 @@ public static class AutopilotDrivers
         Add(new HomePanelDriver());
 
         // After the match, the skin shop and the collection.
+        Add(new KillPanelDriver());
+        Add(new EndPanelDriver());
+        Add(new LevelUpPanelDriver());
 
         // Daily rewards and the award wheel.
         Add(new CheckPanelDriver());
@@ -26,6 +30,7 @@ public static class AutopilotDrivers
         // Desktop screens: pause and settings.
 
         // Services: the advert break.
+        Add(new AdBreakPanelDriver());
     }
 
     /// <summary>The driver of a screen, or null when the autopilot does not use it (the match HUD: the steering autopilot plays the match).</summary>

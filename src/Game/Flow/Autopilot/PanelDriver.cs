@@ -13,6 +13,9 @@ public abstract class PanelDriver
     /// <summary>The screen this driver uses.</summary>
     public abstract PanelName Panel { get; }
 
+    /// <summary>Seconds a person looks at the screen before the first press (a results screen is read for a while).</summary>
+    public virtual float LookTime => PlayerAutopilot.ThinkTime;
+
     /// <summary>
     /// Called when the screen is the top one the autopilot can use and it is ready for its next
     /// press. Presses at most one button; returns true when it pressed one, false to wait (for

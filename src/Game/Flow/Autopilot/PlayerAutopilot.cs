@@ -33,7 +33,7 @@ public sealed class PlayerAutopilot
         if (top != looking)
         {
             looking = top;
-            actAt = Time.Now + ThinkTime;
+            actAt = Time.Now + (driver?.LookTime ?? ThinkTime);
             return;
         }
         if (top == null || driver == null || Time.Now < actAt) return;

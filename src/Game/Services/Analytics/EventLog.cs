@@ -2,7 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Throng.Engine.Core;
-using Throng.Engine.Storage;
+using Throng.Game.Settings;
 
 namespace Throng.Game.Services.Analytics;
 
@@ -12,12 +12,12 @@ namespace Throng.Game.Services.Analytics;
 /// is sent anywhere. Each event is appended at once as one whole line; a file left without its last
 /// line break by a crash gets one first, so a torn line never swallows the next. Past
 /// <see cref="MaxBytes"/> the file moves to "events.1.jsonl" (replacing the older one) and a new one
-/// starts. The preference <see cref="SwitchKey"/> (1 = on, the default) turns the record off.
+/// starts. The player's setting (the preference <see cref="SwitchKey"/>, on by default) turns the record off.
 /// </summary>
 public static class EventLog
 {
-    /// <summary>The preference that switches the record on (1) or off (0).</summary>
-    public const string SwitchKey = "setting_event_log";
+    /// <summary>The preference that switches the record on (1) or off (0), kept by <see cref="GameSettings"/>.</summary>
+    public const string SwitchKey = GameSettings.KeyEventLog;
 
     /// <summary>The file's name inside <see cref="FolderName"/>.</summary>
     public const string FileName = "events.jsonl";
@@ -45,8 +45,8 @@ public static class EventLog
     /// <summary>The size past which the record is rotated. [Limit: >= 1]</summary>
     public static long MaxBytes { get; set; } = 5 * 1024 * 1024;
 
-    /// <summary>Whether events are recorded now (the preference <see cref="SwitchKey"/>).</summary>
-    public static bool Enabled => PlayerPrefs.GetInt(SwitchKey, 1) != 0;
+    /// <summary>Whether events are recorded now (the player's setting).</summary>
+    public static bool Enabled => GameSettings.Instance.EventLog;
 
     /// <summary>The record's path in a data folder.</summary>
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FolderName, FileName);

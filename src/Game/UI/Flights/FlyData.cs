@@ -43,14 +43,7 @@ public sealed class FlyData
     public float RemainingWait => _randomWait;
 
     /// <summary>Whether the object is within the arrival distance of its target, in the x-y plane.</summary>
-    public bool Arrived
-    {
-        get
-        {
-            Vector3 p = _flyObj.Position;
-            return Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(_endPos.X, _endPos.Y)) <= _fly._deadDistance;
-        }
-    }
+    public bool Arrived => FlatDistance() <= _fly._deadDistance;
 
     /// <summary>Advances the object by one frame of <paramref name="dt"/> seconds.</summary>
     public void Update(float dt)
@@ -72,7 +65,17 @@ public sealed class FlyData
             _randomWait -= dt;
             return;
         }
-        _flyObj.Position += _flyObj.Right * (_fly._curve.Evaluate(t) * _randomSpeed * dt);
+        float step = _fly._curve.Evaluate(t) * _randomSpeed * dt;
+        // Heading straight at the target, a step longer than what is left would jump past it, and a
+        // fast coin would hop to and fro across the target without ever landing: it stops on it.
+        if (heading == toTarget) step = MathF.Min(step, FlatDistance());
+        _flyObj.Position += _flyObj.Right * step;
+    }
+
+    private float FlatDistance()
+    {
+        Vector3 p = _flyObj.Position;
+        return Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(_endPos.X, _endPos.Y));
     }
 
     private Vector2 DirectionToTarget()

@@ -19,7 +19,7 @@ public static class MatchPause
     public static bool IsPaused => Time.WorldPaused;
 
     /// <summary>True when a pause would take: a fight is under way and nothing else holds the screen.</summary>
-    public static bool CanPause => !IsPaused && GameScene.Current?.State == SceneState.Fight && !OverlayBlocksInput();
+    public static bool CanPause => !IsPaused && GameScene.Current?.State == SceneState.Fight && !InputGate.Blocked;
 
     /// <summary>Raised after the match paused (true) or resumed (false).</summary>
     public static event Action<bool>? Changed;
@@ -32,6 +32,7 @@ public static class MatchPause
         if (!CanPause) return false;
         Time.WorldPaused = true;
         AudioMixer.PauseAll();
+        KeySteering.Release();
         InputControl? input = InputControl.Existing;
         if (input != null && input.Inputting) input.OnEndDrag(input.bPos);
         UIPanelManager.Instance?.OpenPanel(PanelName.PausePanel, Array.Empty<object>());
@@ -100,6 +101,4 @@ public static class MatchPause
         UIPanelManager? m = UIPanelManager.Instance;
         if (m != null && !m.PanelIsOpen(PanelName.GamePanel)) m.OpenPanel(PanelName.GamePanel, Array.Empty<object>());
     }
-
-    private static bool OverlayBlocksInput() => false;
 }

@@ -43,7 +43,7 @@ public class EventLogTests
     [Fact]
     public void Switching_the_record_off_writes_nothing()
     {
-        PlayerPrefs.SetInt(EventLog.SwitchKey, 0);
+        Throng.Game.Settings.GameSettings.Instance.EventLog = false;
         EventLog.Append("firebase", "game_play", Some);
         Assert.False(File.Exists(EventLog.FilePath));
         Assert.False(EventLogReader.ReadFolder(Application.DataPath).Found);

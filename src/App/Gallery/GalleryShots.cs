@@ -36,6 +36,12 @@ public static class GalleryShots
         new("CollectTipPanel", PanelName.None, Frames: 20, Setup: s => s.Play().Step(90).Open(PanelName.CollectTipPanel, AfterMatchShots.Skin(8)!)),
 
         // Daily rewards and the award wheel.
+        new("CheckPanel", PanelName.CheckPanel, Frames: 20, Setup: RewardShots.CheckInBefore),
+        new("CheckPanel_claimed", PanelName.None, Frames: 40, Setup: RewardShots.CheckInClaimed),
+        new("FreecoinTips", PanelName.FreecoinTips, Frames: 20, Setup: s => s.Open(PanelName.HomePanel).Step(5)),
+        new("TablePanel", PanelName.None, Frames: 20, Setup: RewardShots.Wheel),
+        new("TablePanel_spinning", PanelName.None, Frames: 30, Setup: RewardShots.WheelMidSpin),
+        new("GivePanel", PanelName.None, Frames: 20, Setup: RewardShots.Prize),
 
         // Desktop screens: pause and settings.
 

@@ -28,6 +28,9 @@ public static class GalleryShots
         // Daily rewards and the award wheel.
 
         // Desktop screens: pause and settings.
+        new("PausePanel", PanelName.None, Frames: 10, Setup: s => { s.Play().Step(150); MatchPause.Pause(); }),
+        new("SettingsPanel", PanelName.SettingsPanel, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
+        new("SettingsPanel_paused", PanelName.SettingsPanel, Frames: 10, Setup: s => { s.Play().Step(150); MatchPause.Pause(); }),
 
         // Services: the advert break.
     };

@@ -46,6 +46,7 @@ internal static class HomeTemplate
         SkinArrows(group.Transform, panel);
         RectTransform[] bottom = BottomRow(group.Transform, panel);
         Counters(root, panel);
+        panel.btn_setting = MenuCard.GearButton(group.Transform);
 
         var layout = panel.GameObject.AddComponent<HudLayout>();
         layout.nodes = bottom;

@@ -46,6 +46,12 @@ public static class MatchPause
         UIPanelManager? m = UIPanelManager.Instance;
         m?.TryClosePanel(PanelName.SettingsPanel, Array.Empty<object>());
         m?.TryClosePanel(PanelName.PausePanel, Array.Empty<object>());
+        Unfreeze();
+    }
+
+    /// <summary>Lets the world and its sounds go on, whatever closed the pause menu.</summary>
+    public static void Unfreeze()
+    {
         if (!IsPaused) return;
         Time.WorldPaused = false;
         AudioMixer.ResumeAll();

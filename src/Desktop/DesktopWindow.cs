@@ -154,6 +154,7 @@ public sealed class DesktopWindow : IDisposable
             Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
         }
         IsFullscreen = on;
+        Log.Info("Fullscreen {0}: {1} x {2}.", on ? "on" : "off", Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     private (int Width, int Height) windowedSize;

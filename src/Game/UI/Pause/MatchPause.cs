@@ -36,6 +36,7 @@ public static class MatchPause
         InputControl? input = InputControl.Existing;
         if (input != null && input.Inputting) input.OnEndDrag(input.bPos);
         UIPanelManager.Instance?.OpenPanel(PanelName.PausePanel, Array.Empty<object>());
+        Log.Info("Match paused with {0:F1} s left.", GameScene.Current?.RemainTime ?? 0f);
         Changed?.Invoke(true);
         return true;
     }
@@ -55,6 +56,7 @@ public static class MatchPause
         if (!IsPaused) return;
         Time.WorldPaused = false;
         AudioMixer.ResumeAll();
+        Log.Info("Match resumed with {0:F1} s left.", GameScene.Current?.RemainTime ?? 0f);
         Changed?.Invoke(false);
     }
 

@@ -44,6 +44,9 @@ public static class GalleryShots
         new("GivePanel", PanelName.None, Frames: 20, Setup: RewardShots.Prize),
 
         // Desktop screens: pause and settings.
+        new("PausePanel", PanelName.None, Frames: 10, Setup: s => { s.Play().Step(150); MatchPause.Pause(); }),
+        new("SettingsPanel", PanelName.SettingsPanel, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
+        new("SettingsPanel_paused", PanelName.SettingsPanel, Frames: 10, Setup: s => { s.Play().Step(150); MatchPause.Pause(); }),
 
         // Services: the advert break.
         new("AdBreakPanel_rewarded", PanelName.None, Frames: 40, Setup: s =>

@@ -1,5 +1,7 @@
 using Throng.App.Benches;
 using Throng.App.Cli;
+using Throng.App.Events;
+using Throng.App.Gallery;
 using Throng.App.Headless;
 using Throng.App.Window;
 using Throng.Engine.Core;
@@ -31,8 +33,10 @@ public static class Program
                 return 0;
             case RunMode.Bench: return BenchCatalog.Run(options);
             case RunMode.Matches: return HeadlessMatches.Run(options);
-            case RunMode.Headless: return HeadlessFrames.Run(options);
+            case RunMode.Headless: return options.Has("games") ? HeadlessGames.Run(options) : HeadlessFrames.Run(options);
             case RunMode.Screenshot: return ScreenshotRun.Run(options);
+            case RunMode.Gallery: return GalleryRun.Run(options);
+            case RunMode.Events: return EventsSummary.Run(options);
             case RunMode.Window: return WindowRun.Run(options);
             default:
                 Console.Error.WriteLine("throng: this build cannot run " + options.Mode);

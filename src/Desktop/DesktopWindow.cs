@@ -124,7 +124,9 @@ public sealed class DesktopWindow : IDisposable
 
     private void OnInputPhase()
     {
-        if (Raylib.IsWindowResized()) Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        // Read every frame, not only on a resize event: a size change that lands between two polls
+        // (or several in a row) must still reach the cameras and the UI on the next frame.
+        Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         PollInput?.Invoke();
     }
 

@@ -11,6 +11,7 @@ public static class BenchCatalog
         ("match", false, MatchBench.Run),
         ("ui.hud", false, HudBench.Run),
         ("render", true, RenderBench.Run),
+        ("crowd", false, CrowdBench.Run),
     };
 
     public static int Run(AppOptions options)

@@ -1,0 +1,42 @@
+using Throng.Game.Services.Ads;
+using Throng.Game.UI;
+
+namespace Throng.App.Gallery;
+
+/// <summary>
+/// Every picture of the gallery, in the order they are taken: one line per screen state. A new
+/// screen adds its line (or lines) in its group. Each shot starts from a clean home: no screen
+/// open and the match prepared, unless its setup changes that.
+/// </summary>
+public static class GalleryShots
+{
+    public static readonly GalleryShot[] All =
+    {
+        // Start-up and home.
+        new("LoadingPanel", PanelName.LoadingPanel, Frames: 60, Setup: s => s.Reload(PanelName.LoadingPanel)),
+        new("HomePanel", PanelName.HomePanel, new object[] { "loading" }, Frames: 30),
+        new("HomePanel_boosts", PanelName.HomePanel, Frames: 30, Setup: s => s.GiveBoosts()),
+
+        // General-purpose dialogs.
+        new("Alert", PanelName.Alert, new object[] { "Purchase success" }, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
+        new("Tips", PanelName.None, Frames: 10, Setup: s => s.Tip("Leave the match? Your crowd will be lost.")),
+
+        // The match.
+        new("GamePanel", PanelName.None, Frames: 240, Setup: s => s.Play()),
+
+        // After the match, the skin shop and the collection.
+
+        // Daily rewards and the award wheel.
+
+        // Desktop screens: pause and settings.
+
+        // Services: the advert break.
+        new("AdBreakPanel_rewarded", PanelName.None, Frames: 40, Setup: s =>
+        {
+            s.Play();
+            AD.instance.LoadVideo(AdPlace.KillRestart);
+            s.Step(100);
+            AD.instance.ShowVideo(AdPlace.KillRestart, static _ => { });
+        }),
+    };
+}

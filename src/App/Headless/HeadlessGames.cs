@@ -75,9 +75,12 @@ public static class HeadlessGames
         PlayerAutopilot autopilot = flow.AttachAutopilot(seed);
         var lines = new GameLines(flow, clock, hours);
         flow.StageChanged += lines.OnStageChanged;
+        var rewards = new RewardLines(flow);
+        flow.StageChanged += rewards.OnStageChanged;
         int limit = games * SecondsPerGameLimit * 30 + 30 * 30;
         for (int frame = 0; frame < limit && lines.Count < games; frame++) boot.Step();
         flow.StageChanged -= lines.OnStageChanged;
+        flow.StageChanged -= rewards.OnStageChanged;
         if (lines.Count < games)
         {
             string open = string.Join(", ", UIPanelManager.Instance?.openpanels.Select(p => p.panel_name) ?? Enumerable.Empty<PanelName>());

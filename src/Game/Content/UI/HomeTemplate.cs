@@ -47,6 +47,7 @@ internal static class HomeTemplate
         RectTransform[] bottom = BottomRow(group.Transform, panel);
         RectTransform left = panel.btn_left!.GetComponent<RectTransform>()!, right = panel.btn_right!.GetComponent<RectTransform>()!;
         Counters(root, panel);
+        panel.btn_setting = MenuCard.GearButton(group.Transform);
 
         var layout = panel.GameObject.AddComponent<HudLayout>();
         // Portrait: the boosts stand over play, and the skin arrows move in under the leader, clear of the doors.

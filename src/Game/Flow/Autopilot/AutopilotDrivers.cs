@@ -21,10 +21,9 @@ public static class AutopilotDrivers
         Add(new ButtonDriver(PanelName.KillPanel, 1.5f, static p => (p as KillPanel)?.btn_continue));
         Add(new ButtonDriver(PanelName.EndPanel, 2.5f, static p => (p as EndPanel)?.button_continue));
         Add(new ButtonDriver(PanelName.LevelUpPanel, 1.2f, static p => (p as LevelUpPanel)?.btn_close));
-        // A new skin is worn at once; the shop it leads to and the collection are looked at and closed.
-        Add(new ButtonDriver(PanelName.NewSkinPanel, 1.5f, static p => (p as NewSkinPanel)?.btn_close));
-        Add(new ButtonDriver(PanelName.SkinShopPanel, 1.5f, static p => (p as SkinShopPanel)?.btn_close));
-        Add(new ButtonDriver(PanelName.CollectPanel, 1.2f, static p => (p as CollectPanel)?.btn_close));
+        Add(new SkinShopPanelDriver());
+        Add(new NewSkinPanelDriver());
+        Add(new CollectPanelDriver());
 
         // Daily rewards and the award wheel.
         Add(new CheckPanelDriver());

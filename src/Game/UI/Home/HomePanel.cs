@@ -215,10 +215,8 @@ public class HomePanel : BasePanel
         MsgCenter.Instance.SendMsg(MsgType.TableState, new object[] { true });
     }
 
-    /// <summary>The settings button of the phone layout; the desktop settings open elsewhere.</summary>
-    public void OnClickedSetting()
-    {
-    }
+    /// <summary>The settings button: the settings screen opens over home.</summary>
+    public void OnClickedSetting() => UIPanelManager.Instance?.OpenPanel(PanelName.SettingsPanel, Array.Empty<object>());
 
     /// <summary>
     /// Stores the typed name, trimmed and at most <see cref="NameLimit"/> characters, and gives it to

@@ -35,6 +35,7 @@ public sealed class HomePanelDriver : PanelDriver
             if (WatchAdvert(home.itemSytem, hands)) return true;
         }
         if (!data.IsCheck() && Usable(PanelName.CheckPanel) && hands.Press(home.btn_check)) return true;
+        if (SkinShopPanelDriver.Affordable(data) != null && Usable(PanelName.SkinShopPanel) && hands.Press(home.btn_shop)) return true;
         if (home.text_wheel?.Value == WheelCooldown.Ready && Usable(PanelName.TablePanel) && hands.Press(home.btn_wheel)) return true;
         int played = data.GetPlayGameTimes();
         // One visit to the free coins between matches while today's rewards last.

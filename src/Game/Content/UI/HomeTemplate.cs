@@ -124,7 +124,7 @@ internal static class HomeTemplate
         panel.text_wheel = wheelLabel;
         panel.btn_shop = Door(parent, "Shop", Right, new Vector2(-30, 80), "home_shop", new Color(0.93f, 0.33f, 0.45f, 1), "SHOP", out _);
         panel.btn_collect = Door(parent, "Collection", Right, new Vector2(-30, -60), "home_collect", new Color(0.13f, 0.68f, 0.78f, 1),
-            "SKINS", out _);
+            "COLLECTION", out _);
     }
 
     // A square door button with its icon and a caption under it.

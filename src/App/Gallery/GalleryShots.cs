@@ -36,8 +36,17 @@ public static class GalleryShots
         new("CollectTipPanel", PanelName.None, Frames: 20, Setup: s => s.Play().Step(90).Open(PanelName.CollectTipPanel, AfterMatchShots.Skin(8)!)),
 
         // Daily rewards and the award wheel.
+        new("CheckPanel", PanelName.CheckPanel, Frames: 20, Setup: RewardShots.CheckInBefore),
+        new("CheckPanel_claimed", PanelName.None, Frames: 40, Setup: RewardShots.CheckInClaimed),
+        new("FreecoinTips", PanelName.FreecoinTips, Frames: 20, Setup: s => s.Open(PanelName.HomePanel).Step(5)),
+        new("TablePanel", PanelName.None, Frames: 20, Setup: RewardShots.Wheel),
+        new("TablePanel_spinning", PanelName.None, Frames: 30, Setup: RewardShots.WheelMidSpin),
+        new("GivePanel", PanelName.None, Frames: 20, Setup: RewardShots.Prize),
 
         // Desktop screens: pause and settings.
+        new("PausePanel", PanelName.None, Frames: 10, Setup: s => { s.Play().Step(150); MatchPause.Pause(); }),
+        new("SettingsPanel", PanelName.SettingsPanel, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
+        new("SettingsPanel_paused", PanelName.SettingsPanel, Frames: 10, Setup: s => { s.Play().Step(150); MatchPause.Pause(); }),
 
         // Services: the advert break.
         new("AdBreakPanel_rewarded", PanelName.None, Frames: 40, Setup: s =>
@@ -46,6 +55,11 @@ public static class GalleryShots
             AD.instance.LoadVideo(AdPlace.KillRestart);
             s.Step(100);
             AD.instance.ShowVideo(AdPlace.KillRestart, static _ => { });
+        }),
+        new("AdBanner_strip", PanelName.None, Frames: 10, Setup: s =>
+        {
+            s.Play();
+            AD.instance.ShowBanner(AdPlace.EndBanner);
         }),
     };
 }

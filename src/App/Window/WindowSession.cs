@@ -43,7 +43,9 @@ internal sealed class WindowSession : IDisposable
         var desktop = new DesktopWindow(loop);
         try
         {
-            desktop.Open(window.Width, window.Height, WindowOptions.Title, hidden: false);
+            (int width, int height) = WindowSettings.Prepare(options, window);
+            desktop.Open(width, height, WindowOptions.Title, hidden: false);
+            WindowSettings.Attach(desktop);
             if (window.Sound) desktop.OpenAudio();
             WindowUi.Attach(desktop);
             bool autopilot = options.Has("autopilot");

@@ -27,6 +27,12 @@ public static class DataFolder
                 problem = "it is a file, not a folder";
                 return false;
             }
+            for (string? up = Path.GetDirectoryName(Path.GetFullPath(path)); !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
+            {
+                if (!File.Exists(up)) continue;
+                problem = $"'{up}' is a file, not a folder";
+                return false;
+            }
             Directory.CreateDirectory(path);
             string probe = Path.Combine(path, ProbeName + "-" + Environment.ProcessId);
             File.WriteAllBytes(probe, new byte[] { 1 });

@@ -30,15 +30,11 @@ public static class Leftovers
         Cleanup.TryDeleteFolder(folder);
     }
 
-    /// <summary>Removes every registered folder now.</summary>
+    /// <summary>Removes every registered folder now. They stay registered: a signal handler runs this while the run may still write, and the exit removes them again.</summary>
     public static void RemoveAll()
     {
         string[] all;
-        lock (Gate)
-        {
-            all = folders.ToArray();
-            folders.Clear();
-        }
+        lock (Gate) all = folders.ToArray();
         foreach (string folder in all) Cleanup.TryDeleteFolder(folder);
     }
 

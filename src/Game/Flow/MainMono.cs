@@ -1,5 +1,6 @@
 using Throng.Engine.Core;
 using Throng.Game.Progress;
+using Throng.Game.Services.Analytics;
 using Throng.Game.UI;
 
 namespace Throng.Game.Flow;
@@ -67,12 +68,12 @@ public class MainMono : Behaviour
         PlayerData data = PlayerData.Instance;
         float seconds = data.GetYesterdayAplicationTime();
         data.AddYesterdayAplicationTime(0f, true);
-        FlowReports.DailyLife(WholeMinutes(seconds));
+        Analytics.ProDailyLifeEvent(WholeMinutes(seconds));
     }
 
     /// <summary>A later start on the same day: reports the day's use time so far in whole minutes.</summary>
     public static void AnalyticsApplicationEvent() =>
-        FlowReports.OnceLife(WholeMinutes(PlayerData.Instance.GetYesterdayAplicationTime()));
+        Analytics.ProOnceLifeEvent(WholeMinutes(PlayerData.Instance.GetYesterdayAplicationTime()));
 
     private static int WholeMinutes(float seconds) => (int)(seconds / 60f);
 }

@@ -23,11 +23,7 @@ internal static class CheckPanelTemplate
 
     public static GameObject Build()
     {
-        CheckPanel panel = PanelRoot<CheckPanel>("CheckPanel");
-        panel.panel_name = PanelName.CheckPanel;
-        Transform root = panel.Transform;
-        Backdrop(root, Dim);
-        RectTransform card = Card(root, new Vector2(620, 620), "DAILY CHECK-IN");
+        CheckPanel panel = CardPanel<CheckPanel>(PanelName.CheckPanel, new Vector2(620, 620), "DAILY CHECK-IN", out RectTransform card);
         panel.closeButton = CloseButton(card.Transform);
 
         Today(card.Transform, panel);

@@ -26,7 +26,7 @@ public partial class CheckPanel : BasePanel
     /// <summary>The button's label once today's check-in is done.</summary>
     public const string DoneLabel = "SEE YOU TOMORROW";
     /// <summary>The reward line once today's check-in is done.</summary>
-    public const string ClaimedText = "Claimed today";
+    public const string ClaimedText = "Claimed!";
 
     /// <summary>The check-in button.</summary>
     public Button? getButton;

@@ -35,6 +35,7 @@ public static class OptionTable
         new("width", Int, RunMode.Window | RunMode.Screenshot | RunMode.Bench | RunMode.Gallery, "window width in pixels (1280)", "W") { Min = 160, Max = 8192 },
         new("height", Int, RunMode.Window | RunMode.Screenshot | RunMode.Bench | RunMode.Gallery, "window height in pixels (720)", "H") { Min = 160, Max = 8192 },
         new("mute", Flag, RunMode.Window, "open no audio device"),
+        new("fullscreen", Flag, RunMode.Window, "fill the screen for this run (F11 or Alt+Enter switch it while playing)"),
         new("quick-match", Flag, RunMode.Window, "endless matches without the home screen: each starts at once"),
 
         // Benches.

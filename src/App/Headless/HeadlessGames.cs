@@ -6,6 +6,7 @@ using Throng.Game.Config;
 using Throng.Game.Flow;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Analytics;
 
 namespace Throng.App.Headless;
 
@@ -15,7 +16,7 @@ namespace Throng.App.Headless;
 /// (loading, home, boosts, play, results, home), on the fixed 1/30 s clock and a fake wall clock
 /// that moves on by H hours (default 1) between matches. Prints one
 /// <c>GAME n=.. rank=.. crowd=.. kills=.. gold=.. exp=.. level=.. skins=.. boosts=.. events=..</c> line
-/// per match as the player is back home, then a <c>GAMES ...</c> total. The same seed prints the
+/// per match as the player is back home (events: the analytics events of that game), then a <c>GAMES ...</c> total. The same seed prints the
 /// same lines. With --data the progress is kept in DIR and a second run goes on from where the
 /// first stopped (its wall clock continues after the last start); without it a temporary folder is used.
 /// </summary>
@@ -28,11 +29,6 @@ public static class HeadlessGames
     {
         int games = options.GetInt("games", 1), seed = options.GetInt("seed", 1), hours = options.GetInt("hours-between", 1);
         int seconds = options.GetInt("match-seconds", 0);
-        if (games < 1 || hours < 0)
-        {
-            Console.Error.WriteLine("throng: --games takes a number of at least 1 and --hours-between one of at least 0");
-            return 2;
-        }
         if (!options.Has("autopilot"))
         {
             Console.Error.WriteLine("throng: --games needs --autopilot (someone has to press the buttons)");
@@ -78,9 +74,12 @@ public static class HeadlessGames
         PlayerAutopilot autopilot = flow.AttachAutopilot(seed);
         var lines = new GameLines(flow, clock, hours);
         flow.StageChanged += lines.OnStageChanged;
+        var rewards = new RewardLines(flow);
+        flow.StageChanged += rewards.OnStageChanged;
         int limit = games * SecondsPerGameLimit * 30 + 30 * 30;
         for (int frame = 0; frame < limit && lines.Count < games; frame++) boot.Step();
         flow.StageChanged -= lines.OnStageChanged;
+        flow.StageChanged -= rewards.OnStageChanged;
         loop.Shutdown();
         if (lines.Count < games)
         {
@@ -119,7 +118,7 @@ public static class HeadlessGames
     // Writes a line each time the player is back home after a match, then moves the wall clock on.
     private sealed class GameLines(GameFlow flow, FakeClock clock, int hours)
     {
-        private int printedFor;
+        private int printedFor, eventsBefore;
 
         public int Count { get; private set; }
         public int Boosts { get; private set; }
@@ -133,10 +132,21 @@ public static class HeadlessGames
             Boosts += flow.BoostsThisMatch;
             Last = Progress.Read();
             FlowMatch m = flow.LastMatch;
+            int events = EventsOfThisRun();
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "GAME n={0} rank={1} crowd={2} kills={3} gold={4} exp={5} level={6} skins={7} boosts={8} events={9}",
-                Count, m.Rank, m.Crowd, m.Kills, Last.Gold, Last.Exp, Last.Level, Last.Skins, flow.BoostsThisMatch, FlowReports.Sent));
+                Count, m.Rank, m.Crowd, m.Kills, Last.Gold, Last.Exp, Last.Level, Last.Skins, flow.BoostsThisMatch, events - eventsBefore));
+            eventsBefore = events;
             clock.Advance(TimeSpan.FromHours(hours));
+        }
+
+        // Analytics events this run has recorded so far (each counted once, as the event service got it).
+        private static int EventsOfThisRun()
+        {
+            int n = 0;
+            foreach (EventRecord r in EventLogReader.ReadFolder(Application.DataPath).Records)
+                if (r.Run == EventLog.RunId && r.Service == FirebaseHelpStandIn.ServiceName) n++;
+            return n;
         }
     }
 }

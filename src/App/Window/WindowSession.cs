@@ -1,6 +1,8 @@
 using Throng.Desktop;
+using Throng.Desktop.Rendering;
 using Throng.Engine.Core;
 using Throng.Game.Boot;
+using Throng.Game.Content;
 using Throng.Game.Flow;
 
 namespace Throng.App.Window;
@@ -41,7 +43,9 @@ internal sealed class WindowSession : IDisposable
         var desktop = new DesktopWindow(loop);
         try
         {
-            desktop.Open(window.Width, window.Height, WindowOptions.Title, hidden: false);
+            (int width, int height) = WindowSettings.Prepare(options, window);
+            desktop.Open(width, height, WindowOptions.Title, hidden: false);
+            WindowSettings.Attach(desktop);
             if (window.Sound) desktop.OpenAudio();
             WindowUi.Attach(desktop);
             bool autopilot = options.Has("autopilot");
@@ -50,6 +54,7 @@ internal sealed class WindowSession : IDisposable
                 Seed = window.Seed,
                 Autopilot = autopilot,
             });
+            SkinIconRenderer.RenderAll(desktop.World, SkinIcons.Requests().Select(r => (r.IconPath, r.ModelPath)).ToList());
             GameFlow flow = GameFlow.Begin(boot, window.QuickMatch ? FlowMode.QuickMatch : FlowMode.Full);
             if (autopilot && !window.QuickMatch) flow.AttachAutopilot(window.Seed);
             return new WindowSession(loop, desktop, boot, flow);

@@ -2,6 +2,8 @@ using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Match;
+using Throng.Game.Services.Ads;
+using Throng.Game.Services.Analytics;
 using Throng.Game.UI;
 
 namespace Throng.Game.Progress;
@@ -71,9 +73,9 @@ public sealed class ItemSystem
     /// <summary>Every frame of the home screen: which adverts can be shown, then the redraw.</summary>
     public void OnPanelUpdate()
     {
-        isSpeedAdReady = ItemServices.CanShowAd(SpeedAd);
-        isMagneticAdReady = ItemServices.CanShowAd(MagneticAd);
-        isAddPeopleAdReady = ItemServices.CanShowAd(AddPeopleAd);
+        isSpeedAdReady = AD.instance.CanShowAd(SpeedAd);
+        isMagneticAdReady = AD.instance.CanShowAd(MagneticAd);
+        isAddPeopleAdReady = AD.instance.CanShowAd(AddPeopleAd);
         RefreshBuffInfo();
     }
 
@@ -144,7 +146,7 @@ public sealed class ItemSystem
     {
         PlayerData data = Data;
         data.AddAddPeopleTimes(1);
-        ItemServices.GamelevelBox(data.GetAdTimes());
+        Analytics.GamelevelBox(data.GetAdTimes());
         data.SetAdTimes(data.GetAdTimes() + 1);
         return null;
     });
@@ -165,7 +167,7 @@ public sealed class ItemSystem
 
     /// <summary>Reports a boost event with the gold balance and whether a match was played today.</summary>
     public void AddEvent(string eventName, int itemNum) =>
-        ItemServices.ItemUseEvent(eventName, itemNum, Data.GetGoldNum(), PlayedToday);
+        Analytics.ItemUseEvent(eventName, itemNum, Data.GetGoldNum(), PlayedToday);
 
     private enum BoostKind { Speed, Magnetic }
 
@@ -190,8 +192,8 @@ public sealed class ItemSystem
                 Arm(data, speed, message);
                 AddEvent(speed ? "game_speed_coi_get" : "game_range_coi_get", 0);
             }
-            if (speed) ItemServices.GameBuySpeed(PlayedToday, paid, before);
-            else ItemServices.GameBuyRange(PlayedToday, paid, before);
+            if (speed) Analytics.GameBuySpeed(PlayedToday, paid, before);
+            else Analytics.GameBuyRange(PlayedToday, paid, before);
             return;
         }
         if (speed) data.AddSpeedTimes(-1);
@@ -211,7 +213,7 @@ public sealed class ItemSystem
     private void WatchAdvert(Button? button, string place, Func<string?> reward)
     {
         if (button != null) button.Interactable = false;
-        ItemServices.ShowVideo(place, watched =>
+        AD.instance.ShowVideo(place, watched =>
         {
             if (button != null && button.IsAlive) button.Interactable = true;
             if (!watched) return;

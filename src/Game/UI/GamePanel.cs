@@ -39,7 +39,7 @@ public class GamePanel : BasePanel
     public GameObject? killNode;
     public Text? killValue;
     /// <summary>The toast shown at match start on the app's first run.</summary>
-    public string giveIteminfo = "Welcome! Touch people on the street to grow your crowd.";
+    public string giveIteminfo = "Touch people to grow your crowd!";
     public SkinValue? currentCollectInfo;
     public Text? text_killnum;
     public RankItem[] TopRank = Array.Empty<RankItem>();

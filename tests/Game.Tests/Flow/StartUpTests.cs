@@ -1,6 +1,7 @@
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
 using Throng.Game.Content;
+using Throng.Game.Services;
 using Throng.Game.Flow;
 using Throng.Game.Progress;
 using Throng.Game.UI;
@@ -17,6 +18,7 @@ public class StartUpTests
         var clock = new FakeClock(now);
         EngineLoop loop = EngineWorld.ResetForTest(clock: clock);
         GameContent.RegisterAll();
+        GameServices.Install();
         UIPanelManager panels = new GameObject("UIRoot").AddComponent<UIPanelManager>();
         return (loop, panels, clock);
     }
@@ -47,18 +49,18 @@ public class StartUpTests
         loop.StepFixed();
     }
 
-    public static TheoryData<string, DateTime, DateTime, bool, string> Starts => new()
+    public static TheoryData<string, DateTime, DateTime, bool> Starts => new()
     {
-        { "a minute before midnight, then a minute after", Day.AddHours(23).AddMinutes(59), Day.AddDays(1).AddMinutes(1), true, "pro_daily_life daily_time=2" },
-        { "just after midnight, then late the same day", Day.AddMinutes(1), Day.AddHours(23).AddMinutes(59), false, "pro_once_life once_time=2" },
-        { "a week away", Day, Day.AddDays(7).AddHours(9), true, "pro_daily_life daily_time=2" },
-        { "the clock set back a day", Day.AddDays(1), Day.AddHours(12), true, "pro_daily_life daily_time=2" },
+        { "a minute before midnight, then a minute after", Day.AddHours(23).AddMinutes(59), Day.AddDays(1).AddMinutes(1), true },
+        { "just after midnight, then late the same day", Day.AddMinutes(1), Day.AddHours(23).AddMinutes(59), false },
+        { "a week away", Day, Day.AddDays(7).AddHours(9), true },
+        { "the clock set back a day", Day.AddDays(1), Day.AddHours(12), true },
     };
 
     [Theory]
     [MemberData(nameof(Starts))]
     public void A_start_on_another_calendar_day_resets_the_day_counters_and_reports_the_use_time(string because, DateTime last,
-        DateTime now, bool newDay, string report)
+        DateTime now, bool newDay)
     {
         (EngineLoop loop, _, _) = World(now);
         // 179 s of play is 2 whole minutes.
@@ -69,8 +71,8 @@ public class StartUpTests
         Assert.True(newDay == (DayCounters().Sum() == 0), because);
         if (!newDay) Assert.Equal(new[] { 3, 4, 1, 2, 5 }, DayCounters());
         Assert.Equal(newDay ? 0f : 179f, PlayerData.Instance.GetYesterdayAplicationTime());
-        Assert.Equal(1, Count(report));
-        Assert.Equal(0, Count(newDay ? "pro_once_life" : "pro_daily_life"));
+        Assert.Equal(new[] { newDay ? "daily_time=2" : "once_time=2" }, RecordedEvents.Values(newDay ? "pro_daily_life" : "pro_once_life"));
+        Assert.Empty(RecordedEvents.Named(newDay ? "pro_once_life" : "pro_daily_life"));
     }
 
     [Fact]
@@ -81,7 +83,7 @@ public class StartUpTests
         Start(loop);
 
         Assert.True(panels.PanelIsOpen(PanelName.LoadingPanel));
-        Assert.Equal(1, Count("pro_once_life once_time=0"));
+        Assert.Equal(new[] { "once_time=0" }, RecordedEvents.Values("pro_once_life"));
         string installed = PlayerPrefs.GetString(PlayerData.key_install_time);
         Assert.StartsWith("2025-03-10T09:00", installed);
         Assert.StartsWith("2025-03-10T09:00", PlayerPrefs.GetString(PlayerData.key_lastlogintime));
@@ -105,8 +107,7 @@ public class StartUpTests
         Assert.Equal(new[] { 3, 4, 1, 2, 5 }, DayCounters());
         Assert.Empty(panels.openpanels);
         Assert.StartsWith("2025-03-10T00:00", PlayerPrefs.GetString(PlayerData.key_lastlogintime));
-        Assert.Equal(0, Count("pro_"));
+        Assert.Empty(RecordedEvents.Named("pro_once_life"));
+        Assert.Empty(RecordedEvents.Named("pro_daily_life"));
     }
-
-    private static int Count(string text) => Log.Recent.Count(e => e.Message.Contains(text, StringComparison.Ordinal));
 }

@@ -67,6 +67,7 @@ public sealed class MatchHudAdvertTests : IDisposable
         Assert.Equal(new[] { "loadVideoAd 211004" }, Loads());
     }
 
+    // The HUD's preloads; the death and results screens show their banner by a load call of their own.
     private List<string> Loads() =>
-        phone.Calls.Where(c => c.Method.StartsWith("load", StringComparison.Ordinal)).Select(c => c.Method + " " + c.Args[0]).ToList();
+        phone.Calls.Where(c => c.Method.StartsWith("load", StringComparison.Ordinal) && c.Method != "loadBannerAd").Select(c => c.Method + " " + c.Args[0]).ToList();
 }

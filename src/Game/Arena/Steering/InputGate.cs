@@ -1,3 +1,5 @@
+using Throng.Game.Services.Ads;
+
 namespace Throng.Game.Arena;
 
 /// <summary>
@@ -7,5 +9,5 @@ namespace Throng.Game.Arena;
 public static class InputGate
 {
     /// <summary>True while an overlay owns the input.</summary>
-    public static bool Blocked => false;
+    public static bool Blocked => PexmoraManage.Instance is { IsAlive: true, IsShowing: true };
 }

@@ -98,7 +98,7 @@ internal static class EndPanelTemplate
     {
         var chart = card.GameObject.AddComponent<CrowdChart>();
         Transform c = card.Transform;
-        Caption(At("Caption", c, TopLeft, new Vector2(24, -14), new Vector2(300, 34)), "YOUR CROWD OVER THE MATCH", 20, TextAnchor.MiddleLeft);
+        Caption(At("Caption", c, TopLeft, new Vector2(24, -14), new Vector2(300, 34)), "CROWD SIZE", 20, TextAnchor.MiddleLeft);
         chart.legend = Text(Node("Legend", c, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(-48, 34)),
             "", 22, TextAnchor.MiddleRight);
 

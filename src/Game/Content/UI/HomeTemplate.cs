@@ -45,12 +45,21 @@ internal static class HomeTemplate
         Doors(group.Transform, panel);
         SkinArrows(group.Transform, panel);
         RectTransform[] bottom = BottomRow(group.Transform, panel);
+        RectTransform left = panel.btn_left!.GetComponent<RectTransform>()!, right = panel.btn_right!.GetComponent<RectTransform>()!;
         Counters(root, panel);
+        panel.btn_setting = MenuCard.GearButton(group.Transform);
 
         var layout = panel.GameObject.AddComponent<HudLayout>();
-        layout.nodes = bottom;
-        layout.landscape = new[] { new Vector2(-380, 26), new Vector2(-250, 26), new Vector2(-120, 26), new Vector2(190, 30) };
-        layout.portrait = new[] { new Vector2(-140, 176), new Vector2(0, 176), new Vector2(140, 176), new Vector2(0, 34) };
+        // Portrait: the boosts stand over play, and the skin arrows move in under the leader, clear of the doors.
+        layout.nodes = new[] { bottom[0], bottom[1], bottom[2], bottom[3], left, right };
+        layout.landscape = new[]
+        {
+            new Vector2(-410, 26), new Vector2(-265, 26), new Vector2(-120, 26), new Vector2(190, 30), new Vector2(-210, -20), new Vector2(210, -20),
+        };
+        layout.portrait = new[]
+        {
+            new Vector2(-150, 176), new Vector2(0, 176), new Vector2(150, 176), new Vector2(0, 34), new Vector2(-150, -150), new Vector2(150, -150),
+        };
 
         GoldFlight(root, panel);
         return panel.GameObject;
@@ -194,7 +203,7 @@ internal static class HomeTemplate
         RectTransform disc = Centered("Disc", node.Transform, new Vector2(0, 14), new Vector2(70, 70));
         Image(disc, "circle", color);
         Image(Centered("Icon", disc.Transform, Vector2.Zero, new Vector2(46, 46)), icon, Color.White);
-        Text(Node("Caption", node.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, 4),
+        Text(Node("Caption", node.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, 20),
             new Vector2(160, 28)), caption, 19).OutlineColor = new Color(0, 0, 0, 0.5f);
         stock = Text(At("Stock", node.Transform, Bottom, new Vector2(0, 6), new Vector2(100, 30)), "", 24, color: Ink, shadow: false);
 
@@ -206,12 +215,12 @@ internal static class HomeTemplate
         Image(At("Coin", tag.Transform, Left, new Vector2(4, 0), new Vector2(26, 26)), "coin", Color.White);
         priceTag = tag.GameObject;
 
-        RectTransform mark = At("Check", node.Transform, TopRight, new Vector2(12, 12), new Vector2(40, 40));
+        RectTransform mark = Node("Check", node.Transform, TopLeft, TopLeft, Mid, new Vector2(16, -16), new Vector2(36, 36));
         Image(mark, "circle", Palette.Green);
         Image(Centered("Tick", mark.Transform, Vector2.Zero, new Vector2(26, 26)), "check", Color.White);
         armed = mark.GameObject;
 
-        RectTransform ad = At("Advert", node.Transform, TopLeft, new Vector2(-14, 14), new Vector2(66, 34));
+        RectTransform ad = Node("Advert", node.Transform, TopRight, TopRight, Mid, new Vector2(-18, -4), new Vector2(66, 32));
         Image adBg = Image(ad, "pill", Palette.Red, ImageType.Sliced, raycast: true);
         var adButton = ad.GameObject.AddComponent<Button>();
         adButton.TargetGraphic = adBg;

@@ -43,4 +43,13 @@ internal static class MenuCard
         Image(iconNode, icon, Color.White);
         return b;
     }
+
+    /// <summary>The round gear button that opens the settings, at the top right beside the gold counter.</summary>
+    public static Button GearButton(Transform parent)
+    {
+        Button b = UiBuild.Button("Settings", parent, Vector2.One, new Vector2(-254, -16), new Vector2(62, 62), "", Palette.Panel);
+        b.TargetGraphic!.Color = new Color(0.16f, 0.2f, 0.33f, 0.92f);
+        Image(Centered("Icon", b.Transform, Vector2.Zero, new Vector2(40, 40)), "icon_gear", Color.White);
+        return b;
+    }
 }

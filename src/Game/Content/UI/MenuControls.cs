@@ -9,7 +9,7 @@ namespace Throng.Game.Content.UI;
 /// <summary>The settings rows: an icon and a label at the left, a slider, a switch or choice buttons at the right.</summary>
 internal static class MenuControls
 {
-    public const float RowHeight = 74;
+    public const float RowHeight = 70;
     private static readonly Color Track = new(0.07f, 0.09f, 0.15f, 1);
     private static readonly Color Off = new(0.32f, 0.36f, 0.46f, 1);
 
@@ -28,7 +28,7 @@ internal static class MenuControls
     /// <summary>A volume slider at the right of a row, with its percentage beside it.</summary>
     public static (Slider slider, Text value) Slider(RectTransform row)
     {
-        RectTransform node = At("Slider", row.Transform, new Vector2(1, 0.5f), new Vector2(-86, 0), new Vector2(220, 44));
+        RectTransform node = At("Slider", row.Transform, new Vector2(1, 0.5f), new Vector2(-104, 0), new Vector2(210, 44));
         Image(node, "white", Color.Clear, raycast: true);
         RectTransform track = Node("Track", node.Transform, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f),
             Vector2.Zero, new Vector2(0, 14));
@@ -43,7 +43,7 @@ internal static class MenuControls
         slider.HandleRect = handle;
         slider.TargetGraphic = handleImage;
         slider.PressedScale = 1f;
-        Text value = Text(At("Value", row.Transform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(76, 44)), "100%", 26,
+        Text value = Text(At("Value", row.Transform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(80, 44)), "100%", 26,
             TextAnchor.MiddleRight, bold: false);
         return (slider, value);
     }

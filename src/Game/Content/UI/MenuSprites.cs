@@ -61,12 +61,10 @@ public static class MenuSprites
                     .Fill(Segment(0.5f, 0.48f, 0.5f, 0.88f, 0.07f), White);
                 break;
             case "icon_speaker":
-                p.Fill(RoundBox(0.24f, 0.5f, 0.1f, 0.14f, 0.02f), White)
-                    .Fill(Polygon(new(0.22f, 0.5f), new(0.56f, 0.84f), new(0.56f, 0.16f)), White)
-                    .Fill(Ring(0.56f, 0.5f, 0.2f, 0.045f), White)
-                    .Fill(Ring(0.56f, 0.5f, 0.34f, 0.045f), White)
-                    .Erase(Polygon(new(0.56f, 0.5f), new(0f, 1f), new(0f, 0f)))
-                    .Fill(Polygon(new(0.22f, 0.5f), new(0.56f, 0.84f), new(0.56f, 0.16f)), White);
+                p.Fill(Ring(0.5f, 0.5f, 0.2f, 0.05f), White).Fill(Ring(0.5f, 0.5f, 0.36f, 0.05f), White)
+                    .Erase(RoundBox(0.28f, 0.5f, 0.3f, 0.5f, 0f))
+                    .Fill(RoundBox(0.2f, 0.5f, 0.08f, 0.13f, 0.02f), White)
+                    .Fill(Polygon(new(0.22f, 0.37f), new(0.5f, 0.14f), new(0.5f, 0.86f), new(0.22f, 0.63f)), White);
                 break;
             case "icon_note":
                 p.Fill(Circle(0.3f, 0.24f, 0.13f), White).Fill(Circle(0.72f, 0.32f, 0.13f), White)

@@ -9,7 +9,7 @@ namespace Throng.Game.Content.UI;
 /// <summary>The pause menu: the frozen match dimmed, a card with "Paused", the time left and five buttons.</summary>
 internal static class PausePanelTemplate
 {
-    private const float Step = 94, FirstButton = 186;
+    private const float Step = 94, FirstButton = 198;
 
     public static GameObject Build()
     {

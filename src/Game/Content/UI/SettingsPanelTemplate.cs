@@ -24,7 +24,7 @@ internal static class SettingsPanelTemplate
         panel.btn_detail = MenuControls.Choices(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_people", "People"),
             "Low", "Normal", "High");
         panel.tog_eventlog = MenuControls.Switch(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_list", "Play log"));
-        panel.btn_close = MenuCard.Button("Done", card, y + MenuControls.RowHeight + 24, "Done", "check", Palette.Green);
+        panel.btn_close = MenuCard.Button("Done", card, y + MenuControls.RowHeight + 24 + MenuCard.ButtonHeight / 2, "Done", "check", Palette.Green);
         return panel.GameObject;
     }
 }

@@ -15,7 +15,7 @@ namespace Throng.Game.Content.UI;
 /// </summary>
 internal static class SkinShopPanelTemplate
 {
-    private static readonly Vector2 CardSize = new(700, 680);
+    private static readonly Vector2 CardSize = new(700, 650);
 
     public static GameObject Build()
     {
@@ -30,7 +30,7 @@ internal static class SkinShopPanelTemplate
         Title(c, "SKINS", Palette.Blue, 300);
         panel.btn_close = Button("Close", c, Vector2.One, new Vector2(18, 18), new Vector2(72, 72), "×", Palette.Red, 48);
 
-        RectTransform view = Node("Grid", c, Top, Top, Top, new Vector2(0, -58), new Vector2(CardSize.X - 36, 372));
+        RectTransform view = Node("Grid", c, Top, Top, Top, new Vector2(0, -58), new Vector2(CardSize.X - 36, 344));
         view.GameObject.AddComponent<RectMask>();
         Image(view, null, Color.Clear, raycast: true);
         var scroll = view.GameObject.AddComponent<ScrollRect>();
@@ -43,6 +43,7 @@ internal static class SkinShopPanelTemplate
         grid.Columns = 4;
         scroll.Content = content;
         scroll.Viewport = view;
+        panel.scroll = scroll;
         SkinItem template = SkinItemBuild.Build("Skin", content.Transform);
         template.GameObject.SetActive(false);
         panel.obj_item = template.GameObject;
@@ -51,8 +52,8 @@ internal static class SkinShopPanelTemplate
 
         var layout = panel.GameObject.AddComponent<OrientedLayout>();
         layout.nodes = new[] { card };
-        layout.landscape = new[] { Placement.At(Mid, new Vector2(262, -16), CardSize) };
-        layout.portrait = new[] { Placement.At(Mid, new Vector2(0, -282), CardSize) };
+        layout.landscape = new[] { Placement.At(Mid, new Vector2(262, -26), CardSize) };
+        layout.portrait = new[] { Placement.At(Mid, new Vector2(0, -300), CardSize) };
         return panel.GameObject;
     }
 
@@ -74,11 +75,11 @@ internal static class SkinShopPanelTemplate
         Text(At("Label", locked.Transform, Right, new Vector2(-16, 0), new Vector2(110, 36)), "LOCKED", 22, TextAnchor.MiddleRight);
         panel.obj_unuse = locked.GameObject;
 
-        panel.text_describe = Text(Node("Describe", t, TopLeft, new Vector2(1, 1), TopLeft, new Vector2(4, -58), new Vector2(-8, 60)), "", 22,
+        panel.text_describe = Text(Node("Describe", t, TopLeft, new Vector2(1, 1), TopLeft, new Vector2(4, -56), new Vector2(-8, 52)), "", 20,
             TextAnchor.UpperLeft, bold: false, color: new Color(1, 1, 1, 0.85f), shadow: false);
         panel.text_describe.Wrap = true;
 
-        RectTransform bar = At("Progress", t, new Vector2(0, 0), new Vector2(4, 112), new Vector2(360, 26));
+        RectTransform bar = At("Progress", t, new Vector2(0, 0), new Vector2(4, 104), new Vector2(360, 24));
         Image(bar, "pill", new Color(0, 0, 0, 0.45f), ImageType.Sliced);
         RectTransform fill = Node("Fill", bar.Transform, Vector2.Zero, new Vector2(0.4f, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
         Image(fill, "pill", Palette.Gold, ImageType.Sliced);
@@ -86,7 +87,7 @@ internal static class SkinShopPanelTemplate
         slider.FillRect = fill;
         slider.Interactable = false;
         panel.slider_progress = slider;
-        panel.text_progress = Text(At("ProgressText", t, new Vector2(0, 0), new Vector2(376, 106), new Vector2(160, 40)), "0/0", 26,
+        panel.text_progress = Text(At("ProgressText", t, new Vector2(0, 0), new Vector2(376, 96), new Vector2(160, 40)), "0/0", 26,
             TextAnchor.MiddleLeft, color: Palette.Gold);
 
         panel.btn_buy = IconButton("Buy", t, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(300, 84), "coin", "300", Palette.Gold, 34);

@@ -20,6 +20,9 @@ public static class AutopilotDrivers
         Add(new KillPanelDriver());
         Add(new EndPanelDriver());
         Add(new LevelUpPanelDriver());
+        Add(new SkinShopPanelDriver());
+        Add(new NewSkinPanelDriver());
+        Add(new CollectPanelDriver());
 
         // Daily rewards and the award wheel.
         Add(new CheckPanelDriver());

@@ -1,4 +1,5 @@
 using Throng.Engine.Core;
+using Throng.Game.Services.Ads;
 using Throng.Game.UI;
 
 namespace Throng.Game.Flow;
@@ -37,6 +38,8 @@ public sealed class PlayerAutopilot
             return;
         }
         if (top == null || driver == null || Time.Now < actAt) return;
+        // An advert break covers everything: only its own screen can be used until it is over.
+        if (PexmoraManage.Instance is { IsShowing: true } && top.panel_name != PanelName.AdBreakPanel) return;
         if (driver.Act(top, Hands)) actAt = Time.Now + ThinkTime;
     }
 

@@ -55,9 +55,6 @@ public sealed class DesktopAdNetwork : IPlatformClass
     /// <summary>Raised when a break starts (the advert break screen opens on it).</summary>
     public event Action<AdBreak>? BreakStarted;
 
-    /// <summary>Raised when a break ends.</summary>
-    public event Action<AdBreak>? BreakEnded;
-
     /// <summary>Registers a new network under the platform class's name and returns it.</summary>
     public static DesktopAdNetwork Install(AdNetworkSettings settings)
     {
@@ -132,10 +129,25 @@ public sealed class DesktopAdNetwork : IPlatformClass
     {
         AdBreak? shown = Showing;
         if (shown == null || !shown.CanClose) return false;
+        EndBreak(shown);
+        return true;
+    }
+
+    /// <summary>
+    /// Ends a break at once whatever its wait (its screen went away by other means than its close
+    /// button): "id##4", with no reward unless one was earned. Returns whether it was the shown one.
+    /// </summary>
+    public bool AbortBreak(AdBreak shown)
+    {
+        if (shown == null || Showing != shown) return false;
+        EndBreak(shown);
+        return true;
+    }
+
+    private void EndBreak(AdBreak shown)
+    {
         Showing = null;
         Send(shown.PlaceId, Event.Close);
-        BreakEnded?.Invoke(shown);
-        return true;
     }
 
     /// <summary>Clicks the house advert of the shown break ("id##2").</summary>

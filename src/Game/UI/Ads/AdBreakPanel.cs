@@ -82,12 +82,11 @@ public class AdBreakPanel : BasePanel
     /// <inheritdoc/>
     public override void OnClosePanel(object[] args)
     {
-        shown = null;
-        AudioMixer.DuckGain = 1f;
+        EndShown();
         base.OnClosePanel(args);
     }
 
-    protected override void OnDisable() => AudioMixer.DuckGain = 1f;
+    protected override void OnDisable() => EndShown();
 
     protected override void Update()
     {
@@ -108,6 +107,15 @@ public class AdBreakPanel : BasePanel
 
     /// <summary>A click on the advert itself.</summary>
     public void OnClickedAdvert() => DesktopAdNetwork.Current?.ClickBreak();
+
+    // Hidden by anything but its own button (a screen change): the break ends with it, or the game
+    // would wait behind a break nobody sees.
+    private void EndShown()
+    {
+        if (shown != null) DesktopAdNetwork.Current?.AbortBreak(shown);
+        shown = null;
+        AudioMixer.DuckGain = 1f;
+    }
 
     private void Refresh()
     {

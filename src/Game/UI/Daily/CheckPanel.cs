@@ -47,7 +47,7 @@ public partial class CheckPanel : BasePanel
 
     protected override void Awake()
     {
-        onInterstitialDone = _ => CloseAndShowHome();
+        onInterstitialDone = _ => ClosePanel();
         foreach (MilestoneView view in milestones)
             if (view != null) items.Add(view.ToItem());
         getButton?.onClick.AddListener(OnCheck);
@@ -85,13 +85,20 @@ public partial class CheckPanel : BasePanel
         {
             data.SetGoldNum(signGold, getButton != null ? getButton.Transform.Position : default);
             if (AD.instance.CanShowAd(InterstitialId)) AD.instance.ShowInterstitial(InterstitialId, onInterstitialDone!);
-            else CloseAndShowHome();
+            else ClosePanel();
         }
         ShowCount(count, count);
     }
 
-    /// <summary>Closes the check-in and gives the home screen its buttons back.</summary>
-    public void OnClose() => CloseAndShowHome();
+    /// <summary>The close button.</summary>
+    public void OnClose() => ClosePanel();
+
+    /// <summary>However the check-in closes (its button, the advert's end, Escape), the home screen gets its buttons back.</summary>
+    public override void OnClosePanel(object[] args)
+    {
+        base.OnClosePanel(args);
+        MsgCenter.Instance.SendMsg(MsgType.HomeHide, new object[] { false });
+    }
 
     /// <summary>Pays <see cref="signGold"/> with a coin flight from the check-in button (no flow uses it).</summary>
     public void PlayerConnected() =>
@@ -111,12 +118,6 @@ public partial class CheckPanel : BasePanel
             _ => null,
         };
         if (streak != null) Analytics.UserSignEvent(streak, lifeDay, coins, true);
-    }
-
-    private void CloseAndShowHome()
-    {
-        ClosePanel();
-        MsgCenter.Instance.SendMsg(MsgType.HomeHide, new object[] { false });
     }
 
     private void ShowButton(bool live)

@@ -3,9 +3,10 @@ using System.Runtime.CompilerServices;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Config;
-using Throng.Game.Flow;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Ads;
+using Throng.Game.Services.Analytics;
 
 namespace Throng.Game.UI;
 
@@ -19,6 +20,12 @@ namespace Throng.Game.UI;
 /// </summary>
 public class HomePanel : BasePanel
 {
+    /// <summary>The rewarded video of the free-coin offer.</summary>
+    public const string FreeCoinVideo = "211010";
+
+    // The boost videos, loaded whenever the screen opens.
+    private static readonly string[] BoostVideos = { ItemSystem.AddPeopleAd, ItemSystem.MagneticAd, ItemSystem.SpeedAd };
+
     /// <summary>Longest player name kept, in characters.</summary>
     public const int NameLimit = 16;
 
@@ -112,10 +119,13 @@ public class HomePanel : BasePanel
         UpdateSkinNum();
         if (args != null && args.Length > 0 && args[0] is string s && s == "ad") Invoke(nameof(AdOpenAwardWheel), 0.2f);
         else UpdataNewTips();
-        HomeServices.LoadVideos();
+        foreach (string place in BoostVideos) AD.instance.LoadVideo(place);
     }
 
-    protected override void Update()
+    protected override void Update() => OnPanelUpdate();
+
+    /// <summary>The screen's frame: the wheel's cool-down text at most once a second, then the boost buttons.</summary>
+    public void OnPanelUpdate()
     {
         float now = Time.Now;
         if (now - lastTime >= 1f)
@@ -175,7 +185,7 @@ public class HomePanel : BasePanel
         PlayerData data = PlayerData.Instance;
         int played = data.GetPlayGameTimes() + 1;
         data.SetPlayGameTimes(played);
-        FlowReports.GamePlay(played, data.speedBuffUseFlag, data.magneticBuffUseFlag);
+        Analytics.GamePlayEvent(played, data.magneticBuffUseFlag, data.speedBuffUseFlag);
     }
 
     public void OnClickedSkinShop() => Open(PanelName.SkinShopPanel);
@@ -188,7 +198,7 @@ public class HomePanel : BasePanel
     public void OnClickFreecionTips()
     {
         Open(PanelName.FreecoinTips);
-        HomeServices.LoadVideo(HomeServices.FreeCoinAd);
+        AD.instance.LoadVideo(FreeCoinVideo);
     }
 
     /// <summary>Opens the award wheel and tells the screens it is up.</summary>
@@ -205,10 +215,8 @@ public class HomePanel : BasePanel
         MsgCenter.Instance.SendMsg(MsgType.TableState, new object[] { true });
     }
 
-    /// <summary>The settings button of the phone layout; the desktop settings open elsewhere.</summary>
-    public void OnClickedSetting()
-    {
-    }
+    /// <summary>The settings button: the settings screen opens over home.</summary>
+    public void OnClickedSetting() => UIPanelManager.Instance?.OpenPanel(PanelName.SettingsPanel, Array.Empty<object>());
 
     /// <summary>
     /// Stores the typed name, trimmed and at most <see cref="NameLimit"/> characters, and gives it to

@@ -36,6 +36,7 @@ public static class MatchPause
         InputControl? input = InputControl.Existing;
         if (input != null && input.Inputting) input.OnEndDrag(input.bPos);
         UIPanelManager.Instance?.OpenPanel(PanelName.PausePanel, Array.Empty<object>());
+        Log.Info("Match paused with {0:F1} s left.", GameScene.Current?.RemainTime ?? 0f);
         Changed?.Invoke(true);
         return true;
     }
@@ -46,9 +47,16 @@ public static class MatchPause
         UIPanelManager? m = UIPanelManager.Instance;
         m?.TryClosePanel(PanelName.SettingsPanel, Array.Empty<object>());
         m?.TryClosePanel(PanelName.PausePanel, Array.Empty<object>());
+        Unfreeze();
+    }
+
+    /// <summary>Lets the world and its sounds go on, whatever closed the pause menu.</summary>
+    public static void Unfreeze()
+    {
         if (!IsPaused) return;
         Time.WorldPaused = false;
         AudioMixer.ResumeAll();
+        Log.Info("Match resumed with {0:F1} s left.", GameScene.Current?.RemainTime ?? 0f);
         Changed?.Invoke(false);
     }
 

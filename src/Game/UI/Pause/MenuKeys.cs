@@ -9,7 +9,7 @@ namespace Throng.Game.UI;
 /// button) closes the dialog or overlay on top, leaves settings, resumes a paused match, or pauses
 /// a match under way; the pause key (a gamepad's start button) pauses and resumes. The screens that
 /// carry the game's flow (home, match, results, loading, advert break, award) are never closed by
-/// Escape. Neither key acts while an overlay owns the input.
+/// Escape. Neither key acts while an overlay owns the input. Losing the window's focus pauses a match too.
 /// </summary>
 public static class MenuKeys
 {
@@ -21,6 +21,7 @@ public static class MenuKeys
 
     private static readonly Func<Transform?> topScreen = TopScreen;
     private static readonly Action back = Back, pauseKey = PauseKey;
+    private static readonly Action<bool> onApplicationPaused = OnApplicationPaused;
 
     /// <summary>Hooks the keys to the UI navigation (the game's boot calls it once per world).</summary>
     public static void Install()
@@ -31,6 +32,14 @@ public static class MenuKeys
         UiNavigation.PauseKey -= pauseKey;
         UiNavigation.PauseKey += pauseKey;
         FocusRing.Install();
+        Application.Paused -= onApplicationPaused;
+        Application.Paused += onApplicationPaused;
+    }
+
+    /// <summary>The window lost the focus (or the system paused the game): a match under way pauses; coming back leaves it paused.</summary>
+    public static void OnApplicationPaused(bool paused)
+    {
+        if (paused) MatchPause.Pause();
     }
 
     /// <summary>Escape: the step back from what shows now.</summary>

@@ -34,6 +34,13 @@ public class PausePanel : BasePanel
     /// <summary>The pause menu closes like the resume button: the match goes on.</summary>
     public override void ClosePanel() => MatchPause.Resume();
 
+    /// <summary>However the menu is closed, the frozen match goes on.</summary>
+    public override void OnClosePanel(object[] args)
+    {
+        base.OnClosePanel(args);
+        MatchPause.Unfreeze();
+    }
+
     public void OnClickedResume() => MatchPause.Resume();
 
     public void OnClickedRestart() => MatchPause.Restart();

@@ -9,9 +9,10 @@ namespace Throng.Game.UI;
 
 /// <summary>
 /// The collection overlay from the home screen: the skins won by picking up pieces in matches,
-/// each with its icon and how far the player has come. Escape closes it, as does its button.
+/// each with its icon and how far the player has come. Its button closes it (Escape too, through
+/// the menu keys).
 /// </summary>
-public class CollectPanel : BasePanel, IKeyboardHandler
+public class CollectPanel : BasePanel
 {
     /// <summary>The rows, one per collection skin (in table order; extra rows stay hidden).</summary>
     public SkinItem[] rows = Array.Empty<SkinItem>();
@@ -40,37 +41,10 @@ public class CollectPanel : BasePanel, IKeyboardHandler
             n++;
         }
         for (int i = n; i < rows.Length; i++) rows[i].GameObject.SetActive(false);
-        EventSystem.Select(this);
         Analytics.GameH5Click(PlayerData.Instance.GetInstallDay(), PlayerData.Instance.GetPlayGameTimes());
     }
 
     /// <summary>"Owned", or "n/m pieces" (only the skin being collected now has pieces).</summary>
     public static string ProgressText(SkinValue skin, bool owned, int pieces) =>
         owned ? "Owned" : string.Format(CultureInfo.InvariantCulture, "{0}/{1} pieces", Math.Clamp(pieces, 0, skin.use), skin.use);
-
-    protected override void Update()
-    {
-        // Escape must reach the overlay while it is shown, whatever was clicked meanwhile.
-        if (!ReferenceEquals(EventSystem.Selected, this)) EventSystem.Select(this);
-    }
-
-    /// <inheritdoc/>
-    public override void OnClosePanel(object[] args)
-    {
-        if (ReferenceEquals(EventSystem.Selected, this)) EventSystem.Select(null);
-        base.OnClosePanel(args);
-    }
-
-    void IKeyboardHandler.OnKey(UiKey key)
-    {
-        if (key == UiKey.Escape) ClosePanel();
-    }
-
-    void IKeyboardHandler.OnTextInput(char c)
-    {
-    }
-
-    void IKeyboardHandler.OnDeselect()
-    {
-    }
 }

@@ -36,6 +36,8 @@ public class SkinShopPanel : BasePanel
     public Text? text_buy;
     public Text? text_name;
     public Button? btn_close;
+    /// <summary>The scrolling row list (the rows' grid is its content).</summary>
+    public ScrollRect? scroll;
     /// <summary>The showroom framing of the follow camera.</summary>
     public CameraParamter cameraParamter = new() { zoom = 7f, pitch = 14f, acceleration = 30f, speed = 60f, angleSpeed = 240f };
     /// <summary>The framing before the shop opened.</summary>
@@ -54,6 +56,7 @@ public class SkinShopPanel : BasePanel
 
     [NonSerialized] private Action<SkinItem>? onChoose;
     [NonSerialized] private Action? onSkinNum;
+    [NonSerialized] private SkinItem? scrollTo;
 
     protected override void Awake()
     {
@@ -112,8 +115,25 @@ public class SkinShopPanel : BasePanel
             SkinItem? row = RowOf(id);
             if (row != null) OnChoose(row);
         }
+        scrollTo = chooseitem;
         PlayerData data = PlayerData.Instance;
         Analytics.GameViewSkin(data.GetGoldNum(), data.GetPlayGameTimes() > 0);
+    }
+
+    /// <summary>Scrolls the row list so the row shows (after the next layout).</summary>
+    public void ScrollIntoView(SkinItem row) => scrollTo = row;
+
+    // The selected row is scrolled into view once the list has been laid out.
+    protected override void LateUpdate()
+    {
+        if (scrollTo == null || scroll?.Content == null) return;
+        GridLayout? grid = scroll.Content.GetComponent<GridLayout>();
+        if (grid == null || scroll.Content.Rect.Height <= 0) return;
+        int index = allskinitem.IndexOf(scrollTo);
+        scrollTo = null;
+        if (index < 0) return;
+        float top = -grid.CellPosition(index, scroll.Content.Rect.Width).Y - grid.Padding.W;
+        scroll.MoveTo(new Vector2(0, top));
     }
 
     /// <summary>Reads the owned skins and marks every row owned or not.</summary>

@@ -132,6 +132,18 @@ public class DesktopAdNetworkTests
     }
 
     [Fact]
+    public void Quitting_counts_as_a_pause_for_the_use_time()
+    {
+        var clock = new FakeClock();
+        EngineLoop l = EngineWorld.ResetForTest(clock: clock);
+        Install(AdNetworkSettings.For(headless: true));
+        l.StepFixed();
+        clock.Advance(90);
+        Application.Quit();
+        Assert.Equal(90f, Throng.Game.Progress.PlayerData.Instance.GetYesterdayAplicationTime(), 1);
+    }
+
+    [Fact]
     public void A_platform_class_registered_before_the_start_is_kept()
     {
         Install(AdNetworkSettings.For(headless: true));
@@ -142,5 +154,23 @@ public class DesktopAdNetworkTests
         Assert.Same(phone, PlatformClasses.Find(PexmoraManage.ClassName));
         Assert.Null(DesktopAdNetwork.Current);
         Assert.Equal(1, phone.CountOf("init"));
+    }
+
+    [Fact]
+    public void The_poll_the_readiness_checks_and_the_idle_flush_allocate_nothing()
+    {
+        Install(AdNetworkSettings.For(headless: true));
+        AD ad = AD.instance;
+        loop.RunSeconds(4f);
+        for (int i = 0; i < 2; i++) _ = ad.CanShowAd(AdPlace.SpeedBoost) | ad.CanShowAd(AdPlace.WheelSpin);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 75; i++)
+        {
+            loop.StepFixed();
+            _ = ad.CanShowAd(AdPlace.SpeedBoost) | ad.CanShowAd(AdPlace.WheelSpin);
+        }
+        long after = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(0, after - before);
     }
 }

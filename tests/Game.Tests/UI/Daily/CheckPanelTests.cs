@@ -127,11 +127,14 @@ public class CheckPanelTests
         Assert.Equal(rows.Select((_, i) => i == 0), panel.items.Select(i => i.check!.ActiveSelf));
     }
 
-    [Fact]
-    public void The_close_button_closes_and_gives_the_home_screen_its_buttons_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_close_button_or_escape_closes_and_gives_the_home_screen_its_buttons_back(bool escape)
     {
         var panel = world.Open<CheckPanel>(PanelName.CheckPanel);
-        UiWorld.Click(panel.closeButton!);
+        if (escape) MenuKeys.Back();
+        else UiWorld.Click(panel.closeButton!);
 
         Assert.False(world.IsOpen(PanelName.CheckPanel));
         Assert.Equal(new object[] { true, false }, world.FirstArgs(MsgType.HomeHide));

@@ -39,11 +39,14 @@ public class FreecoinTipsTests
         Assert.Equal("4 of 4 left today", panel.text_left!.Value);
     }
 
-    [Fact]
-    public void Closing_gives_the_home_screen_its_buttons_back()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_by_button_or_escape_gives_the_home_screen_its_buttons_back(bool escape)
     {
         var panel = world.Open<FreecoinTips>(PanelName.FreecoinTips);
-        UiWorld.Click(panel.cancelBtn!);
+        if (escape) MenuKeys.Back();
+        else UiWorld.Click(panel.cancelBtn!);
 
         Assert.False(world.IsOpen(PanelName.FreecoinTips));
         Assert.Equal(new object[] { true, false }, world.FirstArgs(MsgType.HomeHide));

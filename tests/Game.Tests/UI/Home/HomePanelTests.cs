@@ -3,6 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Tests.Flow;
 using Throng.Game.UI;
 
 namespace Throng.Game.Tests.UI.Home;
@@ -113,7 +114,7 @@ public class HomePanelTests
         Assert.True(w.Panels.PanelIsOpen(PanelName.GamePanel));
         Assert.Equal(1, w.Messages.CountOf(MsgType.StartFight));
         Assert.Equal(3, PlayerData.Instance.GetPlayGameTimes());
-        Assert.Equal(1, HomeWorld.LogCount("game_play play_num=3 if_speed=0 if_range=0"));
+        Assert.Equal(new[] { "play_num=3 if_range=0 if_speed=0" }, RecordedEvents.Values("game_play"));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Content;
+using Throng.Game.Services;
 using Throng.Game.Flow;
 using Throng.Game.Match;
 using Throng.Game.Tests.Boot;
@@ -17,6 +18,7 @@ internal sealed class HomeWorld
         Clock = new FakeClock(new DateTime(2025, 3, 10, 9, 0, 0));
         Loop = EngineWorld.ResetForTest(clock: Clock);
         GameContent.RegisterAll();
+        GameServices.Install();
         UiSystem.ScreenSize = new Vector2(width, height);
         Panels = new GameObject("UIRoot").AddComponent<UIPanelManager>();
         Messages = new MessageLog(MsgType.StartFight, MsgType.UpdateSkin, MsgType.UseBuff, MsgType.UpdateMember, MsgType.TableState);

@@ -75,4 +75,20 @@ public class MenuKeysTests
         Assert.Equal(TipsBtnType.Cancel, answer);
         Assert.False(MatchPause.IsPaused);
     }
+
+    [Fact]
+    public void Losing_the_focus_pauses_a_match_and_coming_back_leaves_the_menu_up()
+    {
+        GameBoot boot = Fighting();
+        var notices = new List<bool>();
+        Throng.Engine.Core.Application.Paused += notices.Add;
+        Throng.Engine.Core.Application.NotifyPaused(true);
+        Assert.True(MatchPause.IsPaused);
+        Throng.Engine.Core.Application.NotifyPaused(false);
+        Assert.True(MatchPause.IsPaused);
+        Assert.Equal(new[] { true, false }, notices);
+        float left = boot.Match!.RemainTime;
+        boot.Step(30);
+        Assert.Equal(left, boot.Match.RemainTime);
+    }
 }

@@ -71,6 +71,7 @@ public class NoticeTests
         Assert.Equal(new[] { "7/20 pieces", "0/30 pieces" }, panel.progress.Take(2).Select(t => t.Value));
         Assert.False(panel.rows[2].GameObject.ActiveSelf);
 
+        MenuKeys.Install();
         w.Loop.StepFixed();
         EventSystem.Key(UiKey.Escape);
         Assert.False(panel.GameObject.ActiveSelf);

@@ -58,7 +58,7 @@ public class TablePanelTests
     }
 
     [Fact]
-    public void While_spinning_the_close_button_is_hidden_and_a_close_request_is_ignored()
+    public void While_spinning_the_close_button_is_hidden_and_close_requests_and_escape_are_ignored()
     {
         TablePanel wheel = OpenWheel();
         UiWorld.Click(wheel.wheelBtn!);
@@ -67,6 +67,7 @@ public class TablePanelTests
         Assert.False(Shown(wheel.obj_close!.Transform));
         Assert.False(Shown(wheel.wheelBtn));
         wheel.ClosePanel();
+        MenuKeys.Back();
         Assert.True(world.IsOpen(PanelName.TablePanel));
 
         RunSpin(wheel);

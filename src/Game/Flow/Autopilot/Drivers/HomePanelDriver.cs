@@ -1,16 +1,15 @@
 using System.Globalization;
-using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
-using Throng.Game.Foundation;
 using Throng.Game.Progress;
 using Throng.Game.UI;
 
 namespace Throng.Game.Flow;
 
 /// <summary>
-/// The home screen as a player uses it: arms one boost when one is stocked or affordable, visits
-/// the check-in and the award wheel when they have something to give (once their screens exist),
+/// The home screen as a player uses it: arms one boost when one is stocked or affordable (else
+/// watches a rewarded advert for one when an advert button shows), visits
+/// the check-in and the award wheel when they have something to give (once the autopilot can use their screens),
 /// sometimes browses a skin, then presses play.
 /// </summary>
 public sealed class HomePanelDriver : PanelDriver
@@ -29,12 +28,18 @@ public sealed class HomePanelDriver : PanelDriver
     {
         if (panel is not HomePanel home || home.hideGroup is { ActiveSelf: false }) return false;
         PlayerData data = PlayerData.Instance;
-        if (!AnyBoostArmed(data) && ArmBoost(home.itemSytem, data, hands)) return true;
-        if (!data.IsCheck() && Exists(PanelName.CheckPanel) && hands.Press(home.btn_check)) return true;
-        if (home.text_wheel?.Value == WheelCooldown.Ready && Exists(PanelName.TablePanel) && hands.Press(home.btn_wheel)) return true;
+        if (!AnyBoostArmed(data))
+        {
+            if (ArmBoost(home.itemSytem, data, hands)) return true;
+            // Nothing affordable: a rewarded advert earns one item of a boost.
+            if (WatchAdvert(home.itemSytem, hands)) return true;
+        }
+        if (!data.IsCheck() && Usable(PanelName.CheckPanel) && hands.Press(home.btn_check)) return true;
+        if (SkinShopPanelDriver.Affordable(data) != null && Usable(PanelName.SkinShopPanel) && hands.Press(home.btn_shop)) return true;
+        if (home.text_wheel?.Value == WheelCooldown.Ready && Usable(PanelName.TablePanel) && hands.Press(home.btn_wheel)) return true;
         int played = data.GetPlayGameTimes();
         // One visit to the free coins between matches while today's rewards last.
-        if (freeCoinsInMatch != played && data.GetGetGoldTimes() < FreecoinTips.DailyRewards && Exists(PanelName.FreecoinTips))
+        if (freeCoinsInMatch != played && data.GetGetGoldTimes() < FreecoinTips.DailyRewards && Usable(PanelName.FreecoinTips))
         {
             freeCoinsInMatch = played;
             if (hands.Press(home.gold_btn)) return true;
@@ -68,6 +73,22 @@ public sealed class HomePanelDriver : PanelDriver
         return hands.Press(button);
     }
 
+    private static bool WatchAdvert(ItemSystem items, AutopilotHands hands)
+    {
+        Span<int> shown = stackalloc int[3];
+        int n = 0;
+        if (hands.CanPress(items.adSpeed)) shown[n++] = 0;
+        if (hands.CanPress(items.adMagnetic)) shown[n++] = 1;
+        if (hands.CanPress(items.adAddPeople)) shown[n++] = 2;
+        if (n == 0) return false;
+        return hands.Press(shown[hands.Pick(n)] switch
+        {
+            0 => items.adSpeed,
+            1 => items.adMagnetic,
+            _ => items.adAddPeople,
+        });
+    }
+
     private static bool CanArm(int stock, GameObject? priceTag, int gold)
     {
         if (stock > 0) return true;
@@ -75,5 +96,6 @@ public sealed class HomePanelDriver : PanelDriver
         return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price) && price <= gold;
     }
 
-    private static bool Exists(PanelName panel) => Resources.HasTemplate(panel.ToString().toPrefabPath());
+    // A door is only worth opening when the autopilot can use the screen behind it (and close it again).
+    private static bool Usable(PanelName panel) => AutopilotDrivers.Find(panel) != null;
 }

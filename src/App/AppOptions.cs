@@ -1,43 +1,132 @@
+using System.Globalization;
+using Throng.App.Cli;
+
 namespace Throng.App;
 
 /// <summary>
-/// The command line as flags and values: "--name value" stores a value, a "--name" followed by
-/// another option or nothing is a flag. Unknown options are kept so each mode reads its own.
+/// The command line, checked against <see cref="OptionTable"/>: every option must be listed
+/// there, take the kind of value it declares (numbers in range), be given once, and be accepted
+/// by the mode the command line selects. Any fault is an <see cref="ArgumentException"/> whose
+/// message is one line naming the option.
 /// </summary>
 public sealed class AppOptions
 {
     private readonly Dictionary<string, string?> values = new(StringComparer.Ordinal);
 
+    /// <summary>The mode these options select.</summary>
+    public RunMode Mode { get; private set; } = RunMode.Window;
+
+    /// <summary>Reads and checks the command line. Throws <see cref="ArgumentException"/> on the first fault.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         var options = new AppOptions();
+        var given = new List<OptionSpec>();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
-            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
-                throw new ArgumentException($"unexpected argument '{arg}'");
+            if (!IsOption(arg)) throw new ArgumentException($"unexpected argument '{arg}' (see --help)");
             string name = arg[2..];
+            OptionSpec spec = OptionTable.Find(name) ?? throw new ArgumentException($"unknown option '{arg}' (see --help)");
+            if (options.values.ContainsKey(name)) throw new ArgumentException($"{arg} is given twice");
             string? value = null;
-            if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                value = args[++i];
+            if (spec.TakesValue)
+            {
+                if (i + 1 < args.Count && !IsOption(args[i + 1])) value = args[++i];
+                if (value == null || value.Length == 0)
+                {
+                    if (!spec.ValueOptional || value != null)
+                        throw new ArgumentException($"{arg} needs {Describe(spec)}");
+                }
+                else Check(spec, value);
+            }
             options.values[name] = value;
+            given.Add(spec);
         }
+        options.Mode = OptionTable.ModeOf(options);
+        if (options.Mode == RunMode.Help) return options;
+        foreach (OptionSpec spec in given)
+            if ((spec.Modes & options.Mode) == 0)
+                throw new ArgumentException($"--{spec.Name} is not used by {ModeName(options.Mode)}");
         return options;
     }
 
+    /// <summary>Whether the option was given.</summary>
     public bool Has(string name) => values.ContainsKey(name);
 
+    /// <summary>The option's value; null when it was not given or is a flag.</summary>
     public string? Get(string name) => values.TryGetValue(name, out var v) ? v : null;
 
+    /// <summary>The option's value, or <paramref name="fallback"/>.</summary>
     public string Get(string name, string fallback) => Get(name) ?? fallback;
 
+    /// <summary>The option's whole number, or <paramref name="fallback"/> when it was not given.</summary>
     public int GetInt(string name, int fallback)
     {
         string? text = Get(name);
         if (text == null) return fallback;
-        if (!int.TryParse(text, System.Globalization.NumberStyles.Integer,
-                System.Globalization.CultureInfo.InvariantCulture, out int v))
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
             throw new ArgumentException($"--{name} takes a whole number, not '{text}'");
         return v;
     }
+
+    /// <summary>The option's number, or <paramref name="fallback"/> when it was not given.</summary>
+    public double GetFloat(string name, double fallback)
+    {
+        string? text = Get(name);
+        if (text == null) return fallback;
+        if (!TryFloat(text, out double v)) throw new ArgumentException($"--{name} takes a number, not '{text}'");
+        return v;
+    }
+
+    // "-5" is a value (a negative number); "--x" is always an option.
+    private static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
+
+    private static void Check(OptionSpec spec, string text)
+    {
+        double number;
+        switch (spec.Kind)
+        {
+            case OptionKind.Int:
+                if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long whole))
+                    throw new ArgumentException($"--{spec.Name} takes a whole number, not '{text}'");
+                number = whole;
+                break;
+            case OptionKind.Float:
+                if (!TryFloat(text, out number))
+                    throw new ArgumentException($"--{spec.Name} takes a number, not '{text}'");
+                break;
+            default:
+                return;
+        }
+        if (number < spec.Min || number > spec.Max)
+            throw new ArgumentException($"--{spec.Name} takes {Describe(spec)}, not '{text}'");
+    }
+
+    private static bool TryFloat(string text, out double value) =>
+        double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
+        && double.IsFinite(value);
+
+    private static string Describe(OptionSpec spec)
+    {
+        string range = spec.Min <= int.MinValue && spec.Max >= int.MaxValue ? ""
+            : string.Format(CultureInfo.InvariantCulture, " from {0} to {1}", spec.Min, spec.Max);
+        return spec.Kind switch
+        {
+            OptionKind.Int => "a whole number" + range,
+            OptionKind.Float => "a number" + range,
+            _ => spec.Value.Length > 0 ? "a value (" + spec.Value + ")" : "a value",
+        };
+    }
+
+    private static string ModeName(RunMode mode) => mode switch
+    {
+        RunMode.Window => "a window run",
+        RunMode.Screenshot => "--screenshot",
+        RunMode.Headless => "--headless without --matches",
+        RunMode.Matches => "--headless --matches",
+        RunMode.Soak => "--headless --soak",
+        RunMode.Bench => "--bench",
+        RunMode.Gallery => "--gallery",
+        _ => "--" + mode.ToString().ToLowerInvariant(),
+    };
 }

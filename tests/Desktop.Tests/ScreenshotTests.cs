@@ -60,7 +60,8 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     // The size is right and the picture is a scene, not a cleared screen: many distinct colours,
-    // none of which covers almost everything.
+    // none of which covers almost everything (a street can fill well over half a portrait frame
+    // around a tight crowd; a cleared screen fills all of it).
     private static void AssertPicture(string png, int width, int height)
     {
         Image image = Raylib.LoadImage(png);
@@ -83,7 +84,7 @@ public sealed class ScreenshotTests : IDisposable
                         counts[key] = counts.GetValueOrDefault(key) + 1;
                     }
                     Assert.True(counts.Count >= 24, $"only {counts.Count} distinct colours");
-                    Assert.True(counts.Values.Max() < n / 7 * 0.6, "one colour covers most of the picture");
+                    Assert.True(counts.Values.Max() < n / 7 * 0.75, "one colour covers most of the picture");
                 }
                 finally
                 {

@@ -95,7 +95,9 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        // The window's render size, not rlgl's framebuffer size: the latter keeps the size the
+        // window opened with after a resize, which would squeeze the UI into the old rectangle.
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         frameBatches.Clear();
     }
 

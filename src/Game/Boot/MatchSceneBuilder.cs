@@ -54,6 +54,7 @@ public static class MatchSceneBuilder
         new GameObject("FramePhysics").AddComponent<FramePhysics>();
 
         new GameObject("NavMeshHelp").AddComponent<NavMeshHelp>();
+        new GameObject("CrowdHistory").AddComponent<CrowdHistory>();
 
         var cameraObject = new GameObject("Main Camera");
         cameraObject.AddComponent<EngineCamera>();

@@ -7,6 +7,8 @@ using Throng.Game.Arena;
 using Throng.Game.Config;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Ads;
+using Throng.Game.Services.Analytics;
 
 namespace Throng.Game.UI;
 
@@ -36,8 +38,8 @@ public class GamePanel : BasePanel
     public GameObject? guidFinger;
     public GameObject? killNode;
     public Text? killValue;
-    /// <summary>The toast shown at match start on the app's first run (analytics come with the screens).</summary>
-    public string giveIteminfo = "";
+    /// <summary>The toast shown at match start on the app's first run.</summary>
+    public string giveIteminfo = "Touch people to grow your crowd!";
     public SkinValue? currentCollectInfo;
     public Text? text_killnum;
     public RankItem[] TopRank = Array.Empty<RankItem>();
@@ -45,6 +47,8 @@ public class GamePanel : BasePanel
 
     /// <summary>Pushes apart the posts that share a screen edge.</summary>
     [NonSerialized] private readonly GuidePostSpreader spreader = new();
+    /// <summary>Keeps posts over heads from covering each other, the player's own first.</summary>
+    [NonSerialized] private readonly GuidePostDeclutter declutter = new();
     /// <summary>Keeps posts out of the HUD's boxes.</summary>
     [NonSerialized] private readonly GuidePostKeepOut keepOut = new();
     [NonSerialized] private Camera? _uicamer;
@@ -111,7 +115,29 @@ public class GamePanel : BasePanel
         guidFinger?.SetActive(true);
         UpdateKillNum(Array.Empty<object>());
         UpdateRank(Array.Empty<object>());
+        GiveItem();
+        Invoke("LoadAd_8_160", 5f);
+        Invoke("LoadAd_8_162", 110f);
+        LoadAd_8_161();
     }
+
+    /// <summary>The first run's welcome toast, with its analytics event (the loading screen sets the status: 0 on the first run).</summary>
+    public void GiveItem()
+    {
+        int status = PlayerData.Instance.GetLoadingAdStatus();
+        if (status > 9) return;
+        Analytics.GameToolsSend(status == 0);
+        UIPanelManager.Instance?.OpenPanel(PanelName.Alert, new object[] { giveIteminfo });
+    }
+
+    /// <summary>Loads the interstitial shown after the death and results screens.</summary>
+    public void LoadAd_8_160() => AD.instance.LoadInterstitialAd(AdPlace.EndInterstitial);
+
+    /// <summary>Loads the death screen's restart video.</summary>
+    public void LoadAd_8_161() => AD.instance.LoadVideo(AdPlace.KillRestart);
+
+    /// <summary>Loads the results screen's wheel-spin video (near the match end).</summary>
+    public void LoadAd_8_162() => AD.instance.LoadVideo(AdPlace.EndWheelSpin);
 
     protected override void Update()
     {
@@ -126,7 +152,8 @@ public class GamePanel : BasePanel
 
     /// <summary>
     /// The guide posts' frame step: edge bounds from the window size, placement, posts pushed out
-    /// of the HUD's boxes, then posts sharing an edge pushed apart (past the boxes).
+    /// of the HUD's boxes, posts sharing an edge pushed apart (past the boxes), then posts over
+    /// heads kept from covering each other.
     /// </summary>
     public void StepGuidePosts()
     {
@@ -138,6 +165,7 @@ public class GamePanel : BasePanel
         keepOut.Collect(guideKeepOut);
         keepOut.Apply(guidePost, edge, new Vector4(0, w, 0, h));
         spreader.Spread(guidePost, edge, keepOut);
+        declutter.Apply(guidePost, PlayerManager.Instance.LocalPlayer);
     }
 
     /// <summary>The local player's kill count.</summary>
@@ -146,7 +174,7 @@ public class GamePanel : BasePanel
         if (text_killnum != null) text_killnum.Value = NumberText.Of(PlayerManager.Instance.LocalPlayer.KillCount);
     }
 
-    /// <summary>Fills the top rows with the roles ranked 1..n and the own row with the local player.</summary>
+    /// <summary>Fills the top rows with the roles ranked 1..n and the own row with the local player (shown only while the player ranks below the top rows).</summary>
     public void UpdateRank(object[] args)
     {
         PlayerManager pm = PlayerManager.Instance;
@@ -157,7 +185,11 @@ public class GamePanel : BasePanel
             if (role.Rank >= 1 && role.Rank <= TopRank.Length && TopRank[role.Rank - 1] != null)
                 TopRank[role.Rank - 1].SetValue(role, false);
         }
-        selfRank?.SetValue(pm.LocalPlayer, true);
+        if (selfRank == null) return;
+        selfRank.SetValue(pm.LocalPlayer, true);
+        // A player already listed in the top rows is not listed a second time below them.
+        bool listed = pm.LocalPlayer.Rank >= 1 && pm.LocalPlayer.Rank <= TopRank.Length;
+        if (selfRank.GameObject.ActiveSelf == listed) selfRank.GameObject.SetActive(!listed);
     }
 
     /// <summary>A leader was knocked out: a kill by the local player shows the kill notice a frame later.</summary>

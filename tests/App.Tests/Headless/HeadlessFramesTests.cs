@@ -56,6 +56,6 @@ public class HeadlessFramesTests
     [Fact]
     public void A_negative_frame_count_is_refused()
     {
-        Assert.Equal(2, Run("--headless", "--frames", "-1").Code);
+        Assert.Throws<ArgumentException>(() => AppOptions.Parse(new[] { "--headless", "--frames", "-1" }));
     }
 }

@@ -55,6 +55,21 @@ public class MatchHudTests
         Assert.Equal(Color.White, self.text_playername.Color);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(9, true)]
+    public void The_own_row_shows_only_while_the_player_ranks_below_the_top_rows(int rank, bool shown)
+    {
+        (GameBoot boot, GamePanel hud) = Match();
+        Assert.Equal(3, hud.TopRank.Length);
+        boot.Players.LocalPlayer.Rank = rank;
+        hud.UpdateRank(None);
+        Assert.Equal(shown, hud.selfRank!.GameObject.ActiveSelf);
+        Assert.Equal("#" + rank, hud.selfRank.text_ranknum!.Value);
+    }
+
     [Fact]
     public void Kill_notice_shows_a_frame_after_the_players_own_knockout_only()
     {
@@ -142,13 +157,18 @@ public class MatchHudTests
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]
     [InlineData(1920, 1080)]
+    [InlineData(1920, 720)]
+    [InlineData(800, 450)]
     public void Hud_boxes_stay_on_screen_and_apart_in_landscape_and_portrait_windows(int width, int height)
     {
         (GameBoot boot, GamePanel hud) = Match();
         UiSystem.ScreenSize = new Vector2(width, height);
         boot.Step();
 
-        var names = new[] { "Ranking", "SelfRank", "Clock", "Kills" };
+        // The final countdown and the own row are laid out while shown.
+        hud.time!.obj_countDown!.SetActive(true);
+        hud.selfRank!.GameObject.SetActive(true);
+        var names = new[] { "Ranking", "SelfRank", "Clock", "Kills", "CountDown" };
         var boxes = new (Vector2 min, Vector2 max)[names.Length];
         Span<Vector2> c = stackalloc Vector2[4];
         UiSystem.Build();

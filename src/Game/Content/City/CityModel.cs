@@ -64,6 +64,7 @@ public static class CityModel
         Static(ground, "Markings", MarkingMesh(layout), CityPalette.Marking);
         Static(ground, "Crossings", CrossingMesh(layout), CityPalette.Marking);
         Static(ground, "Trees", TreeMesh(layout), CityPalette.Tree);
+        Static(ground, "OutskirtsScenery", CityOutskirts.Build(layout), CityPalette.Tree);
         Static(ground, "StreetFurniture", FurnitureMesh(layout), CityPalette.Detail);
         return ground;
     }

@@ -21,25 +21,34 @@ public static class EffectFactory
     /// <summary>A small diamond, the particle shape of bursts.</summary>
     public static Mesh Spark => spark ??= BuildSpark();
 
-    /// <summary>The joining burst: a pop of sparks from the chest and a quick flash ring round the member's feet.</summary>
+    /// <summary>
+    /// The joining burst: glowing stars in the crowd colour bursting from the chest, a bright ring
+    /// flashing out round the member's feet, and a squash of the figure that joins.
+    /// </summary>
     public static GameObject Infect()
     {
         var root = new GameObject("Infect");
-        Particles(root, "Sparks", burst: 14, life: 0.7f, speed: (2.5f, 4.5f), size: 0.2f, gravity: 7f, upward: 0.55f);
-        ParticleSystem flash = Particles(root, "Flash", burst: 1, life: 0.35f, speed: (0f, 0f), size: 1.4f, gravity: 0f, upward: 0f);
+        ParticleSystem stars = Particles(root, "Sparks", burst: 16, life: 0.6f, speed: (3f, 6f), size: 0.42f, gravity: 6f, upward: 0.6f);
+        // Additive: the crowd colour glows over the city instead of darkening it.
+        stars.Mesh = Star;
+        stars.Material = Additive;
+        stars.EndSizeFactor = 0.5f;
+        ParticleSystem flash = Particles(root, "Flash", burst: 1, life: 0.4f, speed: (0f, 0f), size: 1.5f, gravity: 0f, upward: 0f);
         flash.Mesh = Ring;
-        flash.EndSizeFactor = 2.2f;
+        flash.Material = Additive;
+        flash.EndSizeFactor = 2.8f;
         flash.ShapeRadius = 0f;
         // The burst hangs on the chest bone; its ring flashes on the ground at the member's feet.
         flash.Transform.LocalPosition = new Vector3(0, 0.1f - FigureMesh.ChestHeight, 0);
+        root.AddComponent<JoinPop>();
         return root;
     }
 
     /// <summary>A member's number pop: "+1" rising over a few sparks.</summary>
-    public static GameObject Num() => NumberPop("Num", "+1", 30f, 6);
+    public static GameObject Num() => NumberPop("Num", "+1", 40f, 8);
 
     /// <summary>A leader's number pop: "+10" (the members a kill brings) rising over a bigger burst.</summary>
-    public static GameObject LeaderNum() => NumberPop("LeaderNum", "+10", 52f, 18);
+    public static GameObject LeaderNum() => NumberPop("LeaderNum", "+10", 68f, 24);
 
     private static GameObject NumberPop(string name, string label, float size, int sparks)
     {

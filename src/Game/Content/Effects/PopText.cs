@@ -13,9 +13,9 @@ namespace Throng.Game.Content;
 public sealed class PopText : Behaviour
 {
     /// <summary>Seconds until the text has faded out.</summary>
-    public float Life = 1.4f;
+    public float Life = 2.4f;
     /// <summary>Metres the text rises over its life.</summary>
-    public float Rise = 2.2f;
+    public float Rise = 2.6f;
     /// <summary>Height of the text above the effect's origin at the start.</summary>
     public float StartHeight = 2.6f;
 
@@ -50,6 +50,6 @@ public sealed class PopText : Behaviour
         text.Scale = pop;
         text.Offset = new Vector3(0, StartHeight + Rise * (1f - (1f - t) * (1f - t)), 0);
         Color c = tint != null ? tint.StartColor : Color.White;
-        text.Color = Color.Lerp(c, Color.White, 0.35f).WithAlpha(t < 0.65f ? 1f : 1f - (t - 0.65f) / 0.35f);
+        text.Color = Color.Lerp(c, Color.White, 0.35f).WithAlpha(t < 0.75f ? 1f : 1f - (t - 0.75f) / 0.25f);
     }
 }

@@ -9,6 +9,9 @@ namespace Throng.Game.Content;
 /// floating and turning slowly.</summary>
 public static class CrownFactory
 {
+    /// <summary>Size of the crown model against its unit mesh.</summary>
+    public const float Scale = 2f;
+
     private static Mesh? mesh;
     private static Material? material;
 
@@ -17,7 +20,9 @@ public static class CrownFactory
         var root = new GameObject("Crown");
         var pivot = new GameObject("CrownModel");
         pivot.Transform.SetParent(root.Transform, false);
-        pivot.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
+        pivot.Transform.LocalPosition = new Vector3(0, 0.15f, 0);
+        // Sized to the leader (drawn 1.3 times a person): wider than the head, so it reads from the follow camera.
+        pivot.Transform.LocalScale = new Vector3(Scale);
         var r = pivot.AddComponent<MeshRenderer>();
         r.Mesh = mesh ??= BuildMesh();
         r.SharedMaterial = material ??= new Material(Shader.Standard, "Crown") { Color = Color.White };

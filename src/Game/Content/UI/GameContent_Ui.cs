@@ -7,6 +7,9 @@ public static partial class GameContent
     static partial void RegisterUi()
     {
         UiSprites.Register();
+        AfterMatchSprites.Register();
+        MenuSprites.Register();
+        SkinIcons.RegisterStandIns();
         PanelTemplates.Register();
     }
 }

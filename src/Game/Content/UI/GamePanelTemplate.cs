@@ -18,6 +18,8 @@ internal static class GamePanelTemplate
 {
     public const int TopRows = 3;
     private const float PortraitDrop = 78;
+    /// <summary>Distance of the countdown badge's centre left of the clock's centre.</summary>
+    private const float CountdownOffset = 98 + 12 + 36;
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), Mid = new(0.5f, 0.5f);
 
     public static GameObject Build()
@@ -41,14 +43,12 @@ internal static class GamePanelTemplate
         (RectTransform kills, panel.text_killnum) = Kills(root);
         // A portrait window's top edge is too narrow for the ranking beside the clock: it moves below.
         var layout = panel.GameObject.AddComponent<HudLayout>();
-        // The countdown moves below the ranking there too.
         var countdown = panel.time.obj_countDown!.GetComponent<RectTransform>()!;
-        layout.nodes = new[] { board, self, countdown };
-        layout.landscape = new[] { board.AnchoredPosition, self.AnchoredPosition, countdown.AnchoredPosition };
+        layout.nodes = new[] { board, self };
+        layout.landscape = new[] { board.AnchoredPosition, self.AnchoredPosition };
         layout.portrait = new[]
         {
             board.AnchoredPosition - new Vector2(0, PortraitDrop), self.AnchoredPosition - new Vector2(0, PortraitDrop),
-            countdown.AnchoredPosition - new Vector2(0, 200),
         };
         panel.guideKeepOut = new RectTransform?[] { board, self, panel.time.GetComponent<RectTransform>(), kills, countdown };
         (panel.killNode, panel.killValue) = KillNotice(root);
@@ -64,11 +64,12 @@ internal static class GamePanelTemplate
         var info = clock.GameObject.AddComponent<TimeInfo>();
         info.text_time = Text(Node("Time", clock.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(20, 0), new Vector2(-56, 0)),
             "02:00", 36);
-        // Under the clock, clear of the player's own post in the middle of the screen.
-        RectTransform countdown = At("CountDown", root, Top, new Vector2(0, -100), new Vector2(300, 170));
+        // A red badge beside the clock, in the HUD's own top strip: it hides nothing of the arena
+        // (no leader's post or crown can sit under it), yet the last seconds read at a glance.
+        RectTransform countdown = At("CountDown", root, Top, new Vector2(-CountdownOffset, -13), new Vector2(72, 72));
+        Image(countdown, "circle", Palette.Red);
         info.obj_countDown = countdown.GameObject;
-        info.text_countDown = Text(Fill("Value", countdown.Transform), "10", 124, color: Palette.Gold);
-        info.text_countDown.ShadowOffset = new Vector2(0, -6);
+        info.text_countDown = Text(Fill("Value", countdown.Transform), "10", 44);
         countdown.GameObject.SetActive(false);
         return info;
     }
@@ -150,9 +151,14 @@ internal static class GamePanelTemplate
         element.backGround = Image(post, "pill", Color.White, ImageType.Sliced);
         element.num = Text(Fill("Num", post.Transform), "1", 26);
         element.name = Text(Centered("Name", post.Transform, new Vector2(0, 38), new Vector2(260, 30)), "", 22);
-        RectTransform badge = Centered("Level", post.Transform, new Vector2(-56, 0), new Vector2(32, 32));
-        Image(badge, "star", Color.White);
-        element.level = Text(Fill("Value", badge.Transform), "1", 15, color: new Color(0.35f, 0.2f, 0f, 1), shadow: false);
+        // The player's level as a plain "Lv 3" tag: a star with a number read as a rank.
+        RectTransform badge = Centered("Level", post.Transform, new Vector2(-80, 0), new Vector2(60, 30));
+        Image(badge, "pill", Palette.Gold, ImageType.Sliced);
+        var ink = new Color(0.3f, 0.17f, 0f, 1);
+        Text(At("Lv", badge.Transform, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(22, 24)), "Lv", 14, TextAnchor.MiddleLeft,
+            color: ink, shadow: false);
+        element.level = Text(At("Value", badge.Transform, new Vector2(1, 0.5f), new Vector2(-8, 0), new Vector2(28, 26)), "1", 18,
+            TextAnchor.MiddleRight, color: ink, shadow: false);
         element.obj_level = badge.GameObject;
         RectTransform pivot = Centered("ForwardParent", post.Transform, Vector2.Zero, Vector2.Zero);
         element.forwardParent = pivot.Transform;

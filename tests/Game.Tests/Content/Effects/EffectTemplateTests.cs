@@ -73,8 +73,38 @@ public class EffectTemplateTests
         Assert.True(text.Color.B > 0.9f && text.Color.R < 0.5f);
         for (int i = 0; i < 30; i++) loop.StepFixed();
         Assert.True(text.Offset.Y > startHeight);
-        for (int i = 0; i < 20; i++) loop.StepFixed();
+        // Readable for most of its life, gone at its end.
+        float life = text.GetComponent<PopText>()!.Life;
+        int frames = (int)MathF.Ceiling(life * 30f);
+        for (int i = 31; i < frames * 2 / 3; i++) loop.StepFixed();
+        Assert.True(text.Color.A > 0.95f);
+        for (int i = frames * 2 / 3; i <= frames; i++) loop.StepFixed();
         Assert.True(text.Color.A < 0.05f);
+    }
+
+    [Fact]
+    public void The_figure_that_joins_squashes_and_gets_its_own_size_back()
+    {
+        var generator = new GameObject("EffectGenerator").AddComponent<EffectGenerator>();
+        GameObject figure = FigureFactory.Build(FigureLooks.Find(1)!);
+        MeshRenderer body = figure.GetComponent<MeshRenderer>()!;
+        Transform bone = figure.Transform.Find(FigureFactory.BoneName)!;
+        generator.GenInfectEffect(bone, new Color(1, 0, 0, 1));
+        loop.StepFixed();
+        Assert.True(body.MeshScale.Y < 0.95f && body.MeshScale.X > 1.02f, $"not squashed: {body.MeshScale}");
+        for (int i = 0; i < 20; i++) loop.StepFixed();
+        Assert.Equal(System.Numerics.Vector3.One, body.MeshScale);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.4f, false)]
+    public void A_pop_starts_squashed_stretches_next_and_ends_at_rest(float t, bool squashed)
+    {
+        System.Numerics.Vector2 k = JoinPop.Squash(t, 0.3f);
+        Assert.Equal(squashed, k.Y < 1f);
+        Assert.Equal(squashed, k.X > 1f);
+        Assert.Equal(System.Numerics.Vector2.One, JoinPop.Squash(1f, 0.3f));
     }
 
     [Fact]

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.Rendering;
+
+namespace Throng.Game.Content;
+
+/// <summary>
+/// The joining burst's squash on the figure that joins: while the burst hangs on a member's chest
+/// bone, the member's drawn mesh squashes, stretches and settles back to its own size. Only the
+/// drawing changes, never the colliders. A body handed back to its pool mid-pop gets its size back.
+/// </summary>
+public sealed class JoinPop : Behaviour
+{
+    /// <summary>Seconds of the squash and stretch.</summary>
+    public float Duration = 0.45f;
+    /// <summary>How far the figure squashes (height lost, width gained) at the start.</summary>
+    public float Depth = 0.3f;
+
+    private MeshRenderer? figure;
+    private Vector3 rest = Vector3.One;
+    private float age;
+    private bool done;
+
+    protected override void OnEnable()
+    {
+        age = 0f;
+        done = false;
+    }
+
+    protected override void OnDisable() => Finish();
+
+    protected override void Update()
+    {
+        if (done) return;
+        // The burst is spawned first and hung on the bone after: the figure is found on the first frame.
+        MeshRenderer? now = FigureUnder();
+        if (figure == null)
+        {
+            if (now == null) return;
+            figure = now;
+            rest = now.MeshScale;
+        }
+        age += Time.DeltaTime;
+        if (now != figure || age >= Duration)
+        {
+            Finish();
+            return;
+        }
+        Vector2 k = Squash(Duration > 0f ? age / Duration : 1f, Depth);
+        figure.MeshScale = new Vector3(rest.X * k.X, rest.Y * k.Y, rest.Z * k.X);
+    }
+
+    /// <summary>The mesh scale factors (sideways, upwards) at <paramref name="t"/> of the pop, from 0 to 1.</summary>
+    public static Vector2 Squash(float t, float depth)
+    {
+        if (t >= 1f) return Vector2.One;
+        // A damped wobble: squashed first, stretched next, settled at the end.
+        float s = depth * MathF.Cos(t * MathF.PI * 2f) * (1f - t);
+        return new Vector2(1f + s * 0.6f, 1f - s);
+    }
+
+    private MeshRenderer? FigureUnder() => Transform.Parent?.Parent?.GameObject.GetComponent<MeshRenderer>();
+
+    private void Finish()
+    {
+        if (figure != null && figure.IsAlive) figure.MeshScale = rest;
+        figure = null;
+        done = true;
+    }
+}

@@ -1,0 +1,131 @@
+using Throng.Engine.Core;
+using Throng.Engine.UI;
+using Throng.Game.Match;
+using Throng.Game.Progress;
+using Throng.Game.Services.Ads;
+using Throng.Game.Services.Analytics;
+
+namespace Throng.Game.UI;
+
+/// <summary>
+/// The death screen over the match HUD when the player's leader is knocked out: the place and the
+/// knocker, the one experience point a knock-out pays, a rewarded restart with ten more people,
+/// and continue (home, after an interstitial when one is ready). One press acts once: while an
+/// advert or the way out is under way the buttons do nothing, and an advert that ends after the
+/// screen was closed (the match ran out meanwhile) changes nothing.
+/// </summary>
+public class KillPanel : BasePanel
+{
+    /// <summary>Extra people the rewarded restart gives the next match.</summary>
+    public const int AdBonusMembers = 10;
+
+    public Text? text_rank;
+    public Text? text_killer;
+    public Text? text_reward;
+    /// <summary>The rewarded restart with a bigger crowd.</summary>
+    public Button? ad_btn;
+    public Button? btn_continue;
+    public bool canShowAd;
+    /// <summary>The match time of the knock-out.</summary>
+    public float gameTime;
+
+    [NonSerialized] private bool busy;
+    [NonSerialized] private Action<bool>? onVideo, onInterstitial;
+
+    protected override void Awake()
+    {
+        onVideo = OnVideoDone;
+        onInterstitial = _ => GameRestart(false);
+        btn_continue?.onClick.Replace(OnGameRestart);
+    }
+
+    /// <inheritdoc/>
+    public override void OnOpenPanel(object[] args)
+    {
+        busy = false;
+        if (btn_continue != null) btn_continue.Interactable = true;
+        Role? dead = args != null && args.Length > 0 ? args[0] as Role : null;
+        Role? killer = args != null && args.Length > 1 ? args[1] as Role : null;
+        gameTime = args != null && args.Length > 2 && args[2] is float t ? t : 0f;
+        if (text_rank != null) text_rank.Value = NumberText.Rank(dead?.Rank ?? PlayerManager.Instance.LocalPlayer.Rank);
+        if (text_killer != null) text_killer.Value = killer?.Name ?? "";
+        if (text_reward != null) text_reward.Value = NumberText.Of(1);
+        PlayerData.Instance.SetPlayerExp(1);
+        AD.instance.ShowBanner(AdPlace.EndBanner);
+        ad_btn?.GameObject.SetActive(false);
+        canShowAd = true;
+        Analytics.GameStartOverBekilled((int)gameTime, PlayerData.Instance.GetPlayGameTimes());
+    }
+
+    protected override void Update()
+    {
+        if (ad_btn == null) return;
+        bool offer = AD.instance.CanShowAd(AdPlace.KillRestart) && canShowAd && !busy;
+        GameObject node = ad_btn.GameObject;
+        if (offer && !node.ActiveSelf)
+        {
+            node.SetActive(true);
+            ad_btn.onClick.Replace(OnGameRestartEx);
+        }
+        else if (!offer && node.ActiveSelf)
+        {
+            node.SetActive(false);
+        }
+    }
+
+    /// <summary>The advert button: a rewarded video, then a new match at once with ten more people.</summary>
+    public void OnGameRestartEx()
+    {
+        if (busy || !canShowAd) return;
+        canShowAd = false;
+        busy = true;
+        if (btn_continue != null) btn_continue.Interactable = false;
+        AD.instance.ShowVideo(AdPlace.KillRestart, onVideo!);
+    }
+
+    /// <summary>The continue button: an interstitial when one is ready, then home.</summary>
+    public void OnGameRestart()
+    {
+        if (busy) return;
+        busy = true;
+        if (btn_continue != null) btn_continue.Interactable = false;
+        AD ad = AD.instance;
+        if (!ad.CanShowAd(AdPlace.EndInterstitial) || !ad.ShowInterstitial(AdPlace.EndInterstitial, onInterstitial!)) GameRestart(false);
+    }
+
+    /// <summary>Leaves the match: a new one at once when <paramref name="restart"/>, else home.</summary>
+    public void GameRestart(bool restart)
+    {
+        // The match may have ended while an advert showed: the results screen has taken over.
+        if (!GameObject.ActiveSelf) return;
+        UIPanelManager? m = UIPanelManager.Instance;
+        m?.ClosePanel(PanelName.GamePanel, Array.Empty<object>());
+        MsgCenter.Instance.SendMsg(MsgType.GameRestart, Array.Empty<object>());
+        ClosePanel();
+        if (restart)
+        {
+            m?.OpenPanel(PanelName.GamePanel, Array.Empty<object>());
+            MsgCenter.Instance.SendMsg(MsgType.StartFight, Array.Empty<object>());
+        }
+        else
+        {
+            m?.OpenPanel(PanelName.HomePanel, Array.Empty<object>());
+        }
+        Analytics.AdIntGameoverEvent();
+        Analytics.GameStartOverBekilledRes((int)gameTime, PlayerData.Instance.GetPlayGameTimes());
+    }
+
+    private void OnVideoDone(bool rewarded)
+    {
+        if (!rewarded)
+        {
+            busy = false;
+            if (btn_continue != null) btn_continue.Interactable = true;
+            return;
+        }
+        if (!GameObject.ActiveSelf) return;
+        PlayerManager.Instance.AdMemberEx = AdBonusMembers;
+        Analytics.GameStartOverRes10((int)gameTime, PlayerData.Instance.GetPlayerLevel());
+        GameRestart(true);
+    }
+}

@@ -36,6 +36,7 @@ public static class OptionTable
         // Benches.
         new("warmup", Int, RunMode.Bench, "frames played before the loop bench measures (120)", "N") { Min = 0, Max = 1_000_000 },
         new("people", Int, RunMode.Bench, "the render bench draws only this many people (0: all)", "N") { Min = 0, Max = 1_000_000 },
+        new("arena", Text, RunMode.Bench, "the crowd bench measures the tuning in FILE instead of the shipped arena data", "FILE"),
     };
 
     /// <summary>The option named <paramref name="name"/> (without "--"), or null.</summary>

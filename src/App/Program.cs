@@ -1,7 +1,11 @@
 using Throng.App.Benches;
 using Throng.App.Cli;
+using Throng.App.Events;
+using Throng.App.Gallery;
 using Throng.App.Headless;
 using Throng.App.Window;
+using Throng.Engine.Core;
+using Throng.Engine.Storage;
 
 namespace Throng.App;
 
@@ -20,6 +24,8 @@ public static class Program
             return 2;
         }
 
+        StopSignals.Install(cooperative: (options.Mode & RunMode.AnyHeadless) != 0);
+        if (!DataFolderUsable(options)) return 1;
         switch (options.Mode)
         {
             case RunMode.Help:
@@ -27,12 +33,23 @@ public static class Program
                 return 0;
             case RunMode.Bench: return BenchCatalog.Run(options);
             case RunMode.Matches: return HeadlessMatches.Run(options);
-            case RunMode.Headless: return HeadlessFrames.Run(options);
+            case RunMode.Headless: return options.Has("games") ? HeadlessGames.Run(options) : HeadlessFrames.Run(options);
             case RunMode.Screenshot: return ScreenshotRun.Run(options);
+            case RunMode.Gallery: return GalleryRun.Run(options);
+            case RunMode.Events: return EventsSummary.Run(options);
             case RunMode.Window: return WindowRun.Run(options);
             default:
                 Console.Error.WriteLine("throng: this build cannot run " + options.Mode);
                 return 2;
         }
+    }
+
+    // The folder named by --data, or the player's own for a window run; the other runs make a temporary one.
+    private static bool DataFolderUsable(AppOptions options)
+    {
+        string? folder = options.Get("data") ?? (options.Mode == RunMode.Window ? Application.DefaultDataPath() : null);
+        if (folder == null || DataFolder.TryPrepare(folder, out string problem)) return true;
+        Console.Error.WriteLine($"throng: cannot use the data folder '{folder}': {problem}");
+        return false;
     }
 }

@@ -11,7 +11,7 @@ namespace Throng.Desktop;
 /// <summary>
 /// The game window: opens a resizable raylib window, then runs the engine loop in it with real
 /// frame times capped to the target frame rate. Each frame it polls input in the loop's input
-/// phase and, in the draw phase, draws every camera's world, the world texts and then the UI.
+/// phase (with the window's own keys: F11 and Alt+Enter, and its focus) and, in the draw phase, draws every camera's world, the world texts and then the UI.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -32,6 +32,18 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>Draws the user interface after the world, in screen space.</summary>
     public Action? DrawUi;
+
+    /// <summary>Raised when the player asks to switch fullscreen (F11 or Alt+Enter); the host decides and calls <see cref="SetFullscreen"/>.</summary>
+    public Action? FullscreenRequested;
+
+    /// <summary>Raised when the windowed size changed (not while fullscreen), with the new size in screen pixels.</summary>
+    public Action<int, int>? WindowSizeChanged;
+
+    /// <summary>True while the window fills the screen.</summary>
+    public bool IsFullscreen { get; private set; }
+
+    /// <summary>True while the window has the keyboard focus.</summary>
+    public bool IsFocused { get; private set; } = true;
 
     /// <summary>Called after every frame with its duration in milliseconds (benches).</summary>
     public Action<double>? FrameTimed;
@@ -65,6 +77,8 @@ public sealed class DesktopWindow : IDisposable
         World = new WorldRenderer();
         Texts = new WorldTextDrawer();
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        lastSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        IsFocused = Raylib.IsWindowFocused();
         loop.InputPhase += OnInputPhase;
         loop.DrawPhase += OnDrawPhase;
     }
@@ -122,8 +136,54 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Saves a PNG of the next drawn frame.</summary>
     public void CaptureNextFrame(string path) => screenshotPath = path;
 
+    /// <summary>
+    /// Fills the screen (a borderless window the size of the monitor, so no display mode changes) or
+    /// goes back to the windowed size it had before.
+    /// </summary>
+    public void SetFullscreen(bool on)
+    {
+        if (!open || on == IsFullscreen) return;
+        if (on)
+        {
+            windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
+        }
+        IsFullscreen = on;
+        Log.Info("Fullscreen {0}: {1} x {2}.", on ? "on" : "off", Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private (int Width, int Height) windowedSize;
+    private (int Width, int Height) lastSize;
+
+    // Focus, the fullscreen keys and the remembered size: the window's own input, before the UI's.
+    private void PollWindow()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        // Reproducible runs (screenshots, the gallery) ignore the desktop's focus.
+        if (focused != IsFocused && !FixedStep)
+        {
+            IsFocused = focused;
+            if (!focused) Throng.Engine.UI.ControllerInput.Reset();
+            Application.NotifyPaused(!focused);
+        }
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+            FullscreenRequested?.Invoke();
+        if (IsFullscreen) return;
+        var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size == lastSize) return;
+        lastSize = size;
+        WindowSizeChanged?.Invoke(size.Item1, size.Item2);
+    }
+
     private void OnInputPhase()
     {
+        PollWindow();
         // Read every frame, not only on a resize event: a size change that lands between two polls
         // (or several in a row) must still reach the cameras and the UI on the next frame.
         Screen.SetSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());

@@ -10,6 +10,7 @@ public static class BenchCatalog
         ("nav", false, NavBench.Run),
         ("match", false, MatchBench.Run),
         ("ui.hud", false, HudBench.Run),
+        ("ui.home", false, HomeBench.Run),
         ("render", true, RenderBench.Run),
         ("crowd", false, CrowdBench.Run),
     };

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
 using Throng.Engine.Physics;
 using Throng.Game.Arena.City;
 
@@ -9,7 +10,10 @@ namespace Throng.App.Benches;
 /// Physics step cost on the arena city: 1,000, 2,000 and 4,000 dynamic spheres (mass 1, drag 1,
 /// frozen height, radius 0.8) packed in crowds around 9 kinematic leaders that walk circles, each
 /// member pushed every frame toward its leader by an impulse, every member with a contact
-/// listener. One <c>Physics.Simulate(1/30)</c> per frame is timed.
+/// listener. One <c>Physics.Simulate(1/30)</c> per frame is timed. Then, on the settled crowds,
+/// 1,000 queries of each kind per frame (overlap spheres and capsules inside the first crowd,
+/// which holds 100 bodies at every count, short rays through it) are timed: their cost follows
+/// what they touch, so it stays flat as the body count grows.
 /// </summary>
 public static class PhysicsBench
 {
@@ -55,7 +59,10 @@ public static class PhysicsBench
         var owner = new int[bodies];
         for (int m = 0; m < bodies; m++)
         {
-            int leader = m % Leaders, k = m / Leaders;
+            // The first crowd keeps the same size at every body count, so the queries into it
+            // (below) meet the same neighbours however many bodies the world holds.
+            int leader = m < QueriedCrowd ? 0 : 1 + (m - QueriedCrowd) % (Leaders - 1);
+            int k = m < QueriedCrowd ? m : (m - QueriedCrowd) / (Leaders - 1);
             // Sunflower packing at 1.5 spacing: neighbours overlap slightly (diameter 1.6), a dense crowd.
             float radius = 1.5f * MathF.Sqrt(k + 2f) * 0.56f * 1.7f;
             float angle = k * 2.39996f;
@@ -100,5 +107,58 @@ public static class PhysicsBench
             if (frame >= 0) { stats.End(); contacts += Physics.LastContactCount; }
         }
         if (print) stats.Print("physics.step", $"bodies={bodies} leaders={Leaders} contacts={contacts / Math.Max(1, frames)}", "alloc_bytes_per_step");
+        RunQueries(bodies, leaders[0].Position, Math.Max(10, frames / 10), print);
     }
+
+    private const int Queries = 1000;
+    private const int QueriedCrowd = 100;
+
+    private enum QueryKind { OverlapSphere, OverlapCapsule, Raycast }
+
+    private static void RunQueries(int bodies, Vector3 crowd, int frames, bool print)
+    {
+        var colliders = new Collider[64];
+        var hits = new RaycastHit[8];
+        var rng = new Random(3);
+        var points = new Vector3[Queries];
+        var directions = new Vector3[Queries];
+        for (int q = 0; q < Queries; q++)
+        {
+            // Inside the first crowd, as the robots and the magnet ask.
+            float a = (float)(rng.NextDouble() * Math.PI * 2), d = 6f * MathF.Sqrt((float)rng.NextDouble());
+            points[q] = crowd + new Vector3(MathF.Cos(a) * d, 0.5f, MathF.Sin(a) * d);
+            float b = (float)(rng.NextDouble() * Math.PI * 2);
+            directions[q] = new Vector3(MathF.Cos(b), -0.05f, MathF.Sin(b));
+        }
+        foreach (QueryKind kind in Enum.GetValues<QueryKind>())
+        {
+            var stats = new BenchStats(frames);
+            long found = 0;
+            for (int frame = -2; frame < frames; frame++)
+            {
+                if (frame >= 0) stats.Begin();
+                for (int q = 0; q < Queries; q++)
+                {
+                    Vector3 p = points[q];
+                    found += kind switch
+                    {
+                        QueryKind.OverlapSphere => Physics.OverlapSphereNonAlloc(p, 5f, colliders, MemberLayers),
+                        QueryKind.OverlapCapsule => Physics.OverlapCapsuleNonAlloc(p + Vector3.UnitY, p - Vector3.UnitY, 4f, colliders, MemberLayers),
+                        _ => Physics.RaycastNonAlloc(new Ray(p, directions[q]), hits, 8f),
+                    };
+                }
+                if (frame >= 0) stats.End();
+            }
+            string name = kind switch
+            {
+                QueryKind.OverlapSphere => "physics.overlap_sphere",
+                QueryKind.OverlapCapsule => "physics.overlap_capsule",
+                _ => "physics.raycast",
+            };
+            if (print) stats.Print(name, $"bodies={bodies} queries={Queries} found_per_query={BenchStats.Figure(Math.Round(found / (double)((frames + 2) * Queries), 2))}");
+        }
+    }
+
+    // The crowds' layers (21 to 29), as a robot's search mask.
+    private const int MemberLayers = 0x3FE00000;
 }

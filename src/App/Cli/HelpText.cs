@@ -11,6 +11,7 @@ public static class HelpText
     {
         (RunMode.Window, "window"), (RunMode.Screenshot, "screenshot"), (RunMode.Headless, "headless"),
         (RunMode.Matches, "matches"), (RunMode.Soak, "soak"), (RunMode.Bench, "bench"), (RunMode.Gallery, "gallery"),
+        (RunMode.Events, "events"),
     };
 
     /// <summary>The whole text, ending with a line break.</summary>

@@ -17,26 +17,31 @@ public static class OptionTable
         // Modes.
         new("headless", Flag, RunMode.AnyHeadless, "run without a window: one quick match for --frames frames"),
         new("matches", Int, RunMode.Matches, "with --headless: play N whole matches, one report each", "N") { Min = 1, Max = 100_000 },
-        new("bench", Text, RunMode.Bench, "run the bench NAME (loop, physics, nav, match, ui.hud, render); none: all headless ones", "NAME") { ValueOptional = true },
+        new("bench", Text, RunMode.Bench, "run the bench NAME (loop, physics, nav, match, ui.hud, ui.home, render); none: all headless ones", "NAME") { ValueOptional = true },
         new("screenshot", Text, RunMode.Screenshot, "play a seeded quick match in a window and save its last frame as a PNG", "FILE"),
+        new("games", Int, RunMode.Headless, "with --headless --autopilot: play N whole games through the screens, one GAME line each", "N") { Min = 1, Max = 100_000 },
+        new("gallery", Text, RunMode.Gallery, "open the window and save one PNG per screen into DIR", "DIR"),
+        new("events", Flag, RunMode.Events, "print the local analytics record of the data folder: counts per event, then the last run's events"),
 
         // Shared by several modes.
         new("frames", Int, RunMode.Window | RunMode.Screenshot | RunMode.Headless | RunMode.Bench, "stop after N frames (headless: 300, screenshot: 60)", "N") { Min = 0, Max = 10_000_000 },
         new("seed", Int, RunMode.Window | RunMode.Screenshot | RunMode.AnyHeadless | RunMode.Bench, "seed of the random source; the same seed plays the same match", "S"),
-        new("autopilot", Flag, RunMode.Window | RunMode.Screenshot | RunMode.Matches | RunMode.Soak, "the local leader is steered by the autopilot"),
-        new("data", Text, RunMode.Window | RunMode.AnyHeadless, "use DIR as the data folder (progress, player.log)", "DIR"),
-        new("match-seconds", Int, RunMode.Matches | RunMode.Soak, "length of a match in seconds", "T") { Min = 1, Max = 3600 },
+        new("autopilot", Flag, RunMode.Window | RunMode.Screenshot | RunMode.AnyHeadless, "the local leader is steered by the autopilot (outside a quick match: the whole game is played through its buttons)"),
+        new("data", Text, RunMode.Window | RunMode.AnyHeadless | RunMode.Events, "use DIR as the data folder (progress, player.log)", "DIR"),
+        new("hours-between", Int, RunMode.Headless, "with --games: hours the wall clock moves on between games (1)", "H") { Min = 0, Max = 10_000 },
+        new("match-seconds", Int, RunMode.Headless | RunMode.Matches | RunMode.Soak, "length of a match in seconds", "T") { Min = 1, Max = 3600 },
 
         // The window.
-        new("width", Int, RunMode.Window | RunMode.Screenshot | RunMode.Bench, "window width in pixels (1280)", "W") { Min = 160, Max = 8192 },
-        new("height", Int, RunMode.Window | RunMode.Screenshot | RunMode.Bench, "window height in pixels (720)", "H") { Min = 160, Max = 8192 },
+        new("width", Int, RunMode.Window | RunMode.Screenshot | RunMode.Bench | RunMode.Gallery, "window width in pixels (1280)", "W") { Min = 160, Max = 8192 },
+        new("height", Int, RunMode.Window | RunMode.Screenshot | RunMode.Bench | RunMode.Gallery, "window height in pixels (720)", "H") { Min = 160, Max = 8192 },
         new("mute", Flag, RunMode.Window, "open no audio device"),
-        new("quick-match", Flag, RunMode.Window, "start a match at once"),
+        new("fullscreen", Flag, RunMode.Window, "fill the screen for this run (F11 or Alt+Enter switch it while playing)"),
+        new("quick-match", Flag, RunMode.Window, "endless matches without the home screen: each starts at once"),
 
         // Benches.
         new("warmup", Int, RunMode.Bench, "frames played before the loop bench measures (120)", "N") { Min = 0, Max = 1_000_000 },
         new("people", Int, RunMode.Bench, "the render bench draws only this many people (0: all)", "N") { Min = 0, Max = 1_000_000 },
-        new("arena", Text, RunMode.Bench, "the crowd bench measures the tuning in FILE instead of the shipped arena data", "FILE"),
+        new("arena", Text, RunMode.Bench, "the crowd bench measures this match tuning file instead of the shipped one", "FILE"),
     };
 
     /// <summary>The option named <paramref name="name"/> (without "--"), or null.</summary>
@@ -52,6 +57,7 @@ public static class OptionTable
     {
         if (options.Has("help")) return RunMode.Help;
         if (options.Has("bench")) return RunMode.Bench;
+        if (options.Has("events")) return RunMode.Events;
         if (options.Has("gallery")) return RunMode.Gallery;
         if (options.Has("headless"))
             return options.Has("soak") ? RunMode.Soak : options.Has("matches") ? RunMode.Matches : RunMode.Headless;

@@ -28,9 +28,12 @@ public enum RunMode
     /// <summary>--help: the option list.</summary>
     Help = 128,
 
+    /// <summary>--events: the summary of the local analytics record.</summary>
+    Events = 256,
+
     /// <summary>Every run without a window.</summary>
     AnyHeadless = Headless | Matches | Soak,
 
     /// <summary>Every mode.</summary>
-    All = Window | Screenshot | Headless | Matches | Soak | Bench | Gallery | Help,
+    All = Window | Screenshot | Headless | Matches | Soak | Bench | Gallery | Help | Events,
 }

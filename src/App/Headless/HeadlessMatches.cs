@@ -4,10 +4,12 @@ using Throng.Game.Boot;
 namespace Throng.App.Headless;
 
 /// <summary>
-/// "--headless --matches N --seed S [--autopilot] [--match-seconds T]": plays N whole matches in one headless world
-/// (each restarted as the result screen's continue does, match i seeded with S + i) and prints
-/// each match's standings and its "MATCH seed=..." line. The same seed prints the same lines
-/// (apart from the wall time).
+/// "--headless --matches N --seed S [--autopilot] [--match-seconds T] [--data DIR]": plays N
+/// whole matches, match i seeded with S + i, and prints each match's standings and its
+/// "MATCH seed=..." line. Each match is played in a fresh world, so the seed a line prints
+/// replays that match alone ("--matches 1 --seed" it): without --data each match starts from a
+/// fresh player record; with it, the record carries over from match to match as a player's
+/// would. The same seed prints the same lines (apart from the wall time).
 /// </summary>
 public static class HeadlessMatches
 {
@@ -15,28 +17,32 @@ public static class HeadlessMatches
     {
         int matches = options.GetInt("matches", 1);
         int seed = options.GetInt("seed", 1);
-        if (matches < 1)
-        {
-            Console.Error.WriteLine("throng: --matches takes a number of at least 1");
-            return 2;
-        }
         int seconds = options.GetInt("match-seconds", 0);
-        GameBoot? boot = HeadlessBoot.Prepare(new BootOptions
+        try
         {
-            Seed = seed,
-            Autopilot = options.Has("autopilot"),
-            MatchSeconds = seconds > 0 ? seconds : null,
-        });
-        if (boot == null) return 1;
-        for (int i = 0; i < matches; i++)
+            for (int i = 0; i < matches; i++)
+            {
+                int matchSeed = seed + i;
+                using HeadlessSession? session = HeadlessSession.Open(options, new BootOptions
+                {
+                    Seed = matchSeed,
+                    Autopilot = options.Has("autopilot"),
+                    MatchSeconds = seconds > 0 ? seconds : null,
+                });
+                if (session == null) return 1;
+                // Preparation draws from the random source; the match itself starts from the seed.
+                Rng.Seed(matchSeed);
+                session.Boot.Autopilot?.Reseed(matchSeed);
+                MatchReport report = session.Boot.PlayMatch(StopCheck.Instance);
+                string lines = report.Format(matchSeed);
+                Console.Write(lines);
+                Log.Info(lines.TrimEnd('\n'));
+            }
+        }
+        catch (RunStoppedException e)
         {
-            int matchSeed = seed + i;
-            Rng.Seed(matchSeed);
-            boot.Autopilot?.Reseed(matchSeed);
-            MatchReport report = boot.PlayMatch();
-            Console.Write(report.Format(matchSeed));
-            boot.Restart();
-            boot.StepUntilPrepared();
+            Console.Error.WriteLine("throng: " + e.Message);
+            return Cli.StopSignals.ExitCode;
         }
         return 0;
     }

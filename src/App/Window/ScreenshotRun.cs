@@ -23,7 +23,7 @@ public static class ScreenshotRun
         try
         {
             // A picture needs no sound.
-            window = WindowOptions.From(options, 1) with { Sound = false };
+            window = WindowOptions.From(options, 1) with { Sound = false, QuickMatch = true };
             frames = Math.Max(1, options.GetInt("frames", 60));
         }
         catch (ArgumentException e)

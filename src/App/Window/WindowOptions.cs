@@ -2,7 +2,7 @@ namespace Throng.App.Window;
 
 /// <summary>
 /// The window's command-line options: "--width W --height H" (1280 x 720 by default), "--seed S",
-/// "--quick-match" (a match starts at once; the default until there is a home screen) and
+/// "--quick-match" (endless matches without the home screen) and
 /// "--mute" (no audio device is opened).
 /// </summary>
 internal sealed record WindowOptions
@@ -14,7 +14,7 @@ internal sealed record WindowOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public int Seed { get; init; } = 1;
-    public bool QuickMatch { get; init; } = true;
+    public bool QuickMatch { get; init; }
     public bool Sound { get; init; } = true;
 
     /// <summary>Reads the options; a size below 160 or above 8192 pixels is refused.</summary>
@@ -28,8 +28,7 @@ internal sealed record WindowOptions
             Width = width,
             Height = height,
             Seed = options.GetInt("seed", defaultSeed),
-            // Only a quick match exists until the home screen is built, so it is on either way.
-            QuickMatch = true,
+            QuickMatch = options.Has("quick-match"),
             Sound = !options.Has("mute"),
         };
     }

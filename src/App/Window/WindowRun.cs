@@ -2,8 +2,9 @@ namespace Throng.App.Window;
 
 /// <summary>
 /// Plays in a window: a resizable window (1280 x 720 unless --width/--height say otherwise)
-/// titled "Throng", in the user's data folder. With --quick-match (the default until a home
-/// screen exists) a match starts at once and the next follows a few seconds after each end.
+/// titled "Throng", in the user's data folder: start-up, loading, home and matches. With
+/// --quick-match a match starts at once and the next follows a few seconds after each end; with
+/// --autopilot the player autopilot plays the whole game through the screens' buttons.
 /// </summary>
 public static class WindowRun
 {
@@ -22,7 +23,7 @@ public static class WindowRun
         }
         try
         {
-            using var session = WindowSession.Open(options, window, dataPath: null);
+            using var session = WindowSession.Open(options, window, dataPath: options.Get("data"));
             session.Window.Run(frames);
             return 0;
         }

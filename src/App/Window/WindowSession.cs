@@ -1,28 +1,30 @@
 using Throng.Desktop;
+using Throng.Desktop.Rendering;
 using Throng.Engine.Core;
 using Throng.Game.Boot;
-using Throng.Game.UI;
+using Throng.Game.Content;
+using Throng.Game.Flow;
 
 namespace Throng.App.Window;
 
 /// <summary>
-/// An engine world with the game booted into it, shown in an open window: the UI is attached,
-/// the match is prepared and, with quick match on, started at once and restarted a few seconds
-/// after each end so the window keeps playing.
+/// An engine world with the game booted into it, shown in an open window: the UI is attached, the
+/// match is prepared and the game's flow begins (start-up, loading, home; or endless quick matches),
+/// with the player autopilot pressing the buttons when asked for.
 /// </summary>
 internal sealed class WindowSession : IDisposable
 {
     public DesktopWindow Window { get; }
     public EngineLoop Loop { get; }
     public GameBoot Boot { get; }
-    public QuickMatchLoop? Matches { get; }
+    public GameFlow Flow { get; }
 
-    private WindowSession(EngineLoop loop, DesktopWindow window, GameBoot boot, QuickMatchLoop? matches)
+    private WindowSession(EngineLoop loop, DesktopWindow window, GameBoot boot, GameFlow flow)
     {
         Loop = loop;
         Window = window;
         Boot = boot;
-        Matches = matches;
+        Flow = flow;
     }
 
     /// <summary>
@@ -41,18 +43,21 @@ internal sealed class WindowSession : IDisposable
         var desktop = new DesktopWindow(loop);
         try
         {
-            desktop.Open(window.Width, window.Height, WindowOptions.Title, hidden: false);
+            (int width, int height) = WindowSettings.Prepare(options, window);
+            desktop.Open(width, height, WindowOptions.Title, hidden: false);
+            WindowSettings.Attach(desktop);
             if (window.Sound) desktop.OpenAudio();
-            QuickMatchScreens.Install();
             WindowUi.Attach(desktop);
+            bool autopilot = options.Has("autopilot");
             GameBoot boot = GameBoot.Start(loop, new BootOptions
             {
                 Seed = window.Seed,
-                Autopilot = options.Has("autopilot"),
+                Autopilot = autopilot,
             });
-            QuickMatchLoop? matches = window.QuickMatch ? new QuickMatchLoop(boot) : null;
-            matches?.Begin();
-            return new WindowSession(loop, desktop, boot, matches);
+            SkinIconRenderer.RenderAll(desktop.World, SkinIcons.Requests().Select(r => (r.IconPath, r.ModelPath)).ToList());
+            GameFlow flow = GameFlow.Begin(boot, window.QuickMatch ? FlowMode.QuickMatch : FlowMode.Full);
+            if (autopilot && !window.QuickMatch) flow.AttachAutopilot(window.Seed);
+            return new WindowSession(loop, desktop, boot, flow);
         }
         catch
         {
@@ -64,7 +69,7 @@ internal sealed class WindowSession : IDisposable
     // Closing the window ends the session: the quit hook runs and the preferences are saved.
     public void Dispose()
     {
-        Matches?.Dispose();
+        Flow.Dispose();
         Loop.Shutdown();
         Window.Dispose();
     }

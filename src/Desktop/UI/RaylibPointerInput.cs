@@ -13,10 +13,12 @@ internal sealed class RaylibPointerInput
         (KeyboardKey.Left, UiKey.Left), (KeyboardKey.Right, UiKey.Right),
         (KeyboardKey.Home, UiKey.Home), (KeyboardKey.End, UiKey.End),
         (KeyboardKey.Enter, UiKey.Enter), (KeyboardKey.KpEnter, UiKey.Enter), (KeyboardKey.Escape, UiKey.Escape),
+        (KeyboardKey.Tab, UiKey.Tab), (KeyboardKey.Up, UiKey.Up), (KeyboardKey.Down, UiKey.Down),
     };
 
     private readonly int[] chars = new int[32];
-    private readonly UiKey[] keys = new UiKey[EditingKeys.Length];
+    private readonly UiKey[] keys = new UiKey[EditingKeys.Length + 8];
+    private readonly RaylibControllerInput controller = new();
 
     /// <summary>This frame's input, the mouse scaled to render pixels (they differ on high-density screens).</summary>
     public PointerFrame Read()
@@ -37,11 +39,18 @@ internal sealed class RaylibPointerInput
         };
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
             if (frame.CharCount < chars.Length) chars[frame.CharCount++] = cp;
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         for (int i = 0; i < EditingKeys.Length; i++)
         {
             KeyboardKey k = EditingKeys[i].Key;
-            if (Raylib.IsKeyPressed(k) || Raylib.IsKeyPressedRepeat(k)) keys[frame.KeyCount++] = EditingKeys[i].Ui;
+            if (!Raylib.IsKeyPressed(k) && !Raylib.IsKeyPressedRepeat(k)) continue;
+            UiKey key = EditingKeys[i].Ui;
+            // Alt+Enter belongs to the window (fullscreen), not to the focused button.
+            if (key == UiKey.Enter && alt) continue;
+            keys[frame.KeyCount++] = key == UiKey.Tab && shift ? UiKey.BackTab : key;
         }
+        controller.Read(keys, ref frame.KeyCount);
         return frame;
     }
 }

@@ -30,6 +30,8 @@ public static class AudioMixer
     private static AudioCommands taken = new();
     private static float lastTime;
     private static float masterVolume = 1f;
+    private static float duckGain = 1f;
+    private static readonly float[] busGains = { 1f, 1f };
 
     static AudioMixer() => EngineWorld.AddResetHook(Reset);
 
@@ -41,6 +43,65 @@ public static class AudioMixer
         {
             masterVolume = ClampVolume(value);
             for (int i = 0; i < count; i++) Issue(AudioCommandKind.SetVolume, i);
+        }
+    }
+
+    /// <summary>Scales the music bus on top of the other gains while something plays over the game (an advert break); 1 = not ducked. [Limit: 0..1]</summary>
+    public static float DuckGain
+    {
+        get => duckGain;
+        set
+        {
+            float v = ClampVolume(value);
+            if (v == duckGain) return;
+            duckGain = v;
+            for (int i = 0; i < count; i++)
+                if (voices[i].Bus == AudioBus.Music) Issue(AudioCommandKind.SetVolume, i);
+        }
+    }
+
+    /// <summary>The player's volume of a bus (music or sound effects), applied on top of each voice's own volume. [Limit: 0..1]</summary>
+    public static float GetBusGain(AudioBus bus) => busGains[(int)bus];
+
+    /// <summary>Sets a bus's gain; the voices already playing on it follow at once. [Limit: 0..1]</summary>
+    public static void SetBusGain(AudioBus bus, float gain)
+    {
+        float g = ClampVolume(gain);
+        if (busGains[(int)bus] == g) return;
+        busGains[(int)bus] = g;
+        for (int i = 0; i < count; i++)
+            if (voices[i].Bus == bus) Issue(AudioCommandKind.SetVolume, i);
+    }
+
+    /// <summary>
+    /// True while the voices that played when <see cref="PauseAll"/> ran are held: they are silent and
+    /// keep their place. Voices started while paused (a pause menu's clicks) play normally.
+    /// </summary>
+    public static bool Paused { get; private set; }
+
+    /// <summary>Holds every playing voice where it is (the game is paused).</summary>
+    public static void PauseAll()
+    {
+        Sync();
+        Paused = true;
+        for (int i = 0; i < count; i++)
+        {
+            if (voices[i].Held) continue;
+            voices[i].Held = true;
+            Issue(AudioCommandKind.SetVolume, i);
+        }
+    }
+
+    /// <summary>Lets the held voices go on from where they were.</summary>
+    public static void ResumeAll()
+    {
+        Sync();
+        Paused = false;
+        for (int i = 0; i < count; i++)
+        {
+            if (!voices[i].Held) continue;
+            voices[i].Held = false;
+            Issue(AudioCommandKind.SetVolume, i);
         }
     }
 
@@ -59,7 +120,8 @@ public static class AudioMixer
     /// <param name="volume">Volume. [Limit: 0..1]</param>
     /// <param name="pitch">Playback speed, 1 = as recorded. [Limit: >= 0]</param>
     /// <param name="loop">Whether the voice starts again at the end until stopped.</param>
-    public static int Play(AudioClip? clip, float volume, float pitch, bool loop)
+    /// <param name="bus">Whose volume setting scales it: music or sound effects.</param>
+    public static int Play(AudioClip? clip, float volume, float pitch, bool loop, AudioBus bus = AudioBus.Sound)
     {
         if (clip == null || clip.Frames == 0) return 0;
         Sync();
@@ -73,6 +135,7 @@ public static class AudioMixer
             Volume = ClampVolume(volume),
             Pitch = ClampPitch(pitch),
             Loop = loop,
+            Bus = bus,
         };
         count++;
         Issue(AudioCommandKind.Play, count - 1);
@@ -173,7 +236,8 @@ public static class AudioMixer
         stereo.Clear();
         int frames = stereo.Length / 2;
         if (sampleRate < 1 || frames == 0) return frames;
-        for (int v = 0; v < count; v++) MixVoice(ref voices[v], stereo, frames, sampleRate);
+        for (int v = 0; v < count; v++)
+            if (!voices[v].Held) MixVoice(ref voices[v], stereo, frames, sampleRate);
         for (int i = 0; i < frames * 2; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
         return frames;
     }
@@ -186,6 +250,9 @@ public static class AudioMixer
         pending.Clear();
         taken.Clear();
         masterVolume = 1f;
+        duckGain = 1f;
+        busGains[0] = busGains[1] = 1f;
+        Paused = false;
         lastTime = Time.UnscaledTime;
     }
 
@@ -199,6 +266,7 @@ public static class AudioMixer
         for (int i = count - 1; i >= 0; i--)
         {
             ref AudioVoice voice = ref voices[i];
+            if (voice.Held) continue;
             int frames = voice.Clip.Frames;
             voice.Position += dt * voice.Clip.SampleRate * voice.Pitch;
             if (voice.Position < frames) continue;
@@ -214,7 +282,7 @@ public static class AudioMixer
         int clipFrames = clip.Frames;
         int channels = clip.Channels;
         double step = (double)clip.SampleRate / sampleRate * voice.Pitch;
-        float gain = voice.Volume * masterVolume;
+        float gain = GainOf(in voice);
         double cursor = voice.MixCursor;
         for (int f = 0; f < frames; f++)
         {
@@ -251,8 +319,12 @@ public static class AudioMixer
     {
         ref AudioVoice v = ref voices[index];
         pending.Add(new AudioCommand(kind, v.Handle, kind == AudioCommandKind.Play ? v.Clip : null,
-            v.Volume * masterVolume, v.Pitch, v.Loop));
+            GainOf(in v), v.Pitch, v.Loop));
     }
+
+    // What the device hears of a voice: its own volume, the master volume and its bus's gain (music also ducked); nothing while held.
+    private static float GainOf(in AudioVoice v) =>
+        v.Held ? 0f : v.Volume * masterVolume * busGains[(int)v.Bus] * (v.Bus == AudioBus.Music ? duckGain : 1f);
 
     private static int IndexOf(int handle)
     {

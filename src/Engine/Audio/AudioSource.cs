@@ -18,6 +18,9 @@ public sealed class AudioSource : Behaviour
     private float pitch = 1f;
     private bool loop;
 
+    /// <summary>The volume group of what this source starts from now on (sound effects unless set).</summary>
+    public AudioBus Bus { get; set; }
+
     /// <summary>The main clip, played by <see cref="Play"/>.</summary>
     public AudioClip? Clip { get; set; }
 
@@ -87,7 +90,7 @@ public sealed class AudioSource : Behaviour
         AudioMixer.Stop(mainVoice);
         mainVoice = 0;
         if (!IsActiveAndEnabled) return;
-        mainVoice = AudioMixer.Play(Clip, volume, pitch, loop);
+        mainVoice = AudioMixer.Play(Clip, volume, pitch, loop, Bus);
     }
 
     /// <summary>Plays a clip once over whatever plays, at <see cref="Volume"/> times <paramref name="volumeScale"/>.</summary>
@@ -96,7 +99,7 @@ public sealed class AudioSource : Behaviour
         if (clip == null || !IsActiveAndEnabled) return;
         Prune();
         float scale = float.IsNaN(volumeScale) ? 0f : Math.Max(0f, volumeScale);
-        int voice = AudioMixer.Play(clip, volume * scale, pitch, false);
+        int voice = AudioMixer.Play(clip, volume * scale, pitch, false, Bus);
         if (voice == 0) return;
         oneShots.Add(voice);
         oneShotScales.Add(scale);

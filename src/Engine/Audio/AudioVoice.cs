@@ -8,6 +8,10 @@ internal struct AudioVoice
     public float Volume;
     public float Pitch;
     public bool Loop;
+    public AudioBus Bus;
+
+    /// <summary>Held by a pause: silent, and its place does not move.</summary>
+    public bool Held;
 
     /// <summary>Frames played in engine time (decides when a one-shot ends).</summary>
     public double Position;

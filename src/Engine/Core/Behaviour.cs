@@ -24,12 +24,14 @@ public abstract class Behaviour : Component
 {
     internal const byte InUpdateList = 1;
     internal const byte InLateList = 2;
+    internal const byte RunsWhilePaused = 4;
 
     private bool enabled = true;
     internal bool awoken;
     internal bool started;
     internal bool running;
     internal bool queuedForStart;
+    internal bool runsWhilePaused;
     internal byte listMask;
     internal long order;
     internal List<Coroutine>? routines;

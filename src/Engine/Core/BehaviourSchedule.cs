@@ -61,14 +61,14 @@ internal sealed class BehaviourSchedule
         lateUpdates.Apply();
     }
 
-    public void RunUpdates()
+    public void RunUpdates(bool paused = false)
     {
         Behaviour[] items = updates.Items;
         int n = updates.Count;
         for (int i = 0; i < n; i++)
         {
             Behaviour b = items[i];
-            if (!b.running) continue;
+            if (!b.running || (paused && !b.runsWhilePaused)) continue;
             try
             {
                 b.CallUpdate();
@@ -80,14 +80,14 @@ internal sealed class BehaviourSchedule
         }
     }
 
-    public void RunLateUpdates()
+    public void RunLateUpdates(bool paused = false)
     {
         Behaviour[] items = lateUpdates.Items;
         int n = lateUpdates.Count;
         for (int i = 0; i < n; i++)
         {
             Behaviour b = items[i];
-            if (!b.running) continue;
+            if (!b.running || (paused && !b.runsWhilePaused)) continue;
             try
             {
                 b.CallLateUpdate();
@@ -102,6 +102,7 @@ internal sealed class BehaviourSchedule
     private void Join(Behaviour b)
     {
         byte mask = PhaseMask(b.GetType());
+        b.runsWhilePaused = (mask & Behaviour.RunsWhilePaused) != 0;
         if ((mask & Behaviour.InUpdateList) != 0) updates.Add(b);
         if ((mask & Behaviour.InLateList) != 0) lateUpdates.Add(b);
     }
@@ -111,6 +112,7 @@ internal sealed class BehaviourSchedule
         if (phaseMasks.TryGetValue(type, out byte mask)) return mask;
         if (Overrides(type, "Update")) mask |= Behaviour.InUpdateList;
         if (Overrides(type, "LateUpdate")) mask |= Behaviour.InLateList;
+        if (type.IsDefined(typeof(RunsWhilePausedAttribute), inherit: true)) mask |= Behaviour.RunsWhilePaused;
         phaseMasks[type] = mask;
         return mask;
     }

@@ -10,6 +10,7 @@ namespace Throng.Engine.Core;
 /// <item><see cref="InputPhase"/> (the host feeds input and the UI event system there);</item>
 /// <item><c>Start</c> of behaviours enabled since the last frame, then <c>Update</c> in creation order;</item>
 /// <item>routines, then delayed calls (<c>Invoke</c>);</item>
+/// <item>(while <see cref="Time.WorldPaused"/>, frame time is 0, only pause-proof behaviours update and routines and delayed calls wait);</item>
 /// <item><c>LateUpdate</c>;</item>
 /// <item>deferred destruction, then <see cref="DrawPhase"/> (the backend draws), then the
 /// preference store is saved if something changed.</item>
@@ -31,7 +32,8 @@ public sealed class EngineLoop
     {
         if (!(dt > 0)) dt = 0;
         if (dt > Time.MaxDeltaTime) dt = Time.MaxDeltaTime;
-        float scale = Time.TimeScale > 0 ? Time.TimeScale : 0;
+        bool paused = Time.WorldPaused;
+        float scale = paused || !(Time.TimeScale > 0) ? 0 : Time.TimeScale;
         Time.UnscaledDeltaTime = dt;
         Time.UnscaledTime += dt;
         Time.DeltaTime = dt * scale;
@@ -43,12 +45,15 @@ public sealed class EngineLoop
 
         BehaviourSchedule schedule = EngineWorld.Schedule;
         schedule.RunStarts();
-        schedule.RunUpdates();
+        schedule.RunUpdates(paused);
 
-        EngineWorld.Routines.Step();
-        EngineWorld.DelayedCalls.Step();
+        if (!paused)
+        {
+            EngineWorld.Routines.Step();
+            EngineWorld.DelayedCalls.Step();
+        }
 
-        schedule.RunLateUpdates();
+        schedule.RunLateUpdates(paused);
 
         EngineWorld.DestroyQueue.Flush();
         Raise(DrawPhase);
@@ -68,7 +73,8 @@ public sealed class EngineLoop
     /// <summary>Runs fixed frames until engine time has advanced by at least the given seconds.</summary>
     public void RunSeconds(float seconds)
     {
-        if (!(Time.TimeScale > 0)) throw new InvalidOperationException("Engine time does not advance while the time scale is 0.");
+        if (!(Time.TimeScale > 0) || Time.WorldPaused)
+            throw new InvalidOperationException("Engine time does not advance while the time scale is 0 or the world is paused.");
         double end = Time.now + seconds - 1e-6;
         while (Time.now < end) Step(Time.FixedStep);
     }

@@ -5,7 +5,8 @@ namespace Throng.Engine.Core;
 
 /// <summary>
 /// The engine log: information, warning and error lines with composite format strings
-/// ("{0}", "{1}"), written to the console and to player.log (UTF-8) in the data folder.
+/// ("{0}", "{1}"), written to the console and to player.log (UTF-8) in the data folder; the
+/// previous run's player.log is kept as player-prev.log.
 /// The last lines are kept in memory (<see cref="Recent"/>) so tests can read what was said.
 /// A message without arguments is written verbatim, braces and all.
 /// </summary>
@@ -18,6 +19,14 @@ public static class Log
     private static string? filePath;
     private static bool fileFailed;
     private static bool consoleReady;
+    // Log files this process has begun: the first opening starts a fresh file, later ones append.
+    private static readonly HashSet<string> begun = new(StringComparer.Ordinal);
+
+    /// <summary>The log file's name in the data folder.</summary>
+    public const string FileName = "player.log";
+
+    /// <summary>The previous run's log, kept beside it (the one that explains a crash).</summary>
+    public const string PreviousFileName = "player-prev.log";
 
     /// <summary>Whether lines go to the console (benches and quiet runs turn it off).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
@@ -151,7 +160,7 @@ public static class Log
         string path;
         try
         {
-            path = Path.Combine(Application.DataPath, "player.log");
+            path = Path.Combine(Application.DataPath, FileName);
         }
         catch (ArgumentException)
         {
@@ -165,7 +174,9 @@ public static class Log
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 // A fresh log per run (per data folder), like a player log usually is.
-                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite),
+                bool fresh = begun.Add(path);
+                if (fresh && File.Exists(path)) File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
+                file = new StreamWriter(new FileStream(path, fresh ? FileMode.Create : FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
                     new UTF8Encoding(false)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

@@ -36,6 +36,14 @@ public static class Time
     /// <summary>Multiplier of frame time (0 pauses engine time). [Limit: >= 0]</summary>
     public static float TimeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// True while the world is paused: engine time stands still (frame time 0), routines and delayed
+    /// calls wait, and only behaviours whose class carries <see cref="RunsWhilePausedAttribute"/> (the
+    /// UI, the platform message pump) get <c>Update</c> and <c>LateUpdate</c>. The unscaled clock runs on.
+    /// Resuming continues from the same engine time: the first frame after a pause is an ordinary one.
+    /// </summary>
+    public static bool WorldPaused { get; set; }
+
     /// <summary>The wall clock (the system clock unless a test or headless run sets a fake one).</summary>
     public static IClock Clock { get; set; } = SystemClock.Instance;
 
@@ -47,6 +55,7 @@ public static class Time
         UnscaledTime = 0;
         FrameCount = 0;
         TimeScale = 1f;
+        WorldPaused = false;
         Clock = clock;
     }
 }

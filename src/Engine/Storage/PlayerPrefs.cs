@@ -7,8 +7,9 @@ namespace Throng.Engine.Storage;
 /// (prefs.json) in <see cref="Application.DataPath"/>. Read once on first use; saved by atomic
 /// replace at the end of every frame that changed something (<see cref="FlushIfDirty"/>) and on
 /// quit. Keys are kept exactly (case, blanks and all). A key holds one kind of value: setting
-/// another kind replaces it, and reading it as the wrong kind gives the default. A damaged file
-/// is moved aside, defaults are used and a warning is logged.
+/// another kind replaces it, and reading it as the wrong kind gives the default. In a damaged
+/// file every readable entry is kept; each entry that cannot be read is logged with its key and
+/// reads as its default, and the damaged original is kept beside the file.
 /// </summary>
 public static class PlayerPrefs
 {

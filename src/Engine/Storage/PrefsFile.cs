@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Throng.Engine.Core;
@@ -9,8 +8,9 @@ namespace Throng.Engine.Storage;
 /// The preference file: one JSON object with three sections, "int", "float" and "string",
 /// each mapping keys (verbatim, blanks included) to values. Written by atomic replace: a temp
 /// file in the same folder, flushed to disk, then renamed over the old file, so an interrupted
-/// write leaves the previous file intact. A file that cannot be read or parsed is moved aside
-/// under a new name (never deleted).
+/// write leaves the previous file intact. Damage costs only the entries it touches (see
+/// <see cref="PrefsReader"/>), and the damaged original is kept beside the file under a new name:
+/// copied when some entries could be read, moved when none could.
 /// </summary>
 internal static class PrefsFile
 {
@@ -27,7 +27,7 @@ internal static class PrefsFile
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
-    /// <summary>Reads the file into the maps; false (and the file moved aside) when it is damaged.</summary>
+    /// <summary>Reads the file into the maps, every readable entry of a damaged file included.</summary>
     public static LoadResult Load(string path, PrefsValues into)
     {
         into.Clear();
@@ -47,14 +47,18 @@ internal static class PrefsFile
         {
             return MoveAside(path, "cannot be read: " + e.Message, into);
         }
-        try
+        var problems = new List<string>();
+        switch (PrefsReader.Read(bytes, into, problems))
         {
-            Parse(bytes, into);
-            return LoadResult.Loaded;
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or DecoderFallbackException)
-        {
-            return MoveAside(path, "is damaged: " + e.Message, into);
+            case PrefsReader.Outcome.Clean:
+                return LoadResult.Loaded;
+            case PrefsReader.Outcome.Unreadable:
+                return MoveAside(path, "is damaged: " + problems[0], into);
+            default:
+                foreach (string problem in problems)
+                    Log.Warning("The preference file {0} is damaged: {1}; that entry reads as its default.", path, problem);
+                KeepCopy(path);
+                return LoadResult.Recovered;
         }
     }
 
@@ -98,59 +102,33 @@ internal static class PrefsFile
         w.WriteEndObject();
     }
 
-    private static void Parse(byte[] bytes, PrefsValues into)
+    // The next save replaces the file without the dropped entries; the original stays beside it.
+    private static void KeepCopy(string path)
     {
-        using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false });
-        JsonElement root = doc.RootElement;
-        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
-        foreach (JsonProperty section in root.EnumerateObject())
+        string aside = AsideName(path);
+        try
         {
-            switch (section.Name)
-            {
-                case "version":
-                    break;
-                case "int":
-                    foreach (JsonProperty p in Section(section)) into.SetInt(p.Name, p.Value.GetInt32());
-                    break;
-                case "float":
-                    foreach (JsonProperty p in Section(section)) into.SetFloat(p.Name, ReadFloat(p.Value));
-                    break;
-                case "string":
-                    foreach (JsonProperty p in Section(section))
-                    {
-                        if (p.Value.ValueKind != JsonValueKind.String) throw new FormatException($"'{p.Name}' is not a text");
-                        into.SetString(p.Name, p.Value.GetString()!);
-                    }
-                    break;
-            }
+            File.Copy(path, aside);
+            Log.Warning("The preference file {0} was kept as {1}; every readable entry is used.", path, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The preference file {0} could not be copied aside ({1}); every readable entry is used.", path, e.Message);
         }
     }
 
-    private static JsonElement.ObjectEnumerator Section(JsonProperty section)
+    private static string AsideName(string path)
     {
-        if (section.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"'{section.Name}' is not an object");
-        return section.Value.EnumerateObject();
+        string stamp = Time.Clock.LocalNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = path + ".damaged-" + stamp;
+        for (int n = 2; File.Exists(aside); n++) aside = path + ".damaged-" + stamp + "-" + n;
+        return aside;
     }
-
-    private static float ReadFloat(JsonElement e) => e.ValueKind switch
-    {
-        JsonValueKind.Number => e.GetSingle(),
-        JsonValueKind.String => e.GetString() switch
-        {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            _ => throw new FormatException("not a float"),
-        },
-        _ => throw new FormatException("not a float"),
-    };
 
     private static LoadResult MoveAside(string path, string reason, PrefsValues into)
     {
         into.Clear();
-        string stamp = Time.Clock.LocalNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string aside = path + ".damaged-" + stamp;
-        for (int n = 2; File.Exists(aside); n++) aside = path + ".damaged-" + stamp + "-" + n;
+        string aside = AsideName(path);
         try
         {
             File.Move(path, aside);
@@ -169,6 +147,7 @@ internal static class PrefsFile
     {
         Missing,
         Loaded,
+        Recovered,
         Damaged,
         DamagedInPlace,
     }

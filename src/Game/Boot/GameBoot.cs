@@ -4,6 +4,8 @@ using Throng.Engine.Storage;
 using Throng.Game.Arena;
 using Throng.Game.Content;
 using Throng.Game.Match;
+using Throng.Game.Services;
+using Throng.Game.UI;
 
 namespace Throng.Game.Boot;
 
@@ -75,11 +77,15 @@ public sealed class GameBoot
     public static GameBoot Start(EngineLoop loop, BootOptions options)
     {
         GameContent.RegisterAll();
+        GameServices.Install();
         ArenaData data = ArenaData.Load(options.ArenaDataText);
         PlaceholderModels.RegisterMissing(data);
         PlaceholderEffects.RegisterMissing();
         var boot = new GameBoot(loop, options, data);
         current = boot;
+        loop.InputPhase += KeySteering.Step;
+        MenuKeys.Install();
+        Settings.GameSettings.Instance.Apply();
         MatchSceneBuilder.Register(boot);
         SceneManager.LoadSceneAsync(MatchScenes.Game, LoadSceneMode.Single);
         if (!boot.StepUntilPrepared()) Log.Error("the match could not be prepared");

@@ -31,7 +31,7 @@ public class BaseConfig<T> : BaseConfig where T : BaseConfig<T>
     public override void OnParse(IDictionary<string, string> map)
     {
         base.OnParse(map);
-        string key = Key;
+        string? key = Key;
         if (key == null) return;
         if (dataMap.ContainsKey(key)) Log.Warning("配置表{0}中发现重复key:{1},已经被新的value覆盖", GetType().Name, key);
         dataMap[key] = this;

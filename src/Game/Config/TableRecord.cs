@@ -10,14 +10,21 @@ namespace Throng.Game.Config;
 /// </summary>
 public abstract class TableRecord
 {
-    /// <summary>The record's identity as written in the table.</summary>
-    public string id { get; set; } = "";
+    // Null until a row's id cell is bound: a row without one is told apart from an empty id.
+    private string? idCell;
+
+    /// <summary>The record's identity as written in the table (empty text when the row has no id cell).</summary>
+    public string id
+    {
+        get => idCell ?? "";
+        set => idCell = value;
+    }
 
     /// <summary>The record's name.</summary>
     public string name { get; set; } = "";
 
-    /// <summary>The key; <see cref="id"/> unless a subclass names another property.</summary>
-    public virtual string Key => id;
+    /// <summary>The key: the id cell, absent (null) when the row has none, unless a subclass names another property.</summary>
+    public virtual string? Key => idCell;
 
     /// <summary>Runs after a row map is bound; does nothing here.</summary>
     public virtual void OnParseAfter()

@@ -8,6 +8,7 @@ namespace Throng.Game.UI;
 /// hiding calls <see cref="OnClosePanel"/>, whose base deactivates the root (so the screen's
 /// disable handlers run and it hears no more messages).
 /// </summary>
+[RunsWhilePaused]
 public class BasePanel : Behaviour
 {
     /// <summary>The screen's name; the manager looks panels up by it.</summary>

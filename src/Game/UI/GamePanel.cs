@@ -7,6 +7,8 @@ using Throng.Game.Arena;
 using Throng.Game.Config;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Ads;
+using Throng.Game.Services.Analytics;
 
 namespace Throng.Game.UI;
 
@@ -36,8 +38,8 @@ public class GamePanel : BasePanel
     public GameObject? guidFinger;
     public GameObject? killNode;
     public Text? killValue;
-    /// <summary>The toast shown at match start on the app's first run (analytics come with the screens).</summary>
-    public string giveIteminfo = "";
+    /// <summary>The toast shown at match start on the app's first run.</summary>
+    public string giveIteminfo = "Touch people to grow your crowd!";
     public SkinValue? currentCollectInfo;
     public Text? text_killnum;
     public RankItem[] TopRank = Array.Empty<RankItem>();
@@ -113,7 +115,29 @@ public class GamePanel : BasePanel
         guidFinger?.SetActive(true);
         UpdateKillNum(Array.Empty<object>());
         UpdateRank(Array.Empty<object>());
+        GiveItem();
+        Invoke("LoadAd_8_160", 5f);
+        Invoke("LoadAd_8_162", 110f);
+        LoadAd_8_161();
     }
+
+    /// <summary>The first run's welcome toast, with its analytics event (the loading screen sets the status: 0 on the first run).</summary>
+    public void GiveItem()
+    {
+        int status = PlayerData.Instance.GetLoadingAdStatus();
+        if (status > 9) return;
+        Analytics.GameToolsSend(status == 0);
+        UIPanelManager.Instance?.OpenPanel(PanelName.Alert, new object[] { giveIteminfo });
+    }
+
+    /// <summary>Loads the interstitial shown after the death and results screens.</summary>
+    public void LoadAd_8_160() => AD.instance.LoadInterstitialAd(AdPlace.EndInterstitial);
+
+    /// <summary>Loads the death screen's restart video.</summary>
+    public void LoadAd_8_161() => AD.instance.LoadVideo(AdPlace.KillRestart);
+
+    /// <summary>Loads the results screen's wheel-spin video (near the match end).</summary>
+    public void LoadAd_8_162() => AD.instance.LoadVideo(AdPlace.EndWheelSpin);
 
     protected override void Update()
     {

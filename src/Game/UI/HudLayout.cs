@@ -8,6 +8,7 @@ namespace Throng.Game.UI;
 /// Moves a screen's nodes between two placements, one for landscape windows and one for portrait
 /// ones (where the top edge is too narrow for everything side by side), when the window turns.
 /// </summary>
+[RunsWhilePaused]
 public class HudLayout : Behaviour
 {
     /// <summary>The nodes that move.</summary>

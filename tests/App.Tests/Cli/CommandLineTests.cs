@@ -4,24 +4,6 @@ namespace Throng.App.Tests.Cli;
 
 public class CommandLineTests
 {
-    private static (int Code, string Out, string Err) RunMain(params string[] args)
-    {
-        TextWriter stdout = Console.Out, stderr = Console.Error;
-        var output = new StringWriter();
-        var errors = new StringWriter();
-        Console.SetOut(output);
-        Console.SetError(errors);
-        try
-        {
-            return (Program.Main(args), output.ToString(), errors.ToString());
-        }
-        finally
-        {
-            Console.SetOut(stdout);
-            Console.SetError(stderr);
-        }
-    }
-
     // Each is refused before any mode runs: exit 2 and one line that names the option at fault.
     [Theory]
     [InlineData("--seed", "--headless", "--frames", "10", "--seed", "abc")]
@@ -42,7 +24,7 @@ public class CommandLineTests
     [InlineData("'stray'", "stray")]
     public void A_faulty_command_line_is_one_line_naming_the_option_and_exit_2(string named, params string[] args)
     {
-        (int code, string output, string errors) = RunMain(args);
+        (int code, string output, string errors) = ProgramRun.Run(args);
         Assert.Equal(2, code);
         Assert.Equal("", output);
         string[] lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -54,7 +36,7 @@ public class CommandLineTests
     [Fact]
     public void Help_lists_every_option_on_one_line_and_exits_0()
     {
-        (int code, string output, string errors) = RunMain("--help");
+        (int code, string output, string errors) = ProgramRun.Run("--help");
         Assert.Equal(0, code);
         Assert.Equal("", errors);
         string[] lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);

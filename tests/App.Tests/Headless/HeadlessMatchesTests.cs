@@ -36,4 +36,15 @@ public class HeadlessMatchesTests
         Assert.StartsWith("MATCH seed=8 ", lines[19]);
         Assert.Matches(@"^rank=1 name=\S+ score=\d+ kills=\d+ deaths=\d+$", lines[0]);
     }
+
+    [Fact]
+    public void Each_printed_seed_replays_its_match_alone()
+    {
+        string series = Play("--headless", "--matches", "2", "--seed", "9", "--autopilot", "--match-seconds", "6");
+        string alone = Play("--headless", "--matches", "1", "--seed", "10", "--autopilot", "--match-seconds", "6");
+
+        string[] lines = series.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(alone, string.Join('\n', lines[10..]) + "\n");
+        Assert.StartsWith("MATCH seed=10 ", lines[^1]);
+    }
 }

@@ -28,6 +28,23 @@ public class LogTests
     }
 
     [Fact]
+    public void The_previous_runs_log_is_kept_and_a_reopening_in_the_same_run_appends()
+    {
+        string folder = Application.DataPath;
+        File.WriteAllText(Path.Combine(folder, Log.FileName), "[error] the run that crashed\n");
+        Log.Info("first line");
+        Log.CloseFile();
+        Log.Info("second line");
+        Log.CloseFile();
+
+        Assert.Equal("[error] the run that crashed\n", File.ReadAllText(Path.Combine(folder, Log.PreviousFileName)));
+        string now = File.ReadAllText(Path.Combine(folder, Log.FileName));
+        Assert.Contains("[info] first line", now);
+        Assert.Contains("[info] second line", now);
+        Assert.DoesNotContain("crashed", now);
+    }
+
+    [Fact]
     public void Listeners_hear_every_line_until_a_world_reset_and_a_failing_one_breaks_nothing()
     {
         var heard = new List<string>();

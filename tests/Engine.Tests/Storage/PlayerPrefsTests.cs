@@ -138,18 +138,17 @@ public class PlayerPrefsTests : IDisposable
 
     public static TheoryData<byte[]> DamagedFiles => new()
     {
-        Encoding.UTF8.GetBytes("{\"int\":{\"gold\":12"),
         Encoding.UTF8.GetBytes("not json at all"),
         Encoding.UTF8.GetBytes("[1,2,3]"),
-        Encoding.UTF8.GetBytes("{\"int\":{\"gold\":\"many\"}}"),
-        Encoding.UTF8.GetBytes("{\"int\":[]}"),
+        Encoding.UTF8.GetBytes("\"gold\""),
+        Encoding.UTF8.GetBytes("{broken"),
         new byte[] { 0xFF, 0xFE, 0x00, 0x7B },
         Array.Empty<byte>(),
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_damaged_file_is_moved_aside_defaults_are_used_and_the_game_goes_on(byte[] content)
+    public void A_file_with_nothing_readable_is_moved_aside_defaults_are_used_and_the_game_goes_on(byte[] content)
     {
         string path = PlayerPrefs.FilePath;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -66,12 +66,17 @@ public class ConfigManagerTests
         Assert.True(Log.Contains(LogLevel.Warning, "id = 9 不存在TestConfig"));
     }
 
-    [Fact]
-    public void An_empty_key_is_an_error_and_is_stored_under_the_empty_key()
+    // Both are errors; only a row that has an id cell is stored, an empty one under the empty key.
+    [Theory]
+    [InlineData("{\"value1\":\"no id\"}", false)]
+    [InlineData("{\"id\":\"\",\"value1\":\"no id\"}", true)]
+    public void A_missing_or_empty_key_is_an_error_and_only_an_empty_one_is_stored(string row, bool stored)
     {
-        loader.ParseToInstances(Doc("TestConfig", "{\"value1\":\"no id\"}"));
+        loader.ParseToInstances(Doc("TestConfig", row));
         Assert.True(Log.Contains(LogLevel.Error, "[TestConfig]类配置id不能为null"));
-        Assert.Equal("no id", TestConfig.Get("")!.value1);
+        Assert.Equal(stored, TestConfig.dataMap.ContainsKey(""));
+        Assert.Equal(stored ? 1 : 0, TestConfig.dataMap.Count);
+        if (stored) Assert.Equal("no id", TestConfig.Get("")!.value1);
     }
 
     [Fact]

@@ -33,6 +33,7 @@ internal struct BodyData
         Sleeping = 2,
         Large = 4, // a mover much larger than most: its neighbours are found by range
         Gravity = 8,
+        Displaced = 16, // moved by code since the mover grid was built
     }
 
     public int Layer { readonly get => layer; set => layer = (byte)(value & 31); }
@@ -40,6 +41,7 @@ internal struct BodyData
     public bool Sleeping { readonly get => Has(Flags.Sleeping); set => Put(Flags.Sleeping, value); }
     public bool Large { readonly get => Has(Flags.Large); set => Put(Flags.Large, value); }
     public bool UseGravity { readonly get => Has(Flags.Gravity); set => Put(Flags.Gravity, value); }
+    public bool Displaced { readonly get => Has(Flags.Displaced); set => Put(Flags.Displaced, value); }
 
     public readonly bool IsMover => Kind != BodyKind.Static && Shape == BodyShape.Sphere;
 

@@ -61,6 +61,7 @@ public sealed partial class PhysicsWorld
         bodies[count].Handle = handle;
         extras[slot] = default;
         count++;
+        InvalidateMoverGrid();
         ReserveStepRoom(count);
         Set(handle, description);
         return handle;
@@ -71,6 +72,7 @@ public sealed partial class PhysicsWorld
     {
         int index = IndexOf(handle);
         if (bodies[index].Kind == BodyKind.Static) staticsDirty = true;
+        InvalidateMoverGrid();
         int last = --count;
         if (index != last)
         {
@@ -98,6 +100,7 @@ public sealed partial class PhysicsWorld
         ref var b = ref Get(handle);
         ref var x = ref extras[handle.Slot];
         if (b.Kind == BodyKind.Static || d.Kind == BodyKind.Static) staticsDirty = true;
+        InvalidateMoverGrid();
         b.Position = d.Position;
         x.Anchor = d.Position;
         b.Velocity = d.Kind == BodyKind.Dynamic ? d.Velocity : Vector3.Zero;
@@ -141,6 +144,7 @@ public sealed partial class PhysicsWorld
         ref var b = ref Get(handle);
         if (b.Position == position) return;
         if (b.Kind == BodyKind.Static) staticsDirty = true;
+        MarkDisplaced(ref b);
         b.Position = position;
         extras[handle.Slot].Anchor = position;
         b.Wake();
@@ -154,6 +158,7 @@ public sealed partial class PhysicsWorld
     {
         ref var b = ref Get(handle);
         if (b.Kind != BodyKind.Kinematic) { SetPosition(handle, position); return; }
+        MarkDisplaced(ref b);
         b.Position = position;
     }
 

@@ -41,6 +41,16 @@ public sealed partial class PhysicsWorld
 
     private void BuildMoverGrid()
     {
+        for (int d = 0; d < displacedCount; d++)
+        {
+            int index = slotToIndex[displaced[d]];
+            if (index >= 0) bodies[index].Displaced = false;
+        }
+        displacedCount = 0;
+        moverGridValid = true;
+        oddKnown = false;
+        drift = 0;
+        driftKnown = true;
         moverCount = 0;
         float radiusSum = 0;
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;

@@ -2,11 +2,11 @@ using System.Numerics;
 
 namespace Throng.Engine.Physics;
 
-// Queries see the bodies as of the last step or the last explicit move. They scan every body: a
-// scan of a few thousand spheres costs microseconds, less than walking grid cells for the large
-// radii the game asks about. They walk the bodies by slot, not in the dense array's order (which
-// each step re-sorts by place): a full buffer keeps the same bodies from step to step, and a
-// small buffer favours no part of the arena.
+// Queries see the bodies as of the last step or the last explicit move. They visit only the grid
+// cells their shape touches (see PhysicsWorld_QueryGrid.cs), then report the matches in slot
+// order, as a walk of every body by slot would: a full buffer keeps the same bodies from step to
+// step (the dense array is re-sorted by place each step), and a small buffer favours no part of
+// the arena.
 public sealed partial class PhysicsWorld
 {
     /// <summary>
@@ -15,17 +15,17 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public int OverlapSphere(Vector3 center, float radius, int layerMask, bool hitTriggers, Span<int> results)
     {
-        int found = 0;
-        for (int slot = 0; slot < slotCount && found < results.Length; slot++)
+        if (results.Length == 0) return 0;
+        GatherInBox(center - new Vector3(radius), center + new Vector3(radius));
+        matchCount = 0;
+        for (int k = 0; k < candidateCount; k++)
         {
-            int i = slotToIndex[slot];
-            if (i < 0) continue;
-            ref var b = ref bodies[i];
+            ref var b = ref bodies[candidates[k]];
             if (!Accepts(ref b, layerMask, hitTriggers)) continue;
             if (DistanceSquaredToBody(ref b, center) <= Square(radius + (b.Shape == BodyShape.Sphere ? b.Radius : 0)))
-                results[found++] = extras[b.Handle.Slot].UserId;
+                AddMatch(b.Handle.Slot);
         }
-        return found;
+        return WriteMatches(results);
     }
 
     /// <summary>
@@ -34,12 +34,13 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public int OverlapCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask, bool hitTriggers, Span<int> results)
     {
-        int found = 0;
-        for (int slot = 0; slot < slotCount && found < results.Length; slot++)
+        if (results.Length == 0) return 0;
+        var reach = new Vector3(radius);
+        GatherInBox(Vector3.Min(point0, point1) - reach, Vector3.Max(point0, point1) + reach);
+        matchCount = 0;
+        for (int k = 0; k < candidateCount; k++)
         {
-            int i = slotToIndex[slot];
-            if (i < 0) continue;
-            ref var b = ref bodies[i];
+            ref var b = ref bodies[candidates[k]];
             if (!Accepts(ref b, layerMask, hitTriggers)) continue;
             bool hit;
             if (b.Shape == BodyShape.Sphere)
@@ -48,39 +49,44 @@ public sealed partial class PhysicsWorld
                 hit = Vector3.DistanceSquared(q, b.Position) <= Square(radius + b.Radius);
             }
             else hit = SegmentBoxDistanceSquared(point0, point1, b.Position, extras[b.Handle.Slot].HalfExtents) <= radius * radius;
-            if (hit) results[found++] = extras[b.Handle.Slot].UserId;
+            if (hit) AddMatch(b.Handle.Slot);
         }
-        return found;
+        return WriteMatches(results);
     }
 
     /// <summary>
     /// Casts a ray (direction need not be unit length) and writes the nearest hits, nearest first,
     /// into <paramref name="hits"/>; returns how many. Bodies containing the origin are not hit.
+    /// Of hits at the same distance the body of the lower slot comes first.
     /// </summary>
     public int Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers, Span<WorldRayHit> hits)
     {
         float length = direction.Length();
         if (length < 1e-12f || hits.Length == 0) return 0;
         var dir = direction / length;
+        GatherAlongRay(origin, dir, maxDistance);
         int found = 0;
-        for (int slot = 0; slot < slotCount; slot++)
+        for (int k = 0; k < candidateCount; k++)
         {
-            int i = slotToIndex[slot];
-            if (i < 0) continue;
-            ref var b = ref bodies[i];
+            ref var b = ref bodies[candidates[k]];
             if (!Accepts(ref b, layerMask, hitTriggers)) continue;
             float t; Vector3 normal;
             bool hit = b.Shape == BodyShape.Sphere
                 ? RaySphere(origin, dir, b.Position, b.Radius, out t, out normal)
                 : RayBox(origin, dir, b.Position, extras[b.Handle.Slot].HalfExtents, out t, out normal);
             if (!hit || t > maxDistance) continue;
-            if (found == hits.Length && t >= hits[found - 1].Distance) continue;
+            var candidate = new WorldRayHit { Body = b.Handle, UserId = extras[b.Handle.Slot].UserId, Point = origin + dir * t, Normal = normal, Distance = t };
+            if (found == hits.Length && !Nearer(candidate, hits[found - 1])) continue;
             int at = found == hits.Length ? found - 1 : found++;
-            while (at > 0 && hits[at - 1].Distance > t) { hits[at] = hits[at - 1]; at--; }
-            hits[at] = new WorldRayHit { Body = b.Handle, UserId = extras[b.Handle.Slot].UserId, Point = origin + dir * t, Normal = normal, Distance = t };
+            while (at > 0 && Nearer(candidate, hits[at - 1])) { hits[at] = hits[at - 1]; at--; }
+            hits[at] = candidate;
         }
         return found;
     }
+
+    // Nearest first; at equal distances the lower slot first, as a walk by slot would keep them.
+    private static bool Nearer(in WorldRayHit a, in WorldRayHit b) =>
+        a.Distance < b.Distance || (a.Distance == b.Distance && a.Body.Slot < b.Body.Slot);
 
     /// <summary>World-space bounds (min, max) of a body's shape.</summary>
     public (Vector3 min, Vector3 max) GetBounds(BodyHandle handle)

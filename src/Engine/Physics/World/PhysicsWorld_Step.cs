@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld
         SolveVelocities(dt);
         Integrate(dt);
         Depenetrate();
+        driftKnown = false;
         RaiseEvents();
     }
 

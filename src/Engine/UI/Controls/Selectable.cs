@@ -12,7 +12,7 @@ namespace Throng.Engine.UI;
 public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
     private bool interactable = true;
-    private bool hovering, pressing;
+    private bool hovering, pressing, focused;
 
     /// <summary>The graphic that shows the state (usually the background image).</summary>
     public Graphic? TargetGraphic;
@@ -44,11 +44,22 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         }
     }
 
+    /// <summary>True while the keyboard focus is on this control (see <see cref="UiNavigation"/>): it shows highlighted.</summary>
+    public bool Focused
+    {
+        get => focused;
+        internal set
+        {
+            focused = value;
+            Refresh();
+        }
+    }
+
     /// <summary>The current look.</summary>
     public SelectionState State =>
         !interactable ? SelectionState.Disabled :
         pressing ? SelectionState.Pressed :
-        hovering ? SelectionState.Highlighted : SelectionState.Normal;
+        hovering || focused ? SelectionState.Highlighted : SelectionState.Normal;
 
     protected override void Awake()
     {

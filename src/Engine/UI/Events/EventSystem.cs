@@ -67,6 +67,7 @@ public static class EventSystem
         data.Dragging = false;
         IKeyboardHandler? keyboard = hit != null ? FindComponent<IKeyboardHandler>(hit) : null;
         Select(keyboard);
+        UiNavigation.Focus(null);
         downHandler?.OnPointerDown(data);
     }
 
@@ -140,11 +141,21 @@ public static class EventSystem
         selected?.OnTextInput(c);
     }
 
-    /// <summary>An editing key for the selected keyboard target.</summary>
+    /// <summary>
+    /// A key: editing keys go to the selected keyboard target (a text field); with none selected, and
+    /// for Tab, Escape and Pause always, the menu navigation handles it (<see cref="UiNavigation"/>).
+    /// </summary>
     public static void Key(UiKey key)
     {
-        if (selected is Component comp && !comp.IsAlive) { selected = null; return; }
-        selected?.OnKey(key);
+        if (selected is Component comp && !comp.IsAlive) selected = null;
+        bool menuKey = key is UiKey.Tab or UiKey.BackTab or UiKey.Escape or UiKey.Pause;
+        if (selected != null && !menuKey)
+        {
+            selected.OnKey(key);
+            return;
+        }
+        if (menuKey) Select(null);
+        UiNavigation.Handle(key);
     }
 
     private static void UpdateHover()

@@ -38,6 +38,7 @@ public sealed class SoundManager : SingletonMono<SoundManager>
         for (int i = 0; i < layerCount; i++) effPlyers[i] = GameObject.AddComponent<AudioSource>();
         musicPlyer = GameObject.AddComponent<AudioSource>();
         musicPlyer.Loop = true;
+        effPlyers[(int)SoundLayer.Music].Bus = musicPlyer.Bus = AudioBus.Music;
     }
 
     /// <inheritdoc/>

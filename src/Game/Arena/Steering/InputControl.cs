@@ -8,7 +8,8 @@ namespace Throng.Game.Arena;
 /// The match screen's drag surface: turns a drag (screen points, origin bottom left) into a world
 /// direction and hands it, normalized, to the <see cref="OnInput"/> listeners. The anchor is the
 /// point where the drag began; drags inside the dead zone <see cref="limit"/> change nothing.
-/// The UI drag surface and the mouse call the three drag handlers; so does the headless autopilot.
+/// The UI drag surface and the mouse call the three drag handlers; so do the headless autopilot and
+/// <see cref="KeySteering"/> (direction keys and a gamepad stick).
 /// </summary>
 public class InputControl : MonoSingleton<InputControl>
 {

@@ -9,12 +9,12 @@ namespace Throng.Game.Content.UI;
 /// <summary>
 /// The sprites of the screens after a match and of the skin shop, registered beside the common
 /// ones (same "UI/Sprites/{name}" paths): the knocked-out skull, the advert play mark, the light
-/// ranking row, the rays behind a reward and the showroom spotlight. White, to be tinted.
+/// ranking row, the rays behind a reward, the showroom spotlight, the selection frame and the skin tile. White, to be tinted.
 /// </summary>
 public static class AfterMatchSprites
 {
     /// <summary>Every sprite name.</summary>
-    public static readonly string[] Names = { "skull", "play", "row", "rays", "spot" };
+    public static readonly string[] Names = { "skull", "play", "row", "rays", "spot", "frame", "tile" };
 
     /// <summary>Registers the factories (idempotent).</summary>
     public static void Register()
@@ -52,6 +52,17 @@ public static class AfterMatchSprites
             case "row":
                 return new SpritePainter(64, 64).Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.3f), new Color(1, 1, 1, 0.13f))
                     .ToSprite(path, new Vector4(22, 22, 22, 22));
+            case "frame":
+                return new SpritePainter(64, 64)
+                    .Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.3f), white)
+                    .Erase(RoundBox(0.5f, 0.5f, 0.43f, 0.43f, 0.24f))
+                    .ToSprite(path, new Vector4(24, 24, 24, 24));
+            case "tile":
+                // A card lit from above: the skin rows' background, tinted by the shop.
+                return new SpritePainter(64, 64)
+                    .Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.3f), (_, v) => Color.Lerp(new Color(0.36f, 0.45f, 0.62f, 1),
+                        new Color(0.55f, 0.66f, 0.85f, 1), v))
+                    .ToSprite(path, new Vector4(24, 24, 24, 24));
             case "rays":
                 return Rays(path);
             case "spot":

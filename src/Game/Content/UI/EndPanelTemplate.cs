@@ -44,6 +44,8 @@ internal static class EndPanelTemplate
 
         RectTransform buttons = Centered("Buttons", root, Vector2.Zero, new Vector2(520, 190));
         panel.button_ad = IconButton("FreeSpin", buttons.Transform, Top, new Vector2(0, 0), new Vector2(440, 84), "play", "Free spin", Palette.Blue);
+        // Shown by the screen once a rewarded video is ready.
+        panel.button_ad.GameObject.SetActive(false);
         panel.button_continue = Button("Continue", buttons.Transform, Bottom, new Vector2(0, 0), new Vector2(320, 84), "Continue", Palette.Green, 34);
 
         var layout = panel.GameObject.AddComponent<OrientedLayout>();
@@ -66,11 +68,11 @@ internal static class EndPanelTemplate
     private static void Header(Transform card)
     {
         RectTransform h = At("Header", card, Top, new Vector2(0, -56), new Vector2(RowW, 30));
-        Caption(At("Place", h.Transform, Left, new Vector2(8, 0), new Vector2(80, 30)), "PLACE", 18);
-        Caption(At("Name", h.Transform, Left, new Vector2(128, 0), new Vector2(190, 30)), "LEADER", 18, TextAnchor.MiddleLeft);
-        Image(At("Crowd", h.Transform, Left, new Vector2(360, 0), new Vector2(24, 24)), "person", new Color(1, 1, 1, 0.7f));
-        Image(At("Exp", h.Transform, Left, new Vector2(404, 0), new Vector2(26, 26)), "star", Color.White);
-        Image(At("Gold", h.Transform, Left, new Vector2(474, 0), new Vector2(26, 26)), "coin", Color.White);
+        Caption(At("Place", h.Transform, Left, new Vector2(0, 0), new Vector2(124, 30)), "PLACE", 18);
+        Caption(At("Name", h.Transform, Left, new Vector2(158, 0), new Vector2(150, 30)), "LEADER", 18, TextAnchor.MiddleLeft);
+        Image(At("Crowd", h.Transform, Left, new Vector2(364, 0), new Vector2(24, 24)), "person", new Color(1, 1, 1, 0.7f));
+        Image(At("Exp", h.Transform, Left, new Vector2(417, 0), new Vector2(26, 26)), "star", Color.White);
+        Image(At("Gold", h.Transform, Left, new Vector2(489, 0), new Vector2(26, 26)), "coin", Color.White);
     }
 
     private static SettlementItem Row(RectTransform row)
@@ -79,16 +81,16 @@ internal static class EndPanelTemplate
         Transform t = row.Transform;
         item.bg = Image(row, "row", Color.White, ImageType.Sliced);
         item.bg.BorderScale = 0.6f;
-        item.text_rank = Text(At("Rank", t, Left, new Vector2(8, 0), new Vector2(80, RowH)), "1st.", 40);
-        RectTransform die = At("Die", t, Left, new Vector2(28, 0), new Vector2(40, 40));
+        item.text_rank = Text(At("Rank", t, Left, new Vector2(0, 0), new Vector2(124, RowH)), "1st.", 40);
+        RectTransform die = At("Die", t, Left, new Vector2(42, 0), new Vector2(40, 40));
         Image(die, "skull", new Color(1, 1, 1, 0.85f));
         item.img_die = die.GameObject;
         die.GameObject.SetActive(false);
-        item.img_people = Image(At("People", t, Left, new Vector2(98, 0), new Vector2(24, 24)), "person", Color.White);
-        item.text_name = Text(At("Name", t, Left, new Vector2(128, 0), new Vector2(190, 40)), "", 24, TextAnchor.MiddleLeft, bold: false);
-        item.text_peoplenum = Text(At("Crowd", t, Left, new Vector2(320, 0), new Vector2(76, 40)), "×1", 26, TextAnchor.MiddleRight);
-        item.text_level = Text(At("Exp", t, Left, new Vector2(402, 0), new Vector2(50, 40)), "0", 26);
-        item.text_gold = Text(At("Gold", t, Left, new Vector2(470, 0), new Vector2(50, 40)), "0", 26);
+        item.img_people = Image(At("People", t, Left, new Vector2(128, 0), new Vector2(24, 24)), "person", Color.White);
+        item.text_name = Text(At("Name", t, Left, new Vector2(158, 0), new Vector2(150, 40)), "", 24, TextAnchor.MiddleLeft, bold: false);
+        item.text_peoplenum = Text(At("Crowd", t, Left, new Vector2(312, 0), new Vector2(80, 40)), "×1", 26, TextAnchor.MiddleRight);
+        item.text_level = Text(At("Exp", t, Left, new Vector2(404, 0), new Vector2(52, 40)), "0", 26);
+        item.text_gold = Text(At("Gold", t, Left, new Vector2(474, 0), new Vector2(56, 40)), "0", 26);
         return item;
     }
 
@@ -96,9 +98,9 @@ internal static class EndPanelTemplate
     {
         var chart = card.GameObject.AddComponent<CrowdChart>();
         Transform c = card.Transform;
-        Caption(At("Caption", c, TopLeft, new Vector2(24, -14), new Vector2(260, 34)), "CROWD OVER THE MATCH", 20, TextAnchor.MiddleLeft);
-        chart.selfLabel = Legend(c, "You", new Vector2(-200, -14));
-        chart.otherLabel = Legend(c, "", new Vector2(-24, -14));
+        Caption(At("Caption", c, TopLeft, new Vector2(24, -14), new Vector2(300, 34)), "CROWD SIZE", 20, TextAnchor.MiddleLeft);
+        chart.legend = Text(Node("Legend", c, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(-48, 34)),
+            "", 22, TextAnchor.MiddleRight);
 
         RectTransform plot = Node("Plot", c, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(64, 44), new Vector2(-88, -108));
         chart.plot = plot;
@@ -115,12 +117,6 @@ internal static class EndPanelTemplate
         chart.otherLine = Line(plot.Transform, "Rival");
         chart.selfLine = Line(plot.Transform, "You");
         return chart;
-    }
-
-    private static Text Legend(Transform card, string label, Vector2 fromTopRight)
-    {
-        RectTransform node = At("Legend" + label, card, Vector2.One, fromTopRight, new Vector2(170, 34));
-        return Text(node, label, 22, TextAnchor.MiddleRight);
     }
 
     private static Image[] Line(Transform plot, string name)

@@ -8,6 +8,8 @@ public static partial class GameContent
     {
         UiSprites.Register();
         AfterMatchSprites.Register();
+        MenuSprites.Register();
+        SkinIcons.RegisterStandIns();
         PanelTemplates.Register();
     }
 }

@@ -22,7 +22,7 @@ internal static class LevelUpPanelTemplate
         Transform root = panel.Transform;
         Dim(root);
 
-        RectTransform card = Card("Card", root, new Vector2(0, -20), new Vector2(540, 500));
+        RectTransform card = Card("Card", root, new Vector2(0, -20), new Vector2(540, 560));
         Transform c = card.Transform;
         Image(At("Rays", c, Top, new Vector2(0, 150), new Vector2(520, 520)), "rays", Palette.Gold.WithAlpha(0.55f));
         Title(c, "LEVEL UP!", Palette.Green, 360);
@@ -31,14 +31,14 @@ internal static class LevelUpPanelTemplate
         panel.text_level = Text(Node("Level", star.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(0, -6), Vector2.Zero), "2", 76,
             color: new Color(0.4f, 0.22f, 0f, 1), shadow: false);
 
-        RectTransform gain = At("Gain", c, Top, new Vector2(0, -312), new Vector2(300, 64));
+        RectTransform gain = At("Gain", c, Top, new Vector2(0, -300), new Vector2(220, 64));
         Image(gain, "pill", new Color(0, 0, 0, 0.3f), ImageType.Sliced);
-        Image(At("Person", gain.Transform, Left, new Vector2(26, 0), new Vector2(44, 44)), "person", Palette.Gold);
-        panel.text_peoplenum = Text(At("People", gain.Transform, Right, new Vector2(-30, 0), new Vector2(200, 56)), "+1", 40,
-            TextAnchor.MiddleRight, color: Palette.Gold);
-        Caption(At("Hint", c, Top, new Vector2(0, -384), new Vector2(480, 34)), "more people start with you in every match", 24);
+        Image(At("Person", gain.Transform, Left, new Vector2(34, 0), new Vector2(44, 44)), "person", Palette.Gold);
+        panel.text_peoplenum = Text(At("People", gain.Transform, Left, new Vector2(90, 0), new Vector2(110, 56)), "+1", 40,
+            TextAnchor.MiddleLeft, color: Palette.Gold);
+        Caption(At("Hint", c, Top, new Vector2(0, -378), new Vector2(480, 34)), "people start with you in every match", 24);
 
-        panel.btn_close = Button("Ok", c, Bottom, new Vector2(0, 28), new Vector2(280, 80), "Great!", Palette.Green, 32);
+        panel.btn_close = Button("Ok", c, Bottom, new Vector2(0, 34), new Vector2(280, 80), "Great!", Palette.Green, 32);
         return panel.GameObject;
     }
 }

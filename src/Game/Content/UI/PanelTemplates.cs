@@ -21,17 +21,30 @@ public static class PanelTemplates
         Add("GamePanel", GamePanelTemplate.Build);
 
         // Start-up and home.
+        Add("LoadingPanel", LoadingTemplate.Build);
+        Add("HomePanel", HomeTemplate.Build);
 
         // After the match, the skin shop and the collection.
         Add("KillPanel", KillPanelTemplate.Build);
         Add("EndPanel", EndPanelTemplate.Build);
         Add("LevelUpPanel", LevelUpPanelTemplate.Build);
+        Add("SkinShopPanel", SkinShopPanelTemplate.Build);
+        Add("NewSkinPanel", NewSkinPanelTemplate.Build);
+        Add("CollectTipPanel", CollectTipPanelTemplate.Build);
+        Add("CollectPanel", CollectPanelTemplate.Build);
 
         // Daily rewards and the award wheel.
+        Add("CheckPanel", CheckPanelTemplate.Build);
+        Add("FreecoinTips", FreecoinTipsTemplate.Build);
+        Add("TablePanel", TablePanelTemplate.Build);
+        Add("GivePanel", GivePanelTemplate.Build);
 
         // Desktop screens: pause and settings.
+        Add("PausePanel", PausePanelTemplate.Build);
+        Add("SettingsPanel", SettingsPanelTemplate.Build);
 
         // Services: the advert break.
+        Add("AdBreakPanel", AdBreakTemplate.Build);
     }
 
     private static void Add(string panel, Func<GameObject> build) => Resources.RegisterTemplate(panel.toPrefabPath(), build);

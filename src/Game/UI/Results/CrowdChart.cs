@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
@@ -20,8 +21,8 @@ public class CrowdChart : Behaviour
     public Image[] selfLine = Array.Empty<Image>();
     /// <summary>The rival's line.</summary>
     public Image[] otherLine = Array.Empty<Image>();
-    public Text? selfLabel;
-    public Text? otherLabel;
+    /// <summary>"You vs {rival}", each name in its line's colour.</summary>
+    public Text? legend;
     /// <summary>The largest crowd on the chart, written at the top of the axis.</summary>
     public Text? peakLabel;
     public float selfThickness = 6f;
@@ -66,19 +67,15 @@ public class CrowdChart : Behaviour
         }
         selfCount = Resample(history, selfSlot, peak, selfPoints);
         otherCount = otherSlot >= 0 ? Resample(history, otherSlot, peak, otherPoints) : 0;
-        Color selfColor = ColorOf(self), otherColor = Rival != null ? ColorOf(Rival) : Color.White;
+        Color selfColor = LineColor(self), otherColor = Rival != null ? LineColor(Rival) : Color.White;
         Tint(selfLine, selfColor);
         Tint(otherLine, otherColor);
-        if (selfLabel != null)
+        if (legend != null)
         {
-            selfLabel.Value = "You";
-            selfLabel.Color = selfColor;
-        }
-        if (otherLabel != null)
-        {
-            otherLabel.GameObject.SetActive(otherCount > 0);
-            otherLabel.Value = Rival?.Name ?? "";
-            otherLabel.Color = otherColor;
+            legend.Value = otherCount > 0
+                ? string.Format(CultureInfo.InvariantCulture, "<color=#{0}>You</color>  vs  <color=#{1}>{2}</color>", selfColor.ToHtml(),
+                    otherColor.ToHtml(), Rival!.Name)
+                : string.Format(CultureInfo.InvariantCulture, "<color=#{0}>You</color>", selfColor.ToHtml());
         }
         if (peakLabel != null) peakLabel.Value = NumberText.Times(peak);
         placedFor = new Vector2(-1, -1);
@@ -143,5 +140,10 @@ public class CrowdChart : Behaviour
         for (int i = 0; i < line.Length; i++) line[i].Color = c;
     }
 
-    private static Color ColorOf(Role role) => GameConfig.Instance != null ? GameConfig.Instance.ColorOf(role.resID) : Color.White;
+    // The crowd's colour, lifted when it is too dark to read on the card.
+    private static Color LineColor(Role role)
+    {
+        Color c = GameConfig.Instance != null ? GameConfig.Instance.ColorOf(role.resID) : Color.White;
+        return Readable.Luminance(c) < 0.3f ? Color.Lerp(c, Color.White, 0.45f) : c;
+    }
 }

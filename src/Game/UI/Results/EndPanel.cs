@@ -3,6 +3,8 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Ads;
+using Throng.Game.Services.Analytics;
 
 namespace Throng.Game.UI;
 
@@ -31,6 +33,9 @@ public class EndPanel : BasePanel
     public int getGold;
     /// <summary>The player's crowd score at the end.</summary>
     public int getScore;
+
+    /// <summary>The match length the events report (the phone game's fixed two minutes).</summary>
+    private const int MatchSeconds = 120;
 
     [NonSerialized] private bool watching;
     [NonSerialized] private bool leaving;
@@ -67,18 +72,19 @@ public class EndPanel : BasePanel
             data.SetPlayerExp(RankReward.GetExpByRank(local.Rank));
             getGold = RankReward.GetGoldNumByRank(local.Rank, local.State);
             data.SetGoldNum(getGold, false);
+            Analytics.GameStartOverEvent(MatchSeconds, getGold, local.Rank, local.KillCount);
         }
         data.SetPeopleNumber(getScore);
         UpdateRankList();
         chart?.Show(CrowdHistory.Instance, local);
         data.GetAllSkinHas();
-        Adverts.ShowBanner(Adverts.Banner);
+        AD.instance.ShowBanner(AdPlace.EndBanner);
     }
 
     protected override void Update()
     {
         if (button_ad == null) return;
-        bool offer = Adverts.Ready(Adverts.WheelVideo) && canShowAd && !leaving;
+        bool offer = AD.instance.CanShowAd(AdPlace.EndWheelSpin) && canShowAd && !leaving;
         Graphic? g = button_ad.TargetGraphic;
         bool shown = g != null && g.Enabled;
         if (offer && !shown)
@@ -86,6 +92,7 @@ public class EndPanel : BasePanel
             button_ad.GameObject.SetActive(true);
             SetAdButton(true);
             button_ad.onClick.Replace(OnClickedAd);
+            Analytics.GameStartOverSpan();
         }
         else if (!offer && shown)
         {
@@ -117,7 +124,9 @@ public class EndPanel : BasePanel
         canShowAd = false;
         watching = true;
         if (button_continue != null) button_continue.Interactable = false;
-        Adverts.Video(Adverts.WheelVideo, onVideo!);
+        PlayerData data = PlayerData.Instance;
+        Analytics.GameStartOverSpanClick(getScore, getGold, data.GetPlayerLevel(), data.GetPlayGameTimes());
+        AD.instance.ShowVideo(AdPlace.EndWheelSpin, onVideo!);
     }
 
     /// <summary>The continue button: the interstitial when one is ready, then the payment and home.</summary>
@@ -126,7 +135,8 @@ public class EndPanel : BasePanel
         if (watching || leaving) return;
         leaving = true;
         if (button_continue != null) button_continue.Interactable = false;
-        if (!Adverts.Ready(Adverts.LeaveInterstitial) || !Adverts.Interstitial(Adverts.LeaveInterstitial, onInterstitial!)) Continue();
+        AD ad = AD.instance;
+        if (!ad.CanShowAd(AdPlace.EndInterstitial) || !ad.ShowInterstitial(AdPlace.EndInterstitial, onInterstitial!)) Continue();
     }
 
     private void OnVideoDone(bool rewarded)
@@ -137,7 +147,12 @@ public class EndPanel : BasePanel
         else canShowAd = true;
     }
 
-    private void OnInterstitialDone(bool _) => Continue();
+    private void OnInterstitialDone(bool _)
+    {
+        if (left) return;
+        Continue();
+        Analytics.AdIntFinishedEvent();
+    }
 
     // Pays the place again (gold only to a player who finished), resets the match and goes home.
     private void Continue()
@@ -150,6 +165,7 @@ public class EndPanel : BasePanel
         data.SetPlayerExp(RankReward.GetExpByRank(local.Rank));
         int gold = RankReward.GetGoldNumByRank(local.Rank, local.State);
         if (local.State == RoleState.Complate) data.SetGoldNum(gold, false);
+        Analytics.GameStartOverResEvent(MatchSeconds, gold, local.Rank, local.KillCount);
         MsgCenter.Instance.SendMsg(MsgType.GameRestart, Array.Empty<object>());
         UIPanelManager.Instance?.OpenPanel(PanelName.HomePanel, Array.Empty<object>());
     }

@@ -2,6 +2,8 @@ using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Ads;
+using Throng.Game.Services.Analytics;
 
 namespace Throng.Game.UI;
 
@@ -49,15 +51,16 @@ public class KillPanel : BasePanel
         if (text_killer != null) text_killer.Value = killer?.Name ?? "";
         if (text_reward != null) text_reward.Value = NumberText.Of(1);
         PlayerData.Instance.SetPlayerExp(1);
-        Adverts.ShowBanner(Adverts.Banner);
+        AD.instance.ShowBanner(AdPlace.EndBanner);
         ad_btn?.GameObject.SetActive(false);
         canShowAd = true;
+        Analytics.GameStartOverBekilled((int)gameTime, PlayerData.Instance.GetPlayGameTimes());
     }
 
     protected override void Update()
     {
         if (ad_btn == null) return;
-        bool offer = Adverts.Ready(Adverts.RestartVideo) && canShowAd && !busy;
+        bool offer = AD.instance.CanShowAd(AdPlace.KillRestart) && canShowAd && !busy;
         GameObject node = ad_btn.GameObject;
         if (offer && !node.ActiveSelf)
         {
@@ -77,7 +80,7 @@ public class KillPanel : BasePanel
         canShowAd = false;
         busy = true;
         if (btn_continue != null) btn_continue.Interactable = false;
-        Adverts.Video(Adverts.RestartVideo, onVideo!);
+        AD.instance.ShowVideo(AdPlace.KillRestart, onVideo!);
     }
 
     /// <summary>The continue button: an interstitial when one is ready, then home.</summary>
@@ -86,8 +89,8 @@ public class KillPanel : BasePanel
         if (busy) return;
         busy = true;
         if (btn_continue != null) btn_continue.Interactable = false;
-        if (!Adverts.Ready(Adverts.LeaveInterstitial) || !Adverts.Interstitial(Adverts.LeaveInterstitial, onInterstitial!))
-            GameRestart(false);
+        AD ad = AD.instance;
+        if (!ad.CanShowAd(AdPlace.EndInterstitial) || !ad.ShowInterstitial(AdPlace.EndInterstitial, onInterstitial!)) GameRestart(false);
     }
 
     /// <summary>Leaves the match: a new one at once when <paramref name="restart"/>, else home.</summary>
@@ -108,6 +111,8 @@ public class KillPanel : BasePanel
         {
             m?.OpenPanel(PanelName.HomePanel, Array.Empty<object>());
         }
+        Analytics.AdIntGameoverEvent();
+        Analytics.GameStartOverBekilledRes((int)gameTime, PlayerData.Instance.GetPlayGameTimes());
     }
 
     private void OnVideoDone(bool rewarded)
@@ -120,6 +125,7 @@ public class KillPanel : BasePanel
         }
         if (!GameObject.ActiveSelf) return;
         PlayerManager.Instance.AdMemberEx = AdBonusMembers;
+        Analytics.GameStartOverRes10((int)gameTime, PlayerData.Instance.GetPlayerLevel());
         GameRestart(true);
     }
 }

@@ -1,7 +1,9 @@
 using Throng.Engine.Core;
+using Throng.Engine.Interop;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Ads;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
 
@@ -14,7 +16,12 @@ internal sealed class ResultsFixture
 
     public ResultsFixture(float seconds = 3f)
     {
-        Boot = BootFixture.Boot(seconds: seconds, autopilot: false);
+        // Platform classes outlive a world: the headless advert network of this world is installed afresh.
+        Boot = BootFixture.Boot(seconds: seconds, autopilot: false, beforeBoot: static () =>
+        {
+            PlatformClasses.Unregister(PexmoraManage.ClassName);
+            PlatformClasses.Unregister(Throng.Game.Services.Analytics.FirebaseHelp.Analytics.ClassName);
+        });
         Manager = UiRoot.Ensure();
         BootFixture.Fight(Boot);
     }
@@ -38,6 +45,17 @@ internal sealed class ResultsFixture
         Assert.Equal(RoleState.Dead, Local.State);
         return robot;
     }
+
+    /// <summary>Asks for an advert of the place and steps until it is ready.</summary>
+    public void Ready(string place, bool video = true)
+    {
+        if (video) AD.instance.LoadVideo(place);
+        else AD.instance.LoadInterstitialAd(place);
+        Assert.True(Boot.StepUntil(_ => AD.instance.CanShowAd(place), 5 * 30));
+    }
+
+    /// <summary>Runs the world for a while (an advert break watched to its end).</summary>
+    public void Wait(float seconds) => Boot.Step((int)(seconds * 30) + 1);
 
     public T Open<T>(PanelName name, params object[] args) where T : BasePanel
     {

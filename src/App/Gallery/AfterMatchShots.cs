@@ -1,0 +1,53 @@
+using Throng.Game.Config;
+using Throng.Game.Match;
+using Throng.Game.Progress;
+using Throng.Game.UI;
+
+namespace Throng.App.Gallery;
+
+/// <summary>How the gallery reaches the screens after a match and the skin shop: a real knock-out, a real (short) match end, a record worth showing.</summary>
+public static class AfterMatchShots
+{
+    /// <summary>A match under way for a few seconds, then the player's leader knocked out by the first robot (the HUD opens the death screen).</summary>
+    public static void KnockOut(GalleryStage s)
+    {
+        s.Play().Step(150);
+        PlayerManager players = PlayerManager.Instance;
+        Role local = players.LocalPlayer;
+        Role? robot = players.Roles.FirstOrDefault(r => !r.isSelf && r.control != null);
+        if (local.control == null || robot?.control == null) return;
+        MsgCenter.Instance.SendMsg(MsgType.RoleDie, new object[] { local.control, robot.control });
+    }
+
+    /// <summary>A whole match of <paramref name="seconds"/> (the HUD opens the results screen when it ends).</summary>
+    public static void PlayToEnd(GalleryStage s, float seconds)
+    {
+        s.Play().Step(2);
+        GameScene? match = s.Boot.Match;
+        if (match == null) return;
+        float length = match.time;
+        match.time = seconds;
+        for (int i = 0; i < (int)(seconds * 30) + 120 && s.Boot.State != SceneState.Complate; i += 30) s.Step(30);
+        // The shots after this one play matches of the usual length again.
+        match.time = length;
+    }
+
+    /// <summary>The home screen with gold for a skin of 300 and a few kills toward the kill skins, as the shop shots show them.</summary>
+    public static void ShopRecord(GalleryStage s)
+    {
+        PlayerData data = PlayerData.Instance;
+        data.SetGoldNum(Math.Max(0, 450 - data.GetGoldNum()), false);
+        data.SetKillNum(2);
+        s.Open(PanelName.HomePanel);
+    }
+
+    /// <summary>The home screen of a player who has just reached level 4.</summary>
+    public static void LevelFour(GalleryStage s)
+    {
+        PlayerData.Instance.SetPlayerLevel(4);
+        s.Open(PanelName.HomePanel);
+    }
+
+    /// <summary>A skin row of the table by id (the collection notice's argument).</summary>
+    public static SkinValue? Skin(int resid) => ConfigControl.instance.SkinConf.GetValueByResId(resid);
+}

@@ -1,0 +1,79 @@
+using Throng.App.Window;
+using Throng.Engine.Storage;
+using Throng.Game.UI;
+
+namespace Throng.App.Gallery;
+
+/// <summary>
+/// <c>throng --gallery DIR [--width W --height H]</c>: opens the window on a temporary data folder
+/// and writes one PNG per shot of <see cref="GalleryShots"/> into DIR (named by the shot), each
+/// reached from a clean home on fixed 1/30 s steps, then exits 0.
+/// </summary>
+public static class GalleryRun
+{
+    public static int Run(AppOptions options)
+    {
+        string? dir = options.Get("gallery");
+        if (string.IsNullOrWhiteSpace(dir))
+        {
+            Console.Error.WriteLine("throng: --gallery needs a folder");
+            return 2;
+        }
+        WindowOptions window;
+        try
+        {
+            window = WindowOptions.From(options, 1) with { Sound = false, QuickMatch = false };
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine("throng: " + e.Message);
+            return 2;
+        }
+        string folder = Path.GetFullPath(dir);
+        Directory.CreateDirectory(folder);
+        string data = Path.Combine(Path.GetTempPath(), "throng-gallery", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        int written = 0;
+        try
+        {
+            using var session = WindowSession.Open(options, window, data);
+            session.Window.LimitFrameRate = false;
+            session.Window.FixedStep = true;
+            var stage = new GalleryStage(session.Boot, frames => session.Window.Run(frames));
+            foreach (GalleryShot shot in GalleryShots.All)
+            {
+                Reach(stage, shot);
+                string path = Path.Combine(folder, shot.Name + ".png");
+                session.Window.CaptureNextFrame(path);
+                session.Window.Run(1);
+                if (!File.Exists(path))
+                {
+                    Console.Error.WriteLine("throng: the picture was not written: " + path);
+                    return 1;
+                }
+                Console.WriteLine("gallery: " + path);
+                written++;
+            }
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            Console.Error.WriteLine("throng: cannot open a window for the gallery: " + e.Message);
+            return 1;
+        }
+        finally
+        {
+            Cleanup.TryDeleteFolder(data);
+        }
+        Console.WriteLine($"gallery: {written} pictures in {folder}");
+        return 0;
+    }
+
+    /// <summary>Brings the game to a shot's state: clean home, the setup, the screen, the frames.</summary>
+    public static void Reach(GalleryStage stage, GalleryShot shot)
+    {
+        stage.Fresh();
+        shot.Setup?.Invoke(stage);
+        if (shot.Panel != PanelName.None) stage.Open(shot.Panel, shot.Args ?? Array.Empty<object>());
+        stage.Step(shot.Frames);
+    }
+}

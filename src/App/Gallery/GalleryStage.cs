@@ -1,0 +1,83 @@
+using Throng.Game.Boot;
+using Throng.Game.Match;
+using Throng.Game.Progress;
+using Throng.Game.UI;
+
+namespace Throng.App.Gallery;
+
+/// <summary>
+/// The game as the gallery drives it between pictures: frames are stepped by the host (the window,
+/// or a headless test), screens opened by name, a match played for a while. Helpers return the
+/// stage so a shot's setup reads as one line.
+/// </summary>
+public sealed class GalleryStage(GameBoot boot, Action<int> step)
+{
+    /// <summary>The booted game.</summary>
+    public GameBoot Boot => boot;
+
+    private static UIPanelManager Panels => UiRoot.Ensure();
+
+    /// <summary>Runs frames.</summary>
+    public GalleryStage Step(int frames)
+    {
+        if (frames > 0) step(frames);
+        return this;
+    }
+
+    /// <summary>Closes every screen and, when a match ran, prepares the next one: the clean start of every shot.</summary>
+    public GalleryStage Fresh()
+    {
+        UIPanelManager panels = Panels;
+        for (int i = panels.openpanels.Count - 1; i >= 0; i--)
+            if (i < panels.openpanels.Count) panels.ClosePanel(panels.openpanels[i], Array.Empty<object>());
+        foreach (BasePanel panel in panels.allpanels.ToArray())
+            if (panel.IsAlive && panel.GameObject.ActiveSelf) panel.OnClosePanel(Array.Empty<object>());
+        if (boot.State != SceneState.Prepared)
+        {
+            boot.Restart();
+            boot.StepUntilPrepared();
+        }
+        return Step(1);
+    }
+
+    /// <summary>Opens a screen with arguments.</summary>
+    public GalleryStage Open(PanelName panel, params object[] args)
+    {
+        Panels.OpenPanel(panel, args);
+        return this;
+    }
+
+    /// <summary>Forgets a loaded screen, so the next opening builds it new (a loading bar from 0).</summary>
+    public GalleryStage Reload(PanelName panel)
+    {
+        foreach (BasePanel loaded in Panels.allpanels.ToArray())
+            if (loaded.panel_name == panel) Panels.DestroyPanel(loaded);
+        return Step(1);
+    }
+
+    /// <summary>Starts a match as the play button does (the HUD opens, the fight begins).</summary>
+    public GalleryStage Play()
+    {
+        Open(PanelName.GamePanel);
+        boot.StartQuickMatch();
+        return this;
+    }
+
+    /// <summary>The confirmation dialog with a message.</summary>
+    public GalleryStage Tip(string message)
+    {
+        Panels.OpenTipPanel(TipsType.SureCancel, null, message);
+        return this;
+    }
+
+    /// <summary>Some gold and stocked boosts, one armed: the boost row in all its states.</summary>
+    public GalleryStage GiveBoosts()
+    {
+        PlayerData data = PlayerData.Instance;
+        data.SetGoldNum(250, false);
+        data.AddSpeedTimes(2);
+        data.speedBuffUseFlag = false;
+        data.magneticBuffUseFlag = true;
+        return this;
+    }
+}

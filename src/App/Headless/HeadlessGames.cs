@@ -1,0 +1,152 @@
+using System.Globalization;
+using Throng.Engine.Core;
+using Throng.Engine.Storage;
+using Throng.Game.Boot;
+using Throng.Game.Config;
+using Throng.Game.Flow;
+using Throng.Game.Match;
+using Throng.Game.Progress;
+using Throng.Game.Services.Analytics;
+
+namespace Throng.App.Headless;
+
+/// <summary>
+/// <c>throng --headless --games N --seed S --autopilot [--data DIR] [--hours-between H] [--match-seconds T]</c>: plays N
+/// matches of the whole game without a window, the player autopilot pressing the real buttons
+/// (loading, home, boosts, play, results, home), on the fixed 1/30 s clock and a fake wall clock
+/// that moves on by H hours (default 1) between matches. Prints one
+/// <c>GAME n=.. rank=.. crowd=.. kills=.. gold=.. exp=.. level=.. skins=.. boosts=.. events=..</c> line
+/// per match as the player is back home (events: the analytics events of that game), then a <c>GAMES ...</c> total. The same seed prints the
+/// same lines. With --data the progress is kept in DIR and a second run goes on from where the
+/// first stopped (its wall clock continues after the last start); without it a temporary folder is used.
+/// </summary>
+public static class HeadlessGames
+{
+    /// <summary>Seconds of game time a match may take from home back to home before the run gives up.</summary>
+    private const int SecondsPerGameLimit = 400;
+
+    public static int Run(AppOptions options)
+    {
+        int games = options.GetInt("games", 1), seed = options.GetInt("seed", 1), hours = options.GetInt("hours-between", 1);
+        int seconds = options.GetInt("match-seconds", 0);
+        if (!options.Has("autopilot"))
+        {
+            Console.Error.WriteLine("throng: --games needs --autopilot (someone has to press the buttons)");
+            return 2;
+        }
+        string? data = options.Get("data");
+        string folder = data ?? Path.Combine(Path.GetTempPath(), "throng-games", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            return Play(games, seed, hours, seconds > 0 ? seconds : null, folder);
+        }
+        finally
+        {
+            if (data == null)
+            {
+                Log.CloseFile();
+                Cleanup.TryDeleteFolder(folder);
+            }
+        }
+    }
+
+    private static int Play(int games, int seed, int hours, float? matchSeconds, string folder)
+    {
+        var clock = new FakeClock();
+        EngineLoop loop = EngineWorld.Reset(new EngineSettings
+        {
+            Seed = seed,
+            DataPath = folder,
+            Clock = clock,
+            Headless = true,
+            LogToConsole = false,
+        });
+        ContinueClock(clock, hours);
+        GameBoot boot = GameBoot.Start(loop, new BootOptions { Seed = seed, Autopilot = true, MatchSeconds = matchSeconds });
+        if (boot.State != SceneState.Prepared)
+        {
+            Console.Error.WriteLine("throng: the match could not be prepared (see player.log in " + folder + ")");
+            loop.Shutdown();
+            return 1;
+        }
+        using GameFlow flow = GameFlow.Begin(boot, FlowMode.Full);
+        PlayerAutopilot autopilot = flow.AttachAutopilot(seed);
+        var lines = new GameLines(flow, clock, hours);
+        flow.StageChanged += lines.OnStageChanged;
+        var rewards = new RewardLines(flow);
+        flow.StageChanged += rewards.OnStageChanged;
+        int limit = games * SecondsPerGameLimit * 30 + 30 * 30;
+        for (int frame = 0; frame < limit && lines.Count < games; frame++) boot.Step();
+        flow.StageChanged -= lines.OnStageChanged;
+        flow.StageChanged -= rewards.OnStageChanged;
+        loop.Shutdown();
+        if (lines.Count < games)
+        {
+            Console.Error.WriteLine($"throng: only {lines.Count} of {games} games were played (stuck at {flow.Stage})");
+            return 1;
+        }
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "GAMES n={0} gold={1} exp={2} level={3} skins={4} boosts={5} presses={6}",
+            lines.Count, lines.Last.Gold, lines.Last.Exp, lines.Last.Level, lines.Last.Skins, lines.Boosts, autopilot.Hands.Presses));
+        return 0;
+    }
+
+    // A run on a kept data folder starts its wall clock the given hours after the previous run's last start.
+    private static void ContinueClock(FakeClock clock, int hours)
+    {
+        string stored = PlayerPrefs.GetString(PlayerData.key_lastlogintime, "");
+        if (stored.Length == 0) return;
+        if (DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out DateTime last))
+            clock.SetLocal(DateTime.SpecifyKind(last, DateTimeKind.Unspecified).AddHours(Math.Max(1, hours)));
+    }
+
+    /// <summary>The player's progress as one GAME line shows it.</summary>
+    private readonly record struct Progress(int Gold, int Exp, int Level, int Skins)
+    {
+        public static Progress Read()
+        {
+            PlayerData data = PlayerData.Instance;
+            int level = data.GetPlayerLevel();
+            // Experience across levels: what the passed levels needed plus what the current one holds, so it only rises.
+            long exp = data.GetPlayerExp();
+            for (int l = 1; l < level; l++) exp += ConfigControl.instance.LevelConf.GetValueById(l)?.exp ?? 0;
+            int skins = data.StringToListInt(data.GetBuySkinHas()).Count;
+            return new Progress(data.GetGoldNum(), (int)Math.Min(int.MaxValue, exp), level, skins);
+        }
+    }
+
+    // Writes a line each time the player is back home after a match, then moves the wall clock on.
+    private sealed class GameLines(GameFlow flow, FakeClock clock, int hours)
+    {
+        private int printedFor, eventsBefore;
+
+        public int Count { get; private set; }
+        public int Boosts { get; private set; }
+        public Progress Last { get; private set; }
+
+        public void OnStageChanged(FlowStage from, FlowStage to)
+        {
+            if (to != FlowStage.Home || flow.GamesPlayed == printedFor) return;
+            printedFor = flow.GamesPlayed;
+            Count++;
+            Boosts += flow.BoostsThisMatch;
+            Last = Progress.Read();
+            FlowMatch m = flow.LastMatch;
+            int events = EventsOfThisRun();
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "GAME n={0} rank={1} crowd={2} kills={3} gold={4} exp={5} level={6} skins={7} boosts={8} events={9}",
+                Count, m.Rank, m.Crowd, m.Kills, Last.Gold, Last.Exp, Last.Level, Last.Skins, flow.BoostsThisMatch, events - eventsBefore));
+            eventsBefore = events;
+            clock.Advance(TimeSpan.FromHours(hours));
+        }
+
+        // Analytics events this run has recorded so far (each counted once, as the event service got it).
+        private static int EventsOfThisRun()
+        {
+            int n = 0;
+            foreach (EventRecord r in EventLogReader.ReadFolder(Application.DataPath).Records)
+                if (r.Run == EventLog.RunId && r.Service == FirebaseHelpStandIn.ServiceName) n++;
+            return n;
+        }
+    }
+}

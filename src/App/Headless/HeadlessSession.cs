@@ -1,0 +1,76 @@
+using Throng.Engine.Core;
+using Throng.Engine.Storage;
+using Throng.Game.Boot;
+using Throng.Game.Match;
+
+namespace Throng.App.Headless;
+
+/// <summary>
+/// One headless world for a run: the fixed 1/30 s clock, a fake wall clock, the seed, and the
+/// data folder named by --data or else a temporary one (removed on dispose, at exit and on a
+/// stop signal), booted and prepared. <see cref="Open"/> reports why a match could not be
+/// prepared, on the console and in the log.
+/// </summary>
+internal sealed class HeadlessSession : IDisposable
+{
+    private readonly string? temporary;
+
+    private HeadlessSession(GameBoot boot, string? temporary)
+    {
+        Boot = boot;
+        this.temporary = temporary;
+    }
+
+    /// <summary>The booted game.</summary>
+    public GameBoot Boot { get; }
+
+    /// <summary>Boots a prepared match; none (with one line on stderr) when it cannot be prepared.</summary>
+    public static HeadlessSession? Open(AppOptions options, BootOptions boot)
+    {
+        string? data = options.Get("data");
+        string? temporary = null;
+        if (data == null)
+        {
+            temporary = Path.Combine(Path.GetTempPath(), "throng-headless-" + Guid.NewGuid().ToString("N"));
+            Leftovers.Add(temporary);
+            if (!DataFolder.TryPrepare(temporary, out string problem))
+            {
+                Console.Error.WriteLine($"throng: cannot make a temporary data folder {temporary}: {problem}");
+                Leftovers.Forget(temporary);
+                return null;
+            }
+        }
+        EngineLoop loop = EngineWorld.Reset(new EngineSettings
+        {
+            Seed = boot.Seed,
+            DataPath = data ?? temporary,
+            Clock = new FakeClock(),
+            Headless = true,
+            LogToConsole = false,
+        });
+        var session = new HeadlessSession(GameBoot.Start(loop, boot), temporary);
+        if (session.Boot.State == SceneState.Prepared) return session;
+        string why = LastError() ?? "no reason was logged";
+        Console.Error.WriteLine($"throng: the match could not be prepared: {why} (see player.log in {Application.DataPath})");
+        session.Dispose();
+        return null;
+    }
+
+    /// <summary>Quits the world (saving the progress) and removes a temporary data folder.</summary>
+    public void Dispose()
+    {
+        Boot.Loop.Shutdown();
+        Log.CloseFile();
+        if (temporary != null) Leftovers.Forget(temporary);
+    }
+
+    private static string? LastError()
+    {
+        IReadOnlyList<LogEntry> recent = Log.Recent;
+        string? found = null;
+        // The first error is the cause; later ones ("could not be prepared") are its consequences.
+        for (int i = recent.Count - 1; i >= 0; i--)
+            if (recent[i].Level == LogLevel.Error) found = recent[i].Message;
+        return found;
+    }
+}

@@ -1,0 +1,13 @@
+using Throng.Game.Services.Ads;
+
+namespace Throng.Game.Arena;
+
+/// <summary>
+/// Whether the player's keys may act on the match: not while a full-screen overlay that owns the
+/// input (the advert break) shows. Key steering, the pause key and the back key ask it.
+/// </summary>
+public static class InputGate
+{
+    /// <summary>True while an overlay owns the input.</summary>
+    public static bool Blocked => PexmoraManage.Instance is { IsAlive: true, IsShowing: true };
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
+using Throng.Engine.UI;
+using Throng.Game.Config;
+using Throng.Game.UI;
+using static Throng.Game.Content.UI.UiBuild;
+using static Throng.Game.Content.UI.RewardUi;
+
+namespace Throng.Game.Content.UI;
+
+/// <summary>
+/// The daily check-in: the check-in count in a day badge beside today's gold, the track of 30
+/// check-ins with a gift badge at each milestone of the check-in table (its day above the bar,
+/// its gold below, a tick once reached), and the check-in button.
+/// </summary>
+internal static class CheckPanelTemplate
+{
+    private const float TrackWidth = 500;
+    private static readonly Color Track = new(0.06f, 0.08f, 0.2f, 1);
+    private static readonly Color BadgeBlue = new(0.26f, 0.5f, 0.95f, 1);
+
+    public static GameObject Build()
+    {
+        CheckPanel panel = PanelRoot<CheckPanel>("CheckPanel");
+        panel.panel_name = PanelName.CheckPanel;
+        Transform root = panel.Transform;
+        Backdrop(root, Dim);
+        RectTransform card = Card(root, new Vector2(620, 620), "DAILY CHECK-IN");
+        panel.closeButton = CloseButton(card.Transform);
+
+        Today(card.Transform, panel);
+        RectTransform track = Centered("Track", card.Transform, new Vector2(0, -50), new Vector2(TrackWidth, 26));
+        panel.slider_day = Slider(track);
+        CheckConfig.SetAutoWriteSingle(false);
+        var views = new List<MilestoneView>();
+        foreach (CheckValue row in CheckConfig.LoadArchiveJson().GetAllValue()) views.Add(Milestone(track.Transform, row));
+        panel.milestones = views.ToArray();
+
+        panel.getButton = Button("CheckIn", card.Transform, Bottom, new Vector2(0, 46), new Vector2(420, 96), CheckPanel.CheckInLabel,
+            Palette.Green, 30);
+        panel.text_button = panel.getButton.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+        return panel.GameObject;
+    }
+
+    // The count of check-ins in a day badge, and what today's check-in pays.
+    private static void Today(Transform card, CheckPanel panel)
+    {
+        RectTransform inner = Centered("Today", card, new Vector2(0, 150), new Vector2(560, 170));
+        Image(inner, "panel", CardInner, ImageType.Sliced);
+        RectTransform badge = At("DayBadge", inner.Transform, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(136, 136));
+        Image(badge, "circle", BadgeBlue);
+        Image(Centered("Ring", badge.Transform, Vector2.Zero, new Vector2(136, 136)), "ring", new Color(1, 1, 1, 0.6f));
+        Text(Centered("Caption", badge.Transform, new Vector2(0, 36), new Vector2(120, 30)), "DAY", 24, color: Muted);
+        panel.day_text = Text(Centered("Count", badge.Transform, new Vector2(0, -10), new Vector2(120, 70)), "1", 60);
+
+        Text(At("Hint", inner.Transform, new Vector2(0, 0.5f), new Vector2(184, 36), new Vector2(370, 40)),
+            "Check in every day for gold!", 24, TextAnchor.MiddleLeft, bold: false);
+        Image(At("Coin", inner.Transform, new Vector2(0, 0.5f), new Vector2(184, -28), new Vector2(64, 64)), "coin", Color.White);
+        Text(At("Gold", inner.Transform, new Vector2(0, 0.5f), new Vector2(258, -28), new Vector2(300, 64)),
+            "+" + panel.signGold.ToString(CultureInfo.InvariantCulture) + " today", 40, TextAnchor.MiddleLeft, color: Palette.Gold);
+    }
+
+    private static Slider Slider(RectTransform track)
+    {
+        Image(track, "pill", Track, ImageType.Sliced).BorderScale = 0.5f;
+        RectTransform fill = Node("Fill", track.Transform, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        Image(fill, "pill", Palette.Gold, ImageType.Sliced).BorderScale = 0.45f;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.Interactable = false;
+        return slider;
+    }
+
+    // A gift badge over the bar at the milestone's day, its day above and its gold below; the tick covers the gift once reached.
+    private static MilestoneView Milestone(Transform track, CheckValue row)
+    {
+        float at = int.TryParse(row.day, NumberStyles.Integer, CultureInfo.InvariantCulture, out int day)
+            ? Math.Clamp(day / (float)CheckPanel.TrackDays, 0f, 1f) : 1f;
+        RectTransform node = At("Day" + row.day, track, new Vector2(at, 0.5f), Vector2.Zero, new Vector2(70, 70));
+        node.Pivot = new Vector2(0.5f, 0.5f);
+        Image(node, "circle", Palette.Gold);
+        Image(Centered("Inner", node.Transform, Vector2.Zero, new Vector2(60, 60)), "circle", new Color(0.98f, 0.4f, 0.45f, 1));
+        Image(Centered("Gift", node.Transform, new Vector2(0, 2), new Vector2(44, 44)), null, Color.White).Sprite = RewardSprites.Get("gift");
+        RectTransform done = Centered("Check", node.Transform, Vector2.Zero, new Vector2(70, 70));
+        Image(done, "circle", Palette.Green);
+        Image(Centered("Tick", done.Transform, Vector2.Zero, new Vector2(44, 44)), "check", Color.White);
+        done.GameObject.SetActive(false);
+
+        Text dayText = Text(Centered("Day", node.Transform, new Vector2(0, 58), new Vector2(80, 32)), row.day, 24);
+        Text(Centered("DayCaption", node.Transform, new Vector2(0, 82), new Vector2(80, 20)), "DAY", 15, color: Muted);
+        Image(Centered("Coin", node.Transform, new Vector2(0, -54), new Vector2(28, 28)), "coin", Color.White);
+        Text goldText = Text(Centered("Gold", node.Transform, new Vector2(0, -82), new Vector2(76, 28)), row.gold, 22, color: Palette.Gold);
+        var view = node.GameObject.AddComponent<MilestoneView>();
+        view.day = dayText;
+        view.gold = goldText;
+        view.check = done.GameObject;
+        return view;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
+using Throng.Engine.UI;
+using Throng.Game.UI;
+using static Throng.Game.Content.UI.CardBuild;
+using static Throng.Game.Content.UI.UiBuild;
+
+namespace Throng.Game.Content.UI;
+
+/// <summary>The collection overlay: how pieces work, and a tile per collection skin with its progress.</summary>
+internal static class CollectPanelTemplate
+{
+    /// <summary>Tiles for the collection skins of the table (more rows than this stay unshown).</summary>
+    public const int Slots = 3;
+
+    public static GameObject Build()
+    {
+        CollectPanel panel = PanelRoot<CollectPanel>("CollectPanel");
+        panel.panel_name = PanelName.CollectPanel;
+        Transform root = panel.Transform;
+        Dim(root);
+
+        RectTransform card = Card("Card", root, new Vector2(0, -10), new Vector2(620, 560));
+        Transform c = card.Transform;
+        Title(c, "COLLECTION", Palette.Blue, 380);
+        RectTransform how = Node("How", c, new Vector2(0, 1), Vector2.One, Top, new Vector2(0, -64), new Vector2(-80, 80));
+        Text text = Text(how, "Glowing pieces lie around the city in every match. Run into them: enough pieces unlock a skin.", 24,
+            bold: false, color: new Color(1, 1, 1, 0.85f), shadow: false);
+        text.Wrap = true;
+
+        panel.rows = new SkinItem[Slots];
+        panel.progress = new Text[Slots];
+        float step = SkinItemBuild.Size.X + 30, first = -(Slots - 1) * step * 0.5f;
+        for (int i = 0; i < Slots; i++)
+        {
+            RectTransform slot = At("Slot" + i, c, Top, new Vector2(first + i * step, -170), SkinItemBuild.Size + new Vector2(0, 40));
+            SkinItem item = SkinItemBuild.Build("Skin", slot.Transform);
+            item.button!.Interactable = false;
+            panel.rows[i] = item;
+            panel.progress[i] = Text(At("Progress", slot.Transform, Bottom, Vector2.Zero, new Vector2(170, 34)), "", 22, color: Palette.Gold);
+        }
+        panel.btn_close = Button("Ok", c, Bottom, new Vector2(0, 30), new Vector2(260, 80), "OK", Palette.Green, 32);
+        return panel.GameObject;
+    }
+}

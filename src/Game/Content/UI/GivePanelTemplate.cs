@@ -1,0 +1,47 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
+using Throng.Engine.UI;
+using Throng.Game.UI;
+using static Throng.Game.Content.UI.UiBuild;
+using static Throng.Game.Content.UI.RewardUi;
+
+namespace Throng.Game.Content.UI;
+
+/// <summary>The prize screen over the wheel: the prize picture on a sunburst, its kind and amount, and the collect button.</summary>
+internal static class GivePanelTemplate
+{
+    public static GameObject Build()
+    {
+        GivePanel panel = PanelRoot<GivePanel>("GivePanel");
+        panel.panel_name = PanelName.GivePanel;
+        Transform root = panel.Transform;
+        Backdrop(root, Dim);
+        RectTransform card = Card(root, new Vector2(500, 580), "YOU WON!");
+
+        Image burst = Image(Centered("Sunburst", card.Transform, new Vector2(0, 100), new Vector2(380, 380)), null,
+            new Color(1f, 0.85f, 0.35f, 0.6f));
+        burst.Sprite = RewardSprites.Get("sunburst");
+        panel.icon = Image(Centered("Icon", card.Transform, new Vector2(0, 100), new Vector2(180, 180)), "coin", Color.White);
+        panel.icon.PreserveAspect = true;
+        panel.goldEffect = Effect(card.Transform, "GoldEffect", Palette.Gold);
+        panel.speedEffect = Effect(card.Transform, "SpeedEffect", Palette.Blue);
+        panel.magneticEffect = Effect(card.Transform, "MagneticEffect", Palette.Red);
+
+        panel.text_type = Text(Centered("Kind", card.Transform, new Vector2(0, -28), new Vector2(420, 40)), "", 28, color: Muted);
+        panel.text = Text(Centered("Amount", card.Transform, new Vector2(0, -80), new Vector2(420, 70)), "", 62, color: Palette.Gold);
+        panel.text.OutlineColor = new Color(0.45f, 0.22f, 0.02f, 1);
+        panel.text.OutlineWidth = 2.5f;
+        panel.btn_get = Button("Collect", card.Transform, Bottom, new Vector2(0, 40), new Vector2(300, 92), "COLLECT", Palette.Green, 36);
+        return panel.GameObject;
+    }
+
+    // A soft flash around the prize, switched on as it is paid.
+    private static GameObject Effect(Transform parent, string name, Color color)
+    {
+        RectTransform node = Centered(name, parent, new Vector2(0, 100), new Vector2(300, 300));
+        Image(node, null, color.WithAlpha(0.7f)).Sprite = RewardSprites.Get("glow");
+        node.GameObject.SetActive(false);
+        return node.GameObject;
+    }
+}

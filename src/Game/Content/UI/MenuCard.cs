@@ -1,0 +1,55 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
+using Throng.Engine.UI;
+using static Throng.Game.Content.UI.UiBuild;
+
+namespace Throng.Game.Content.UI;
+
+/// <summary>
+/// The look shared by the pause and settings screens: the match dimmed behind, one rounded card in
+/// the middle with a gold title, and wide buttons with an icon. Sized to fit a 1280 x 720 landscape
+/// and a 720 x 1280 portrait canvas alike.
+/// </summary>
+internal static class MenuCard
+{
+    public const float ButtonWidth = 440, ButtonHeight = 80;
+    private static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.62f);
+    private static readonly Color Header = new(0.11f, 0.14f, 0.24f, 1f);
+
+    /// <summary>Dims what lies behind (and takes its clicks), then adds the card with its title; returns the card.</summary>
+    public static RectTransform Build(Transform root, Vector2 size, string title)
+    {
+        Image(Fill("Dim", root), "white", Dim, raycast: true);
+        RectTransform shadow = Centered("Shadow", root, new Vector2(0, -10), size + new Vector2(60, 60));
+        Image(shadow, "shadow", Color.White, ImageType.Sliced);
+        RectTransform card = Centered("Card", root, Vector2.Zero, size);
+        Image(card, "panel", new Color(0.16f, 0.2f, 0.31f, 0.98f), ImageType.Sliced, raycast: true);
+        RectTransform header = Node("Header", card.Transform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1),
+            Vector2.Zero, new Vector2(0, 104));
+        Image(header, "panel", Header, ImageType.Sliced);
+        Text text = Text(Fill("Title", header.Transform), title, 52, color: Palette.Gold);
+        text.ShadowOffset = new Vector2(0, -4);
+        return card;
+    }
+
+    /// <summary>A wide button with an icon at its left, placed by its centre's height from the card's top.</summary>
+    public static Button Button(string name, RectTransform card, float fromTop, string label, string icon, Color color)
+    {
+        Button b = UiBuild.Button(name, card.Transform, new Vector2(0.5f, 1), new Vector2(0, -fromTop + ButtonHeight / 2),
+            new Vector2(ButtonWidth, ButtonHeight), label, color, 32);
+        b.GameObject.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1);
+        RectTransform iconNode = At("Icon", b.Transform, new Vector2(0, 0.5f), new Vector2(28, 2), new Vector2(44, 44));
+        Image(iconNode, icon, Color.White);
+        return b;
+    }
+
+    /// <summary>The round gear button that opens the settings, at the top right beside the gold counter.</summary>
+    public static Button GearButton(Transform parent)
+    {
+        Button b = UiBuild.Button("Settings", parent, Vector2.One, new Vector2(-254, -16), new Vector2(62, 62), "", Palette.Panel);
+        b.TargetGraphic!.Color = new Color(0.16f, 0.2f, 0.33f, 0.92f);
+        Image(Centered("Icon", b.Transform, Vector2.Zero, new Vector2(40, 40)), "icon_gear", Color.White);
+        return b;
+    }
+}

@@ -1,0 +1,43 @@
+using Throng.Game.UI;
+using Throng.Game.UI.Ads;
+
+namespace Throng.Game.Flow;
+
+/// <summary>
+/// Every screen driver of the player autopilot, keyed by the screen's <see cref="PanelName"/>: the one
+/// list to read to see which screens the autopilot can use. A new driver adds one line in its group.
+/// </summary>
+public static class AutopilotDrivers
+{
+    private static readonly Dictionary<PanelName, PanelDriver> drivers = new();
+
+    static AutopilotDrivers()
+    {
+        // Start-up and home.
+        Add(new HomePanelDriver());
+
+        // After the match, the skin shop and the collection.
+        Add(new KillPanelDriver());
+        Add(new EndPanelDriver());
+        Add(new LevelUpPanelDriver());
+        Add(new SkinShopPanelDriver());
+        Add(new NewSkinPanelDriver());
+        Add(new CollectPanelDriver());
+
+        // Daily rewards and the award wheel.
+        Add(new CheckPanelDriver());
+        Add(new FreecoinTipsDriver());
+        Add(new TablePanelDriver());
+        Add(new GivePanelDriver());
+
+        // Desktop screens: pause and settings.
+
+        // Services: the advert break.
+        Add(new AdBreakPanelDriver());
+    }
+
+    /// <summary>The driver of a screen, or null when the autopilot does not use it (the match HUD: the steering autopilot plays the match).</summary>
+    public static PanelDriver? Find(PanelName panel) => drivers.TryGetValue(panel, out PanelDriver? d) ? d : null;
+
+    private static void Add(PanelDriver driver) => drivers.Add(driver.Panel, driver);
+}

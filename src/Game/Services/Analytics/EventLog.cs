@@ -1,0 +1,142 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+using Throng.Engine.Core;
+using Throng.Game.Settings;
+
+namespace Throng.Game.Services.Analytics;
+
+/// <summary>
+/// The local record of analytics events: "analytics/events.jsonl" in the data folder, one JSON
+/// object per line (local time, the run, the service, the event name and its parameters). Nothing
+/// is sent anywhere. Each event is appended at once as one whole line; a file left without its last
+/// line break by a crash gets one first, so a torn line never swallows the next. Past
+/// <see cref="MaxBytes"/> the file moves to "events.1.jsonl" (replacing the older one) and a new one
+/// starts. The player's setting (the preference <see cref="SwitchKey"/>, on by default) turns the record off.
+/// </summary>
+public static class EventLog
+{
+    /// <summary>The preference that switches the record on (1) or off (0), kept by <see cref="GameSettings"/>.</summary>
+    public const string SwitchKey = GameSettings.KeyEventLog;
+
+    /// <summary>The file's name inside <see cref="FolderName"/>.</summary>
+    public const string FileName = "events.jsonl";
+
+    /// <summary>The name the previous file takes when the record is rotated.</summary>
+    public const string OlderFileName = "events.1.jsonl";
+
+    /// <summary>The folder of the record inside the data folder.</summary>
+    public const string FolderName = "analytics";
+
+    private static readonly ArrayBufferWriter<byte> buffer = new(512);
+    private static Utf8JsonWriter? writer;
+    private static string? tailCheckedFor;
+
+    static EventLog() => EngineWorld.AddResetHook(static () =>
+    {
+        RunId = NewRunId();
+        tailCheckedFor = null;
+        MaxBytes = 5 * 1024 * 1024;
+    });
+
+    /// <summary>Marks every line of this run of the game.</summary>
+    public static string RunId { get; private set; } = NewRunId();
+
+    /// <summary>The size past which the record is rotated. [Limit: >= 1]</summary>
+    public static long MaxBytes { get; set; } = 5 * 1024 * 1024;
+
+    /// <summary>Whether events are recorded now (the player's setting).</summary>
+    public static bool Enabled => GameSettings.Instance.EventLog;
+
+    /// <summary>The record's path in a data folder.</summary>
+    public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FolderName, FileName);
+
+    /// <summary>The record's path in the current data folder.</summary>
+    public static string FilePath => PathIn(Application.DataPath);
+
+    /// <summary>Appends one event; parameter values are integers or texts (others are written as text). Failures are logged.</summary>
+    public static void Append(string service, string name, IReadOnlyList<KeyValuePair<string, object>>? parameters)
+    {
+        if (!Enabled) return;
+        try
+        {
+            WriteLine(service, name, parameters);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("the event record could not be written: {0}", e.Message);
+        }
+    }
+
+    /// <summary>Appends one event whose parameters are a map (kept in the order they were added).</summary>
+    public static void Append(string service, string name, Dictionary<string, object>? parameters) =>
+        Append(service, name, parameters == null ? null : new List<KeyValuePair<string, object>>(parameters));
+
+    private static void WriteLine(string service, string name, IReadOnlyList<KeyValuePair<string, object>>? parameters)
+    {
+        buffer.Clear();
+        if (writer == null) writer = new Utf8JsonWriter(buffer);
+        else writer.Reset(buffer);
+        writer.WriteStartObject();
+        writer.WriteString("time", Time.Clock.LocalNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        writer.WriteString("run", RunId);
+        writer.WriteString("service", service);
+        writer.WriteString("name", name);
+        writer.WriteStartObject("params");
+        if (parameters != null)
+        {
+            for (int i = 0; i < parameters.Count; i++)
+            {
+                KeyValuePair<string, object> p = parameters[i];
+                switch (p.Value)
+                {
+                    case int n:
+                        writer.WriteNumber(p.Key, n);
+                        break;
+                    case float f:
+                        writer.WriteNumber(p.Key, f);
+                        break;
+                    default:
+                        writer.WriteString(p.Key, Convert.ToString(p.Value, CultureInfo.InvariantCulture));
+                        break;
+                }
+            }
+        }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+        writer.Flush();
+
+        string path = FilePath;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        Rotate(path, buffer.WrittenCount + 1);
+        using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        bool needsBreak = file.Length > 0 && tailCheckedFor != path && !EndsWithLineBreak(file);
+        tailCheckedFor = path;
+        file.Seek(0, SeekOrigin.End);
+        // The line and its break go out in one write, so a reader never sees half of a new line
+        // unless the machine stopped inside that very write.
+        byte[] line = new byte[buffer.WrittenCount + (needsBreak ? 2 : 1)];
+        int at = 0;
+        if (needsBreak) line[at++] = (byte)'\n';
+        buffer.WrittenSpan.CopyTo(line.AsSpan(at));
+        line[^1] = (byte)'\n';
+        file.Write(line);
+        file.Flush();
+    }
+
+    private static void Rotate(string path, long adding)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || info.Length + adding <= Math.Max(1, MaxBytes)) return;
+        File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, OlderFileName), overwrite: true);
+        tailCheckedFor = path;
+    }
+
+    private static bool EndsWithLineBreak(FileStream file)
+    {
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() == '\n';
+    }
+
+    private static string NewRunId() => Guid.NewGuid().ToString("N")[..12];
+}

@@ -1,0 +1,53 @@
+using Throng.Engine.Core;
+using Throng.Engine.Interop;
+
+namespace Throng.Game.Services.Analytics.FirebaseHelp;
+
+/// <summary>
+/// The event service reached through the platform class "com.vrem.firebase.FirebaseHelp":
+/// "init" once, then "logEvent" with the name and a bundle per event. Calls are fire-and-forget;
+/// without the platform class (logged once) events go nowhere.
+/// </summary>
+public static class Analytics
+{
+    /// <summary>The platform class's full name.</summary>
+    public const string ClassName = "com.vrem.firebase.FirebaseHelp";
+
+    private static IPlatformClass? handle;
+    private static int handleGeneration = -1;
+    private static bool missingLogged;
+
+    static Analytics() => EngineWorld.AddResetHook(static () =>
+    {
+        handle = null;
+        handleGeneration = -1;
+        missingLogged = false;
+    });
+
+    /// <summary>The platform class, looked up on first use and again whenever the registered classes change.</summary>
+    public static IPlatformClass? FirebaseHelp
+    {
+        get
+        {
+            if (handleGeneration == PlatformClasses.Generation) return handle;
+            handleGeneration = PlatformClasses.Generation;
+            handle = PlatformClasses.Find(ClassName);
+            if (handle == null && !missingLogged)
+            {
+                missingLogged = true;
+                Log.Error("{0} don`t find!", ClassName);
+            }
+            return handle;
+        }
+    }
+
+    /// <summary>Starts the service ("init").</summary>
+    public static void Init() => FirebaseHelp?.CallStatic("init");
+
+    /// <summary>Sends an event with its parameters ("logEvent" with the bundle).</summary>
+    public static void LogEvent(string name, EventParameter parameter) =>
+        FirebaseHelp?.CallStatic("logEvent", name, parameter.Object);
+
+    /// <summary>Sends an event without parameters (an empty bundle).</summary>
+    public static void LogEvent(string name) => LogEvent(name, new EventParameter());
+}

@@ -1,0 +1,53 @@
+using Throng.Engine.UI;
+using Throng.Game.Match;
+
+namespace Throng.Game.UI;
+
+/// <summary>
+/// The pause menu over the frozen match: resume, restart, settings, back home and quit, with the
+/// time left in the match. Esc or the gamepad's start button resumes, as the resume button does.
+/// </summary>
+public class PausePanel : BasePanel
+{
+    public Button? btn_resume, btn_restart, btn_setting, btn_home, btn_quit;
+    /// <summary>"Time left 01:23" under the title.</summary>
+    public Text? text_time;
+
+    protected override void Awake()
+    {
+        btn_resume?.onClick.AddListener(OnClickedResume);
+        btn_restart?.onClick.AddListener(OnClickedRestart);
+        btn_setting?.onClick.AddListener(OnClickedSetting);
+        btn_home?.onClick.AddListener(OnClickedHome);
+        btn_quit?.onClick.AddListener(OnClickedQuit);
+    }
+
+    /// <inheritdoc/>
+    public override void OnOpenPanel(object[] args)
+    {
+        GameScene? match = GameScene.Current;
+        if (text_time == null || match == null) return;
+        float left = Math.Max(0, match.RemainTime);
+        text_time.Value = "Time left " + NumberText.Clock((int)(left / 60), (int)(left % 60));
+    }
+
+    /// <summary>The pause menu closes like the resume button: the match goes on.</summary>
+    public override void ClosePanel() => MatchPause.Resume();
+
+    /// <summary>However the menu is closed, the frozen match goes on.</summary>
+    public override void OnClosePanel(object[] args)
+    {
+        base.OnClosePanel(args);
+        MatchPause.Unfreeze();
+    }
+
+    public void OnClickedResume() => MatchPause.Resume();
+
+    public void OnClickedRestart() => MatchPause.Restart();
+
+    public void OnClickedSetting() => UIPanelManager.Instance?.OpenPanel(PanelName.SettingsPanel, Array.Empty<object>());
+
+    public void OnClickedHome() => MatchPause.BackHome();
+
+    public void OnClickedQuit() => MatchPause.Quit();
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.UI;
+using Throng.Game.Match;
+using Throng.Game.Progress;
+using Throng.Game.Tests.Flow;
+using Throng.Game.UI;
+
+namespace Throng.Game.Tests.UI.Home;
+
+/// <summary>The home screen's rules, driven through its real buttons.</summary>
+public class HomePanelTests
+{
+    public static TheoryData<int, bool, int> Browsing => new()
+    {
+        // current skin, left (else right), chosen skin
+        { 1, true, 7 },
+        { 1, false, 4 },
+        { 4, true, 1 },
+        { 4, false, 7 },
+        { 7, false, 1 },
+        { 7, true, 4 },
+        // A current skin the player does not own: right takes the first, left the last.
+        { 9, false, 1 },
+        { 9, true, 7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Browsing))]
+    public void The_skin_arrows_step_through_the_owned_skins_and_wrap_round(int current, bool left, int chosen)
+    {
+        var w = new HomeWorld();
+        w.Home.allskin = new List<int> { 1, 4, 7 };
+        PlayerData.Instance.SetSkinIdx(current);
+        int before = w.Messages.CountOf(MsgType.UpdateSkin);
+
+        w.Press(left ? w.Home.btn_left : w.Home.btn_right);
+
+        Assert.Equal(chosen, PlayerData.Instance.GetSkinIdx());
+        Assert.Equal(before + 1, w.Messages.CountOf(MsgType.UpdateSkin));
+    }
+
+    [Theory]
+    [InlineData(0, "Receive")]
+    [InlineData(-30, "Receive")]
+    [InlineData(1, "00:01")]
+    [InlineData(125, "02:05")]
+    [InlineData(3599, "59:59")]
+    [InlineData(6000, "100:00")]
+    public void The_wheel_text_reads_receive_or_minutes_and_seconds(long seconds, string text) =>
+        Assert.Equal(text, WheelCooldown.Text(seconds));
+
+    [Fact]
+    public void The_wheel_text_follows_the_cool_down_at_most_once_a_second()
+    {
+        var w = new HomeWorld();
+        // Two free spins taken: the third waits the longest cool-down.
+        PlayerData.Instance.AddWheelNum();
+        PlayerData.Instance.AddWheelNum();
+        AwardTip.Instance.GetNextTime();
+        AwardTip.Instance.t = AwardTip.Instance.times.Length - 1;
+        AwardTip.Instance.lastTime = AwardTip.NowSeconds();
+        long wait = AwardTip.Instance.GetNextTime();
+        Assert.True(wait > 20);
+        // The screen was enabled before the cool-down started: the next refresh is due within a second.
+        w.Step(31);
+        Assert.Equal(WheelCooldown.Text(wait), w.Home.text_wheel!.Value);
+
+        // The wall clock moves on, the text waits for the next second of play.
+        w.Clock.Advance(10);
+        w.Step(10);
+        Assert.Equal(WheelCooldown.Text(wait), w.Home.text_wheel.Value);
+        w.Step(21);
+        Assert.Equal(WheelCooldown.Text(wait - 10), w.Home.text_wheel.Value);
+
+        w.Clock.Advance(wait);
+        w.Step(31);
+        Assert.Equal("Receive", w.Home.text_wheel.Value);
+    }
+
+    public static TheoryData<string, string> Names => new()
+    {
+        { "  Ann  ", "Ann" },
+        { "Crowd Master", "Crowd Master" },
+        { "ABCDEFGHIJKLMNOPQRST", "ABCDEFGHIJKLMNOP" },
+        { "    ", "player" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_typed_name_is_trimmed_capped_and_never_empty(string typed, string stored)
+    {
+        var w = new HomeWorld();
+        InputField field = w.Home.input_name!;
+        w.Press(field);
+        for (int i = 0; i < 10; i++) EventSystem.Key(UiKey.Backspace);
+        foreach (char c in typed) EventSystem.TextInput(c);
+        EventSystem.Key(UiKey.Enter);
+
+        Assert.Equal(stored, PlayerData.Instance.GetPlayerName());
+        Assert.Equal(stored, field.Text);
+        Assert.Equal(stored, PlayerManager.Instance.LocalPlayer.Name == "" ? "player" : PlayerManager.Instance.LocalPlayer.Name);
+    }
+
+    [Fact]
+    public void Play_closes_the_home_screen_opens_the_match_screen_and_counts_the_match()
+    {
+        var w = new HomeWorld();
+        PlayerData.Instance.SetPlayGameTimes(2);
+
+        w.Press(w.Home.btn_play);
+
+        Assert.False(w.Panels.PanelIsOpen(PanelName.HomePanel));
+        Assert.True(w.Panels.PanelIsOpen(PanelName.GamePanel));
+        Assert.Equal(1, w.Messages.CountOf(MsgType.StartFight));
+        Assert.Equal(3, PlayerData.Instance.GetPlayGameTimes());
+        Assert.Equal(new[] { "play_num=3 if_range=0 if_speed=0" }, RecordedEvents.Values("game_play"));
+    }
+
+    [Fact]
+    public void Gold_added_with_a_flight_reaches_the_counter_only_when_the_coins_land()
+    {
+        var w = new HomeWorld();
+        RollText counter = w.Home.text_gold!;
+        PlayerData.Instance.SetGoldNum(40, false);
+        Assert.Equal(40, counter.Number);
+
+        PlayerData.Instance.SetGoldNum(60, new Vector3(300, 200, 0));
+        w.Step(3);
+        Assert.Equal(40, counter.Number);
+        GoldEffect flight = w.Home.goldEffect!;
+        Assert.True(flight.fly!._flyDatas.Count > 0);
+
+        Assert.True(StepUntil(w, () => counter.Number == 100, 30 * 5), "the coins never landed");
+        Assert.True(StepUntil(w, () => flight.fly._flyDatas.Count == 0, 30 * 5), "coins are still flying");
+        Assert.Equal(0, flight.Pool.UsedCount);
+    }
+
+    [Fact]
+    public void A_new_skin_and_a_level_up_both_show_on_opening_and_hide_the_buttons()
+    {
+        var w = new HomeWorld();
+        w.Panels.ClosePanel(PanelName.HomePanel, Array.Empty<object>());
+        HomePanel.skinid = 4;
+        HomePanel.uplevel = true;
+
+        w.Panels.OpenPanel(PanelName.HomePanel, new object[] { "loading" });
+
+        Assert.True(w.Panels.PanelIsOpen(PanelName.LevelUpPanel));
+        Assert.False(w.Home.hideGroup!.ActiveSelf);
+        Assert.False(w.Home.gold_btn!.Interactable);
+        Assert.Equal(0, HomePanel.skinid);
+        Assert.False(HomePanel.uplevel);
+
+        // The overlay going away brings the buttons back.
+        MsgCenter.Instance.SendMsg(MsgType.ShopState, new object[] { false });
+        Assert.True(w.Home.hideGroup.ActiveSelf);
+        Assert.True(w.Home.gold_btn.Interactable);
+    }
+
+    [Fact]
+    public void Opening_for_an_advert_opens_the_wheel_a_moment_later_and_holds_the_announcements()
+    {
+        var w = new HomeWorld();
+        HomePanel.uplevel = true;
+        int before = w.Messages.CountOf(MsgType.TableState);
+
+        w.Panels.OpenPanel(PanelName.HomePanel, new object[] { "ad" });
+        w.Step(3);
+        Assert.Equal(before, w.Messages.CountOf(MsgType.TableState));
+        w.Step(6);
+        Assert.Equal(before + 1, w.Messages.CountOf(MsgType.TableState));
+        Assert.True(HomePanel.uplevel);
+        Assert.False(w.Panels.PanelIsOpen(PanelName.LevelUpPanel));
+
+        // The wheel closing shows what waited.
+        MsgCenter.Instance.SendMsg(MsgType.TableState, new object[] { false, "table" });
+        Assert.True(w.Panels.PanelIsOpen(PanelName.LevelUpPanel));
+    }
+
+    private static bool StepUntil(HomeWorld w, Func<bool> done, int frames)
+    {
+        for (int i = 0; i < frames && !done(); i++) w.Step();
+        return done();
+    }
+}

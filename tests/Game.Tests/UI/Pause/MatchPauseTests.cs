@@ -1,0 +1,111 @@
+using System.Numerics;
+using Throng.Engine.Audio;
+using Throng.Engine.Core;
+using Throng.Engine.Physics;
+using Throng.Game.Boot;
+using Throng.Game.Match;
+using Throng.Game.Progress;
+using Throng.Game.Tests.Boot;
+using Throng.Game.UI;
+
+namespace Throng.Game.Tests.UI.Pause;
+
+public class MatchPauseTests
+{
+    // A fight under way with the match screens, the autopilot steering the player's leader.
+    private static GameBoot Fighting()
+    {
+        GameBoot boot = BootFixture.Boot(seconds: 60f);
+        QuickMatchScreens.Install();
+        BootFixture.Fight(boot);
+        boot.Step(60);
+        return boot;
+    }
+
+    private static Dictionary<Rigidbody, Vector3> Bodies() =>
+        SceneManager.FindObjectsOfType<Rigidbody>().ToDictionary(b => b, b => b.Transform.Position);
+
+    private static float LargestMove(Dictionary<Rigidbody, Vector3> before, Dictionary<Rigidbody, Vector3> after) =>
+        before.Where(p => after.ContainsKey(p.Key)).Select(p => Vector3.Distance(p.Value, after[p.Key])).DefaultIfEmpty(0f).Max();
+
+    private static float FastestBody() =>
+        SceneManager.FindObjectsOfType<Rigidbody>().Where(b => !b.IsKinematic).Select(b => b.Velocity.Length()).DefaultIfEmpty(0f).Max();
+
+    [Fact]
+    public void A_pause_freezes_the_match_and_resuming_goes_on_with_an_ordinary_frame()
+    {
+        GameBoot boot = Fighting();
+        float normalSpeed = FastestBody();
+        float remaining = boot.Match!.RemainTime;
+        Dictionary<Rigidbody, Vector3> frozen = Bodies();
+
+        Assert.True(MatchPause.Pause());
+        Assert.True(UIPanelManager.Instance!.PanelIsOpen(PanelName.PausePanel));
+        Assert.True(AudioMixer.Paused);
+        // A long pause in a window: many frames, each as long as the loop allows.
+        for (int i = 0; i < 600; i++) boot.Loop.Step(1f);
+
+        Assert.Equal(remaining, boot.Match.RemainTime);
+        Assert.Equal(0f, LargestMove(frozen, Bodies()));
+        Assert.Equal(SceneState.Fight, boot.State);
+
+        MatchPause.Resume();
+        Assert.False(UIPanelManager.Instance.PanelIsOpen(PanelName.PausePanel));
+        Assert.False(AudioMixer.Paused);
+        boot.Step();
+        Assert.Equal(remaining - Time.FixedStep, boot.Match.RemainTime, 4);
+        // Nothing gathered speed while the world stood still: the first frame is as fast as an ordinary one.
+        Assert.InRange(FastestBody(), 0f, normalSpeed * 1.5f + 0.5f);
+    }
+
+    [Fact]
+    public void Only_a_fight_can_pause()
+    {
+        GameBoot boot = BootFixture.Boot();
+        QuickMatchScreens.Install();
+        Assert.Equal(SceneState.Prepared, boot.State);
+        Assert.False(MatchPause.Pause());
+        Assert.False(MatchPause.IsPaused);
+
+        BootFixture.Fight(boot);
+        Assert.True(MatchPause.Pause());
+        Assert.False(MatchPause.Pause());
+        MatchPause.Resume();
+        MatchPause.Resume();
+        Assert.False(MatchPause.IsPaused);
+    }
+
+    [Fact]
+    public void Restart_from_the_pause_menu_starts_a_full_new_match_and_pays_nothing()
+    {
+        GameBoot boot = Fighting();
+        int gold = PlayerData.Instance.GetGoldNum();
+        var messages = new MessageLog(MsgType.GameRestart, MsgType.StartFight, MsgType.GameEnd);
+        MatchPause.Pause();
+        var menu = (PausePanel)UIPanelManager.Instance!.GetPanel(PanelName.PausePanel)!;
+
+        UiWorld.Click(menu.btn_restart!);
+
+        Assert.False(MatchPause.IsPaused);
+        Assert.Equal(new[] { MsgType.GameRestart, MsgType.StartFight }, messages.Types);
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, 10));
+        Assert.Equal(60f, boot.Match!.RemainTime, 1);
+        Assert.True(UIPanelManager.Instance.PanelIsOpen(PanelName.GamePanel));
+        Assert.False(UIPanelManager.Instance.PanelIsOpen(PanelName.PausePanel));
+        Assert.Equal(gold, PlayerData.Instance.GetGoldNum());
+    }
+
+    [Fact]
+    public void The_menu_shows_the_time_left_and_quit_asks_the_host_to_stop()
+    {
+        GameBoot boot = Fighting();
+        MatchPause.Pause();
+        var menu = (PausePanel)UIPanelManager.Instance!.GetPanel(PanelName.PausePanel)!;
+        int left = (int)boot.Match!.RemainTime;
+        Assert.Equal($"Time left {left / 60:00}:{left % 60:00}", menu.text_time!.Value);
+
+        UiWorld.Click(menu.btn_quit!);
+        Assert.True(Application.IsQuitRequested);
+        Assert.False(MatchPause.IsPaused);
+    }
+}

@@ -1,0 +1,99 @@
+using Throng.Game.Match;
+using Throng.Game.Services.Ads;
+using Throng.Game.Tests.Boot;
+using Throng.Game.UI;
+
+namespace Throng.Game.Tests.UI.Results;
+
+public class ResultAdvertTests
+{
+    [Fact]
+    public void A_rewarded_spin_opens_the_wheel_in_advert_mode_and_continue_waits_for_it_then_pays_once()
+    {
+        var f = new ResultsFixture();
+        f.PlayToEnd();
+        f.Local.Rank = 2;
+        var panel = f.Open<EndPanel>(PanelName.EndPanel);
+        f.Ready(AdPlace.EndWheelSpin);
+        f.Boot.Step();
+        Assert.True(panel.button_ad!.GameObject.ActiveSelf);
+        int gold = f.Data.GetGoldNum();
+
+        UiWorld.Click(panel.button_ad);
+        Assert.True(PexmoraManage.Instance!.IsShowing);
+        panel.OnContinue();
+        Assert.Equal(gold, f.Data.GetGoldNum());
+        f.Wait(3f);
+
+        Assert.True(f.Manager.PanelIsOpen(PanelName.TablePanel));
+        Assert.True(panel.GameObject.ActiveSelf);
+        panel.OnContinue();
+        panel.OnContinue();
+        Assert.Equal(gold + 10, f.Data.GetGoldNum());
+    }
+
+    [Fact]
+    public void Continue_shows_a_ready_interstitial_and_pays_when_it_has_closed()
+    {
+        var f = new ResultsFixture();
+        f.PlayToEnd();
+        f.Local.Rank = 1;
+        var panel = f.Open<EndPanel>(PanelName.EndPanel);
+        f.Ready(AdPlace.EndInterstitial, video: false);
+        int gold = f.Data.GetGoldNum();
+        var restarts = new MessageLog(MsgType.GameRestart);
+
+        UiWorld.Click(panel.button_continue!);
+        Assert.Equal(gold, f.Data.GetGoldNum());
+        Assert.True(panel.GameObject.ActiveSelf);
+        UiWorld.Click(panel.button_continue!);
+        f.Wait(3f);
+
+        Assert.Equal(gold + 20, f.Data.GetGoldNum());
+        Assert.Equal(1, restarts.CountOf(MsgType.GameRestart));
+        Assert.False(panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_rewarded_restart_starts_a_new_match_at_once_with_ten_more_people()
+    {
+        var f = new ResultsFixture(seconds: 30f);
+        Role killer = f.KnockOut();
+        var panel = f.Open<KillPanel>(PanelName.KillPanel, f.Local, killer, 4f);
+        f.Ready(AdPlace.KillRestart);
+        f.Boot.Step();
+        Assert.True(panel.ad_btn!.GameObject.ActiveSelf);
+        var log = new MessageLog(MsgType.GameRestart, MsgType.StartFight);
+
+        UiWorld.Click(panel.ad_btn);
+        UiWorld.Click(panel.btn_continue!);
+        f.Wait(3f);
+
+        Assert.Equal(new[] { MsgType.GameRestart, MsgType.StartFight }, log.Types);
+        Assert.True(f.Manager.PanelIsOpen(PanelName.GamePanel));
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.True(f.Local.MemberCount >= KillPanel.AdBonusMembers);
+    }
+
+    [Fact]
+    public void A_rewarded_restart_closed_early_pays_nothing_and_leaves_only_continue()
+    {
+        var f = new ResultsFixture(seconds: 30f);
+        Role killer = f.KnockOut();
+        var panel = f.Open<KillPanel>(PanelName.KillPanel, f.Local, killer, 4f);
+        f.Ready(AdPlace.KillRestart);
+        f.Boot.Step();
+        var log = new MessageLog(MsgType.GameRestart, MsgType.StartFight);
+
+        UiWorld.Click(panel.ad_btn!);
+        f.Boot.Step(10);
+        Assert.True(DesktopAdNetwork.Current!.CloseBreak());
+        f.Boot.Step(3);
+
+        Assert.Empty(log.Types);
+        Assert.Equal(0, f.Boot.Players.AdMemberEx);
+        Assert.False(panel.ad_btn!.GameObject.ActiveSelf);
+        UiWorld.Click(panel.btn_continue!);
+        Assert.Equal(new[] { MsgType.GameRestart }, log.Types);
+    }
+}

@@ -23,7 +23,7 @@ public static class WindowRun
         }
         try
         {
-            using var session = WindowSession.Open(options, window, dataPath: null);
+            using var session = WindowSession.Open(options, window, dataPath: options.Get("data"));
             session.Window.Run(frames);
             return 0;
         }

@@ -20,6 +20,8 @@ public static class AutopilotDrivers
         // Daily rewards and the award wheel.
 
         // Desktop screens: pause and settings.
+        Add(new PausePanelDriver());
+        Add(new SettingsPanelDriver());
 
         // Services: the advert break.
     }

@@ -32,6 +32,8 @@ public static class AutopilotDrivers
         Add(new GivePanelDriver());
 
         // Desktop screens: pause and settings.
+        Add(new PausePanelDriver());
+        Add(new SettingsPanelDriver());
 
         // Services: the advert break.
         Add(new AdBreakPanelDriver());

@@ -49,19 +49,22 @@ internal static class HomeTemplate
         SkinArrows(group.Transform, panel);
         RectTransform[] bottom = BottomRow(group.Transform, panel);
         RectTransform left = panel.btn_left!.GetComponent<RectTransform>()!, right = panel.btn_right!.GetComponent<RectTransform>()!;
+        RectTransform skinName = panel.text_skinname!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
         Counters(root, panel);
         panel.btn_setting = MenuCard.GearButton(group.Transform);
 
         var layout = panel.GameObject.AddComponent<HudLayout>();
         // Portrait: the boosts stand over play, and the skin arrows move in under the leader, clear of the doors.
-        layout.nodes = new[] { bottom[0], bottom[1], bottom[2], bottom[3], left, right };
+        layout.nodes = new[] { bottom[0], bottom[1], bottom[2], bottom[3], left, right, skinName };
         layout.landscape = new[]
         {
             new Vector2(-410, 26), new Vector2(-265, 26), new Vector2(-120, 26), new Vector2(190, 30), new Vector2(-210, -20), new Vector2(210, -20),
+            new Vector2(0, -80),
         };
         layout.portrait = new[]
         {
             new Vector2(-150, 176), new Vector2(0, 176), new Vector2(150, 176), new Vector2(0, 34), new Vector2(-150, -150), new Vector2(150, -150),
+            new Vector2(0, -150),
         };
 
         GoldFlight(root, panel);
@@ -150,6 +153,9 @@ internal static class HomeTemplate
     {
         panel.btn_left = Arrow(parent, "SkinLeft", new Vector2(-210, -20), 0f);
         panel.btn_right = Arrow(parent, "SkinRight", new Vector2(210, -20), 180f);
+        RectTransform tag = Centered("SkinName", parent, new Vector2(0, -80), new Vector2(220, 44));
+        Image(tag, "pill", new Color(0.05f, 0.08f, 0.2f, 0.55f), ImageType.Sliced);
+        panel.text_skinname = Text(Fill("Value", tag.Transform), "", 24);
     }
 
     private static Button Arrow(Transform parent, string name, Vector2 position, float turn)

@@ -1,3 +1,4 @@
+using Throng.Engine.Core;
 using Throng.Game.UI;
 using Throng.Game.UI.Ads;
 
@@ -11,7 +12,18 @@ public static class AutopilotDrivers
 {
     private static readonly Dictionary<PanelName, PanelDriver> drivers = new();
 
+    // Drivers remember what they did this session (a visit made, a skin browsed): a new world starts them afresh.
     static AutopilotDrivers()
+    {
+        RegisterAll();
+        EngineWorld.AddResetHook(static () =>
+        {
+            drivers.Clear();
+            RegisterAll();
+        });
+    }
+
+    private static void RegisterAll()
     {
         // Start-up and home.
         Add(new HomePanelDriver());

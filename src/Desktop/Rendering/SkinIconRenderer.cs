@@ -44,6 +44,8 @@ public static unsafe class SkinIconRenderer
         }
         finally
         {
+            // Off first, so the camera leaves the list of cameras the window draws.
+            cameraObject.SetActive(false);
             GameObject.DestroyImmediate(cameraObject);
             Raylib.UnloadRenderTexture(target);
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.UI;
 
 namespace Throng.Game.Match;
 
@@ -13,6 +14,8 @@ public class GameScene : Behaviour
 {
     /// <summary>The sound of a kill by the local player.</summary>
     public const string KillSound = "Sounds/kill";
+    // Room for every contestant in the per-role tables, so the first deaths allocate nothing.
+    internal const int RoleRoom = 16;
     /// <summary>Members a robot's killer receives.</summary>
     public const int KillReward = 10;
     private const float RankInterval = 0.5f;
@@ -27,7 +30,7 @@ public class GameScene : Behaviour
     /// <summary>Match length in seconds.</summary>
     public float time = 120f;
     public SceneState sceneState = SceneState.Non;
-    public Dictionary<Role, float> relives = new();
+    public Dictionary<Role, float> relives = new(RoleRoom);
     public List<Role> temp = new();
     /// <summary>Seconds of match time elapsed so far.</summary>
     public float beginTime;
@@ -96,7 +99,12 @@ public class GameScene : Behaviour
             while (!load.IsDone) yield return null;
             if (SceneManager.SceneCount > 1) SceneManager.SetActiveScene(SceneManager.GetSceneAt(1));
         }
-        if (PlayerManager.Instance.Init()) OnPrepared();
+        if (PlayerManager.Instance.Init())
+        {
+            RoleBuilder.Instance?.ReserveForMatch();
+            MatchServices.PrepareSounds();
+            OnPrepared();
+        }
         else Log.Error("角色创建失败！");
     }
 
@@ -129,7 +137,12 @@ public class GameScene : Behaviour
     {
         yield return null;
         foreach (bool ok in PlayerManager.Instance.InitRobot())
-            if (!ok) yield break;
+        {
+            if (ok) continue;
+            // Said on screen too: a match that silently never starts looks like a frozen game.
+            UIPanelManager.Instance?.OpenPanel(PanelName.Alert, new object[] { "The match cannot begin: " + PlayerManager.Instance.BeginFault });
+            yield break;
+        }
         sceneState = SceneState.Fight;
         beginTime = 0f;
         MsgCenter.Instance.SendMsg(MsgType.GameFight, Array.Empty<object>());

@@ -34,13 +34,14 @@ public sealed class PlayerAutopilot
         if (top != looking)
         {
             looking = top;
-            actAt = Time.Now + (driver?.LookTime ?? ThinkTime);
+            // Unscaled: a paused match stops engine time, and the player still reads the pause menu.
+            actAt = Time.UnscaledTime + (driver?.LookTime ?? ThinkTime);
             return;
         }
-        if (top == null || driver == null || Time.Now < actAt) return;
+        if (top == null || driver == null || Time.UnscaledTime < actAt) return;
         // An advert break covers everything: only its own screen can be used until it is over.
         if (PexmoraManage.Instance is { IsShowing: true } && top.panel_name != PanelName.AdBreakPanel) return;
-        if (driver.Act(top, Hands)) actAt = Time.Now + ThinkTime;
+        if (driver.Act(top, Hands)) actAt = Time.UnscaledTime + ThinkTime;
     }
 
     // The last-opened shown screen with a driver; screens without one (toasts, the HUD) are looked through.

@@ -33,8 +33,8 @@ public static class AutopilotDrivers
         Add(new GivePanelDriver());
 
         // Desktop screens: pause and settings.
-        Add(new PausePanelDriver());
-        Add(new SettingsPanelDriver());
+        Add(new ButtonDriver(PanelName.PausePanel, 1f, static p => (p as PausePanel)?.btn_resume));
+        Add(new ButtonDriver(PanelName.SettingsPanel, 1f, static p => (p as SettingsPanel)?.btn_close));
 
         // Services: the advert break.
         Add(new AdBreakPanelDriver());

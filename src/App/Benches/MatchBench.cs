@@ -7,7 +7,9 @@ namespace Throng.App.Benches;
 
 /// <summary>
 /// "--bench match": one full seeded match with the autopilot; times every frame after the first
-/// second and prints "BENCH name=match frames=.. mean_ms=.. p99_ms=.. alloc_bytes_per_frame=.. max_crowd=.. gen2=..".
+/// ten seconds (the crowds are forming: the first bodies are handed out, paths first planned) and
+/// prints "BENCH name=match frames=.. max_crowd=.. gen0=.. gen1=.. gen2=.. mean_ms=.. p99_ms=..
+/// alloc_bytes_per_frame=..", the collections counted over those frames.
 /// </summary>
 public static class MatchBench
 {
@@ -19,27 +21,30 @@ public static class MatchBench
         var timer = new FrameTimer(new BenchStats(8000));
         Rng.Seed(seed);
         MatchReport report = boot.PlayMatch(timer);
-        string extra = $"frames={report.Frames} max_crowd={timer.MaxCrowd} people={report.People} captures={report.Captures} gen2={timer.Gen2Collections}";
+        string extra = $"frames={report.Frames} max_crowd={timer.MaxCrowd} people={report.People} captures={report.Captures} gen0={timer.Collections(0)} gen1={timer.Collections(1)} gen2={timer.Collections(2)}";
         timer.Stats.Print("match", extra);
         return 0;
     }
 
-    /// <summary>Times the frames of the match after its first second (warm-up: pools fill, paths are first planned).</summary>
+    /// <summary>Times the frames of the match after its first ten seconds.</summary>
     private sealed class FrameTimer : IFrameHook
     {
-        private const int WarmupFrames = 30;
+        private const int WarmupFrames = 300;
+        private readonly int[] collectionsAtStart = { -1, -1, -1 };
         private int frame;
-        private int gen2AtStart = -1;
 
         public FrameTimer(BenchStats stats) => Stats = stats;
 
         public BenchStats Stats { get; }
         public int MaxCrowd { get; private set; }
-        public int Gen2Collections => gen2AtStart < 0 ? 0 : GC.CollectionCount(2) - gen2AtStart;
+        /// <summary>Collections of a generation since the warm-up ended.</summary>
+        public int Collections(int generation) =>
+            collectionsAtStart[generation] < 0 ? 0 : GC.CollectionCount(generation) - collectionsAtStart[generation];
 
         public void BeforeFrame()
         {
-            if (frame == WarmupFrames) gen2AtStart = GC.CollectionCount(2);
+            if (frame == WarmupFrames)
+                for (int g = 0; g < collectionsAtStart.Length; g++) collectionsAtStart[g] = GC.CollectionCount(g);
             if (frame >= WarmupFrames) Stats.Begin();
         }
 

@@ -139,6 +139,12 @@ public abstract class Behaviour : Component
     /// <summary>Cancels the pending delayed calls of this name.</summary>
     public void CancelInvoke(string methodName) => EngineWorld.DelayedCalls.Cancel(this, methodName);
 
+    /// <summary>
+    /// Looks up the method a later <see cref="Invoke"/> of that name calls, now: a pooled object
+    /// made ahead then schedules its first delayed call without allocating.
+    /// </summary>
+    public void PrepareInvoke(string methodName) => ResolveInvokeTarget(methodName);
+
     /// <summary>Cancels every pending delayed call of this component.</summary>
     public void CancelInvoke() => EngineWorld.DelayedCalls.Cancel(this, null);
 

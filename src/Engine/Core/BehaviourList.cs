@@ -30,6 +30,13 @@ internal sealed class BehaviourList
 
     public void MarkDirty() => dirty = true;
 
+    /// <summary>Makes room for <paramref name="capacity"/> behaviours, joining at once or one by one.</summary>
+    public void Reserve(int capacity)
+    {
+        if (items.Length < capacity) Array.Resize(ref items, capacity);
+        pending.EnsureCapacity(capacity);
+    }
+
     public void Apply()
     {
         if (!dirty) return;

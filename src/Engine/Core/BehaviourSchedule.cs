@@ -31,6 +31,13 @@ internal sealed class BehaviourSchedule
         Join(b);
     }
 
+    public void Reserve(int behaviours)
+    {
+        updates.Reserve(behaviours);
+        lateUpdates.Reserve(behaviours);
+        pendingStart.EnsureCapacity(behaviours);
+    }
+
     public void Disabled()
     {
         updates.MarkDirty();

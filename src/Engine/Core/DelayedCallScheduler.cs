@@ -23,6 +23,14 @@ internal sealed class DelayedCallScheduler
     private readonly Stack<Entry> spare = new();
     private int deadCount;
 
+    /// <summary>Makes room for <paramref name="calls"/> pending calls at once and builds their records.</summary>
+    public void Reserve(int calls)
+    {
+        entries.EnsureCapacity(calls);
+        spare.EnsureCapacity(calls);
+        while (spare.Count + entries.Count < calls) spare.Push(new Entry());
+    }
+
     public void Add(Behaviour owner, string name, Action action, float delay, float rate)
     {
         Entry e = spare.Count > 0 ? spare.Pop() : new Entry();

@@ -32,6 +32,17 @@ public static class EngineWorld
     /// <summary>The number of behaviours in the update phase (for benches and tests).</summary>
     public static int UpdatingBehaviourCount => Schedule.UpdateCount;
 
+    /// <summary>
+    /// Makes room for <paramref name="behaviours"/> behaviours in the frame phases and for
+    /// <paramref name="delayedCalls"/> pending delayed calls, so a scene that grows up to that
+    /// size (a match's crowds) allocates nothing for them in its frames.
+    /// </summary>
+    public static void Reserve(int behaviours, int delayedCalls)
+    {
+        Schedule.Reserve(behaviours);
+        DelayedCalls.Reserve(delayedCalls);
+    }
+
     /// <summary>Adds code run by every <see cref="Reset"/> after the core has been reset.</summary>
     public static void AddResetHook(Action hook)
     {

@@ -66,6 +66,9 @@ public sealed partial class Transform : IEnumerable<Transform>
     /// <summary>The child at a sibling index.</summary>
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so a pooled object that things attach to allocates nothing when they do.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>The position of this transform among its siblings (or among the roots of its scene).</summary>
     public int GetSiblingIndex() => parent != null ? parent.children.IndexOf(this) : GameObject.scene.roots.IndexOf(GameObject);
 

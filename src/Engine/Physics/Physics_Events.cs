@@ -32,10 +32,24 @@ public static partial class Physics
         for (int i = 0; i < ScratchCollision.Count; i++) interest |= InterestOf(ScratchCollision[i].GetType());
         for (int i = 0; i < ScratchTrigger.Count; i++) interest |= InterestOf(ScratchTrigger[i].GetType());
         c.interest = interest;
-        c.collisionListeners = ScratchCollision.Count == 0 ? Array.Empty<ICollisionListener>() : ScratchCollision.ToArray();
-        c.triggerListeners = ScratchTrigger.Count == 0 ? Array.Empty<ITriggerListener>() : ScratchTrigger.ToArray();
+        c.collisionListeners = Same(c.collisionListeners, ScratchCollision);
+        c.triggerListeners = Same(c.triggerListeners, ScratchTrigger);
         ScratchCollision.Clear();
         ScratchTrigger.Clear();
+    }
+
+    // The listeners found, as the array the collider already holds when it lists the same ones: a
+    // pooled body that joins the world again allocates nothing.
+    private static T[] Same<T>(T[]? current, List<T> found) where T : class
+    {
+        if (found.Count == 0) return Array.Empty<T>();
+        if (current != null && current.Length == found.Count)
+        {
+            int i = 0;
+            while (i < current.Length && ReferenceEquals(current[i], found[i])) i++;
+            if (i == current.Length) return current;
+        }
+        return found.ToArray();
     }
 
     // The events a listener type implements itself (a default interface method does nothing).

@@ -27,6 +27,19 @@ public static partial class Physics
         activeCount = 0;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> colliders beyond those in the world now, so that
+    /// many can join later (a match's crowds growing) without the world allocating.
+    /// </summary>
+    public static void Reserve(int more)
+    {
+        int total = Math.Max(userCount, activeCount) + Math.Max(0, more);
+        if (byUser.Length < total) Array.Resize(ref byUser, total);
+        if (freeUsers.Length < total) Array.Resize(ref freeUsers, total);
+        if (active.Length < total) Array.Resize(ref active, total);
+        World.Reserve(World.Count + Math.Max(0, more));
+    }
+
     internal static void Register(Collider c)
     {
         int id = freeUserCount > 0 ? freeUsers[--freeUserCount] : userCount++;

@@ -48,6 +48,9 @@ public sealed class ParticleSystem : Behaviour
     private bool playing;
     private uint seed = 0x9E3779B9u;
 
+    /// <summary>Makes room for <paramref name="systems"/> playing particle systems, so pooled effects made ahead allocate nothing when they play together.</summary>
+    public static void Reserve(int systems) => active.EnsureCapacity(systems);
+
     /// <summary>Every enabled, active particle system.</summary>
     public static IReadOnlyList<ParticleSystem> Active => active;
 

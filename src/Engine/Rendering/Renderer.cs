@@ -18,8 +18,11 @@ public abstract class Renderer : Behaviour
 
     private Material? sharedMaterial;
     private bool ownsMaterial;
-    // Replaced, never edited in place: clones of an object share the reference safely.
+    // The applied overrides. A clone starts out sharing its original's block and takes a copy of
+    // its own when it goes live; after that each renderer rewrites only its own block in place,
+    // so applying overrides every frame (a fade) allocates nothing.
     private MaterialPropertyBlock? block;
+    [NonSerialized] private MaterialPropertyBlock? ownBlock;
     private int registryIndex = -1;
     private int sortingLayerId;
 
@@ -100,9 +103,9 @@ public abstract class Renderer : Behaviour
         }
         else
         {
-            var copy = new MaterialPropertyBlock();
-            copy.CopyFrom(properties);
-            block = copy;
+            ownBlock ??= new MaterialPropertyBlock();
+            if (!ReferenceEquals(properties, ownBlock)) ownBlock.CopyFrom(properties);
+            block = ownBlock;
         }
         StateVersion++;
     }
@@ -165,9 +168,18 @@ public abstract class Renderer : Behaviour
 
     protected override void OnEnable()
     {
+        if (block != null && !ReferenceEquals(block, ownBlock))
+        {
+            ownBlock ??= new MaterialPropertyBlock();
+            ownBlock.CopyFrom(block);
+            block = ownBlock;
+        }
         registryIndex = active.Count;
         active.Add(this);
     }
+
+    /// <summary>Makes room for <paramref name="renderers"/> enabled renderers, so a scene growing up to that many allocates nothing for them.</summary>
+    public static void Reserve(int renderers) => active.EnsureCapacity(renderers);
 
     protected override void OnDisable()
     {

@@ -71,7 +71,13 @@ public static class MatchSceneBuilder
         if (config != null) camera.ZoomValue = config.cameraParamter.MinY;
 
         new GameObject("InputControl").AddComponent<InputControl>();
-        new GameObject("EffectGenerator").AddComponent<EffectGenerator>();
+        EffectGenerator effects = new GameObject("EffectGenerator").AddComponent<EffectGenerator>();
+        if (data.TrySection("effects", out JsonElement fx))
+        {
+            effects._infectPrebuild = ArenaData.Int(fx, "infectPrebuild", effects._infectPrebuild);
+            effects._numPrebuild = ArenaData.Int(fx, "numPrebuild", effects._numPrebuild);
+        }
+        effects.Prewarm();
 
         float addSpeed = DefaultBoostSpeed, pullSpeed = DefaultPullSpeed, pullRange = DefaultPullRange;
         if (data.TrySection("buffs", out JsonElement f))

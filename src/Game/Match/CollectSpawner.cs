@@ -74,7 +74,7 @@ public sealed class CollectSpawner : Leader
         }
         for (int i = 0; i < count; i++)
         {
-            var item = new LeaderMember();
+            var item = MemberReserve.Take();
             item.InitState(help.GetNavMeshRandomPos(), facing, "idle", 2);
             item.SetInfectious(true);
             item.OnSkinChanged += firstBody;

@@ -14,6 +14,8 @@ public class GameScene : Behaviour
 {
     /// <summary>The sound of a kill by the local player.</summary>
     public const string KillSound = "Sounds/kill";
+    // Room for every contestant in the per-role tables, so the first deaths allocate nothing.
+    internal const int RoleRoom = 16;
     /// <summary>Members a robot's killer receives.</summary>
     public const int KillReward = 10;
     private const float RankInterval = 0.5f;
@@ -28,7 +30,7 @@ public class GameScene : Behaviour
     /// <summary>Match length in seconds.</summary>
     public float time = 120f;
     public SceneState sceneState = SceneState.Non;
-    public Dictionary<Role, float> relives = new();
+    public Dictionary<Role, float> relives = new(RoleRoom);
     public List<Role> temp = new();
     /// <summary>Seconds of match time elapsed so far.</summary>
     public float beginTime;
@@ -97,7 +99,12 @@ public class GameScene : Behaviour
             while (!load.IsDone) yield return null;
             if (SceneManager.SceneCount > 1) SceneManager.SetActiveScene(SceneManager.GetSceneAt(1));
         }
-        if (PlayerManager.Instance.Init()) OnPrepared();
+        if (PlayerManager.Instance.Init())
+        {
+            RoleBuilder.Instance?.ReserveForMatch();
+            MatchServices.PrepareSounds();
+            OnPrepared();
+        }
         else Log.Error("角色创建失败！");
     }
 

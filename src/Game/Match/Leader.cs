@@ -13,7 +13,25 @@ public class Leader : Behaviour
     // Removed list nodes are kept for reuse, so captures moving members between crowds allocate nothing.
     private static readonly NodePool<LeaderMember> spareNodes = new();
 
-    static Leader() => EngineWorld.AddResetHook(static () => spareNodes.Clear());
+    // Room made for a crowd's index, so a crowd growing up to the match's body count allocates nothing.
+    private static int crowdCapacity;
+    private int reservedFor;
+
+    static Leader() => EngineWorld.AddResetHook(static () =>
+    {
+        spareNodes.Clear();
+        crowdCapacity = 0;
+    });
+
+    /// <summary>
+    /// Makes room for crowds of up to <paramref name="members"/> members while a match is prepared:
+    /// spare list nodes for that many, and the same room in each crowd's index when it next takes a member.
+    /// </summary>
+    public static void ReserveCrowds(int members)
+    {
+        crowdCapacity = members;
+        spareNodes.Reserve(members);
+    }
 
     /// <summary>When true, contests won by this crowd vibrate the device and play the capture sound.</summary>
     public bool vibrator;
@@ -39,6 +57,11 @@ public class Leader : Behaviour
     public void AddRole(LeaderMember member)
     {
         if (dic.ContainsKey(member)) return;
+        if (reservedFor != crowdCapacity)
+        {
+            dic.EnsureCapacity(crowdCapacity);
+            reservedFor = crowdCapacity;
+        }
         member.Layer = GameObject.Layer;
         member.Leader = this;
         LinkedListNode<LeaderMember> node = spareNodes.Rent(member);

@@ -39,10 +39,16 @@ public sealed class LeaderMember
     /// <summary>A member with the tuning record's acceleration and speed offsets.</summary>
     public LeaderMember()
     {
+        ReadTuning();
+        onChangeSkin = OnChangeSkin;
+    }
+
+    // The tuning a member takes at its making (again when a fresh one leaves the reserve).
+    internal void ReadTuning()
+    {
         GameConfig? config = GameConfig.Instance;
         accleration = config != null ? config.freeAccleration : 100f;
         speedOffset = config != null ? config.followerSpeedOffset : Vector2.Zero;
-        onChangeSkin = OnChangeSkin;
     }
 
     /// <summary>Called each time a new body has been attached (spawners use it for one-shot set-up).</summary>

@@ -56,6 +56,13 @@ public static class MatchServices
         SoundManager.instance.PlayEffectOneShot(path, (int)SoundLayer.Sound, false);
     }
 
+    /// <summary>Loads the sounds a fight plays (captures, kills) while the match is prepared, so the first of each allocates nothing.</summary>
+    public static void PrepareSounds()
+    {
+        SoundManager.instance.GetClip(CaptureFeedback.ContagionSound);
+        SoundManager.instance.GetClip(GameScene.KillSound);
+    }
+
     /// <summary>A one-shot sound on the sound layer, at most one per <paramref name="interval"/> seconds (the sound manager's shared throttle).</summary>
     public static void PlaySoundThrottled(string path, float interval)
     {

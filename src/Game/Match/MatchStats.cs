@@ -10,7 +10,7 @@ public static class MatchStats
     /// <summary>Robots brought back.</summary>
     public static int Relives { get; internal set; }
 
-    private static readonly Dictionary<Role, int> deathsByRole = new();
+    private static readonly Dictionary<Role, int> deathsByRole = new(GameScene.RoleRoom);
 
     static MatchStats() => Throng.Engine.Core.EngineWorld.AddResetHook(Reset);
 

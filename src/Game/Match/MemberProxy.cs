@@ -5,12 +5,15 @@ using Throng.Game.Foundation;
 using Throng.Engine.Navigation;
 using Throng.Engine.Physics;
 using Throng.Engine.Mathematics;
+using Throng.Game.Arena;
 
 namespace Throng.Game.Match;
 
 /// <summary>
 /// The component on every pooled member body: links the body to the <see cref="LeaderMember"/> using
-/// it, keeps its path corners (recomputed in one of ten frame slots) and sets up its physics.
+/// it, keeps its path corners (recomputed in one of ten frame slots), sets up its physics and
+/// carries its colour overrides (<see cref="SetColor"/>). Its companions (navigation agent, contact
+/// handler, material overrides, physics body and collider) come with the pool's body template.
 /// </summary>
 public sealed class MemberProxy : Behaviour
 {
@@ -30,6 +33,7 @@ public sealed class MemberProxy : Behaviour
     public LeaderMember? member;
     public NavMeshAgent? agent;
     public InfectiousComponent? infectious;
+    public MaterialPropertyManager? materialManger;
     public AnimationPlayer? animation;
     public Rigidbody? rigidbody;
     public SphereCollider? collider;
@@ -73,6 +77,7 @@ public sealed class MemberProxy : Behaviour
         // Models that bring no physics or navigation parts get them here.
         agent ??= go.GetOrAddComponent<NavMeshAgent>();
         infectious ??= go.GetOrAddComponent<InfectiousComponent>();
+        materialManger ??= go.GetOrAddComponent<MaterialPropertyManager>();
         animation ??= go.GetComponentInChildren<AnimationPlayer>(true);
         rigidbody ??= go.GetOrAddComponent<Rigidbody>();
         collider ??= go.GetOrAddComponent<SphereCollider>();
@@ -86,6 +91,12 @@ public sealed class MemberProxy : Behaviour
         rampState = 0;
         if (GameObject.IsAlive) Util.ChangeLayer(GameObject, 0);
         member = null;
+        // A body goes back to its pool plain: the next member that wears it sets its own colours.
+        if (materialManger != null && materialManger.IsAlive && materialManger.Properties.Count > 0)
+        {
+            materialManger.ClearAll();
+            materialManger.RefreshProperty();
+        }
         if (agent != null) agent.Enabled = false;
         if (infectious != null)
         {
@@ -222,6 +233,13 @@ public sealed class MemberProxy : Behaviour
             return current + to * (step / distance);
         }
         return result;
+    }
+
+    /// <summary>Sets a colour property of the body's renderer through its material overrides while the proxy is enabled.</summary>
+    public void SetColor(string name, Color color)
+    {
+        if (!Enabled || materialManger == null) return;
+        materialManger.SetColor(name, color);
     }
 
     /// <summary>Magnetic pull: sends the navigation agent to <paramref name="target"/> at <paramref name="speed"/>.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Throng.Engine.Content;
 using Throng.Engine.Core;
+using Throng.Engine.Physics;
+using Throng.Engine.Rendering;
 using Throng.Game.Foundation;
 
 namespace Throng.Game.Match;
@@ -9,6 +11,11 @@ namespace Throng.Game.Match;
 /// Turns skin resource ids into scene objects: a fresh model per leader (<see cref="Load"/>) and pooled
 /// member bodies handed out through a first-in first-out request queue, served every frame within a
 /// wall-clock budget (at least one request per frame) so a burst of captures never stalls a frame.
+/// Each pool clones a body template: the skin's model with a member's companions (its
+/// <see cref="MemberProxy"/>, contact handler, navigation agent, physics parts and material
+/// overrides) already on it. Pools are built ahead (<see cref="Prewarm"/>); a pool that runs dry
+/// in a match dresses an idle body of another pool of the same make-up as its own skin rather than
+/// cloning, so crowds grow and change skins without allocating.
 /// </summary>
 public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
 {
@@ -23,10 +30,13 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
     public int prebuild;
 
     private GameObject? root;
+    private GameObject? templates;
     private readonly LinkedList<RequestInfo> requestCall = new();
     private readonly Dictionary<uint, LinkedListNode<RequestInfo>> seek = new();
     private readonly Dictionary<int, GameObjectPool> pools = new();
     private readonly Dictionary<GameObject, GameObjectPool> recorder = new();
+    // What each pool's bodies are made of: pools of one make-up can lend each other idle bodies.
+    private readonly Dictionary<GameObjectPool, (string makeup, string bodyName)> makeups = new();
     private readonly NodePool<RequestInfo> spareNodes = new();
     private uint unique;
 
@@ -43,6 +53,27 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
     {
         base.Awake();
         root ??= CreateRoot();
+    }
+
+    // The skin's model with a member's companions, kept inactive: every body of the pool is a clone of it.
+    private GameObject BuildBodyTemplate(GameObject model)
+    {
+        templates ??= CreateTemplateHolder();
+        GameObject body = GameObject.Instantiate(model);
+        body.Name = model.Name;
+        // Added while the copy is active, so the proxy's creation finds or adds its companions;
+        // under the inactive holder the proxy then switches itself and them off, as in a pool.
+        body.GetOrAddComponent<MemberProxy>();
+        body.Transform.SetParent(templates.Transform, false);
+        return body;
+    }
+
+    private GameObject CreateTemplateHolder()
+    {
+        var go = new GameObject("BodyTemplates");
+        go.Transform.SetParent(Transform, false);
+        go.SetActive(false);
+        return go;
     }
 
     private GameObject CreateRoot()
@@ -67,6 +98,7 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
             GameObjectPool? pool = FindPool(request.resId);
             if (pool != null)
             {
+                if (pool.FreeCount == 0) BorrowIdleBody(pool);
                 body = pool.Spawn();
                 recorder[body] = pool;
             }
@@ -117,13 +149,74 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
         else GameObject.Destroy(body);
     }
 
-    /// <summary>Creates the pool of every id of the resource table now (each with <see cref="prebuild"/> bodies), outside the fight.</summary>
+    /// <summary>
+    /// Creates the pool of every id of the resource table now (each with <see cref="prebuild"/> bodies),
+    /// outside the fight, and makes room for every body of every pool in the books, so handing
+    /// them out, returning them and lending them between pools allocates nothing.
+    /// </summary>
     public void Prewarm()
     {
         GameConfig? config = GameConfig.Instance;
         if (config == null) return;
         foreach (int id in config.ResPathCfg.Keys)
             if (!pools.ContainsKey(id)) CreatePool(id);
+        int bodies = 0;
+        foreach (GameObjectPool pool in pools.Values) bodies += pool.FreeCount + pool.UsedCount;
+        foreach (GameObjectPool pool in pools.Values) pool.Reserve(bodies);
+        recorder.EnsureCapacity(bodies);
+        seek.EnsureCapacity(bodies);
+        spareNodes.Reserve(bodies);
+    }
+
+    // Leaders, collectible items and markers that join the world beside the pooled bodies.
+    private const int WorldRoomBesideBodies = 64;
+    // Behaviours of a body in use (its proxy, agent, contact handler, clips, overrides, look) with room to spare.
+    private const int BehavioursPerBody = 8;
+    private const int EffectsPerBone = 2;
+
+    /// <summary>
+    /// Once the arena stands (the match is being prepared): makes room in the physics world for
+    /// every pooled body at once, and in the frame loop for their behaviours and delayed calls
+    /// (effects' timers), fills the reserve of fresh members up to the body count and lets every
+    /// crowd hold that many.
+    /// </summary>
+    public void ReserveForMatch()
+    {
+        int bodies = BodyCount;
+        Physics.Reserve(bodies + WorldRoomBesideBodies);
+        EngineWorld.Reserve(EngineWorld.UpdatingBehaviourCount + bodies * BehavioursPerBody, bodies);
+        Renderer.Reserve(Renderer.Active.Count + bodies);
+        MemberReserve.Fill(bodies);
+        Leader.ReserveCrowds(bodies);
+    }
+
+    /// <summary>Bodies of every pool, idle or handed out.</summary>
+    public int BodyCount
+    {
+        get
+        {
+            int bodies = 0;
+            foreach (GameObjectPool pool in pools.Values) bodies += pool.FreeCount + pool.UsedCount;
+            return bodies;
+        }
+    }
+
+    // Dresses the idle body of the pool with the most of them, among pools of the same make-up, as
+    // a body of the empty pool; nothing when no such pool has one (the pool then clones).
+    private void BorrowIdleBody(GameObjectPool empty)
+    {
+        if (!makeups.TryGetValue(empty, out var own) || empty.Template == null) return;
+        GameObjectPool? donor = null;
+        foreach (KeyValuePair<GameObjectPool, (string makeup, string bodyName)> entry in makeups)
+        {
+            GameObjectPool pool = entry.Key;
+            if (pool == empty || pool.FreeCount == 0 || !string.Equals(entry.Value.makeup, own.makeup, StringComparison.Ordinal)) continue;
+            if (donor == null || pool.FreeCount > donor.FreeCount) donor = pool;
+        }
+        if (donor == null || !donor.TryTakeIdle(out GameObject body)) return;
+        BodyMakeup.Dress(body, empty.Template, own.bodyName);
+        empty.Adopt(body);
+        empty.Recycled?.Invoke(body);
     }
 
     /// <summary>Bodies idle in the pool of an id (0 when it has no pool).</summary>
@@ -148,7 +241,9 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
         var pool = new GameObjectPool();
         pools[resID] = pool;
         Vector3 scale = template.Transform.LocalScale;
-        pool.CreatePool(template, 0);
+        GameObject bodyTemplate = BuildBodyTemplate(template);
+        pool.CreatePool(bodyTemplate, 0);
+        makeups[pool] = (BodyMakeup.KeyOf(bodyTemplate), bodyTemplate.Name + "(Clone)");
         Transform holderTransform = holder.Transform;
         Vector3 park = initPos;
         void Park(GameObject body)
@@ -157,12 +252,12 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
             body.Transform.Position = park;
             body.Transform.LocalScale = scale;
         }
-        // A new body comes with its member component and parked like a returned one, so the
-        // member's set-up is the same for new and reused bodies.
+        // A new body is parked like a returned one, so the member's set-up is the same for new and reused bodies.
         pool.Builded = body =>
         {
             body.Transform.SetParent(holderTransform, false);
-            body.GetOrAddComponent<MemberProxy>();
+            // The joining burst and the crown attach to the bone.
+            body.GetComponent<MemberProxy>()?.bip001?.ReserveChildren(EffectsPerBone);
             Park(body);
         };
         pool.Recycled = Park;

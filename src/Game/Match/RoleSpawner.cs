@@ -98,7 +98,7 @@ public sealed class RoleSpawner : Leader
         if (help == null) return;
         GameConfig? config = GameConfig.Instance;
         born++;
-        var person = new LeaderMember();
+        var person = MemberReserve.Take();
         if (config != null)
         {
             person.speed = config.freeSpeed;

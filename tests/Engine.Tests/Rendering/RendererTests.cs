@@ -48,6 +48,29 @@ public class RendererTests
     }
 
     [Fact]
+    public void A_clone_keeps_its_own_overrides_while_the_original_sets_new_ones_every_frame()
+    {
+        MeshRenderer r = MakeRenderer();
+        var block = new MaterialPropertyBlock();
+        block.SetColor("_Color", Color.Blue);
+        r.SetPropertyBlock(block);
+        MeshRenderer clone = GameObject.Instantiate(r.GameObject).GetComponent<MeshRenderer>()!;
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            block.SetColor("_Color", new Color(0, frame / 3f, 0, 1));
+            r.SetPropertyBlock(block);
+        }
+        Assert.Equal(Color.Blue, clone.ResolveColor());
+        Assert.Equal(new Color(0, 2 / 3f, 0, 1), r.ResolveColor());
+
+        block.SetColor("_Color", Color.White);
+        clone.SetPropertyBlock(block);
+        Assert.Equal(Color.White, clone.ResolveColor());
+        Assert.Equal(new Color(0, 2 / 3f, 0, 1), r.ResolveColor());
+    }
+
+    [Fact]
     public void Reading_the_material_makes_a_private_copy()
     {
         MeshRenderer r = MakeRenderer();

@@ -67,6 +67,32 @@ public sealed partial class PhysicsWorld
         return handle;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="bodies"/> bodies at once (and their pairs), so a world that
+    /// grows up to that many allocates nothing while it does.
+    /// </summary>
+    public void Reserve(int bodies)
+    {
+        if (bodies > BodyHandle.SlotMask + 1) bodies = BodyHandle.SlotMask + 1;
+        // Free slots are taken before new ones, so that many live bodies never need more slots.
+        int slots = Math.Max(bodies, slotCount);
+        if (slotToIndex.Length < slots)
+        {
+            Array.Resize(ref slotToIndex, slots);
+            Array.Resize(ref slotVersion, slots);
+            Array.Resize(ref extras, slots);
+        }
+        if (freeSlots.Length < slots) Array.Resize(ref freeSlots, slots);
+        if (this.bodies.Length < bodies)
+        {
+            Array.Resize(ref this.bodies, bodies);
+            sortedScratch = new BodyData[bodies];
+            near = new Vector4[bodies];
+        }
+        ReserveStepRoom(bodies);
+        ReserveQueryRoom(bodies);
+    }
+
     /// <summary>Removes a body; its pairs end without exit events for its side.</summary>
     public void Remove(BodyHandle handle)
     {

@@ -28,6 +28,17 @@ public sealed partial class PhysicsWorld
     private int[] cellStamp = new int[16];
     private int cellStampValue;
 
+    // Room for a grid of that many movers and for queries that meet all of them.
+    private void ReserveQueryRoom(int bodies)
+    {
+        int cells = Math.Max(MinGridCells, 4 * bodies) + 2;
+        if (moverCellStart.Length < cells) moverCellStart = new int[cells];
+        if (cellStamp.Length < cells) cellStamp = new int[cells];
+        if (candidates.Length < bodies) candidates = new int[bodies];
+        if (matches.Length < bodies) matches = new int[bodies];
+        if (displaced.Length < bodies) displaced = new int[bodies];
+    }
+
     // Structural changes (bodies added, removed, reshaped) leave the sorted array out of cell order.
     private void InvalidateMoverGrid() => moverGridValid = false;
 
@@ -70,8 +81,9 @@ public sealed partial class PhysicsWorld
             driftKnown = true;
         }
         candidateCount = 0;
-        if (cellStamp.Length < Math.Max(gridWidth * gridHeight, staticWidth * staticHeight))
-            cellStamp = new int[Math.Max(gridWidth * gridHeight, staticWidth * staticHeight)];
+        int cells = Math.Max(gridWidth * gridHeight, staticWidth * staticHeight);
+        // Grown by doubling: the mover grid's size follows the crowds' spread from step to step.
+        if (cellStamp.Length < cells) cellStamp = new int[Math.Max(cells, cellStamp.Length * 2)];
     }
 
     // Every body whose shape may touch the box [min, max] (on the ground plane), each once.

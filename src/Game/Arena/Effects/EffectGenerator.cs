@@ -1,6 +1,7 @@
 using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
+using Throng.Engine.Rendering;
 using Throng.Game.Foundation;
 using Throng.Game.Match;
 
@@ -37,6 +38,10 @@ public class EffectGenerator : Behaviour
     public float _infectTime = 4f;
     public float _numTime = 4f;
     public float _leaderNumTime = 4f;
+    /// <summary>Joining bursts built ahead by <see cref="Prewarm"/>: a big swallow shows hundreds at once.</summary>
+    public int _infectPrebuild;
+    /// <summary>Number pops built ahead by <see cref="Prewarm"/>, per kind.</summary>
+    public int _numPrebuild;
 
     /// <summary>The generator registered at creation (none once it is destroyed).</summary>
     public static EffectGenerator? Instance => _inst != null && _inst.IsAlive ? _inst : null;
@@ -98,12 +103,42 @@ public class EffectGenerator : Behaviour
         self.DelayDestroy(time, recyclers[pool]);
     }
 
-    /// <summary>The pool of <paramref name="template"/>, created on first use (no objects built in advance).</summary>
+    /// <summary>
+    /// Builds the pools ahead, while the match is prepared, so the effects of a match come from
+    /// them without cloning: <see cref="_infectPrebuild"/> joining bursts and
+    /// <see cref="_numPrebuild"/> of each number pop (pools kept from an earlier match count).
+    /// </summary>
+    public void Prewarm()
+    {
+        Prebuild(_infectPrefab, _infectPrebuild);
+        Prebuild(_numPrefab, _numPrebuild);
+        Prebuild(_leaderNumPrefab, _numPrebuild);
+        ParticleSystem.Reserve(ParticleSystem.Active.Count + (_infectPrebuild + 2 * _numPrebuild) * SystemsPerEffect);
+    }
+
+    // Particle systems in one effect object, with room to spare.
+    private const int SystemsPerEffect = 2;
+
+    private static void Prebuild(GameObject? template, int count)
+    {
+        if (template == null || count <= 0) return;
+        GameObjectPool pool = PoolOf(template);
+        pool.Reserve(count);
+        for (int built = pool.FreeCount + pool.UsedCount; built < count; built++) pool.BuildGameObject();
+    }
+
+    /// <summary>The pool of <paramref name="template"/>, created on first use (objects are built on demand or by <see cref="Prewarm"/>).</summary>
     public static GameObjectPool PoolOf(GameObject template)
     {
         if (pools.TryGetValue(template, out GameObjectPool? pool)) return pool;
         pool = new GameObjectPool();
         pool.CreatePool(template, 0);
+        // A new effect comes with its timer and waits switched off until it is handed out.
+        pool.Builded = static o =>
+        {
+            o.GetOrAddComponent<ParticleDestroySelf>().PrepareInvoke(nameof(ParticleDestroySelf.Excute));
+            o.SetActive(false);
+        };
         pool.Spawned = static o => o.SetActive(true);
         pool.Recycled = static o => o.SetActive(false);
         pools[template] = pool;

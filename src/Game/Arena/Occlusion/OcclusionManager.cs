@@ -51,6 +51,7 @@ public sealed class OcclusionManager : Behaviour
     private readonly List<GameObject> hideList = new();
     private readonly List<GameObject> showList = new();
     private readonly Dictionary<GameObject, Data> record = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<Data> spareData = new();
     private Material? material;
     private Material? cutoutMaterial;
 
@@ -81,7 +82,14 @@ public sealed class OcclusionManager : Behaviour
     /// <summary>Whether a piece is fading back in.</summary>
     public bool IsShowing(GameObject piece) => showList.Contains(piece);
 
-    protected override void Awake() => current = this;
+    // Fade records made ahead: the camera passes a few buildings at a time.
+    private const int SpareRecords = 16;
+
+    protected override void Awake()
+    {
+        current = this;
+        while (spareData.Count < SpareRecords) spareData.Push(new Data());
+    }
 
     protected override void OnDestroy()
     {
@@ -158,7 +166,7 @@ public sealed class OcclusionManager : Behaviour
             if (FadeIn(piece, dt))
             {
                 showList.RemoveAt(i);
-                record.Remove(piece);
+                if (record.Remove(piece, out Data? done)) Recycle(done);
             }
         }
     }
@@ -169,7 +177,9 @@ public sealed class OcclusionManager : Behaviour
         {
             // A hit on a piece that is not registered is ignored.
             if (!map.TryGetValue(piece, out Renderer? render)) return;
-            data = new Data { render = render, mat = render.SharedMaterial };
+            data = spareData.Count > 0 ? spareData.Pop() : new Data();
+            data.render = render;
+            data.mat = render.SharedMaterial;
             Init(data, Replacement(data.mat));
             record[piece] = data;
         }
@@ -180,6 +190,17 @@ public sealed class OcclusionManager : Behaviour
             data.render.SetPropertyBlock(data.properties);
             data.isComplate = false;
         }
+    }
+
+    // A finished fade's record is kept for the next piece, so the camera passing buildings allocates nothing.
+    private void Recycle(Data data)
+    {
+        data.render = null;
+        data.mat = null;
+        data.alpha = 0f;
+        data.isComplate = false;
+        data.properties.Clear();
+        spareData.Push(data);
     }
 
     private Material? Replacement(Material? mat)

@@ -20,9 +20,6 @@ public class RoleControl : Leader
     /// <summary>Layers 20 to 30: the neutral people and every leader's crowd.</summary>
     public const int roleLayer = 0x7FF00000;
 
-    /// <summary>Seed of the crowd layouts: every call lays members out in the same pattern.</summary>
-    private const int LayoutSeed = 10000;
-
     public float speed;
     public float angleSpeed;
     public float acceleration;
@@ -129,13 +126,11 @@ public class RoleControl : Leader
         Vector3 towards = t.TransformPoint(offset) - position;
         if (towards.LengthSquared() > 0f) center = position + Vector3.Normalize(towards) * offset.Length();
 
-        var random = new Random(LayoutSeed);
         Quaternion rotation = t.Rotation;
-        for (int i = count + num; i > 0; i--)
+        for (int i = count + num, k = 0; i > 0; i--, k++)
         {
-            float u = random.Next(10000) / 10000f;
-            float v = random.Next(10000) / 10000f;
-            var member = new LeaderMember();
+            (float u, float v) = LayoutOffsets.At(k);
+            var member = MemberReserve.Take();
             member.InitState(center + new Vector3(u, 0f, v), rotation, ani, 1);
             AddRole(member);
         }
@@ -144,15 +139,13 @@ public class RoleControl : Leader
     /// <summary>Adds <paramref name="num"/> running, capturing members around the body: the reward for a kill.</summary>
     public void KillAddMenber(int num, Vector3 pos, Quaternion rotation)
     {
-        var random = new Random(LayoutSeed);
         Vector3 position = Transform.Position;
         float radius = sphereCollider != null ? sphereCollider.Radius : 0f;
         for (int i = 0; i < num; i++)
         {
-            float u = random.Next(10000) / 10000f;
-            float v = random.Next(10000) / 10000f;
+            (float u, float v) = LayoutOffsets.At(i);
             Vector3 p = position + new Vector3(u, 0f, v) * radius;
-            var member = new LeaderMember();
+            var member = MemberReserve.Take();
             member.InitState(p, rotation, "run", 2);
             member.SetTarget(p);
             member.SetInfectious(true);

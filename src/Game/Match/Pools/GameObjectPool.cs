@@ -103,6 +103,28 @@ public sealed class GameObjectPool
         if (usedPool.Remove(obj)) GameObject.Destroy(obj);
     }
 
+    /// <summary>Makes room for <paramref name="capacity"/> objects in the idle queue and among the handed-out ones, so a pool that grows up to that many allocates no room for them.</summary>
+    public void Reserve(int capacity)
+    {
+        freePool.EnsureCapacity(capacity);
+        usedPool.EnsureCapacity(capacity);
+    }
+
+    /// <summary>Takes the oldest idle live object out of the pool for good (it is neither idle nor handed out any more); false when none is idle.</summary>
+    public bool TryTakeIdle(out GameObject obj)
+    {
+        while (freePool.Count > 0)
+        {
+            obj = freePool.Dequeue();
+            if (obj.IsAlive) return true;
+        }
+        obj = null!;
+        return false;
+    }
+
+    /// <summary>Adds an object made elsewhere (a copy of this pool's template) to the idle queue, as if this pool had built it.</summary>
+    public void Adopt(GameObject obj) => freePool.Enqueue(obj);
+
     /// <summary>Clones the template into the idle queue and reports it to <see cref="Builded"/>.</summary>
     public void BuildGameObject()
     {

@@ -24,6 +24,13 @@ public sealed class NodePool<T>
         spare.Push(node);
     }
 
+    /// <summary>Builds spare nodes until <paramref name="count"/> are waiting, so as many rents after it allocate nothing.</summary>
+    public void Reserve(int count)
+    {
+        spare.EnsureCapacity(count);
+        while (spare.Count < count) spare.Push(new LinkedListNode<T>(default!));
+    }
+
     /// <summary>Forgets every spare node.</summary>
     public void Clear() => spare.Clear();
 }

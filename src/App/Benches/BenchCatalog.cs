@@ -13,6 +13,7 @@ public static class BenchCatalog
         ("ui.home", false, HomeBench.Run),
         ("render", true, RenderBench.Run),
         ("crowd", false, CrowdBench.Run),
+        ("startup", false, StartupBench.Run),
     };
 
     public static int Run(AppOptions options)

@@ -33,6 +33,7 @@ public static class Program
                 return 0;
             case RunMode.Bench: return BenchCatalog.Run(options);
             case RunMode.Matches: return HeadlessMatches.Run(options);
+            case RunMode.Soak: return SoakRun.Run(options);
             case RunMode.Headless: return options.Has("games") ? HeadlessGames.Run(options) : HeadlessFrames.Run(options);
             case RunMode.Screenshot: return ScreenshotRun.Run(options);
             case RunMode.Gallery: return GalleryRun.Run(options);

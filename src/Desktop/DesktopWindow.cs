@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Throng.Desktop.Audio;
 using Throng.Desktop.Rendering;
+using Throng.Desktop.UI;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 using EngineCamera = Throng.Engine.Rendering.Camera;
@@ -154,7 +155,7 @@ public sealed class DesktopWindow : IDisposable
             Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
         }
         IsFullscreen = on;
-        Log.Info("Fullscreen {0}: {1} x {2}.", on ? "on" : "off", Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Log.Info(on ? "Fullscreen on." : "Fullscreen off.");
     }
 
     private (int Width, int Height) windowedSize;
@@ -171,8 +172,8 @@ public sealed class DesktopWindow : IDisposable
             if (!focused) Throng.Engine.UI.ControllerInput.Reset();
             Application.NotifyPaused(!focused);
         }
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))))
+        bool alt = RaylibKeys.Alt;
+        if (RaylibKeys.Pressed(KeyboardKey.F11) || (alt && (RaylibKeys.Pressed(KeyboardKey.Enter) || RaylibKeys.Pressed(KeyboardKey.KpEnter))))
             FullscreenRequested?.Invoke();
         if (IsFullscreen) return;
         var size = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -183,6 +184,7 @@ public sealed class DesktopWindow : IDisposable
 
     private void OnInputPhase()
     {
+        RaylibKeys.BeginFrame();
         PollWindow();
         // Read every frame, not only on a resize event: a size change that lands between two polls
         // (or several in a row) must still reach the cameras and the UI on the next frame.

@@ -11,6 +11,7 @@ public static class BenchCatalog
         ("match", false, MatchBench.Run),
         ("ui.hud", false, HudBench.Run),
         ("ui.home", false, HomeBench.Run),
+        ("ui.results", false, AfterMatchBench.Run),
         ("render", true, RenderBench.Run),
         ("crowd", false, CrowdBench.Run),
         ("startup", false, StartupBench.Run),

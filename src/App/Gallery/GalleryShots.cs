@@ -42,6 +42,7 @@ public static class GalleryShots
         new("TablePanel", PanelName.None, Frames: 20, Setup: RewardShots.Wheel),
         new("TablePanel_spinning", PanelName.None, Frames: 30, Setup: RewardShots.WheelMidSpin),
         new("GivePanel", PanelName.None, Frames: 20, Setup: RewardShots.Prize),
+        new("TablePanel_advert", PanelName.TablePanel, new object[] { "ad" }, Frames: 150),
 
         // Desktop screens: pause and settings.
         new("PausePanel", PanelName.None, Frames: 10, Setup: s => { s.Play().Step(150); MatchPause.Pause(); }),

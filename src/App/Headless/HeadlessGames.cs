@@ -7,6 +7,7 @@ using Throng.Game.Flow;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 using Throng.Game.Services.Analytics;
+using Throng.Game.UI;
 
 namespace Throng.App.Headless;
 
@@ -80,12 +81,14 @@ public static class HeadlessGames
         for (int frame = 0; frame < limit && lines.Count < games; frame++) boot.Step();
         flow.StageChanged -= lines.OnStageChanged;
         flow.StageChanged -= rewards.OnStageChanged;
-        loop.Shutdown();
         if (lines.Count < games)
         {
-            Console.Error.WriteLine($"throng: only {lines.Count} of {games} games were played (stuck at {flow.Stage})");
+            string open = string.Join(", ", UIPanelManager.Instance?.openpanels.Select(p => p.panel_name) ?? Enumerable.Empty<PanelName>());
+            loop.Shutdown();
+            Console.Error.WriteLine($"throng: only {lines.Count} of {games} games were played (stuck at {flow.Stage}; open: {open})");
             return 1;
         }
+        loop.Shutdown();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "GAMES n={0} gold={1} exp={2} level={3} skins={4} boosts={5} presses={6}",
             lines.Count, lines.Last.Gold, lines.Last.Exp, lines.Last.Level, lines.Last.Skins, lines.Boosts, autopilot.Hands.Presses));
         return 0;

@@ -39,12 +39,12 @@ internal sealed class RaylibPointerInput
         };
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
             if (frame.CharCount < chars.Length) chars[frame.CharCount++] = cp;
-        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool shift = RaylibKeys.Shift;
+        bool alt = RaylibKeys.Alt;
         for (int i = 0; i < EditingKeys.Length; i++)
         {
             KeyboardKey k = EditingKeys[i].Key;
-            if (!Raylib.IsKeyPressed(k) && !Raylib.IsKeyPressedRepeat(k)) continue;
+            if (!RaylibKeys.PressedOrRepeated(k)) continue;
             UiKey key = EditingKeys[i].Ui;
             // Alt+Enter belongs to the window (fullscreen), not to the focused button.
             if (key == UiKey.Enter && alt) continue;

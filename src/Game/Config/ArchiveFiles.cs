@@ -7,16 +7,28 @@ namespace Throng.Game.Config;
 /// <summary>File access of the archives: reads that report a missing file as absent, writes that replace atomically.</summary>
 internal static class ArchiveFiles
 {
-    /// <summary>The whole text of the file, or absent when it does not exist or cannot be read (the latter is logged).</summary>
-    public static string? Read(string path)
+    // Strict: a table with bytes that are not UTF-8 is refused rather than read with stand-in characters.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// The whole text of the file, or absent when it does not exist. A file that exists but cannot
+    /// be read, or is not valid UTF-8, is absent too, with the reason in <paramref name="fault"/>.
+    /// </summary>
+    public static string? Read(string path, out string? fault)
     {
+        fault = null;
         try
         {
-            return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+            return File.Exists(path) ? File.ReadAllText(path, StrictUtf8) : null;
+        }
+        catch (DecoderFallbackException)
+        {
+            fault = "it is not valid UTF-8 text";
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error("Cannot read the table file {0}: {1}", path, e.Message);
+            fault = "it cannot be read: " + e.Message;
             return null;
         }
     }

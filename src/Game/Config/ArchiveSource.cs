@@ -6,4 +6,7 @@ internal enum ArchiveSource
     None,
     File,
     Resource,
+
+    /// <summary>The writable copy exists but cannot be read as UTF-8 text.</summary>
+    UnreadableFile,
 }

@@ -8,4 +8,7 @@ public class BaseArchive : TableRecord
 {
     /// <summary>Binds a row map: <see cref="TableRecord.OnParse"/>, then <see cref="TableRecord.OnParseAfter"/>.</summary>
     public void Parse(IDictionary<string, string> map) => BindRow(map);
+
+    /// <summary>The first way the loaded table breaks its own rules, or null when it keeps them; none here.</summary>
+    public virtual string? CheckRules() => null;
 }

@@ -64,27 +64,41 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
     public static string LoadText(string file) => LoadText(file, out _);
 
     /// <summary>The table of that file name; see the class summary for the order of sources.</summary>
-    public static T LoadArchiveJson(string file)
+    public static T LoadArchiveJson(string file) => LoadArchiveJson(file, out _);
+
+    /// <summary>The table of that file name; <paramref name="fromCopy"/> tells whether it is the writable copy.</summary>
+    internal static T LoadArchiveJson(string file, out bool fromCopy)
     {
-        string text = LoadText(file, out ArchiveSource source);
+        fromCopy = false;
+        string text = LoadText(file, out ArchiveSource source, out string fault);
         if (source == ArchiveSource.None)
         {
             var fresh = new T();
             SaveArchiveJson(fresh, file);
+            fromCopy = true;
             return fresh;
         }
-        if (TryMap(text, out T? table, out string fault)) return table;
-        string resource = GetFileResoucesPath(file);
-        if (source == ArchiveSource.File)
+        if (source != ArchiveSource.UnreadableFile && TryLoad(text, out T? table, out fault))
         {
+            fromCopy = source == ArchiveSource.File;
+            return table;
+        }
+        if (source != ArchiveSource.Resource)
             Log.Error("The table file {0} is damaged ({1}); it is kept as it is and the shipped table is used instead",
                 GetFilePath(file), fault);
-            string? shipped = ReadShipped(file);
-            if (shipped == null) return new T();
-            if (TryMap(shipped, out table, out fault)) return table;
-        }
-        Log.Error("The shipped table {0} is damaged ({1}); an empty table is used", resource, fault);
-        return new T();
+        return LoadShipped(file);
+    }
+
+    /// <summary>The shipped table, ignoring any writable copy; the default when there is none or it does not map.</summary>
+    internal static T LoadShipped(string file)
+    {
+        string? shipped = ReadShipped(file);
+        if (shipped == null) return new T();
+        if (!TryMap(shipped, out T? table, out string fault)) return ShippedAfterFault(file, fault);
+        // Nothing better is at hand: the shipped table serves even if it breaks a rule.
+        string? broken = table.CheckRules();
+        if (broken != null) Log.Error("The shipped table {0} breaks its rules ({1})", GetFileResoucesPath(file), broken);
+        return table;
     }
 
     /// <summary>The table named after the class, for example "LevelConfig".</summary>
@@ -106,14 +120,23 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
         jsonPathBase = "";
     }
 
-    private static string LoadText(string file, out ArchiveSource source)
+    private static string LoadText(string file, out ArchiveSource source) => LoadText(file, out source, out _);
+
+    private static string LoadText(string file, out ArchiveSource source, out string fault)
     {
         string path = GetFilePath(file);
-        string? text = ArchiveFiles.Read(path);
+        string? text = ArchiveFiles.Read(path, out string? unreadable);
+        fault = unreadable ?? "";
         if (text != null)
         {
             source = ArchiveSource.File;
             return text;
+        }
+        if (unreadable != null)
+        {
+            // Left as it is for the player or a maintainer to mend, never overwritten by the shipped text.
+            source = ArchiveSource.UnreadableFile;
+            return ReadShipped(file) ?? "";
         }
         string? shipped = ReadShipped(file);
         if (shipped != null)
@@ -133,6 +156,23 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
         string? shipped = Resources.TryLoadText(resource);
         if (shipped == null) Log.Info("在{0} 中没有找到配置表", resource);
         return shipped;
+    }
+
+    private static T ShippedAfterFault(string file, string fault)
+    {
+        Log.Error("The shipped table {0} is damaged ({1}); an empty table is used", GetFileResoucesPath(file), fault);
+        return new T();
+    }
+
+    // Maps the text and checks the table's own rules.
+    private static bool TryLoad(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? table, out string fault)
+    {
+        if (!TryMap(text, out table, out fault)) return false;
+        string? broken = table.CheckRules();
+        if (broken == null) return true;
+        fault = broken;
+        table = null;
+        return false;
     }
 
     private static bool TryMap(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? table, out string fault)

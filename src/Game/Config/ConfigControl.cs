@@ -1,3 +1,4 @@
+using Throng.Engine.Core;
 using Throng.Game.Foundation;
 
 namespace Throng.Game.Config;
@@ -11,6 +12,8 @@ public sealed class ConfigControl : SingletonMono<ConfigControl>
 {
     private LevelConfig? _levelconf;
     private SkinConfig? _skinconf;
+    private bool skinsFromCopy;
+
 
     /// <summary>The level table.</summary>
     public LevelConfig LevelConf
@@ -29,10 +32,31 @@ public sealed class ConfigControl : SingletonMono<ConfigControl>
     {
         get
         {
-            if (_skinconf != null) return _skinconf;
-            SkinConfig.SetAutoWriteSingle(false);
-            _skinconf = SkinConfig.LoadArchiveJson();
+            if (_skinconf == null)
+            {
+                SkinConfig.SetAutoWriteSingle(false);
+                _skinconf = SkinConfig.LoadArchiveJson(nameof(SkinConfig), out skinsFromCopy);
+            }
             return _skinconf;
         }
+    }
+
+    /// <summary>
+    /// The skin table for a match that needs <paramref name="skinsNeeded"/> different skins (every
+    /// robot a different one, none the player's). A writable copy with fewer cannot start the
+    /// match: it is reported, kept as it is, and the shipped table is used from then on.
+    /// </summary>
+    public SkinConfig SkinConfFor(int skinsNeeded)
+    {
+        SkinConfig table = SkinConf;
+        int have = table.DistinctSkinCount();
+        if (have >= skinsNeeded || !skinsFromCopy) return table;
+        SkinConfig shipped = SkinConfig.LoadShipped(nameof(SkinConfig));
+        if (shipped.DistinctSkinCount() <= have) return table;
+        Log.Error("The table file {0} is damaged (it has {1} skins and a match needs {2}); it is kept as it is and the shipped table is used instead",
+            SkinConfig.GetFilePath(nameof(SkinConfig)), have, skinsNeeded);
+        _skinconf = shipped;
+        skinsFromCopy = false;
+        return shipped;
     }
 }

@@ -23,4 +23,29 @@ public sealed class SkinConfig : BaseArchive<SkinConfig>
     public List<SkinValue> GetAllValue() => TableRows.Copy(dataMaps);
 
     internal void SetRows(List<SkinValue>? rows) => dataMaps = rows;
+
+    /// <summary>The number of different skins (resource ids) in the table.</summary>
+    public int DistinctSkinCount()
+    {
+        var ids = new HashSet<int>();
+        if (dataMaps != null)
+            foreach (SkinValue row in dataMaps)
+                if (row != null) ids.Add(row.resid);
+        return ids.Count;
+    }
+
+    /// <summary>Every row names a known way to obtain the skin and a threshold or price of 0 or more (null rows are skipped).</summary>
+    public override string? CheckRules()
+    {
+        if (dataMaps == null) return "it has no rows";
+        for (int i = 0; i < dataMaps.Count; i++)
+        {
+            SkinValue row = dataMaps[i];
+            if (row == null) continue;
+            if (!Enum.IsDefined((SkinUnlockType)row.unlock))
+                return $"row {i + 1} (resid {row.resid}) has the unlock kind {row.unlock}, not one of 1 to 7";
+            if (row.use < 0) return $"row {i + 1} (resid {row.resid}) has a negative threshold {row.use}";
+        }
+        return null;
+    }
 }

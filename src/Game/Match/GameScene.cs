@@ -1,6 +1,7 @@
 using System.Collections;
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.UI;
 
 namespace Throng.Game.Match;
 
@@ -136,7 +137,12 @@ public class GameScene : Behaviour
     {
         yield return null;
         foreach (bool ok in PlayerManager.Instance.InitRobot())
-            if (!ok) yield break;
+        {
+            if (ok) continue;
+            // Said on screen too: a match that silently never starts looks like a frozen game.
+            UIPanelManager.Instance?.OpenPanel(PanelName.Alert, new object[] { "The match cannot begin: " + PlayerManager.Instance.BeginFault });
+            yield break;
+        }
         sceneState = SceneState.Fight;
         beginTime = 0f;
         MsgCenter.Instance.SendMsg(MsgType.GameFight, Array.Empty<object>());

@@ -3,6 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Physics;
 using Throng.Game.Foundation;
 using Throng.Game.Arena;
+using Throng.Game.Config;
 
 namespace Throng.Game.Match;
 
@@ -109,12 +110,15 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         GameConfig? config = GameConfig.Instance;
         int robotNum = config != null ? config.robotNum : 0;
         string[] names = RandomName.GetInstance().GetRandomName(robotNum);
+        BeginFault = null;
+        int skins = ConfigControl.instance.SkinConfFor(robotNum + 1).DistinctSkinCount();
         MatchServices.SkinIds(skinRows);
         int localRes = LocalPlayer.resID;
         for (int i = 0; i < robotNum; i++)
         {
             if (!TakeSkin(localRes, out int resID))
             {
+                CannotBegin($"the skin table has {skins} different skins, and the player and {robotNum} robots need {robotNum + 1}");
                 yield return false;
                 yield break;
             }
@@ -122,6 +126,7 @@ public sealed class PlayerManager : Singleton<PlayerManager>
             roles.Add(role);
             if (!CreateAIRole(role, i))
             {
+                CannotBegin($"robot {i + 1} with skin {resID} could not be built (is the skin in the match tuning's resource list?)");
                 yield return false;
                 yield break;
             }
@@ -131,6 +136,15 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         }
         MsgCenter.Instance.SendMsg(MsgType.MemberCreateComplate, Array.Empty<object>());
         yield return true;
+    }
+
+    /// <summary>Why the last match could not begin (robots could not be built); null when it began.</summary>
+    public string? BeginFault { get; private set; }
+
+    private void CannotBegin(string why)
+    {
+        BeginFault = why;
+        Log.Error("The match cannot begin: {0}", why);
     }
 
     // Draws a skin at random from those not yet taken, passing over the local player's; false when none is left.

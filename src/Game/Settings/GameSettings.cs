@@ -93,9 +93,9 @@ public sealed class GameSettings
         set
         {
             PeopleDetail v = Enum.IsDefined(value) ? value : PeopleDetail.Normal;
-            int stored = (int)peopleDetail;
-            SetInt(KeyPeopleDetail, ref stored, (int)v);
-            peopleDetail = (PeopleDetail)stored;
+            bool changed = Forget(KeyPeopleDetail) || peopleDetail != v;
+            peopleDetail = v;
+            Stored(changed, KeyPeopleDetail, (int)v);
         }
     }
 
@@ -182,6 +182,7 @@ public sealed class GameSettings
 
     private T Get<T>(string key, T stored) => overrides.Count > 0 && overrides.TryGetValue(key, out object? o) ? (T)o : stored;
 
+    // Each setter takes the new value first, so the listeners of Changed read it.
     private void SetFloat(string key, ref float field, float value)
     {
         bool changed = Forget(key) || field != value;
@@ -194,15 +195,20 @@ public sealed class GameSettings
     {
         bool changed = Forget(key) || field != value;
         field = value;
-        PlayerPrefs.SetInt(key, value);
-        if (changed) Changed?.Invoke();
+        Stored(changed, key, value);
     }
 
     private void SetBool(string key, ref bool field, bool value)
     {
-        int stored = field ? 1 : 0;
-        SetInt(key, ref stored, value ? 1 : 0);
-        field = stored == 1;
+        bool changed = Forget(key) || field != value;
+        field = value;
+        Stored(changed, key, value ? 1 : 0);
+    }
+
+    private void Stored(bool changed, string key, int value)
+    {
+        PlayerPrefs.SetInt(key, value);
+        if (changed) Changed?.Invoke();
     }
 
     private bool Forget(string key) => overrides.Remove(key);

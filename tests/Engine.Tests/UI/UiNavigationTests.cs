@@ -95,6 +95,9 @@ public class UiNavigationTests
         UiNavigation.Scope = () => root;
         EventSystem.Key(UiKey.Down);
         Assert.Same(play, UiNavigation.Focused);
+        UiNavigation.Focus(null);
+        EventSystem.Key(UiKey.Up);
+        Assert.Equal("Quit", UiNavigation.Focused!.GameObject.Name);
     }
 
     [Fact]

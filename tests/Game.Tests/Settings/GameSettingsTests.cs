@@ -133,6 +133,31 @@ public class GameSettingsTests
         Assert.Equal(3, changes);
     }
 
+    public static TheoryData<string, Action<GameSettings>, Func<GameSettings, object>, object> Changes => new()
+    {
+        { "music", s => s.MusicVolume = 0.4f, s => s.MusicVolume, 0.4f },
+        { "fullscreen", s => s.Fullscreen = true, s => s.Fullscreen, true },
+        { "frame rate", s => s.FrameRate = 60, s => s.FrameRate, 60 },
+        { "detail", s => s.PeopleDetail = PeopleDetail.High, s => s.PeopleDetail, PeopleDetail.High },
+        { "event log", s => s.EventLog = false, s => s.EventLog, false },
+        { "window", s => s.SetWindowSize(1000, 700), s => s.WindowWidth, 1000 },
+        { "override", s => s.OverrideForRun(GameSettings.KeyFullscreen, true), s => s.Fullscreen, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_listener_of_a_change_reads_the_new_value(string name, Action<GameSettings> change, Func<GameSettings, object> read,
+        object expected)
+    {
+        EngineWorld.ResetForTest();
+        GameSettings s = GameSettings.Instance;
+        var heard = new List<object>();
+        s.Changed += () => heard.Add(read(s));
+        change(s);
+        Assert.True(heard.Count == 1, name);
+        Assert.Equal(expected, heard[0]);
+    }
+
     [Theory]
     [InlineData(PeopleDetail.Low, 20f)]
     [InlineData(PeopleDetail.Normal, 40f)]

@@ -8,7 +8,7 @@ namespace Throng.Engine.UI;
 /// order) of the active, interactable controls under <see cref="Scope"/>. Tab, Down and Right move
 /// it on, Shift+Tab, Up and Left back (on a focused slider Left and Right change its value by
 /// <see cref="SliderStep"/> of its range instead); the first key after the scope changed focuses
-/// its first control. Enter presses a button or flips a toggle. Escape and Pause are handed to
+/// its first control (its last for a key that moves back). Enter presses a button or flips a toggle. Escape and Pause are handed to
 /// <see cref="Back"/> and <see cref="PauseKey"/>. A pointer press hides the focus.
 /// </summary>
 public static class UiNavigation
@@ -111,7 +111,7 @@ public static class UiNavigation
         Selectable? current = Focused;
         for (int i = 0; i < controls.Count; i++)
             if (ReferenceEquals(controls[i], current)) at = i;
-        int next = at < 0 ? 0 : (at + step + controls.Count) % controls.Count;
+        int next = at >= 0 ? (at + step + controls.Count) % controls.Count : step > 0 ? 0 : controls.Count - 1;
         Focus(controls[next]);
     }
 

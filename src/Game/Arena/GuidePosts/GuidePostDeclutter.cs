@@ -9,11 +9,14 @@ namespace Throng.Game.Arena;
 /// Keeps the posts floating over heads from covering each other: they are taken in order of
 /// importance (the player's own first, then the larger crowds), and a post that meets one already
 /// placed first drops its name line, then, if its bubble still meets it, rises just clear of it
-/// (its arrow keeps pointing down at its role). Posts on the screen edge are the spreader's.
+/// (its arrow keeps pointing down at its role). Posts on the screen edge are the spreader's: they
+/// stay where they are and the others keep clear of them too.
 /// Buffers are kept, so a frame allocates nothing.
 /// </summary>
 public sealed class GuidePostDeclutter
 {
+    private const int EdgeImportance = int.MaxValue;
+
     private GuidePostElement[] order = new GuidePostElement[16];
     private int[] rank = new int[16];
     private Rect[] placed = new Rect[16];
@@ -29,12 +32,18 @@ public sealed class GuidePostDeclutter
         foreach (KeyValuePair<Role, GuidePostElement> pair in posts.roles)
         {
             GuidePostElement element = pair.Value;
-            if (!element.IsAlive || element.onEdge || !element.GameObject.ActiveSelf) continue;
-            Insert(element, pair.Key == local ? int.MaxValue : pair.Key.Score);
+            if (!element.IsAlive || !element.GameObject.ActiveSelf) continue;
+            // Edge posts keep their places (the spreader's): they go first, as fixed obstacles.
+            Insert(element, element.onEdge ? EdgeImportance : pair.Key == local ? int.MaxValue - 1 : pair.Key.Score);
         }
         for (int i = 0; i < count; i++)
         {
             GuidePostElement element = order[i];
+            if (element.onEdge)
+            {
+                placed[i] = ExtentAt(element, withName: false);
+                continue;
+            }
             Rect r = ExtentAt(element, withName: true);
             if (Meets(r, i) >= 0 && element.name != null && element.name.GameObject.ActiveSelf)
             {

@@ -64,7 +64,8 @@ public static class CityModel
         Static(ground, "Markings", MarkingMesh(layout), CityPalette.Marking);
         Static(ground, "Crossings", CrossingMesh(layout), CityPalette.Marking);
         Static(ground, "Trees", TreeMesh(layout), CityPalette.Tree);
-        Static(ground, "OutskirtsScenery", CityOutskirts.Build(layout), CityPalette.Tree);
+        // Seen only along the edges and from afar: large cells keep its draw calls few.
+        Static(ground, "OutskirtsScenery", CityOutskirts.Build(layout), CityPalette.Tree, CityOutskirts.ChunkSize);
         Static(ground, "StreetFurniture", FurnitureMesh(layout), CityPalette.Detail);
         return ground;
     }
@@ -87,12 +88,12 @@ public static class CityModel
 
     // A group object named after the layer, with one renderer per cell of the city it covers
     // (a single one for small layers).
-    private static void Static(GameObject parent, string name, Mesh mesh, Material material)
+    private static void Static(GameObject parent, string name, Mesh mesh, Material material, float chunkSize = ChunkSize)
     {
         if (mesh.Vertices.Length == 0) return;
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
-        List<Mesh> pieces = mesh.Vertices.Length < ChunkMinVertices ? new List<Mesh> { mesh } : MeshChunker.Split(mesh, ChunkSize);
+        List<Mesh> pieces = mesh.Vertices.Length < ChunkMinVertices ? new List<Mesh> { mesh } : MeshChunker.Split(mesh, chunkSize);
         foreach (Mesh piece in pieces)
         {
             var chunk = new GameObject(piece.Name);

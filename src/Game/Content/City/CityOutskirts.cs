@@ -14,7 +14,10 @@ namespace Throng.Game.Content;
 public static class CityOutskirts
 {
     /// <summary>Metres between the trees of the belt.</summary>
-    public const float TreeSpacing = 7f;
+    public const float TreeSpacing = 9f;
+
+    /// <summary>Side of the cells the outskirts mesh is cut into: larger than the whole, so it is one draw.</summary>
+    public const float ChunkSize = 2000f;
 
     private static readonly Color Trunk = Color.FromBytes(112, 80, 54);
     private static readonly Color Leaves = Color.FromBytes(62, 138, 64);
@@ -30,17 +33,18 @@ public static class CityOutskirts
         var b = new MeshBuilder { Tint = 0 };
         Rect a = layout.Bounds;
         int n = 0;
-        // Two staggered rows of trees a few metres out from the wall, all round.
+        // A row of trees a few metres out from the wall, all round, and a sparser one behind it.
         for (int row = 0; row < 2; row++)
         {
-            float out1 = 5f + row * 6f;
+            float out1 = 5f + row * 7f;
             float start = row * TreeSpacing * 0.5f;
-            for (float t = start; t < a.Width + 2 * out1; t += TreeSpacing)
+            float spacing = TreeSpacing * (row + 1);
+            for (float t = start; t < a.Width + 2 * out1; t += spacing)
             {
                 Tree(b, new Vector3(a.XMin - out1 + t, 0, a.YMin - out1), n++);
                 Tree(b, new Vector3(a.XMax + out1 - t, 0, a.YMax + out1), n++);
             }
-            for (float t = start; t < a.Height + 2 * out1; t += TreeSpacing)
+            for (float t = start; t < a.Height + 2 * out1; t += spacing)
             {
                 Tree(b, new Vector3(a.XMin - out1, 0, a.YMax + out1 - t), n++);
                 Tree(b, new Vector3(a.XMax + out1, 0, a.YMin - out1 + t), n++);

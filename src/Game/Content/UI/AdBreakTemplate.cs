@@ -26,7 +26,7 @@ internal static class AdBreakTemplate
         panel.GameObject.AddComponent<Canvas>().SortingOrder = 100;
         Image(Fill("Dim", root), null, new Color(0.02f, 0.03f, 0.07f, 0.96f), raycast: true);
 
-        RectTransform card = Centered("Card", root, new Vector2(0, 24), new Vector2(580, 460));
+        RectTransform card = Centered("Card", root, new Vector2(0, 24), new Vector2(580, 490));
         Image cardImage = Image(card, "panel", Palette.PanelLight, ImageType.Sliced, raycast: true);
         panel.btn_advert = card.GameObject.AddComponent<Button>();
         panel.btn_advert.TargetGraphic = cardImage;
@@ -44,13 +44,13 @@ internal static class AdBreakTemplate
             Image(figure, "person", Palette.Blue);
             panel.orbit[i] = figure;
         }
-        panel.orbitRadius = 118f;
+        panel.orbitRadius = 112f;
 
-        panel.text_title = Text(At("Title", card.Transform, top, new Vector2(0, -300), new Vector2(520, 56)), "", 42);
-        RectTransform body = At("Body", card.Transform, top, new Vector2(0, -352), new Vector2(500, 72));
+        panel.text_title = Text(At("Title", card.Transform, top, new Vector2(0, -290), new Vector2(520, 56)), "", 42);
+        RectTransform body = At("Body", card.Transform, top, new Vector2(0, -346), new Vector2(500, 72));
         panel.text_body = Text(body, "", 25, bold: false);
         panel.text_body.Wrap = true;
-        panel.text_footer = Text(At("Footer", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(520, 34)), "", 23,
+        panel.text_footer = Text(At("Footer", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(520, 34)), "", 23,
             color: Palette.Gold);
 
         RectTransform kind = At("Kind", root, new Vector2(0, 1), new Vector2(28, -28), new Vector2(250, 52));

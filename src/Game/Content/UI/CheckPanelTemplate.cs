@@ -23,11 +23,7 @@ internal static class CheckPanelTemplate
 
     public static GameObject Build()
     {
-        CheckPanel panel = PanelRoot<CheckPanel>("CheckPanel");
-        panel.panel_name = PanelName.CheckPanel;
-        Transform root = panel.Transform;
-        Backdrop(root, Dim);
-        RectTransform card = Card(root, new Vector2(620, 620), "DAILY CHECK-IN");
+        CheckPanel panel = CardPanel<CheckPanel>(PanelName.CheckPanel, new Vector2(620, 620), "DAILY CHECK-IN", out RectTransform card);
         panel.closeButton = CloseButton(card.Transform);
 
         Today(card.Transform, panel);
@@ -58,7 +54,7 @@ internal static class CheckPanelTemplate
         Text(At("Hint", inner.Transform, new Vector2(0, 0.5f), new Vector2(184, 36), new Vector2(370, 40)),
             "Check in every day for gold!", 24, TextAnchor.MiddleLeft, bold: false);
         Image(At("Coin", inner.Transform, new Vector2(0, 0.5f), new Vector2(184, -28), new Vector2(64, 64)), "coin", Color.White);
-        Text(At("Gold", inner.Transform, new Vector2(0, 0.5f), new Vector2(258, -28), new Vector2(300, 64)),
+        panel.text_today = Text(At("Gold", inner.Transform, new Vector2(0, 0.5f), new Vector2(258, -28), new Vector2(300, 64)),
             "+" + panel.signGold.ToString(CultureInfo.InvariantCulture) + " today", 40, TextAnchor.MiddleLeft, color: Palette.Gold);
     }
 

@@ -25,6 +25,11 @@ internal static class CollectTipPanelTemplate
         panel.icon.PreserveAspect = true;
         panel.tip = Text(Node("Text", pill.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(40, 0), new Vector2(-110, 0)), "", 28,
             color: Palette.Gold);
+        // A portrait HUD hangs its ranking under the clock: the notice sits low there instead.
+        var layout = panel.GameObject.AddComponent<OrientedLayout>();
+        layout.nodes = new[] { pill };
+        layout.landscape = new[] { Placement.Of(pill) };
+        layout.portrait = new[] { Placement.At(Bottom, new Vector2(0, 420), pill.SizeDelta) };
         return panel.GameObject;
     }
 }

@@ -29,7 +29,7 @@ internal static class EndPanelTemplate
         Transform root = panel.Transform;
         Dim(root, 0.5f);
 
-        RectTransform ranking = Card("Ranking", root, Vector2.Zero, new Vector2(580, 600));
+        RectTransform ranking = Card("Ranking", root, Vector2.Zero, new Vector2(580, 572));
         Title(ranking.Transform, "RESULTS", Palette.Blue, 340);
         Header(ranking.Transform);
         panel.allranklist = new SettlementItem[Rows];
@@ -52,15 +52,15 @@ internal static class EndPanelTemplate
         layout.nodes = new[] { ranking, chartCard, buttons };
         layout.landscape = new[]
         {
-            Placement.At(Mid, new Vector2(-300, -22), new Vector2(580, 600)),
+            Placement.At(Mid, new Vector2(-300, -30), new Vector2(580, 572)),
             Placement.At(Mid, new Vector2(320, 100), new Vector2(520, 330)),
             Placement.At(Mid, new Vector2(320, -200), new Vector2(520, 190)),
         };
         layout.portrait = new[]
         {
-            Placement.At(Mid, new Vector2(0, 250), new Vector2(580, 600)),
-            Placement.At(Mid, new Vector2(0, -238), new Vector2(580, 300)),
-            Placement.At(Mid, new Vector2(0, -506), new Vector2(520, 190)),
+            Placement.At(Mid, new Vector2(0, 262), new Vector2(580, 572)),
+            Placement.At(Mid, new Vector2(0, -222), new Vector2(580, 300)),
+            Placement.At(Mid, new Vector2(0, -478), new Vector2(520, 190)),
         };
         return panel.GameObject;
     }

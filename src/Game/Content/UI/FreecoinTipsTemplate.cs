@@ -14,11 +14,7 @@ internal static class FreecoinTipsTemplate
 {
     public static GameObject Build()
     {
-        FreecoinTips panel = PanelRoot<FreecoinTips>("FreecoinTips");
-        panel.panel_name = PanelName.FreecoinTips;
-        Transform root = panel.Transform;
-        Backdrop(root, Dim);
-        RectTransform card = Card(root, new Vector2(560, 580), "FREE COINS");
+        FreecoinTips panel = CardPanel<FreecoinTips>(PanelName.FreecoinTips, new Vector2(560, 580), "FREE COINS", out RectTransform card);
         panel.cancelBtn = CloseButton(card.Transform);
 
         Image(Centered("Sunburst", card.Transform, new Vector2(0, 120), new Vector2(330, 330)), null, new Color(1f, 0.85f, 0.35f, 0.55f))

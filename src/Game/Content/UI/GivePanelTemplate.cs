@@ -13,11 +13,7 @@ internal static class GivePanelTemplate
 {
     public static GameObject Build()
     {
-        GivePanel panel = PanelRoot<GivePanel>("GivePanel");
-        panel.panel_name = PanelName.GivePanel;
-        Transform root = panel.Transform;
-        Backdrop(root, Dim);
-        RectTransform card = Card(root, new Vector2(500, 580), "YOU WON!");
+        GivePanel panel = CardPanel<GivePanel>(PanelName.GivePanel, new Vector2(500, 580), "YOU WON!", out RectTransform card);
 
         Image burst = Image(Centered("Sunburst", card.Transform, new Vector2(0, 100), new Vector2(380, 380)), null,
             new Color(1f, 0.85f, 0.35f, 0.6f));

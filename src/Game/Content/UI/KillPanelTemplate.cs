@@ -22,7 +22,7 @@ internal static class KillPanelTemplate
         Transform root = panel.Transform;
         Dim(root, 0.55f);
 
-        RectTransform card = Card("Card", root, new Vector2(0, 10), new Vector2(600, 560));
+        RectTransform card = Card("Card", root, new Vector2(0, 0), new Vector2(600, 620));
         Transform c = card.Transform;
         Title(c, "KNOCKED OUT", Palette.Red, 400);
         Image(At("Skull", c, Top, new Vector2(-150, -96), new Vector2(88, 88)), "skull", new Color(1, 1, 1, 0.9f));
@@ -40,7 +40,7 @@ internal static class KillPanelTemplate
             TextAnchor.MiddleLeft, color: Palette.Gold);
         Text(At("Exp", reward.Transform, Right, new Vector2(-18, 0), new Vector2(80, 50)), "EXP", 26, TextAnchor.MiddleRight);
 
-        panel.ad_btn = IconButton("Revive", c, Bottom, new Vector2(0, 130), new Vector2(460, 84), "play", "Restart with +10", Palette.Blue, 30);
+        panel.ad_btn = IconButton("Revive", c, Bottom, new Vector2(0, 128), new Vector2(460, 84), "play", "Restart with +10", Palette.Blue, 30);
         panel.ad_btn.GameObject.SetActive(false);
         panel.btn_continue = Button("Continue", c, Bottom, new Vector2(0, 30), new Vector2(300, 80), "Continue", Palette.Green, 32);
         return panel.GameObject;

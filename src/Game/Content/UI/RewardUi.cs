@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 
 namespace Throng.Game.Content.UI;
@@ -15,6 +16,16 @@ internal static class RewardUi
     public static readonly Color Ribbon = new(0.98f, 0.55f, 0.16f, 1);
     public static readonly Color Muted = new(1f, 1f, 1f, 0.72f);
     public static readonly Vector2 TopRight = new(1, 1), Top = new(0.5f, 1), Bottom = new(0.5f, 0), Mid = new(0.5f, 0.5f);
+
+    /// <summary>A screen root of the panel type: a dim over what lies below and a titled card in the middle.</summary>
+    public static T CardPanel<T>(PanelName name, Vector2 size, string title, out RectTransform card) where T : BasePanel, new()
+    {
+        T panel = PanelRoot<T>(name.ToString());
+        panel.panel_name = name;
+        Backdrop(panel.Transform, Dim);
+        card = Card(panel.Transform, size, title);
+        return panel;
+    }
 
     /// <summary>A full-screen dim that swallows clicks to what lies below.</summary>
     public static Image Backdrop(Transform root, Color color) => Image(Fill("Dim", root), null, color, raycast: true);

@@ -28,7 +28,7 @@ internal static class SkinShopPanelTemplate
         RectTransform card = Card("Card", root, Vector2.Zero, CardSize);
         Transform c = card.Transform;
         Title(c, "SKINS", Palette.Blue, 300);
-        panel.btn_close = Button("Close", c, Vector2.One, new Vector2(18, 18), new Vector2(72, 72), "×", Palette.Red, 48);
+        panel.btn_close = Button("Close", c, Vector2.One, new Vector2(-6, 14), new Vector2(72, 72), "×", Palette.Red, 48);
 
         RectTransform view = Node("Grid", c, Top, Top, Top, new Vector2(0, -58), new Vector2(CardSize.X - 36, 344));
         view.GameObject.AddComponent<RectMask>();

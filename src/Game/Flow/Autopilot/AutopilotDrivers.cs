@@ -17,9 +17,10 @@ public static class AutopilotDrivers
         Add(new HomePanelDriver());
 
         // After the match, the skin shop and the collection.
-        Add(new KillPanelDriver());
-        Add(new EndPanelDriver());
-        Add(new LevelUpPanelDriver());
+        // The player reads who knocked them out, or the ranking, then goes on home.
+        Add(new ButtonDriver(PanelName.KillPanel, 1.5f, static p => (p as KillPanel)?.btn_continue));
+        Add(new ButtonDriver(PanelName.EndPanel, 2.5f, static p => (p as EndPanel)?.button_continue));
+        Add(new ButtonDriver(PanelName.LevelUpPanel, 1.2f, static p => (p as LevelUpPanel)?.btn_close));
         Add(new SkinShopPanelDriver());
         Add(new NewSkinPanelDriver());
         Add(new CollectPanelDriver());
@@ -31,6 +32,8 @@ public static class AutopilotDrivers
         Add(new GivePanelDriver());
 
         // Desktop screens: pause and settings.
+        Add(new PausePanelDriver());
+        Add(new SettingsPanelDriver());
 
         // Services: the advert break.
         Add(new AdBreakPanelDriver());

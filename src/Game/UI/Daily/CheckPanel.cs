@@ -25,11 +25,15 @@ public partial class CheckPanel : BasePanel
     public const string CheckInLabel = "CHECK IN";
     /// <summary>The button's label once today's check-in is done.</summary>
     public const string DoneLabel = "SEE YOU TOMORROW";
+    /// <summary>The reward line once today's check-in is done.</summary>
+    public const string ClaimedText = "Claimed!";
 
     /// <summary>The check-in button.</summary>
     public Button? getButton;
     /// <summary>The check-in button's label: what it does today.</summary>
     public Text? text_button;
+    /// <summary>What today's check-in pays, or that it is claimed.</summary>
+    public Text? text_today;
     /// <summary>The close button.</summary>
     public Button? closeButton;
     /// <summary>The number of check-ins (at least 1).</summary>
@@ -58,9 +62,9 @@ public partial class CheckPanel : BasePanel
     public override void OnOpenPanel(object[] args)
     {
         PlayerData data = PlayerData.Instance;
-        ShowButton(!data.IsCheck());
         int count = data.GetCheckTimes();
         foreach (Item item in items) item.Refresh(count);
+        ShowButton(!data.IsCheck(), count);
         ShowCount(Math.Max(1, count), count);
         MsgCenter.Instance.SendMsg(MsgType.HomeHide, new object[] { true });
         AD.instance.LoadInterstitialAd(InterstitialId);
@@ -74,7 +78,7 @@ public partial class CheckPanel : BasePanel
         if (data.IsCheck()) return;
         data.SetCheck(1);
         int count = data.AddCheckTimes();
-        ShowButton(false);
+        ShowButton(false, count);
         ReportSign(data);
 
         bool milestone = false;
@@ -120,10 +124,20 @@ public partial class CheckPanel : BasePanel
         if (streak != null) Analytics.UserSignEvent(streak, lifeDay, coins, true);
     }
 
-    private void ShowButton(bool live)
+    private void ShowButton(bool live, int count)
     {
         if (getButton != null) getButton.Interactable = live;
         if (text_button != null) text_button.Value = live ? CheckInLabel : DoneLabel;
+        if (text_today != null)
+            text_today.Value = live ? "+" + TodayGold(count + 1).ToString(CultureInfo.InvariantCulture) + " today" : ClaimedText;
+    }
+
+    // A milestone reached by the next check-in pays instead of the daily gold.
+    private int TodayGold(int next)
+    {
+        foreach (Item item in items)
+            if (item.Pays(next, out int gold)) return gold;
+        return signGold;
     }
 
     private void ShowCount(int shown, int count)

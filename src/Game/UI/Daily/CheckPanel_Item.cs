@@ -50,11 +50,18 @@ public partial class CheckPanel
             return true;
         }
 
-        private static bool TryRead(Text? text, string what, out int value)
+        /// <summary>Whether a check-in reaching <paramref name="count"/> would be paid by this milestone, and how much (a quiet look: nothing logged or paid).</summary>
+        public bool Pays(int count, out int amount)
+        {
+            amount = 0;
+            return !isCheck && TryRead(day, "day", out int d, log: false) && d == count && TryRead(gold, "gold", out amount, log: false);
+        }
+
+        private static bool TryRead(Text? text, string what, out int value, bool log = true)
         {
             string shown = text?.Value ?? "";
             if (int.TryParse(shown, NumberStyles.Integer, CultureInfo.InvariantCulture, out value)) return true;
-            Log.Warning("A check-in milestone's {0} is not a whole number ({1}); the milestone is skipped", what, shown);
+            if (log) Log.Warning("A check-in milestone's {0} is not a whole number ({1}); the milestone is skipped", what, shown);
             return false;
         }
     }

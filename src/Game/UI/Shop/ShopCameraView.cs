@@ -23,7 +23,9 @@ public class ShopCameraView : Behaviour
     /// <summary>Viewport point where the leader stands in landscape windows.</summary>
     public Vector2 landscapePoint = new(0.27f, 0.45f);
     /// <summary>Viewport point where the leader stands in portrait windows.</summary>
-    public Vector2 portraitPoint = new(0.5f, 0.7f);
+    public Vector2 portraitPoint = new(0.5f, 0.68f);
+    /// <summary>How much farther the camera stands in portrait windows, whose narrow view would crop the leader.</summary>
+    public float portraitDistance = 1.6f;
 
     [NonSerialized] private Transform? leader;
     [NonSerialized] private Quaternion heading;
@@ -73,8 +75,9 @@ public class ShopCameraView : Behaviour
     // Back from the look point along the view, then sideways so the look point lands on the framing point.
     private Vector3 GoalPosition(CameraControl follow, Vector3 look, Quaternion view)
     {
-        float distance = follow.ZoomValue;
-        Vector2 point = HudLayout.IsPortrait ? portraitPoint : landscapePoint;
+        bool portrait = HudLayout.IsPortrait;
+        float distance = follow.ZoomValue * (portrait ? portraitDistance : 1f);
+        Vector2 point = portrait ? portraitPoint : landscapePoint;
         EngineCamera? cam = follow.Main;
         float halfTan = MathF.Tan((cam?.FieldOfView ?? 60f) * 0.5f * Scalar.Deg2Rad);
         float aspect = cam?.Aspect ?? 16f / 9f;

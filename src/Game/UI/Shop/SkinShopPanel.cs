@@ -44,7 +44,7 @@ public class SkinShopPanel : BasePanel
     public CameraParamter? saveCameraParamter;
     /// <summary>Where the leader stands on screen while shown, as a viewport point per window shape (x landscape, y portrait).</summary>
     public Vector2 previewLandscape = new(0.27f, 0.45f);
-    public Vector2 previewPortrait = new(0.5f, 0.7f);
+    public Vector2 previewPortrait = new(0.5f, 0.68f);
     /// <summary>Owned skin ids.</summary>
     public List<int> allskin = new();
     public SkinItem? chooseitem;

@@ -64,15 +64,29 @@ public class GuidePostDeclutterTests
     }
 
     [Fact]
-    public void Posts_apart_and_posts_on_the_edge_are_left_alone()
+    public void Posts_apart_are_left_alone()
     {
-        (GuidePost posts, GuidePostElement[] e, Role local) = Posts((300, 300, false), (900, 300, false), (300, 300, true));
+        (GuidePost posts, GuidePostElement[] e, Role local) = Posts((300, 300, false), (900, 300, false), (640, 600, false));
 
         new GuidePostDeclutter().Apply(posts, local);
 
         Assert.Equal(new Vector3(300, 300, 0), e[0].Transform.Position);
         Assert.Equal(new Vector3(900, 300, 0), e[1].Transform.Position);
-        Assert.Equal(new Vector3(300, 300, 0), e[2].Transform.Position);
+        Assert.Equal(new Vector3(640, 600, 0), e[2].Transform.Position);
         Assert.All(e, p => Assert.True(p.name!.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_post_on_the_edge_stays_put_and_the_post_over_a_head_keeps_clear_of_it()
+    {
+        (GuidePost posts, GuidePostElement[] e, Role local) = Posts((300, 300, false), (1200, 600, false), (1210, 610, true));
+        // Edge posts show no name line.
+        e[2].name!.GameObject.SetActive(false);
+
+        new GuidePostDeclutter().Apply(posts, local);
+
+        Assert.Equal(new Vector3(1210, 610, 0), e[2].Transform.Position);
+        Assert.False(Box(e[1]).Overlaps(Box(e[2])));
+        Assert.Equal(new Vector3(300, 300, 0), e[0].Transform.Position);
     }
 }

@@ -58,11 +58,13 @@ public class CheckPanelTests
         int before, int paid, bool staysOpen)
     {
         CheckPanel panel = OpenWithTrack(before, ("5", "300"), ("12", "600"));
+        Assert.Equal("+" + paid + " today", panel.text_today!.Value);
 
         panel.OnCheck();
 
         Assert.Equal(paid, world.Data.GetGoldNum());
         Assert.Equal(staysOpen, world.IsOpen(PanelName.CheckPanel));
+        Assert.Equal(CheckPanel.ClaimedText, panel.text_today.Value);
         Assert.Equal((before + 1).ToString(CultureInfo.InvariantCulture), panel.day_text!.Value);
         Assert.Equal((before + 1) / 30f, panel.slider_day!.Value, 5);
         Assert.Equal(before + 1 >= 5, panel.items[0].check!.ActiveSelf);

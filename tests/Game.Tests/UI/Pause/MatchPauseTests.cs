@@ -96,6 +96,24 @@ public class MatchPauseTests
     }
 
     [Fact]
+    public void Home_from_the_pause_menu_ends_the_match_without_pay_and_shows_the_home_screen()
+    {
+        GameBoot boot = Fighting();
+        int gold = PlayerData.Instance.GetGoldNum();
+        MatchPause.Pause();
+        UiWorld.Click(((PausePanel)UIPanelManager.Instance!.GetPanel(PanelName.PausePanel)!).btn_home!);
+
+        UIPanelManager m = UIPanelManager.Instance;
+        Assert.False(MatchPause.IsPaused);
+        Assert.Equal(SceneState.Prepared, boot.State);
+        Assert.True(m.PanelIsOpen(PanelName.HomePanel));
+        Assert.False(m.PanelIsOpen(PanelName.GamePanel));
+        boot.Step(60);
+        Assert.Equal(SceneState.Prepared, boot.State);
+        Assert.Equal(gold, PlayerData.Instance.GetGoldNum());
+    }
+
+    [Fact]
     public void The_menu_shows_the_time_left_and_quit_asks_the_host_to_stop()
     {
         GameBoot boot = Fighting();

@@ -103,4 +103,23 @@ public class EndPanelTests
             Assert.Same(role.isSelf ? panel.myBG : panel.otherBG, row.Background);
         }
     }
+
+    [Fact]
+    public void The_chart_draws_the_player_beside_the_winner_over_the_whole_match_scaled_to_the_largest_crowd()
+    {
+        var f = new ResultsFixture(seconds: 6f);
+        f.PlayToEnd();
+        var panel = f.Open<EndPanel>(PanelName.EndPanel);
+        CrowdChart chart = panel.chart!;
+
+        Role rival = chart.Rival!;
+        Assert.Equal(f.Local.Rank == 1 ? 2 : 1, rival.Rank);
+        Assert.True(chart.GameObject.ActiveSelf);
+        Assert.Equal(chart.selfLine.Length + 1, chart.SelfCount);
+        float peak = Math.Max(chart.SelfPoints.ToArray().Max(p => p.Y), chart.OtherPoints.ToArray().Max(p => p.Y));
+        Assert.Equal(1f, peak, 3);
+        Assert.Equal(0f, chart.SelfPoints[0].X);
+        Assert.Equal(1f, chart.SelfPoints[^1].X);
+        Assert.Contains(rival.Name, chart.legend!.Value);
+    }
 }

@@ -181,4 +181,24 @@ public class TablePanelTests
         Assert.Equal(1, world.Data.GetWheelNum());
         Assert.Equal(2, world.Events("game_wheel_span").Count);
     }
+
+    [Fact]
+    public void Counting_down_and_spinning_allocate_nothing_per_frame()
+    {
+        TablePanel wheel = OpenWheel();
+        wheel.OnClickedRotate();
+        RunSpin(wheel);
+        world.Manager.ClosePanel(PanelName.GivePanel, Array.Empty<object>());
+        world.Loop.RunSeconds(2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Loop.Run(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        wheel.RotateBy(3);
+        world.Loop.Run(5);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        world.Loop.Run(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

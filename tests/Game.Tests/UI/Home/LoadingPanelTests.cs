@@ -1,0 +1,34 @@
+using Throng.Engine.Core;
+using Throng.Engine.UI;
+using Throng.Game.Progress;
+using Throng.Game.UI;
+
+namespace Throng.Game.Tests.UI.Home;
+
+public class LoadingPanelTests
+{
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 100)]
+    [InlineData(100, 100)]
+    public void The_bar_fills_over_its_time_then_home_opens_and_the_loading_screen_closes(int statusBefore, int statusAfter)
+    {
+        var w = new HomeWorld();
+        w.Panels.ClosePanel(PanelName.HomePanel, Array.Empty<object>());
+        PlayerData.Instance.SetLoadingAdStatus(statusBefore);
+        w.Panels.OpenPanel(PanelName.LoadingPanel, Array.Empty<object>());
+        var loading = (LoadingPanel)w.Panels.GetPanel(PanelName.LoadingPanel)!;
+        Slider bar = loading.slider!;
+
+        w.Step(75);
+        Assert.InRange(bar.Value, 0.45f, 0.55f);
+        Assert.False(w.Panels.PanelIsOpen(PanelName.HomePanel));
+        Assert.Equal(statusBefore, PlayerData.Instance.GetLoadingAdStatus());
+
+        w.Step(76);
+        Assert.True(w.Panels.PanelIsOpen(PanelName.HomePanel));
+        Assert.False(w.Panels.PanelIsOpen(PanelName.LoadingPanel));
+        Assert.False(loading.isShow);
+        Assert.Equal(statusAfter, PlayerData.Instance.GetLoadingAdStatus());
+    }
+}

@@ -42,6 +42,7 @@ public static class GalleryShots
         new("FreecoinTips", PanelName.FreecoinTips, Frames: 20, Setup: s => s.Open(PanelName.HomePanel).Step(5)),
         new("TablePanel", PanelName.None, Frames: 20, Setup: RewardShots.Wheel),
         new("TablePanel_spinning", PanelName.None, Frames: 30, Setup: RewardShots.WheelMidSpin),
+        new("TablePanel_cooldown", PanelName.None, Frames: 10, Setup: RewardShots.WheelCoolingDown),
         new("GivePanel", PanelName.None, Frames: 20, Setup: RewardShots.Prize),
         new("TablePanel_advert", PanelName.TablePanel, new object[] { "ad" }, Frames: 150),
 

@@ -21,6 +21,9 @@ internal static class HomeTemplate
     /// <summary>Gold prices of the boosts, the texts of their price tags.</summary>
     public const int SpeedPrice = 40, MagneticPrice = 60, AddPeoplePrice = 20;
 
+    /// <summary>Sort order of the coin flight: over the overlays and dialogs, under nothing.</summary>
+    public const int CoinLayerOrder = 40;
+
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Left = new(0, 0.5f), Right = new(1, 0.5f),
         Bottom = new(0.5f, 0), Mid = new(0.5f, 0.5f);
     private static readonly Color Ink = new(0.12f, 0.16f, 0.3f, 1), Shade = new(0.02f, 0.04f, 0.12f, 0.6f);
@@ -124,7 +127,7 @@ internal static class HomeTemplate
         panel.text_wheel = wheelLabel;
         panel.btn_shop = Door(parent, "Shop", Right, new Vector2(-30, 80), "home_shop", new Color(0.93f, 0.33f, 0.45f, 1), "SHOP", out _);
         panel.btn_collect = Door(parent, "Collection", Right, new Vector2(-30, -60), "home_collect", new Color(0.13f, 0.68f, 0.78f, 1),
-            "SKINS", out _);
+            "COLLECTION", out _);
     }
 
     // A square door button with its icon and a caption under it.
@@ -236,6 +239,10 @@ internal static class HomeTemplate
     private static void GoldFlight(Transform root, HomePanel panel)
     {
         RectTransform layer = Fill("GoldFlight", root);
+        // Coins fly over whatever overlay paid them (the check-in, the free coins, the wheel's prize).
+        var above = layer.GameObject.AddComponent<Canvas>();
+        above.OverrideSorting = true;
+        above.SortingOrder = CoinLayerOrder;
         RectTransform coin = Centered("Coin", layer.Transform, Vector2.Zero, new Vector2(46, 46));
         Image(coin, "coin", Color.White);
         coin.GameObject.SetActive(false);

@@ -58,4 +58,16 @@ public class CityEdgeTests
             }
         }
     }
+
+    [Fact]
+    public void The_scenery_beyond_the_wall_stays_wholly_outside_the_city()
+    {
+        CityLayout layout = CityLayoutBuilder.Build();
+        Mesh outskirts = CityOutskirts.Build(layout);
+        Rect city = layout.Bounds;
+        Assert.NotEmpty(outskirts.Vertices);
+        foreach (Vector3 v in outskirts.Vertices)
+            Assert.False(v.X > city.XMin && v.X < city.XMax && v.Z > city.YMin && v.Z < city.YMax,
+                $"outskirts vertex {v} stands inside the city");
+    }
 }

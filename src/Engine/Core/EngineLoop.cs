@@ -42,6 +42,13 @@ public sealed class EngineLoop
         SceneManager.ProcessPending();
 
         Raise(InputPhase);
+        // A pause asked for by this frame's input (a key) holds this very frame; a resume lets it run with no time.
+        if (Time.WorldPaused != paused)
+        {
+            if (!paused) Time.now -= Time.DeltaTime;
+            paused = Time.WorldPaused;
+            Time.DeltaTime = 0;
+        }
 
         BehaviourSchedule schedule = EngineWorld.Schedule;
         schedule.RunStarts();

@@ -75,6 +75,27 @@ public class WorldPauseTests
     }
 
     [Fact]
+    public void A_pause_asked_for_in_the_input_phase_holds_that_same_frame()
+    {
+        var world = new GameObject("w").AddComponent<Ticker>();
+        loop.Run(3);
+        float now = Time.Now;
+        loop.InputPhase += () => Time.WorldPaused = !Time.WorldPaused;
+
+        loop.StepFixed();
+        Assert.True(Time.WorldPaused);
+        Assert.Equal(now, Time.Now);
+        Assert.Equal(3, world.Updates);
+
+        loop.StepFixed();
+        Assert.False(Time.WorldPaused);
+        Assert.Equal(now, Time.Now);
+        Assert.Equal(0f, Time.DeltaTime);
+        Assert.Equal(4, world.Updates);
+        Assert.Equal(3 * Time.FixedStep, world.Seconds, 4);
+    }
+
+    [Fact]
     public void A_world_reset_ends_a_pause()
     {
         Time.WorldPaused = true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 
 namespace Throng.Game.Content.UI;
@@ -9,7 +10,7 @@ namespace Throng.Game.Content.UI;
 /// <summary>
 /// The look shared by the pause and settings screens: the match dimmed behind, one rounded card in
 /// the middle with a gold title, and wide buttons with an icon. Sized to fit a 1280 x 720 landscape
-/// and a 720 x 1280 portrait canvas alike.
+/// and a 720 x 1280 portrait canvas alike; <see cref="CardFit"/> shrinks it in smaller or very wide windows.
 /// </summary>
 internal static class MenuCard
 {
@@ -21,9 +22,12 @@ internal static class MenuCard
     public static RectTransform Build(Transform root, Vector2 size, string title)
     {
         Image(Fill("Dim", root), "white", Dim, raycast: true);
-        RectTransform shadow = Centered("Shadow", root, new Vector2(0, -10), size + new Vector2(60, 60));
+        // The shadow and the card shrink together when the window is too small for them.
+        RectTransform frame = Centered("Frame", root, Vector2.Zero, size);
+        frame.GameObject.AddComponent<CardFit>();
+        RectTransform shadow = Centered("Shadow", frame.Transform, new Vector2(0, -10), size + new Vector2(60, 60));
         Image(shadow, "shadow", Color.White, ImageType.Sliced);
-        RectTransform card = Centered("Card", root, Vector2.Zero, size);
+        RectTransform card = Centered("Card", frame.Transform, Vector2.Zero, size);
         Image(card, "panel", new Color(0.16f, 0.2f, 0.31f, 0.98f), ImageType.Sliced, raycast: true);
         RectTransform header = Node("Header", card.Transform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1),
             Vector2.Zero, new Vector2(0, 104));

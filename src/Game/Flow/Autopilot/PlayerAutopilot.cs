@@ -18,6 +18,11 @@ public sealed class PlayerAutopilot
 
     private BasePanel? looking;
     private float actAt;
+    private float pausedFor;
+
+    // Engine time plus the time the world stood paused: a paused match stops engine time, and the
+    // player still reads the pause menu.
+    private float Now => Time.Now + pausedFor;
 
     /// <summary>Seeds the choices.</summary>
     public PlayerAutopilot(int seed) => Hands = new AutopilotHands(seed);
@@ -28,19 +33,20 @@ public sealed class PlayerAutopilot
     /// <summary>The flow calls this at the end of every frame.</summary>
     public void Step()
     {
+        if (Time.WorldPaused) pausedFor += Time.UnscaledDeltaTime;
         UIPanelManager? panels = UIPanelManager.Instance;
         if (panels == null) return;
         (BasePanel? top, PanelDriver? driver) = TopDriven(panels.openpanels);
         if (top != looking)
         {
             looking = top;
-            actAt = Time.Now + (driver?.LookTime ?? ThinkTime);
+            actAt = Now + (driver?.LookTime ?? ThinkTime);
             return;
         }
-        if (top == null || driver == null || Time.Now < actAt) return;
+        if (top == null || driver == null || Now < actAt) return;
         // An advert break covers everything: only its own screen can be used until it is over.
         if (PexmoraManage.Instance is { IsShowing: true } && top.panel_name != PanelName.AdBreakPanel) return;
-        if (driver.Act(top, Hands)) actAt = Time.Now + ThinkTime;
+        if (driver.Act(top, Hands)) actAt = Now + ThinkTime;
     }
 
     // The last-opened shown screen with a driver; screens without one (toasts, the HUD) are looked through.

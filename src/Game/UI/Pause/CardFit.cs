@@ -1,0 +1,32 @@
+using System.Numerics;
+using Throng.Engine.Core;
+using Throng.Engine.UI;
+
+namespace Throng.Game.UI;
+
+/// <summary>
+/// Shrinks a dialog card (never grows it) so it stays whole inside its parent with a margin: a
+/// very wide or very small window leaves too little height for the card's full size. Runs while
+/// the match is paused, since a pause menu is what shows then; touches the scale only when it changes.
+/// </summary>
+[RunsWhilePaused]
+public class CardFit : Behaviour
+{
+    /// <summary>Canvas units kept free around the card on every side.</summary>
+    public float margin = 16f;
+
+    protected override void LateUpdate() => Fit();
+
+    /// <summary>Sets the scale for the parent's current size.</summary>
+    public void Fit()
+    {
+        var self = GameObject.GetComponent<RectTransform>();
+        var parent = Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        if (self == null || parent == null) return;
+        Vector2 size = self.SizeDelta, room = new(parent.Rect.Width - 2 * margin, parent.Rect.Height - 2 * margin);
+        if (size.X <= 0 || size.Y <= 0 || room.X <= 0 || room.Y <= 0) return;
+        float scale = MathF.Min(1f, MathF.Min(room.X / size.X, room.Y / size.Y));
+        var wanted = new Vector3(scale, scale, 1f);
+        if (Transform.LocalScale != wanted) Transform.LocalScale = wanted;
+    }
+}

@@ -24,7 +24,9 @@ public static class Program
             return 2;
         }
 
-        StopSignals.Install(cooperative: (options.Mode & RunMode.AnyHeadless) != 0);
+        // The runs that check for a stop every frame; the others end the default way.
+        bool cooperative = options.Mode is RunMode.Matches or RunMode.Soak || (options.Mode == RunMode.Headless && !options.Has("games"));
+        StopSignals.Install(cooperative);
         if (!DataFolderUsable(options)) return 1;
         switch (options.Mode)
         {

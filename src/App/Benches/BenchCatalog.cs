@@ -14,6 +14,7 @@ public static class BenchCatalog
         ("ui.results", false, AfterMatchBench.Run),
         ("render", true, RenderBench.Run),
         ("crowd", false, CrowdBench.Run),
+        ("startup", false, StartupBench.Run),
     };
 
     public static int Run(AppOptions options)

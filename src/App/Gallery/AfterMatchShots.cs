@@ -1,6 +1,7 @@
 using Throng.Game.Config;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Ads;
 using Throng.Game.UI;
 
 namespace Throng.App.Gallery;
@@ -23,6 +24,8 @@ public static class AfterMatchShots
     public static void PlayToEnd(GalleryStage s, float seconds)
     {
         s.Play().Step(2);
+        // The free spin's video is asked for late in a full match; a short one asks at once, so the button shows.
+        AD.instance.LoadVideo(AdPlace.EndWheelSpin);
         GameScene? match = s.Boot.Match;
         if (match == null) return;
         float length = match.time;

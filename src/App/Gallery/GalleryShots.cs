@@ -16,6 +16,7 @@ public static class GalleryShots
         new("LoadingPanel", PanelName.LoadingPanel, Frames: 60, Setup: s => s.Reload(PanelName.LoadingPanel)),
         new("HomePanel", PanelName.HomePanel, new object[] { "loading" }, Frames: 30),
         new("HomePanel_boosts", PanelName.HomePanel, Frames: 30, Setup: s => s.GiveBoosts()),
+        new("HomePanel_coins", PanelName.None, Frames: 9, Setup: s => s.Open(PanelName.HomePanel).Step(5).CoinFlight(150)),
 
         // General-purpose dialogs.
         new("Alert", PanelName.Alert, new object[] { "Purchase success" }, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
@@ -41,6 +42,7 @@ public static class GalleryShots
         new("FreecoinTips", PanelName.FreecoinTips, Frames: 20, Setup: s => s.Open(PanelName.HomePanel).Step(5)),
         new("TablePanel", PanelName.None, Frames: 20, Setup: RewardShots.Wheel),
         new("TablePanel_spinning", PanelName.None, Frames: 30, Setup: RewardShots.WheelMidSpin),
+        new("TablePanel_cooldown", PanelName.None, Frames: 10, Setup: RewardShots.WheelCoolingDown),
         new("GivePanel", PanelName.None, Frames: 20, Setup: RewardShots.Prize),
         new("TablePanel_advert", PanelName.TablePanel, new object[] { "ad" }, Frames: 150),
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Throng.Engine.UI;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 using Throng.Game.Progress;
@@ -67,6 +69,14 @@ public sealed class GalleryStage(GameBoot boot, Action<int> step)
     public GalleryStage Tip(string message)
     {
         Panels.OpenTipPanel(TipsType.SureCancel, null, message);
+        return this;
+    }
+
+    /// <summary>Gold paid with a coin flight from the middle of the screen, as a reward screen pays it.</summary>
+    public GalleryStage CoinFlight(int gold)
+    {
+        Vector2 screen = UiSystem.ScreenSize;
+        PlayerData.Instance.SetGoldNum(gold, new Vector3(screen.X * 0.5f, screen.Y * 0.45f, 0));
         return this;
     }
 

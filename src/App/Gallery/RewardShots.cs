@@ -32,6 +32,14 @@ public static class RewardShots
         stage.Step(2);
     }
 
+    /// <summary>The wheel while the cool-down runs: its countdown, and the advert spin once the video has loaded.</summary>
+    public static void WheelCoolingDown(GalleryStage stage)
+    {
+        AwardTip.Instance.AwardSucces();
+        Wheel(stage);
+        stage.Step(110);
+    }
+
     /// <summary>The wheel a moment into a free spin.</summary>
     public static void WheelMidSpin(GalleryStage stage)
     {

@@ -13,17 +13,16 @@ namespace Throng.App.Headless;
 /// </summary>
 internal sealed class RewardLines(GameFlow flow)
 {
-    private int printedFor, count;
+    private int printedFor;
 
     public void OnStageChanged(FlowStage from, FlowStage to)
     {
-        if (to != FlowStage.Home || flow.MatchesEnded == printedFor) return;
-        printedFor = flow.MatchesEnded;
-        count++;
+        if (to != FlowStage.Home || flow.GamesPlayed == printedFor) return;
+        printedFor = flow.GamesPlayed;
         PlayerData data = PlayerData.Instance;
         AwardTip wheel = AwardTip.Instance;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "REWARDS n={0} checkins={1} checked_today={2} free_coins_today={3} wheel_spins={4} wheel_cooldown={5}",
-            count, data.GetCheckTimes(), data.IsCheck() ? 1 : 0, data.GetGetGoldTimes(), data.GetWheelNum(), wheel.times[wheel.t]));
+            printedFor, data.GetCheckTimes(), data.IsCheck() ? 1 : 0, data.GetGetGoldTimes(), data.GetWheelNum(), wheel.times[wheel.t]));
     }
 }

@@ -32,8 +32,13 @@ public static unsafe class SkinIconRenderer
         camera.Depth = -100f;
         // A three-quarter view from a little above, the figure filling the frame.
         Quaternion view = Rotations.Euler(8f, 200f, 0f);
-        Vector3 look = Stage + new Vector3(0, 1.05f, 0);
-        cameraObject.Transform.SetPositionAndRotation(look - Vector3.Transform(Vector3.UnitZ, view) * 5.4f, view);
+        Vector3 look = Stage + new Vector3(0, 1.15f, 0);
+        cameraObject.Transform.SetPositionAndRotation(look - Vector3.Transform(Vector3.UnitZ, view) * 5.3f, view);
+        // A studio light for the portraits: brighter shade and the sun from over the viewer's shoulder.
+        (Vector3 direction, Vector3 color, Vector3 ambient) = (world.LightDirection, world.LightColor, world.Ambient);
+        world.LightDirection = Vector3.Normalize(new Vector3(-0.25f, -0.55f, -0.8f));
+        world.LightColor = new Vector3(0.6f, 0.58f, 0.55f);
+        world.Ambient = new Vector3(0.62f, 0.63f, 0.68f);
         int made = 0;
         try
         {
@@ -44,6 +49,9 @@ public static unsafe class SkinIconRenderer
         }
         finally
         {
+            (world.LightDirection, world.LightColor, world.Ambient) = (direction, color, ambient);
+            // Off first, so the camera leaves the list of cameras the window draws.
+            cameraObject.SetActive(false);
             GameObject.DestroyImmediate(cameraObject);
             Raylib.UnloadRenderTexture(target);
         }

@@ -251,6 +251,18 @@ public sealed unsafe class WorldRenderer : IDisposable
             MotionTable motion = key.Motion ?? stillMotion;
             program.SetMotion(key.Mesh.PartPivots, motion.Parts);
         }
+        if (key.Shader.AlphaProperty != null && key.Shader.Blend == ShaderBlend.AlphaBlend)
+        {
+            // Fading scenery: a depth-only pass first, so each see-through piece shows only its
+            // nearest surface. Blended straight away, its far inner walls and the pieces behind
+            // it showed through as darker faces.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.EnableDepthMask();
+            gpu.DrawInstanced(batch.Data, batch.Count);
+            Rlgl.ColorMask(true, true, true, true);
+            Rlgl.DisableDepthMask();
+            Stats.DrawCalls++;
+        }
         gpu.DrawInstanced(batch.Data, batch.Count);
         Stats.DrawCalls++;
         Stats.Instances += batch.Count;

@@ -8,7 +8,8 @@ namespace Throng.Game.Flow;
 /// <summary>
 /// The start-up object: on its first frame it resets the day counters on the first start of a
 /// calendar day (or reports today's use time on a later start), stamps the login and install
-/// times and opens <see cref="openPanel"/>. With <see cref="openPanel"/> set to
+/// times and opens <see cref="openPanel"/>; a game still running when a new calendar day begins
+/// starts that day the same way. With <see cref="openPanel"/> set to
 /// <see cref="PanelName.None"/> nothing of this happens (a quick match skips it).
 /// </summary>
 public class MainMono : Behaviour

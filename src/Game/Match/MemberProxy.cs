@@ -98,7 +98,13 @@ public sealed class MemberProxy : Behaviour
             materialManger.RefreshProperty();
         }
         if (agent != null) agent.Enabled = false;
-        if (infectious != null) infectious.Enabled = false;
+        if (infectious != null)
+        {
+            infectious.Enabled = false;
+            // An idle pooled body must not keep its last crowd (and that crowd's leader) alive.
+            infectious.member = null;
+            infectious.leader = null;
+        }
         StopAllCoroutines();
         if (Enabled) Enabled = false;
     }

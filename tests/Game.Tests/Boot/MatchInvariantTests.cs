@@ -4,14 +4,22 @@ using Throng.Game.Match;
 
 namespace Throng.Game.Tests.Boot;
 
-/// <summary>Rules that hold on every frame of whole matches, checked on several seeds.</summary>
+/// <summary>
+/// Rules that hold on every frame of whole matches: checked on one seed in every test run and on
+/// more seeds in the full run (the "AllSeeds" category, which CI includes).
+/// </summary>
 public class MatchInvariantTests
 {
-    public static IEnumerable<object[]> Seeds => new[] { new object[] { 1 }, new object[] { 2 }, new object[] { 3 } };
+    [Fact]
+    public void Whole_matches_keep_crowds_ranks_skins_and_people_consistent() => PlayAndCheck(1);
 
     [Theory]
-    [MemberData(nameof(Seeds))]
-    public void Whole_matches_keep_crowds_ranks_skins_and_people_consistent(int seed)
+    [Trait("Category", "AllSeeds")]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Whole_matches_keep_crowds_ranks_skins_and_people_consistent_on_more_seeds(int seed) => PlayAndCheck(seed);
+
+    private static void PlayAndCheck(int seed)
     {
         var rankProblems = new List<string>();
         GameBoot boot = BootFixture.Boot(seed, seconds: 40f, people: 120);

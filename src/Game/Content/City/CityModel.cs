@@ -120,7 +120,9 @@ public static class CityModel
     {
         var b = new MeshBuilder { Tint = 1 };
         Rect a = layout.Bounds;
-        const float m = 160f;
+        // Out to well past what the farthest-zoomed camera sees from the city edge: a shorter lawn
+        // left a band of bare background between its end and the horizon.
+        const float m = 700f;
         float y = -0.02f;
         FlatRect(b, Rect.MinMax(a.XMin - m, a.YMin - m, a.XMax + m, a.YMin), y, Color.White);
         FlatRect(b, Rect.MinMax(a.XMin - m, a.YMax, a.XMax + m, a.YMax + m), y, Color.White);

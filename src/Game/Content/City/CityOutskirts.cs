@@ -50,24 +50,34 @@ public static class CityOutskirts
                 Tree(b, new Vector3(a.XMax + out1, 0, a.YMin - out1 + t), n++);
             }
         }
-        // Rolling hills and a few barns further out, thinning towards the horizon.
+        // Rolling hills and a few barns further out, each kept wholly outside the wall along its
+        // own direction from the centre (the city is a rectangle: its corners reach farthest).
         Vector2 centre = new(a.X + a.Width * 0.5f, a.Y + a.Height * 0.5f);
-        float reach = MathF.Max(a.Width, a.Height) * 0.5f;
         for (int i = 0; i < 28; i++)
         {
             float angle = i * MathF.Tau / 28 + (i % 3) * 0.07f;
-            float distance = reach + 45f + (i * 37 % 5) * 14f;
-            var p = new Vector3(centre.X + MathF.Cos(angle) * distance, -0.5f, centre.Y + MathF.Sin(angle) * distance);
+            var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            float wall = ToEdge(dir, a.Width * 0.5f, a.Height * 0.5f);
             float radius = 26f + (i * 53 % 7) * 5f;
-            b.Prism(p, radius, 6f + (i * 29 % 4) * 2.5f, 12, (i & 1) == 0 ? Hill : HillFar, 0.35f);
+            Vector2 at = centre + dir * (wall + radius + 14f + (i * 37 % 5) * 12f);
+            b.Prism(new Vector3(at.X, -0.5f, at.Y), radius, 6f + (i * 29 % 4) * 2.5f, 12, (i & 1) == 0 ? Hill : HillFar, 0.35f);
             if (i % 4 == 1)
             {
-                Vector3 barn = new(centre.X + MathF.Cos(angle + 0.06f) * (reach + 30f), 0, centre.Y + MathF.Sin(angle + 0.06f) * (reach + 30f));
+                Vector2 farm = centre + dir * (wall + 24f);
+                var barn = new Vector3(farm.X, 0, farm.Y);
                 b.Box(barn + new Vector3(0, 2f, 0), new Vector3(7f, 4f, 5f), Barn, MeshBuilder.Faces.Bottom);
                 b.Pyramid(barn + new Vector3(0, 4f, 0), new Vector3(7.6f, 2.4f, 5.6f), Roof);
             }
         }
         return b.ToMesh("OutskirtsScenery");
+    }
+
+    /// <summary>How far a rectangle of half sizes (<paramref name="hw"/>, <paramref name="hh"/>) reaches from its centre along <paramref name="dir"/> (a unit vector).</summary>
+    public static float ToEdge(Vector2 dir, float hw, float hh)
+    {
+        float x = MathF.Abs(dir.X) > 1e-6f ? hw / MathF.Abs(dir.X) : float.MaxValue;
+        float y = MathF.Abs(dir.Y) > 1e-6f ? hh / MathF.Abs(dir.Y) : float.MaxValue;
+        return MathF.Min(x, y);
     }
 
     private static void Tree(MeshBuilder b, Vector3 p, int i)

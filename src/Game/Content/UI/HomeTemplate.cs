@@ -21,6 +21,9 @@ internal static class HomeTemplate
     /// <summary>Gold prices of the boosts, the texts of their price tags.</summary>
     public const int SpeedPrice = 40, MagneticPrice = 60, AddPeoplePrice = 20;
 
+    /// <summary>Sort order of the coin flight: over the overlays and dialogs, under nothing.</summary>
+    public const int CoinLayerOrder = 40;
+
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Left = new(0, 0.5f), Right = new(1, 0.5f),
         Bottom = new(0.5f, 0), Mid = new(0.5f, 0.5f);
     private static readonly Color Ink = new(0.12f, 0.16f, 0.3f, 1), Shade = new(0.02f, 0.04f, 0.12f, 0.6f);
@@ -46,19 +49,22 @@ internal static class HomeTemplate
         SkinArrows(group.Transform, panel);
         RectTransform[] bottom = BottomRow(group.Transform, panel);
         RectTransform left = panel.btn_left!.GetComponent<RectTransform>()!, right = panel.btn_right!.GetComponent<RectTransform>()!;
+        RectTransform skinName = panel.text_skinname!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
         Counters(root, panel);
         panel.btn_setting = MenuCard.GearButton(group.Transform);
 
         var layout = panel.GameObject.AddComponent<HudLayout>();
         // Portrait: the boosts stand over play, and the skin arrows move in under the leader, clear of the doors.
-        layout.nodes = new[] { bottom[0], bottom[1], bottom[2], bottom[3], left, right };
+        layout.nodes = new[] { bottom[0], bottom[1], bottom[2], bottom[3], left, right, skinName };
         layout.landscape = new[]
         {
             new Vector2(-410, 26), new Vector2(-265, 26), new Vector2(-120, 26), new Vector2(190, 30), new Vector2(-210, -20), new Vector2(210, -20),
+            new Vector2(0, -80),
         };
         layout.portrait = new[]
         {
             new Vector2(-150, 176), new Vector2(0, 176), new Vector2(150, 176), new Vector2(0, 34), new Vector2(-150, -150), new Vector2(150, -150),
+            new Vector2(0, -150),
         };
 
         GoldFlight(root, panel);
@@ -124,7 +130,7 @@ internal static class HomeTemplate
         panel.text_wheel = wheelLabel;
         panel.btn_shop = Door(parent, "Shop", Right, new Vector2(-30, 80), "home_shop", new Color(0.93f, 0.33f, 0.45f, 1), "SHOP", out _);
         panel.btn_collect = Door(parent, "Collection", Right, new Vector2(-30, -60), "home_collect", new Color(0.13f, 0.68f, 0.78f, 1),
-            "SKINS", out _);
+            "COLLECTION", out _);
     }
 
     // A square door button with its icon and a caption under it.
@@ -147,6 +153,9 @@ internal static class HomeTemplate
     {
         panel.btn_left = Arrow(parent, "SkinLeft", new Vector2(-210, -20), 0f);
         panel.btn_right = Arrow(parent, "SkinRight", new Vector2(210, -20), 180f);
+        RectTransform tag = Centered("SkinName", parent, new Vector2(0, -80), new Vector2(220, 44));
+        Image(tag, "pill", new Color(0.05f, 0.08f, 0.2f, 0.55f), ImageType.Sliced);
+        panel.text_skinname = Text(Fill("Value", tag.Transform), "", 24);
     }
 
     private static Button Arrow(Transform parent, string name, Vector2 position, float turn)
@@ -236,6 +245,10 @@ internal static class HomeTemplate
     private static void GoldFlight(Transform root, HomePanel panel)
     {
         RectTransform layer = Fill("GoldFlight", root);
+        // Coins fly over whatever overlay paid them (the check-in, the free coins, the wheel's prize).
+        var above = layer.GameObject.AddComponent<Canvas>();
+        above.OverrideSorting = true;
+        above.SortingOrder = CoinLayerOrder;
         RectTransform coin = Centered("Coin", layer.Transform, Vector2.Zero, new Vector2(46, 46));
         Image(coin, "coin", Color.White);
         coin.GameObject.SetActive(false);

@@ -122,53 +122,63 @@ public static class RewardSprites
     public static float SegmentAngle(int i, int segments) => 90f - i * 360f / segments;
 
     // Segment i sits clockwise from the top, so a counter-clockwise turn of i segments brings it under the pointer.
+    // Separators and bulbs are worked out per pixel from the angle, so the face takes a handful of passes.
     private static Sprite WheelFace(string path)
     {
-        const int size = 512, segments = 8;
-        const float rim = 0.47f, face = 0.43f;
-        var painter = new SpritePainter(size, size)
+        const int size = 512, segments = 8, bulbs = 16;
+        const float rim = 0.47f, face = 0.43f, bulbRing = (face + rim) * 0.5f, bulbRadius = 0.016f;
+        return new SpritePainter(size, size)
             .Fill(Circle(0.5f, 0.5f, 0.5f), GoldDark)
             .Fill(Circle(0.5f, 0.5f, rim), (u, v) => Color.Lerp(GoldLight, Gold, Math.Clamp(v + 0.2f, 0, 1)))
             .Fill(Circle(0.5f, 0.5f, face + 0.01f), GoldDark)
-            .Fill(Circle(0.5f, 0.5f, face), (u, v) => SegmentColor(u, v, segments, face));
-        for (int i = 0; i < segments; i++)
-        {
-            float a = (SegmentAngle(i, segments) + 180f / segments) * MathF.PI / 180f;
-            painter.Fill(Segment(0.5f, 0.5f, 0.5f + MathF.Cos(a) * face, 0.5f + MathF.Sin(a) * face, 0.004f), White.WithAlpha(0.9f));
-        }
-        for (int i = 0; i < 16; i++)
-        {
-            float a = i * MathF.PI / 8f + MathF.PI / 16f;
-            float bx = 0.5f + MathF.Cos(a) * (face + rim) * 0.5f, by = 0.5f + MathF.Sin(a) * (face + rim) * 0.5f;
-            painter.Fill(Circle(bx, by, 0.016f), i % 2 == 0 ? White : GoldLight);
-        }
-        return painter.ToSprite(path);
+            .Fill(Circle(0.5f, 0.5f, face), (u, v) => SegmentColor(u, v, segments, face))
+            .Fill((u, v) => BulbDistance(u, v, bulbs, bulbRing, bulbRadius),
+                (u, v) => BulbIndex(u, v, bulbs) % 2 == 0 ? White : GoldLight)
+            .ToSprite(path);
     }
 
     private static Color SegmentColor(float u, float v, int segments, float radius)
     {
         float dx = u - 0.5f, dy = v - 0.5f;
-        float angle = MathF.Atan2(dy, dx) * 180f / MathF.PI;
-        // Segment i covers SegmentAngle(i) +- half a segment.
-        float fromTop = (90f - angle + 180f / segments) % 360f;
-        if (fromTop < 0) fromTop += 360f;
-        int i = (int)(fromTop / (360f / segments)) % segments;
-        float r = MathF.Sqrt(dx * dx + dy * dy) / radius;
+        float r = MathF.Sqrt(dx * dx + dy * dy);
+        float span = 360f / segments;
+        // Degrees clockwise from the first segment's leading edge (half a segment left of the top).
+        float fromEdge = ((90f - MathF.Atan2(dy, dx) * 180f / MathF.PI + span / 2f) % 360f + 360f) % 360f;
+        int i = (int)(fromEdge / span) % segments;
         // Lighter towards the middle, so the wheel reads as a slightly domed face.
-        return Color.Lerp(Color.Lerp(SegmentColors[i], White, 0.35f), SegmentColors[i], MathF.Min(1f, r * 1.3f));
+        Color c = Color.Lerp(Color.Lerp(SegmentColors[i], White, 0.35f), SegmentColors[i], MathF.Min(1f, r / radius * 1.3f));
+        // A thin white line along each edge between two segments.
+        float toEdge = MathF.Min(fromEdge % span, span - fromEdge % span) * MathF.PI / 180f;
+        float line = Math.Clamp(1.5f - MathF.Sin(toEdge) * r * 512f / 2.2f, 0f, 1f);
+        return Color.Lerp(c, White, line * 0.9f);
+    }
+
+    private static int BulbIndex(float u, float v, int bulbs)
+    {
+        float turn = MathF.Atan2(v - 0.5f, u - 0.5f) / (MathF.PI * 2f);
+        return (int)MathF.Floor((turn + 1f) * bulbs) % bulbs;
+    }
+
+    // The distance to the nearest bulb: bulb k sits on the ring in the middle of the k-th sixteenth.
+    private static float BulbDistance(float u, float v, int bulbs, float ring, float radius)
+    {
+        float a = (BulbIndex(u, v, bulbs) + 0.5f) * MathF.PI * 2f / bulbs;
+        float bx = 0.5f + MathF.Cos(a) * ring - u, by = 0.5f + MathF.Sin(a) * ring - v;
+        return MathF.Sqrt(bx * bx + by * by) - radius;
     }
 
     private static Sprite Sunburst(string path)
     {
         const int rays = 12;
-        var painter = new SpritePainter(256, 256);
-        for (int i = 0; i < rays; i++)
-        {
-            float a0 = i * MathF.PI * 2 / rays, a1 = a0 + MathF.PI / rays;
-            painter.Fill(Polygon(new(0.5f, 0.5f), new(0.5f + MathF.Cos(a0) * 0.5f, 0.5f + MathF.Sin(a0) * 0.5f),
-                new(0.5f + MathF.Cos(a1) * 0.5f, 0.5f + MathF.Sin(a1) * 0.5f)), (u, v) => White.WithAlpha(Falloff(u, v, 0.5f)));
-        }
-        return painter.ToSprite(path);
+        return new SpritePainter(256, 256)
+            .Fill(Circle(0.5f, 0.5f, 0.5f), (u, v) =>
+            {
+                // Rays of half a sector each, soft at their sides, fading out from the middle.
+                float turn = (MathF.Atan2(v - 0.5f, u - 0.5f) / (MathF.PI * 2f) + 1f) * rays % 1f;
+                float ray = Math.Clamp((0.25f - MathF.Abs(turn - 0.25f)) * 40f, 0f, 1f);
+                return White.WithAlpha(ray * Falloff(u, v, 0.5f));
+            })
+            .ToSprite(path);
     }
 
     private static Sprite Magnet(string path)

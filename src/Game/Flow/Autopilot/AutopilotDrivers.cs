@@ -1,3 +1,4 @@
+using Throng.Engine.Core;
 using Throng.Game.UI;
 using Throng.Game.UI.Ads;
 
@@ -11,7 +12,18 @@ public static class AutopilotDrivers
 {
     private static readonly Dictionary<PanelName, PanelDriver> drivers = new();
 
+    // Drivers remember what they did this session (a visit made, a skin browsed): a new world starts them afresh.
     static AutopilotDrivers()
+    {
+        RegisterAll();
+        EngineWorld.AddResetHook(static () =>
+        {
+            drivers.Clear();
+            RegisterAll();
+        });
+    }
+
+    private static void RegisterAll()
     {
         // Start-up and home.
         Add(new HomePanelDriver());
@@ -22,8 +34,9 @@ public static class AutopilotDrivers
         Add(new ButtonDriver(PanelName.EndPanel, 2.5f, static p => (p as EndPanel)?.button_continue));
         Add(new ButtonDriver(PanelName.LevelUpPanel, 1.2f, static p => (p as LevelUpPanel)?.btn_close));
         Add(new SkinShopPanelDriver());
-        Add(new NewSkinPanelDriver());
-        Add(new CollectPanelDriver());
+        // The player admires a new skin and puts it on (the shop opens on it); reads the collection and closes it.
+        Add(new ButtonDriver(PanelName.NewSkinPanel, 1.2f, static p => (p as NewSkinPanel)?.btn_close));
+        Add(new ButtonDriver(PanelName.CollectPanel, 1f, static p => (p as CollectPanel)?.btn_close));
 
         // Daily rewards and the award wheel.
         Add(new CheckPanelDriver());

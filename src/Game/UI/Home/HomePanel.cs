@@ -56,6 +56,8 @@ public class HomePanel : BasePanel
 
     // The remaining buttons of the layout, wired to their handlers when the screen wakes.
     public Button? btn_left, btn_right, btn_shop, btn_collect, btn_check, btn_wheel, btn_setting;
+    /// <summary>The name of the skin the leader wears, under the leader between the arrows.</summary>
+    public Text? text_skinname;
     /// <summary>Where the flying coins land (the gold counter's icon).</summary>
     public RectTransform? goldTarget;
     public GoldEffect? goldEffect;
@@ -156,6 +158,7 @@ public class HomePanel : BasePanel
     {
         allskin = PlayerData.Instance.GetAllSkinHas();
         MsgCenter.Instance.SendMsg(MsgType.UpdateSkin, Array.Empty<object>());
+        ShowSkinName();
     }
 
     /// <summary>The previous owned skin, wrapping from the first to the last.</summary>
@@ -298,6 +301,14 @@ public class HomePanel : BasePanel
     {
         PlayerData.Instance.SetSkinIdx(id);
         MsgCenter.Instance.SendMsg(MsgType.UpdateSkin, Array.Empty<object>());
+        ShowSkinName();
+    }
+
+    private void ShowSkinName()
+    {
+        if (text_skinname == null) return;
+        SkinValue? skin = ConfigControl.instance.SkinConf.GetValueByResId(PlayerData.Instance.GetSkinIdx());
+        text_skinname.Value = skin != null ? SkinNames.Of(skin) : "";
     }
 
     private static void Open(PanelName name) => UIPanelManager.Instance?.OpenPanel(name, Array.Empty<object>());

@@ -26,10 +26,15 @@ public class LoadingPanel : BasePanel
 
     protected override void Update()
     {
-        if (t >= loadingTime) return;
-        if (slider != null) slider.Value = t / loadingTime;
-        t += Time.DeltaTime;
-        if (t >= loadingTime) Complete();
+        if (!isShow) return;
+        if (t < loadingTime)
+        {
+            if (slider != null) slider.Value = t / loadingTime;
+            t += Time.DeltaTime;
+            if (t < loadingTime) return;
+        }
+        // Also reached at once with no loading time: the screen must never wait for ever.
+        Complete();
     }
 
     private void Complete()
@@ -39,7 +44,6 @@ public class LoadingPanel : BasePanel
         PlayerData data = PlayerData.Instance;
         // -1 is never set: the app's first run. The match HUD's first-run toast reads it.
         data.SetLoadingAdStatus(data.GetLoadingAdStatus() == -1 ? 0 : 100);
-        if (!isShow) return;
         isShow = false;
         ClosePanel();
     }

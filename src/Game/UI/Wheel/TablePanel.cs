@@ -63,6 +63,7 @@ public class TablePanel : BasePanel
     [NonSerialized] public float lastTime = -2f;
 
     [NonSerialized] private Action? onSpun;
+    [NonSerialized] private Tween? spin;
     [NonSerialized] private Action<bool>? onSpinVideo;
 
     private bool IsAdMode => mode == "ad";
@@ -141,7 +142,7 @@ public class TablePanel : BasePanel
             OnComplate();
             return target;
         }
-        wheelNode.TweenLocalRotation(new Vector3(0, 0, target), duration, RotateMode.FastBeyond360)
+        spin = wheelNode.TweenLocalRotation(new Vector3(0, 0, target), duration, RotateMode.FastBeyond360)
             .SetEase(Ease.OutQuad).OnComplete(onSpun!);
         return target;
     }
@@ -149,6 +150,7 @@ public class TablePanel : BasePanel
     /// <summary>The spin stopped: a free spin starts the next cool-down, and the prize screen opens.</summary>
     public void OnComplate()
     {
+        spin = null;
         if (!IsAdMode) AwardTip.Instance.AwardSucces();
         isPause = true;
         string entry = rotNum < currConfig.Count ? currConfig[rotNum] : "";
@@ -177,8 +179,18 @@ public class TablePanel : BasePanel
         RefreshTimeText(left);
     }
 
-    protected override void OnDisable() =>
+    // The game never closes a spinning wheel; a wheel closed from outside mid-spin stops where it is,
+    // so no prize screen opens later over another screen, and a free spin stays to be taken.
+    protected override void OnDisable()
+    {
+        if (spin != null)
+        {
+            spin.Kill();
+            spin = null;
+            isPause = true;
+        }
         MsgCenter.Instance.SendMsg(MsgType.TableState, new object[] { false, "table" });
+    }
 
     private void OnSpinVideo(bool rewarded)
     {

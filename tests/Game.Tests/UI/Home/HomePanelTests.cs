@@ -1,6 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Game.Config;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 using Throng.Game.Tests.Flow;
@@ -38,6 +39,8 @@ public class HomePanelTests
 
         Assert.Equal(chosen, PlayerData.Instance.GetSkinIdx());
         Assert.Equal(before + 1, w.Messages.CountOf(MsgType.UpdateSkin));
+        SkinValue? row = ConfigControl.instance.SkinConf.GetValueByResId(chosen);
+        Assert.Equal(row != null ? SkinNames.Of(row) : "", w.Home.text_skinname!.Value);
     }
 
     [Theory]

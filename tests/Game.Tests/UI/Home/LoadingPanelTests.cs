@@ -31,4 +31,20 @@ public class LoadingPanelTests
         Assert.False(loading.isShow);
         Assert.Equal(statusAfter, PlayerData.Instance.GetLoadingAdStatus());
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    public void A_loading_screen_without_loading_time_hands_over_at_once(float seconds)
+    {
+        var w = new HomeWorld();
+        w.Panels.ClosePanel(PanelName.HomePanel, Array.Empty<object>());
+        w.Panels.OpenPanel(PanelName.LoadingPanel, Array.Empty<object>());
+        ((LoadingPanel)w.Panels.GetPanel(PanelName.LoadingPanel)!).loadingTime = seconds;
+
+        w.Step(2);
+
+        Assert.True(w.Panels.PanelIsOpen(PanelName.HomePanel));
+        Assert.False(w.Panels.PanelIsOpen(PanelName.LoadingPanel));
+    }
 }

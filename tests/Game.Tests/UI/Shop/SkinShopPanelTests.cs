@@ -153,6 +153,11 @@ public class SkinShopPanelTests
         var view = camera.GetComponent<ShopCameraView>()!;
         Assert.True(view.Enabled);
         Assert.True(view.Spin > 0f);
+        boot.Step(60);
+        var leader = boot.Players.LocalPlayer.control!.Transform;
+        System.Numerics.Vector3 onScreen = camera.Main!.WorldToViewportPoint(leader.Position + new System.Numerics.Vector3(0, view.lookHeight, 0));
+        Assert.Equal(view.landscapePoint.X, onScreen.X, 1);
+        Assert.Equal(view.landscapePoint.Y, onScreen.Y, 1);
 
         m.ClosePanel(PanelName.SkinShopPanel, None);
         boot.Step();

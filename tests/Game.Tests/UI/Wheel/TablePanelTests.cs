@@ -201,4 +201,21 @@ public class TablePanelTests
         world.Loop.Run(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_wheel_closed_from_outside_mid_spin_stops_opens_no_prize_later_and_keeps_the_free_spin()
+    {
+        TablePanel wheel = OpenWheel();
+        wheel.OnClickedRotate();
+        world.Loop.RunSeconds(1f);
+
+        world.Manager.ClosePanel(PanelName.TablePanel, Array.Empty<object>());
+        RunSpin(wheel);
+
+        Assert.False(world.IsOpen(PanelName.GivePanel));
+        Assert.True(wheel.isPause);
+        Assert.Equal(0, AwardTip.Instance.GetNextTime());
+        wheel = OpenWheel();
+        Assert.True(Shown(wheel.wheelBtn));
+    }
 }

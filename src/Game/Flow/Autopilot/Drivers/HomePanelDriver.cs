@@ -8,9 +8,9 @@ namespace Throng.Game.Flow;
 
 /// <summary>
 /// The home screen as a player uses it: arms one boost when one is stocked or affordable (else
-/// watches a rewarded advert for one when an advert button shows), visits
-/// the check-in and the award wheel when they have something to give (once the autopilot can use their screens),
-/// sometimes browses a skin, then presses play.
+/// watches a rewarded advert for one when an advert button shows); visits the check-in, the skin
+/// shop, the award wheel and the free coins when they have something to give (and the autopilot
+/// can use their screens); sometimes browses a skin; then presses play.
 /// </summary>
 public sealed class HomePanelDriver : PanelDriver
 {

@@ -48,10 +48,22 @@ public class DataFolderOptionTests : IDisposable
     [Fact]
     public void A_run_without_a_data_folder_leaves_no_temporary_folder()
     {
-        string[] before = Directory.GetDirectories(Path.GetTempPath(), "throng-headless-*");
-        (int code, _, string errors) = ProgramRun.Run("--headless", "--frames", "3");
-        Assert.True(code == 0, errors);
-        Assert.Empty(Leftovers.Pending);
-        Assert.Empty(Directory.GetDirectories(Path.GetTempPath(), "throng-headless-*").Except(before));
+        // A temporary root of its own, so folders other processes make meanwhile are not counted.
+        string root = Path.Combine(folder, "tmp");
+        Directory.CreateDirectory(root);
+        string? saved = Environment.GetEnvironmentVariable("TMPDIR");
+        Environment.SetEnvironmentVariable("TMPDIR", root);
+        try
+        {
+            Assert.Equal(Path.GetFullPath(root), Path.TrimEndingDirectorySeparator(Path.GetTempPath()));
+            (int code, _, string errors) = ProgramRun.Run("--headless", "--frames", "3");
+            Assert.True(code == 0, errors);
+            Assert.Empty(Leftovers.Pending);
+            Assert.Empty(Directory.GetFileSystemEntries(root));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TMPDIR", saved);
+        }
     }
 }

@@ -12,7 +12,8 @@ namespace Throng.Desktop;
 /// <summary>
 /// The game window: opens a resizable raylib window, then runs the engine loop in it with real
 /// frame times capped to the target frame rate. Each frame it polls input in the loop's input
-/// phase (with the window's own keys: F11 and Alt+Enter, and its focus) and, in the draw phase, draws every camera's world, the world texts and then the UI.
+/// phase (first its own: focus, F11 and Alt+Enter, size) and, in the draw phase, draws every
+/// camera's world, the world texts and then the UI.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -21,6 +22,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly List<EngineCamera> cameras = new();
     private string? screenshotPath;
     private bool open;
+    private (int Width, int Height) windowedSize, lastSize;
 
     public WorldRenderer World { get; private set; } = null!;
     public WorldTextDrawer Texts { get; private set; } = null!;
@@ -157,9 +159,6 @@ public sealed class DesktopWindow : IDisposable
         IsFullscreen = on;
         Log.Info(on ? "Fullscreen on." : "Fullscreen off.");
     }
-
-    private (int Width, int Height) windowedSize;
-    private (int Width, int Height) lastSize;
 
     // Focus, the fullscreen keys and the remembered size: the window's own input, before the UI's.
     private void PollWindow()

@@ -24,6 +24,7 @@ public static class HudBench
         QuickMatchScreens.Install();
         UiSystem.ScreenSize = new Vector2(1280, 720);
         PlayWithHud(boot, null);
+        CloseAllBut(PanelName.GamePanel);
         boot.Restart();
         if (!boot.StepUntilPrepared())
         {
@@ -43,6 +44,15 @@ public static class HudBench
         return 0;
     }
 
+    // The first match leaves its end screens open; only the HUD is measured.
+    private static void CloseAllBut(PanelName kept)
+    {
+        UIPanelManager? panels = UIPanelManager.Instance;
+        if (panels == null) return;
+        foreach (PanelName name in Enum.GetValues<PanelName>())
+            if (name != kept && name != PanelName.None && panels.GetPanel(name) is { } open) panels.ClosePanel(open, Array.Empty<object>());
+    }
+
     // Plays one match; every fighting frame with the HUD open runs (and, with stats, times) the HUD's work.
     private static (int frames, int commands, int allocating) PlayWithHud(GameBoot boot, BenchStats? stats)
     {
@@ -52,7 +62,13 @@ public static class HudBench
         for (int i = 0; i < limit && boot.State != SceneState.Complate; i++)
         {
             boot.Step();
-            if (boot.State != SceneState.Fight) continue;
+            // Before the fight the UI is built untimed, as a window draws it every frame: the HUD's
+            // first build (its layout, its texts' glyphs) belongs to the frame that opened it.
+            if (boot.State != SceneState.Fight)
+            {
+                UiSystem.Build();
+                continue;
+            }
             if (UIPanelManager.Instance?.GetPanel(PanelName.GamePanel) is not GamePanel hud) continue;
             long before = GC.GetAllocatedBytesForCurrentThread();
             stats?.Begin();

@@ -13,13 +13,13 @@ using Throng.Game.Content;
 namespace Throng.App.Benches;
 
 /// <summary>
-/// --bench render: in a window (Xvfb will do), frames a walking crowd of 500, 1,000 and 2,000
+/// --bench render: in a window (Xvfb will do), frames a walking crowd of 1,000, 2,000 and 3,000
 /// people (every look, idle, walking and running) in the arena city and prints for each "BENCH name=render people=N fps=.. p95_ms=.. draw_calls=..",
 /// timing whole frames (simulation, animation, drawing and the buffer swap) without the frame cap.
 /// </summary>
 public static class RenderBench
 {
-    private static readonly int[] DefaultSizes = { 500, 1000, 2000 };
+    private static readonly int[] DefaultSizes = { 1000, 2000, 3000 };
 
     public static int Run(AppOptions options)
     {

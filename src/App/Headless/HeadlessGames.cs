@@ -37,6 +37,8 @@ public static class HeadlessGames
         }
         string? data = options.Get("data");
         string folder = data ?? Path.Combine(Path.GetTempPath(), "throng-games", Guid.NewGuid().ToString("N"));
+        // A temporary folder goes at the end, at exit and on a stop signal.
+        if (data == null) Leftovers.Add(folder);
         Directory.CreateDirectory(folder);
         try
         {
@@ -47,7 +49,7 @@ public static class HeadlessGames
             if (data == null)
             {
                 Log.CloseFile();
-                Cleanup.TryDeleteFolder(folder);
+                Leftovers.Forget(folder);
             }
         }
     }

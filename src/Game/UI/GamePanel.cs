@@ -83,6 +83,8 @@ public class GamePanel : BasePanel
         onCollectSkinTip = (_, a) => OnCollectSkinTip(a);
     }
 
+    private const int HudPlaces = 16, HudCounts = 4095, HudSeconds = 600;
+
     protected override void OnEnable()
     {
         MsgCenter m = MsgCenter.Instance;
@@ -112,6 +114,8 @@ public class GamePanel : BasePanel
     /// <inheritdoc/>
     public override void OnOpenPanel(object[] args)
     {
+        // Every place, crowd size and clock reading of a match, made now rather than mid-fight.
+        NumberText.Prepare(HudPlaces, HudCounts, HudSeconds);
         guidFinger?.SetActive(true);
         UpdateKillNum(Array.Empty<object>());
         UpdateRank(Array.Empty<object>());

@@ -22,6 +22,18 @@ public static class NumberText
     private static readonly string?[] counts = new string?[Cached];
     private static readonly string?[] clocks = new string?[6000];
 
+    /// <summary>
+    /// Makes the texts a match's HUD can show ahead, when it opens (as the font atlases are):
+    /// places up to <paramref name="places"/>, counts and crowd sizes up to
+    /// <paramref name="counts"/> and the clock up to <paramref name="seconds"/>.
+    /// </summary>
+    public static void Prepare(int places, int counts, int seconds)
+    {
+        for (int n = 0; n <= places && n < ranks.Length; n++) Rank(n);
+        for (int n = 0; n <= counts && n < Cached; n++) Times(n);
+        for (int t = 0; t <= seconds && t < clocks.Length; t++) Clock(t / 60, t % 60);
+    }
+
     /// <summary>"#n", a ranking place.</summary>
     public static string Rank(int n)
     {

@@ -104,7 +104,7 @@ public class GuidePost
                 Vector3 b = main.WorldToScreenPoint(role.control.Transform.Position);
                 if (OnScreen(pixels, s) || OnScreen(pixels, b))
                 {
-                    SetShown(element.name, true);
+                    SetShown(element.name, !element.nameGivesWay);
                     InScreen(role, element, AboveCrown(role, element, new Vector2(s.X, s.Y)));
                     element.onEdge = false;
                 }

@@ -44,12 +44,12 @@ public sealed class GuidePostDeclutter
                 placed[i] = ExtentAt(element, withName: false);
                 continue;
             }
-            Rect r = ExtentAt(element, withName: true);
-            if (Meets(r, i) >= 0 && element.name != null && element.name.GameObject.ActiveSelf)
-            {
-                element.name.GameObject.SetActive(false);
-                r = ExtentAt(element, withName: false);
-            }
+            Rect r = ExtentAt(element, withName: true, evenHidden: true);
+            bool giveWay = element.name != null && Meets(r, i) >= 0;
+            if (giveWay) r = ExtentAt(element, withName: false);
+            element.nameGivesWay = giveWay;
+            // Only a change of the decision touches the name, so a steady picture stays steady.
+            if (element.name != null && element.name.GameObject.ActiveSelf == giveWay) element.name.GameObject.SetActive(!giveWay);
             // Each rise clears one post; a few rounds settle any pile of nine.
             for (int round = 0; round < count; round++)
             {
@@ -96,9 +96,9 @@ public sealed class GuidePostDeclutter
         return -1;
     }
 
-    private static Rect ExtentAt(GuidePostElement element, bool withName)
+    private static Rect ExtentAt(GuidePostElement element, bool withName, bool evenHidden = false)
     {
-        Rect e = element.ScreenExtent(withName);
+        Rect e = element.ScreenExtent(withName, evenHidden);
         Vector3 p = element.Transform.Position;
         return new Rect(p.X + e.X, p.Y + e.Y, e.Width, e.Height);
     }

@@ -24,6 +24,9 @@ public class GuidePostElement : Behaviour
     /// <summary>True while the post sits on the screen edge (its role is off screen).</summary>
     [NonSerialized] public bool onEdge;
 
+    /// <summary>True while the name line gives way to a more important post over a head (kept between frames, so it does not flicker).</summary>
+    [NonSerialized] public bool nameGivesWay;
+
     [NonSerialized] private int shownScore = int.MinValue, shownLevel = int.MinValue;
     [NonSerialized] private GameObject? measuredCrown;
     [NonSerialized] private float crownHeight;
@@ -32,14 +35,17 @@ public class GuidePostElement : Behaviour
     /// The post's rectangle in screen pixels relative to its centre; with
     /// <paramref name="withName"/>, stretched up to the top of the name line above it.
     /// </summary>
-    public Rect ScreenExtent(bool withName)
+    public Rect ScreenExtent(bool withName) => ScreenExtent(withName, evenHidden: false);
+
+    /// <summary>As <see cref="ScreenExtent(bool)"/>; with <paramref name="evenHidden"/> a hidden name line counts as shown.</summary>
+    public Rect ScreenExtent(bool withName, bool evenHidden)
     {
         RectTransform? rt = GameObject.GetComponent<RectTransform>();
         if (rt == null) return default;
         Vector3 s = Transform.LossyScale;
         Rect r = rt.Rect;
         float top = r.YMax;
-        if (withName && name != null && name.GameObject.ActiveSelf)
+        if (withName && name != null && (evenHidden || name.GameObject.ActiveSelf))
         {
             RectTransform? nr = name.GameObject.GetComponent<RectTransform>();
             if (nr != null) top = MathF.Max(top, name.Transform.LocalPosition.Y + nr.Rect.YMax);

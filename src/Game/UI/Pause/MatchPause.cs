@@ -21,11 +21,6 @@ public static class MatchPause
     /// <summary>True when a pause would take: a fight is under way and nothing else holds the screen.</summary>
     public static bool CanPause => !IsPaused && GameScene.Current?.State == SceneState.Fight && !InputGate.Blocked;
 
-    /// <summary>Raised after the match paused (true) or resumed (false).</summary>
-    public static event Action<bool>? Changed;
-
-    static MatchPause() => EngineWorld.AddResetHook(static () => Changed = null);
-
     /// <summary>Pauses the match and opens the pause menu; false (and nothing changes) when no match can pause now.</summary>
     public static bool Pause()
     {
@@ -37,7 +32,6 @@ public static class MatchPause
         if (input != null && input.Inputting) input.OnEndDrag(input.bPos);
         UIPanelManager.Instance?.OpenPanel(PanelName.PausePanel, Array.Empty<object>());
         Log.Info("Match paused with {0:F1} s left.", GameScene.Current?.RemainTime ?? 0f);
-        Changed?.Invoke(true);
         return true;
     }
 
@@ -57,7 +51,6 @@ public static class MatchPause
         Time.WorldPaused = false;
         AudioMixer.ResumeAll();
         Log.Info("Match resumed with {0:F1} s left.", GameScene.Current?.RemainTime ?? 0f);
-        Changed?.Invoke(false);
     }
 
     /// <summary>Ends the match without pay and starts a new one at once.</summary>

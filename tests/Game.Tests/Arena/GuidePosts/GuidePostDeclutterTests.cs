@@ -61,6 +61,15 @@ public class GuidePostDeclutterTests
         Assert.True(e[1].Transform.Position.Y > 370 && e[2].Transform.Position.Y > 350);
         Assert.Equal(650, e[1].Transform.Position.X);
         Assert.False(e[1].name!.GameObject.ActiveSelf && e[2].name!.GameObject.ActiveSelf);
+
+        // Next frame the posts are placed over the same heads again: the same picture, no flicker.
+        Vector3[] at = e.Select(p => p.Transform.Position).ToArray();
+        bool[] named = e.Select(p => p.name!.GameObject.ActiveSelf).ToArray();
+        e[1].Transform.Position = new Vector3(650, 370, 0);
+        e[2].Transform.Position = new Vector3(630, 350, 0);
+        new GuidePostDeclutter().Apply(posts, local);
+        Assert.Equal(at, e.Select(p => p.Transform.Position).ToArray());
+        Assert.Equal(named, e.Select(p => p.name!.GameObject.ActiveSelf).ToArray());
     }
 
     [Fact]

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Throng.Engine.UI;
+using Throng.Game.Arena;
+using Throng.Game.Services.Ads;
 using Throng.Game.Boot;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
@@ -90,5 +93,26 @@ public class MenuKeysTests
         float left = boot.Match!.RemainTime;
         boot.Step(30);
         Assert.Equal(left, boot.Match.RemainTime);
+    }
+
+    [Fact]
+    public void While_an_advert_break_shows_neither_escape_nor_the_keys_act_on_the_match()
+    {
+        GameBoot boot = Fighting();
+        AD.instance.LoadVideo(AdPlace.SpeedBoost);
+        boot.Step(100);
+        Assert.True(AD.instance.CanShowAd(AdPlace.SpeedBoost));
+        AD.instance.ShowVideo(AdPlace.SpeedBoost, _ => { });
+        Assert.True(PexmoraManage.Instance!.IsShowing);
+
+        EventSystem.Key(UiKey.Escape);
+        EventSystem.Key(UiKey.Pause);
+        Throng.Engine.Core.Application.NotifyPaused(true);
+        ControllerInput.Keys = new Vector2(1, 0);
+        boot.Step(2);
+
+        Assert.False(MatchPause.IsPaused);
+        Assert.False(KeySteering.Steering);
+        Assert.False(InputControl.Existing!.Inputting);
     }
 }

@@ -66,7 +66,7 @@ public class AdBreakPanel : BasePanel
     public Image? img_close;
     public Image? img_backGlow;
     public Image? img_backRays;
-    /// <summary>The column holding the card, the countdown and its bar; scaled down when the window is short.</summary>
+    /// <summary>The column holding the card, the countdown and its bar; scaled to fit the window.</summary>
     public RectTransform? column;
     public RectTransform? card;
     public RectTransform? footer;

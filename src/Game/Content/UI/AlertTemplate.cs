@@ -12,8 +12,7 @@ internal static class AlertTemplate
 {
     public static GameObject Build()
     {
-        UIAlertPanel alert = PanelRoot<UIAlertPanel>("Alert");
-        alert.panel_name = PanelName.Alert;
+        UIAlertPanel alert = PanelRoot<UIAlertPanel>(PanelName.Alert);
         var layer = alert.GameObject.AddComponent<Canvas>();
         layer.SortingOrder = 30;
         // Below the middle: clear of the match HUD's kill notice and countdown above it.

@@ -16,8 +16,7 @@ internal static class CollectPanelTemplate
 
     public static GameObject Build()
     {
-        CollectPanel panel = PanelRoot<CollectPanel>("CollectPanel");
-        panel.panel_name = PanelName.CollectPanel;
+        CollectPanel panel = PanelRoot<CollectPanel>(PanelName.CollectPanel);
         Transform root = panel.Transform;
         Dim(root);
 

@@ -22,8 +22,7 @@ internal static class EndPanelTemplate
 
     public static GameObject Build()
     {
-        EndPanel panel = PanelRoot<EndPanel>("EndPanel");
-        panel.panel_name = PanelName.EndPanel;
+        EndPanel panel = PanelRoot<EndPanel>(PanelName.EndPanel);
         panel.myBG = UiSprites.Get("pill");
         panel.otherBG = UiSprites.Get("row");
         Transform root = panel.Transform;

@@ -24,8 +24,7 @@ internal static class GamePanelTemplate
 
     public static GameObject Build()
     {
-        GamePanel panel = PanelRoot<GamePanel>("GamePanel");
-        panel.panel_name = PanelName.GamePanel;
+        GamePanel panel = PanelRoot<GamePanel>(PanelName.GamePanel);
         Transform root = panel.Transform;
 
         RectTransform surface = Fill("DragSurface", root);

@@ -31,8 +31,7 @@ internal static class HomeTemplate
     public static GameObject Build()
     {
         HomeSprites.Register();
-        HomePanel panel = PanelRoot<HomePanel>("HomePanel");
-        panel.panel_name = PanelName.HomePanel;
+        HomePanel panel = PanelRoot<HomePanel>(PanelName.HomePanel);
         Transform root = panel.Transform;
         // Soft shade at the top and bottom edges, so the figures read over any street.
         RectTransform top = Node("ShadeTop", root, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, -95), new Vector2(0, 190));

@@ -17,8 +17,7 @@ internal static class KillPanelTemplate
 {
     public static GameObject Build()
     {
-        KillPanel panel = PanelRoot<KillPanel>("KillPanel");
-        panel.panel_name = PanelName.KillPanel;
+        KillPanel panel = PanelRoot<KillPanel>(PanelName.KillPanel);
         Transform root = panel.Transform;
         Dim(root, 0.55f);
 

@@ -16,8 +16,7 @@ internal static class LevelUpPanelTemplate
 
     public static GameObject Build()
     {
-        LevelUpPanel panel = PanelRoot<LevelUpPanel>("LevelUpPanel");
-        panel.panel_name = PanelName.LevelUpPanel;
+        LevelUpPanel panel = PanelRoot<LevelUpPanel>(PanelName.LevelUpPanel);
         panel.GameObject.AddComponent<Canvas>().SortingOrder = SortOrder;
         Transform root = panel.Transform;
         Dim(root);

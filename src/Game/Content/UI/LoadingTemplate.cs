@@ -18,8 +18,7 @@ internal static class LoadingTemplate
     public static GameObject Build()
     {
         HomeSprites.Register();
-        LoadingPanel panel = PanelRoot<LoadingPanel>("LoadingPanel");
-        panel.panel_name = PanelName.LoadingPanel;
+        LoadingPanel panel = PanelRoot<LoadingPanel>(PanelName.LoadingPanel);
         panel.openPanel = PanelName.HomePanel;
         Transform root = panel.Transform;
         Image(Fill("Backdrop", root), null, Bottom, raycast: true);

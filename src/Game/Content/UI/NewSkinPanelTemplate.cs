@@ -13,8 +13,7 @@ internal static class NewSkinPanelTemplate
 {
     public static GameObject Build()
     {
-        NewSkinPanel panel = PanelRoot<NewSkinPanel>("NewSkinPanel");
-        panel.panel_name = PanelName.NewSkinPanel;
+        NewSkinPanel panel = PanelRoot<NewSkinPanel>(PanelName.NewSkinPanel);
         Transform root = panel.Transform;
         Dim(root);
 

@@ -13,8 +13,7 @@ internal static class PausePanelTemplate
 
     public static GameObject Build()
     {
-        PausePanel panel = PanelRoot<PausePanel>("PausePanel");
-        panel.panel_name = PanelName.PausePanel;
+        PausePanel panel = PanelRoot<PausePanel>(PanelName.PausePanel);
         RectTransform card = MenuCard.Build(panel.Transform, new Vector2(540, 650), "Paused");
         RectTransform time = Node("TimeLeft", card.Transform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1),
             new Vector2(0, -112), new Vector2(0, 40));

@@ -20,8 +20,7 @@ internal static class RewardUi
     /// <summary>A screen root of the panel type: a dim over what lies below and a titled card in the middle.</summary>
     public static T CardPanel<T>(PanelName name, Vector2 size, string title, out RectTransform card) where T : BasePanel, new()
     {
-        T panel = PanelRoot<T>(name.ToString());
-        panel.panel_name = name;
+        T panel = PanelRoot<T>(name);
         Backdrop(panel.Transform, Dim);
         card = Card(panel.Transform, size, title);
         return panel;

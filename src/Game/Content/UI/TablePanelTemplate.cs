@@ -21,8 +21,7 @@ internal static class TablePanelTemplate
 
     public static GameObject Build()
     {
-        TablePanel panel = PanelRoot<TablePanel>("TablePanel");
-        panel.panel_name = PanelName.TablePanel;
+        TablePanel panel = PanelRoot<TablePanel>(PanelName.TablePanel);
         Transform root = panel.Transform;
         WheelConfig.SetAutoWriteSingle(false);
         WheelConfig table = WheelConfig.LoadArchiveJson();

@@ -12,8 +12,7 @@ internal static class TipsTemplate
 {
     public static GameObject Build()
     {
-        UITips tips = PanelRoot<UITips>("Tips");
-        tips.panel_name = PanelName.Tips;
+        UITips tips = PanelRoot<UITips>(PanelName.Tips);
         Transform root = tips.Transform;
         var layer = tips.GameObject.AddComponent<Canvas>();
         layer.SortingOrder = 20;

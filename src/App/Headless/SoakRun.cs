@@ -14,6 +14,7 @@ namespace Throng.App.Headless;
 /// </summary>
 public static class SoakRun
 {
+    /// <summary>Runs the mode; returns the exit code.</summary>
     public static int Run(AppOptions options)
     {
         int matches = options.GetInt("soak", 1);
@@ -74,6 +75,7 @@ public static class SoakRun
             this.boot = boot;
         }
 
+        /// <inheritdoc/>
         public void BeforeFrame()
         {
             if (!begun) watch.Begin(boot);
@@ -81,6 +83,7 @@ public static class SoakRun
             watch.BeforeFrame();
         }
 
+        /// <inheritdoc/>
         public void AfterFrame(GameBoot boot) => watch.AfterFrame(boot);
     }
 }

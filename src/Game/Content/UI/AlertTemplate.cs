@@ -10,6 +10,7 @@ namespace Throng.Game.Content.UI;
 /// <summary>The toast list: an inactive row template (a dark pill with a white line) below the screen's middle.</summary>
 internal static class AlertTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         UIAlertPanel alert = PanelRoot<UIAlertPanel>(PanelName.Alert);

@@ -14,6 +14,7 @@ namespace Throng.Game.Content.UI;
 /// </summary>
 internal static class CollectTipPanelTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         CollectTipPanel panel = PanelRoot<CollectTipPanel>(PanelName.CollectTipPanel);

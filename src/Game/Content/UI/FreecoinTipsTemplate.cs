@@ -12,6 +12,7 @@ namespace Throng.Game.Content.UI;
 /// <summary>Free coins: a pile of coins on a sunburst, what a video pays, today's rewards left and the watch button.</summary>
 internal static class FreecoinTipsTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         FreecoinTips panel = CardPanel<FreecoinTips>(PanelName.FreecoinTips, new Vector2(560, 580), "FREE COINS", out RectTransform card);

@@ -11,6 +11,7 @@ namespace Throng.Game.Content.UI;
 /// <summary>The prize screen over the wheel: the prize picture on a sunburst, its kind and amount, and the collect button.</summary>
 internal static class GivePanelTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         GivePanel panel = CardPanel<GivePanel>(PanelName.GivePanel, new Vector2(500, 580), "YOU WON!", out RectTransform card);

@@ -28,6 +28,7 @@ internal static class HomeTemplate
         Bottom = new(0.5f, 0), Mid = new(0.5f, 0.5f);
     private static readonly Color Ink = new(0.12f, 0.16f, 0.3f, 1), Shade = new(0.02f, 0.04f, 0.12f, 0.6f);
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         HomeSprites.Register();

@@ -15,6 +15,7 @@ namespace Throng.Game.Content.UI;
 /// </summary>
 internal static class KillPanelTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         KillPanel panel = PanelRoot<KillPanel>(PanelName.KillPanel);

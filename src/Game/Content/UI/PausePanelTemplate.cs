@@ -11,6 +11,7 @@ internal static class PausePanelTemplate
 {
     private const float Step = 94, FirstButton = 198;
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         PausePanel panel = PanelRoot<PausePanel>(PanelName.PausePanel);

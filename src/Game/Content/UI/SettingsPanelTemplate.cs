@@ -11,6 +11,7 @@ internal static class SettingsPanelTemplate
 {
     private const float FirstRow = 116;
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         SettingsPanel panel = PanelRoot<SettingsPanel>(PanelName.SettingsPanel);

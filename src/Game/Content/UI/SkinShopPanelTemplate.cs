@@ -17,6 +17,7 @@ internal static class SkinShopPanelTemplate
 {
     private static readonly Vector2 CardSize = new(700, 650);
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         SkinShopPanel panel = PanelRoot<SkinShopPanel>(PanelName.SkinShopPanel);

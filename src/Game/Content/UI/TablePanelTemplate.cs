@@ -19,6 +19,7 @@ internal static class TablePanelTemplate
     private const int Segments = 8;
     private const float WheelSize = 560;
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         TablePanel panel = PanelRoot<TablePanel>(PanelName.TablePanel);

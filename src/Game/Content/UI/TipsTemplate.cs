@@ -10,6 +10,7 @@ namespace Throng.Game.Content.UI;
 /// <summary>The confirmation dialog: a dimmed screen, a card with the message, OK or Sure/Cancel.</summary>
 internal static class TipsTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         UITips tips = PanelRoot<UITips>(PanelName.Tips);

@@ -191,10 +191,13 @@ public class HomePanel : BasePanel
         Analytics.GamePlayEvent(played, data.magneticBuffUseFlag, data.speedBuffUseFlag);
     }
 
+    /// <summary>Opens the skin shop.</summary>
     public void OnClickedSkinShop() => Open(PanelName.SkinShopPanel);
 
+    /// <summary>Opens the collection.</summary>
     public void OnOpenCollectPanel() => Open(PanelName.CollectPanel);
 
+    /// <summary>Opens the daily check-in.</summary>
     public void OnClickCheck() => Open(PanelName.CheckPanel);
 
     /// <summary>Opens the free-coin offer and loads its advert.</summary>

@@ -41,13 +41,18 @@ public class PausePanel : BasePanel
         MatchPause.Unfreeze();
     }
 
+    /// <summary>Resume: the menu closes and the match goes on.</summary>
     public void OnClickedResume() => MatchPause.Resume();
 
+    /// <summary>Restart: the match ends unpaid and a new one starts at once.</summary>
     public void OnClickedRestart() => MatchPause.Restart();
 
+    /// <summary>Opens the settings screen over the menu.</summary>
     public void OnClickedSetting() => UIPanelManager.Instance?.OpenPanel(PanelName.SettingsPanel, Array.Empty<object>());
 
+    /// <summary>Home: the match ends unpaid and the player goes back home.</summary>
     public void OnClickedHome() => MatchPause.BackHome();
 
+    /// <summary>Quit: leaves the game, the preferences saved on the way out.</summary>
     public void OnClickedQuit() => MatchPause.Quit();
 }

@@ -112,6 +112,8 @@ public static class PhysicsBench
 
     private const int Queries = 1000;
     private const int QueriedCrowd = 100;
+    // Untimed rounds first: the query code reaches its optimising compile before it is timed.
+    private const int WarmupQueryFrames = 20;
 
     private enum QueryKind { OverlapSphere, OverlapCapsule, Raycast }
 
@@ -134,7 +136,7 @@ public static class PhysicsBench
         {
             var stats = new BenchStats(frames);
             long found = 0;
-            for (int frame = -2; frame < frames; frame++)
+            for (int frame = -WarmupQueryFrames; frame < frames; frame++)
             {
                 if (frame >= 0) stats.Begin();
                 for (int q = 0; q < Queries; q++)
@@ -155,7 +157,7 @@ public static class PhysicsBench
                 QueryKind.OverlapCapsule => "physics.overlap_capsule",
                 _ => "physics.raycast",
             };
-            if (print) stats.Print(name, $"bodies={bodies} queries={Queries} found_per_query={BenchStats.Figure(Math.Round(found / (double)((frames + 2) * Queries), 2))}");
+            if (print) stats.Print(name, $"bodies={bodies} queries={Queries} found_per_query={BenchStats.Figure(Math.Round(found / (double)((frames + WarmupQueryFrames) * Queries), 2))}");
         }
     }
 

@@ -160,8 +160,7 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
         if (config == null) return;
         foreach (int id in config.ResPathCfg.Keys)
             if (!pools.ContainsKey(id)) CreatePool(id);
-        int bodies = 0;
-        foreach (GameObjectPool pool in pools.Values) bodies += pool.FreeCount + pool.UsedCount;
+        int bodies = BodyCount;
         foreach (GameObjectPool pool in pools.Values) pool.Reserve(bodies);
         recorder.EnsureCapacity(bodies);
         seek.EnsureCapacity(bodies);

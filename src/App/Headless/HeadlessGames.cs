@@ -30,7 +30,6 @@ public static class HeadlessGames
     public static int Run(AppOptions options)
     {
         int games = options.GetInt("games", 1), seed = options.GetInt("seed", 1), hours = options.GetInt("hours-between", 1);
-        int seconds = options.GetInt("match-seconds", 0);
         if (!options.Has("autopilot"))
         {
             Console.Error.WriteLine("throng: --games needs --autopilot (someone has to press the buttons)");
@@ -43,7 +42,7 @@ public static class HeadlessGames
         Directory.CreateDirectory(folder);
         try
         {
-            return Play(games, seed, hours, seconds > 0 ? seconds : null, folder);
+            return Play(games, seed, hours, HeadlessSession.MatchSeconds(options), folder);
         }
         finally
         {

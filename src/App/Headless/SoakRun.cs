@@ -19,7 +19,6 @@ public static class SoakRun
     {
         int matches = options.GetInt("soak", 1);
         int seed = options.GetInt("seed", 1);
-        int seconds = options.GetInt("match-seconds", 0);
         var watch = new MatchWatch();
         try
         {
@@ -27,7 +26,7 @@ public static class SoakRun
             {
                 Seed = seed,
                 Autopilot = true,
-                MatchSeconds = seconds > 0 ? seconds : null,
+                MatchSeconds = HeadlessSession.MatchSeconds(options),
             });
             if (session == null) return 1;
             GameBoot boot = session.Boot;
@@ -56,8 +55,7 @@ public static class SoakRun
         }
         catch (RunStoppedException e)
         {
-            Console.Error.WriteLine("throng: " + e.Message);
-            return Cli.StopSignals.ExitCode;
+            return e.Report();
         }
         return 0;
     }

@@ -62,16 +62,20 @@ public class HomePanel : BasePanel
     public RectTransform? goldTarget;
     public GoldEffect? goldEffect;
 
-    [NonSerialized] private EventListenerDelegate? onHide, onNewTips, onChangeGold;
+    [NonSerialized] private MsgListeners? listeners;
     [NonSerialized] private Action? onSkinNum, onGoldArrived;
 
     protected override void Awake()
     {
         // The boost items came through the copy of the template pointing at its widgets: they get this screen's own.
         itemSytem = EmbeddedRefs.Rebind(itemSytem, Transform);
-        onHide = (_, a) => OnHideMsg(a);
-        onNewTips = (_, _) => UpdataNewTips();
-        onChangeGold = (_, a) => OnChangeGold(a);
+        EventListenerDelegate onHide = (_, a) => OnHideMsg(a);
+        listeners = new MsgListeners()
+            .On(MsgType.ShopState, onHide)
+            .On(MsgType.TableState, onHide)
+            .On(MsgType.HomeHide, onHide)
+            .On(MsgType.UpdateNewTips, (_, _) => UpdataNewTips())
+            .On(MsgType.GoldChange, (_, a) => OnChangeGold(a));
         onSkinNum = UpdateSkinNum;
         onGoldArrived = GoldArrived;
         Wire(btn_play, OnClickedPlay);
@@ -94,24 +98,14 @@ public class HomePanel : BasePanel
     {
         lastTime = -2f;
         PlayerData.eventUpdateSkinNum += onSkinNum;
-        MsgCenter m = MsgCenter.Instance;
-        m.RegisterObserver(MsgType.ShopState, onHide);
-        m.RegisterObserver(MsgType.TableState, onHide);
-        m.RegisterObserver(MsgType.HomeHide, onHide);
-        m.RegisterObserver(MsgType.UpdateNewTips, onNewTips);
-        m.RegisterObserver(MsgType.GoldChange, onChangeGold);
+        listeners?.Register();
         itemSytem.OnPanelEnable();
     }
 
     protected override void OnDisable()
     {
         PlayerData.eventUpdateSkinNum -= onSkinNum;
-        MsgCenter m = MsgCenter.Instance;
-        m.RemoveObserver(MsgType.ShopState, onHide);
-        m.RemoveObserver(MsgType.TableState, onHide);
-        m.RemoveObserver(MsgType.HomeHide, onHide);
-        m.RemoveObserver(MsgType.UpdateNewTips, onNewTips);
-        m.RemoveObserver(MsgType.GoldChange, onChangeGold);
+        listeners?.Remove();
     }
 
     /// <summary>Refreshes the figures and the owned skins; ["ad"] opens the award wheel in advert mode 0.2 s later, else pending announcements show.</summary>

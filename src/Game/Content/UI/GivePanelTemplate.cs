@@ -26,9 +26,7 @@ internal static class GivePanelTemplate
         panel.magneticEffect = Effect(card.Transform, "MagneticEffect", Palette.Red);
 
         panel.text_type = Text(Centered("Kind", card.Transform, new Vector2(0, -28), new Vector2(420, 40)), "", 28, color: Muted);
-        panel.text = Text(Centered("Amount", card.Transform, new Vector2(0, -80), new Vector2(420, 70)), "", 62, color: Palette.Gold);
-        panel.text.OutlineColor = new Color(0.45f, 0.22f, 0.02f, 1);
-        panel.text.OutlineWidth = 2.5f;
+        panel.text = GoldAmount(Centered("Amount", card.Transform, new Vector2(0, -80), new Vector2(420, 70)), "", 62);
         panel.btn_get = Button("Collect", card.Transform, Bottom, new Vector2(0, 40), new Vector2(300, 92), "COLLECT", Palette.Green, 36);
         return panel.GameObject;
     }

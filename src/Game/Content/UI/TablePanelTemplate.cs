@@ -33,7 +33,7 @@ internal static class TablePanelTemplate
         RectTransform bg = Fill("AdBackdrop", root);
         Image(bg, null, new Color(0.07f, 0.1f, 0.22f, 1f), raycast: true);
         panel.obj_bg = bg.GameObject;
-        Backdrop(root, Dim.WithAlpha(0.82f));
+        CardBuild.Dim(root, 0.82f);
 
         RectTransform wheel = Wheel(root, panel);
         RectTransform title = TitleRibbon(root, "LUCKY WHEEL", 420);

@@ -247,12 +247,7 @@ public sealed class ItemSystem
         if (button != null && button.GameObject.ActiveSelf != shown) button.GameObject.SetActive(shown);
     }
 
-    private static void Attach(Button? button, Action handler)
-    {
-        if (button == null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(handler);
-    }
+    private static void Attach(Button? button, Action handler) => button?.onClick.Replace(handler);
 
     private static void Alert(string text) => UIPanelManager.Instance?.OpenPanel(PanelName.Alert, new object[] { text });
 }

@@ -310,12 +310,7 @@ public class HomePanel : BasePanel
 
     private static void Open(PanelName name) => UIPanelManager.Instance?.OpenPanel(name, Array.Empty<object>());
 
-    private static void Wire(Button? button, Action handler)
-    {
-        if (button == null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(handler);
-    }
+    private static void Wire(Button? button, Action handler) => button?.onClick.Replace(handler);
 
     // A world reset starts a new session: an announcement of the old one must not reach the new home screen.
 #pragma warning disable CA2255 // the announcements hook the world reset when the game module loads

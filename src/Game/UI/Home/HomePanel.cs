@@ -21,7 +21,7 @@ namespace Throng.Game.UI;
 public class HomePanel : BasePanel
 {
     /// <summary>The rewarded video of the free-coin offer.</summary>
-    public const string FreeCoinVideo = "211010";
+    public const string FreeCoinVideo = AdPlace.FreeCoins;
 
     // The boost videos, loaded whenever the screen opens.
     private static readonly string[] BoostVideos = { ItemSystem.AddPeopleAd, ItemSystem.MagneticAd, ItemSystem.SpeedAd };

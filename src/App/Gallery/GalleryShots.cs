@@ -59,6 +59,13 @@ public static class GalleryShots
             s.Step(100);
             AD.instance.ShowVideo(AdPlace.KillRestart, static _ => { });
         }),
+        new("AdBreakPanel_interstitial", PanelName.None, Frames: 20, Setup: s =>
+        {
+            s.Open(PanelName.HomePanel);
+            AD.instance.LoadInterstitialAd(AdPlace.CheckInInterstitial);
+            s.Step(100);
+            AD.instance.ShowInterstitial(AdPlace.CheckInInterstitial, static _ => { });
+        }),
         new("AdBanner_strip", PanelName.None, Frames: 10, Setup: s =>
         {
             s.Play();

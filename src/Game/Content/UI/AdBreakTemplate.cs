@@ -9,13 +9,16 @@ using static Throng.Game.Content.UI.UiBuild;
 namespace Throng.Game.Content.UI;
 
 /// <summary>
-/// The advert break: a near-black overlay that takes every pointer event, the advert card (a ring of
-/// figures circling a glow in the advert's colour, a title, a line, a footer), a label saying what
-/// kind of advert this is, the close button in the top-right corner, and the countdown with its bar.
+/// The advert break: an opaque night-blue backdrop lit by slow rays in the advert's colour, that
+/// takes every pointer event; a column in the middle with the advert card (a lit stage where a ring
+/// of figures circles the hero, a kicker, a title, a line and a call-to-action pill), the countdown
+/// and its bar; the kind of advert at the top left and the close button at the top right. The
+/// nodes are made here; the panel sizes and places them to fit the texts and the window.
 /// </summary>
 internal static class AdBreakTemplate
 {
     private const int Figures = 8;
+    private static readonly Vector2 Top = new(0.5f, 1);
 
     public static GameObject Build()
     {
@@ -24,48 +27,73 @@ internal static class AdBreakTemplate
         Transform root = panel.Transform;
         // Above every screen, the dialogs and toasts included.
         panel.GameObject.AddComponent<Canvas>().SortingOrder = 100;
-        Image(Fill("Dim", root), null, new Color(0.02f, 0.03f, 0.07f, 0.96f), raycast: true);
+        // Opaque: nothing of the screen underneath competes with the advert's texts.
+        Image(Fill("Backdrop", root), null, new Color(0.035f, 0.045f, 0.09f, 1f), raycast: true);
+        panel.img_backGlow = Image(Centered("BackGlow", root, Vector2.Zero, new Vector2(1300, 1300)), null, Palette.Blue.WithAlpha(0.22f));
+        panel.img_backGlow.Sprite = RewardSprites.Get("glow");
+        RectTransform backRays = Centered("BackRays", root, Vector2.Zero, new Vector2(1700, 1700));
+        panel.img_backRays = Image(backRays, "rays", Palette.Blue.WithAlpha(0.09f));
 
-        RectTransform card = Centered("Card", root, new Vector2(0, 24), new Vector2(580, 490));
-        Image cardImage = Image(card, "panel", Palette.PanelLight, ImageType.Sliced, raycast: true);
-        panel.btn_advert = card.GameObject.AddComponent<Button>();
+        panel.column = Centered("Column", root, Vector2.Zero, new Vector2(AdBreakPanel.CardWidth, 600));
+        BuildCard(panel, panel.column.Transform);
+
+        panel.text_countdown = Text(At("Countdown", panel.column.Transform, Top, Vector2.Zero, new Vector2(AdBreakPanel.CardWidth + 60, 40)), "", 30);
+        panel.bar = At("Bar", panel.column.Transform, Top, Vector2.Zero, new Vector2(AdBreakPanel.CardWidth, 14));
+        // Round ends at the bar's height; the fill grows from the left (the panel moves its right edge).
+        float ends = 14f / 64f;
+        Image(panel.bar, "pill", new Color(1, 1, 1, 0.14f), ImageType.Sliced).BorderScale = ends;
+        panel.img_progress = Image(Fill("Fill", panel.bar.Transform), "pill", Palette.Gold, ImageType.Sliced);
+        panel.img_progress.BorderScale = ends;
+
+        RectTransform kind = At("Kind", root, new Vector2(0, 1), new Vector2(24, -28), new Vector2(220, 44));
+        Image(kind, "pill", new Color(1, 1, 1, 0.1f), ImageType.Sliced);
+        panel.text_kind = Text(Fill("Label", kind.Transform), "", 22, bold: false, color: new Color(1, 1, 1, 0.8f), shadow: false);
+        panel.kind = kind;
+
+        panel.btn_close = Button("Close", root, new Vector2(1, 1), new Vector2(-24, -24), new Vector2(220, 56), "", AdBreakPanel.CloseColor,
+            labelSize: 24);
+        panel.text_close = panel.btn_close.GetComponentInChildren<Text>(true);
+        panel.img_close = panel.btn_close.GetComponent<Image>();
+        return panel.GameObject;
+    }
+
+    // The card: the stage on top, then the texts, each in its own band the panel sizes.
+    private static void BuildCard(AdBreakPanel panel, Transform column)
+    {
+        panel.card = At("Card", column, Top, Vector2.Zero, new Vector2(AdBreakPanel.CardWidth, 500));
+        Image cardImage = Image(panel.card, "panel", new Color(0.13f, 0.16f, 0.25f, 1f), ImageType.Sliced, raycast: true);
+        panel.btn_advert = panel.card.GameObject.AddComponent<Button>();
         panel.btn_advert.TargetGraphic = cardImage;
+        Transform card = panel.card.Transform;
 
-        var top = new Vector2(0.5f, 1);
-        RectTransform stage = At("Stage", card.Transform, top, new Vector2(0, -40), new Vector2(280, 240));
-        RectTransform glow = Centered("Glow", stage.Transform, Vector2.Zero, new Vector2(190, 190));
-        panel.img_accent = Image(glow, "circle", Palette.Blue);
-        Image(Centered("Leader", stage.Transform, new Vector2(0, 4), new Vector2(96, 96)), "person", Color.White);
-        Image(Centered("Crown", stage.Transform, new Vector2(0, 66), new Vector2(54, 40)), "crown", Palette.Gold);
+        RectTransform stage = At("Stage", card, Top, new Vector2(0, -AdBreakPanel.Pad), new Vector2(AdBreakPanel.CardWidth - 2 * AdBreakPanel.Pad,
+            AdBreakPanel.StageHeight));
+        panel.img_stage = Image(stage, "panel", Palette.Blue, ImageType.Sliced);
+        stage.GameObject.AddComponent<RectMask>();
+        Transform s = stage.Transform;
+        panel.stageRays = Image(Centered("Rays", s, Vector2.Zero, new Vector2(340, 340)), "rays", new Color(1, 1, 1, 0.22f)).RectTransform;
+        panel.img_accent = Image(Centered("Glow", s, Vector2.Zero, new Vector2(168, 168)), "circle", Palette.Blue);
         panel.orbit = new RectTransform[Figures];
         for (int i = 0; i < Figures; i++)
         {
-            RectTransform figure = Centered("Figure" + i, stage.Transform, Vector2.Zero, new Vector2(42, 42));
+            RectTransform figure = Centered("Figure" + i, s, Vector2.Zero, new Vector2(34, 34));
             Image(figure, "person", Palette.Blue);
             panel.orbit[i] = figure;
         }
-        panel.orbitRadius = 112f;
+        panel.orbitRadius = 88f;
+        panel.img_hero = Image(Centered("Hero", s, new Vector2(0, -2), new Vector2(132, 132)), "person", Color.White);
+        panel.img_hero.PreserveAspect = true;
+        panel.img_crown = Image(Centered("Crown", s, new Vector2(0, 50), new Vector2(50, 36)), "crown", Palette.Gold);
 
-        panel.text_title = Text(At("Title", card.Transform, top, new Vector2(0, -290), new Vector2(520, 56)), "", 42);
-        RectTransform body = At("Body", card.Transform, top, new Vector2(0, -346), new Vector2(500, 72));
-        panel.text_body = Text(body, "", 25, bold: false);
+        panel.text_kicker = Text(At("Kicker", card, Top, Vector2.Zero, new Vector2(AdBreakPanel.TextWidth, 26)), "", 20, shadow: false);
+        panel.text_title = Text(At("Title", card, Top, Vector2.Zero, new Vector2(AdBreakPanel.TextWidth, 50)), "", 40);
+        panel.text_title.Wrap = true;
+        panel.text_body = Text(At("Body", card, Top, Vector2.Zero, new Vector2(AdBreakPanel.TextWidth, 60)), "", 24, bold: false,
+            color: new Color(0.86f, 0.89f, 0.96f, 1), shadow: false);
         panel.text_body.Wrap = true;
-        panel.text_footer = Text(At("Footer", card.Transform, new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(520, 34)), "", 23,
-            color: Palette.Gold);
 
-        RectTransform kind = At("Kind", root, new Vector2(0, 1), new Vector2(28, -28), new Vector2(250, 52));
-        Image(kind, "pill", new Color(0, 0, 0, 0.55f), ImageType.Sliced);
-        panel.text_kind = Text(Fill("Label", kind.Transform), "", 24, bold: false, color: new Color(1, 1, 1, 0.85f));
-
-        panel.btn_close = Button("Close", root, new Vector2(1, 1), new Vector2(-28, -28), new Vector2(250, 60), "", new Color(0.3f, 0.33f, 0.4f, 1),
-            labelSize: 26);
-        panel.text_close = panel.btn_close.GetComponentInChildren<Text>(true);
-
-        RectTransform bar = At("Bar", root, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(580, 16));
-        Image(bar, "pill", new Color(1, 1, 1, 0.16f), ImageType.Sliced);
-        panel.img_progress = Image(Fill("Fill", bar.Transform), "white", Palette.Gold, ImageType.Filled);
-        panel.img_progress.FillMethod = FillMethod.Horizontal;
-        panel.text_countdown = Text(At("Countdown", root, new Vector2(0.5f, 0), new Vector2(0, 84), new Vector2(640, 44)), "", 30);
-        return panel.GameObject;
+        panel.footer = At("Footer", card, Top, Vector2.Zero, new Vector2(AdBreakPanel.TextWidth, AdBreakPanel.FooterHeight));
+        Image(panel.footer, "pill", Palette.Gold, ImageType.Sliced);
+        panel.text_footer = Text(Fill("Label", panel.footer.Transform), "", 22, color: new Color(0.22f, 0.13f, 0.02f, 1), shadow: false);
     }
 }

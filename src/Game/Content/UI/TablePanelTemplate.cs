@@ -31,7 +31,8 @@ internal static class TablePanelTemplate
         foreach (string sprite in RewardSprites.PrizeSprites) panel.sprites.Add(RewardSprites.Get(sprite));
 
         RectTransform bg = Fill("AdBackdrop", root);
-        Image(bg, null, new Color(0.07f, 0.1f, 0.22f, 1f), raycast: true);
+        // Translucent: in advert mode the results screen shows dimmed behind the wheel.
+        Image(bg, null, new Color(0.07f, 0.1f, 0.22f, 0.3f), raycast: true);
         panel.obj_bg = bg.GameObject;
         CardBuild.Dim(root, 0.82f);
 

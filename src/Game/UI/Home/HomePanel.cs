@@ -188,6 +188,12 @@ public class HomePanel : BasePanel
         ClosePanel();
         MsgCenter.Instance.SendMsg(MsgType.StartFight, Array.Empty<object>());
         UIPanelManager.Instance?.OpenPanel(PanelName.GamePanel, Array.Empty<object>());
+        CountPlay();
+    }
+
+    /// <summary>A match the player started: today's match count rises and the play event is reported.</summary>
+    public static void CountPlay()
+    {
         PlayerData data = PlayerData.Instance;
         int played = data.GetPlayGameTimes() + 1;
         data.SetPlayGameTimes(played);

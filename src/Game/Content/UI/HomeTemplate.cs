@@ -83,8 +83,9 @@ internal static class HomeTemplate
         RectTransform nameBox = At("Name", card.Transform, TopLeft, new Vector2(112, -12), new Vector2(252, 44));
         Image(nameBox, "pill", new Color(1, 1, 1, 0.12f), ImageType.Sliced, raycast: true);
         var input = nameBox.GameObject.AddComponent<InputField>();
-        input.TextComponent = Text(Node("Text", nameBox.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(-8, 0), new Vector2(-44, 0)),
-            "", 26, TextAnchor.MiddleLeft);
+        // The name stops short of the pencil at its right end.
+        input.TextComponent = Fitted(Text(Node("Text", nameBox.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(-12, 0),
+            new Vector2(-52, 0)), "", 26, TextAnchor.MiddleLeft));
         Image(At("Pencil", nameBox.Transform, Right, new Vector2(-12, 0), new Vector2(22, 22)), "home_pencil", new Color(1, 1, 1, 0.7f));
         input.CharacterLimit = HomePanel.NameLimit;
         panel.input_name = input;

@@ -62,7 +62,7 @@ internal static class SkinShopPanelTemplate
         RectTransform d = Node("Details", card, Bottom, Bottom, Bottom, new Vector2(0, 18), new Vector2(CardSize.X - 48, 232));
         Transform t = d.Transform;
         Image(Node("Line", t, new Vector2(0, 1), Vector2.One, Top, new Vector2(0, 8), new Vector2(0, 2)), "white", new Color(1, 1, 1, 0.12f));
-        panel.text_name = Text(At("Name", t, TopLeft, new Vector2(4, -8), new Vector2(420, 46)), "", 34, TextAnchor.MiddleLeft);
+        panel.text_name = Fitted(Text(At("Name", t, TopLeft, new Vector2(4, -8), new Vector2(420, 46)), "", 34, TextAnchor.MiddleLeft));
 
         RectTransform use = At("InUse", t, Vector2.One, new Vector2(0, -12), new Vector2(170, 42));
         Image(use, "pill", Palette.Green, ImageType.Sliced);

@@ -129,9 +129,10 @@ internal static class HomeTemplate
         panel.btn_wheel = Door(parent, "Wheel", Left, new Vector2(30, -130), "home_wheel", new Color(0.62f, 0.36f, 0.9f, 1), WheelCooldown.Ready,
             out Text wheelLabel);
         panel.text_wheel = wheelLabel;
-        panel.btn_shop = Door(parent, "Shop", Right, new Vector2(-30, 80), "home_shop", new Color(0.93f, 0.33f, 0.45f, 1), "SHOP", out _);
+        panel.btn_shop = Door(parent, "Shop", Right, new Vector2(-30, 80), "home_shop", new Color(0.93f, 0.33f, 0.45f, 1),
+            SkinShopPanelTemplate.Heading, out _);
         panel.btn_collect = Door(parent, "Collection", Right, new Vector2(-30, -60), "home_collect", new Color(0.13f, 0.68f, 0.78f, 1),
-            "COLLECTION", out _);
+            CollectPanelTemplate.Heading, out _);
     }
 
     // A square door button with its icon and a caption under it.

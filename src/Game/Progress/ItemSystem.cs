@@ -19,7 +19,9 @@ namespace Throng.Game.Progress;
 [Serializable]
 public sealed class ItemSystem
 {
-    public const string SpeedAd = "211009", MagneticAd = "211008", AddPeopleAd = "211006";
+    /// <summary>The rewarded videos that stock a boost.</summary>
+    public const string SpeedAd = AdPlace.SpeedBoost, MagneticAd = AdPlace.MagneticBoost, AddPeopleAd = AdPlace.PeopleBoost;
+    /// <summary>The notices of a press: already armed, too little gold, bought, no price to pay.</summary>
     public const string AlertUsed = "Props have been used", AlertShortage = "Shortage of gold coins",
         AlertBought = "Purchase success", AlertNoPrice = "This boost cannot be bought right now";
 
@@ -247,12 +249,7 @@ public sealed class ItemSystem
         if (button != null && button.GameObject.ActiveSelf != shown) button.GameObject.SetActive(shown);
     }
 
-    private static void Attach(Button? button, Action handler)
-    {
-        if (button == null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(handler);
-    }
+    private static void Attach(Button? button, Action handler) => button?.onClick.Replace(handler);
 
     private static void Alert(string text) => UIPanelManager.Instance?.OpenPanel(PanelName.Alert, new object[] { text });
 }

@@ -53,8 +53,7 @@ public class GamePanel : BasePanel
     [NonSerialized] private readonly GuidePostKeepOut keepOut = new();
     [NonSerialized] private Camera? _uicamer;
     [NonSerialized] private bool uiCameraLooked;
-    [NonSerialized] private EventListenerDelegate? onPlayerDead, onGameEnd, onUpdateRank, onUpdateKillNum,
-        onMemberCreateComplate, onRoleDead, onCollectSkinTip;
+    [NonSerialized] private MsgListeners? listeners;
 
     /// <summary>The camera that draws the screen: the first camera under the panel manager's parent, found on first use (none draws screen pixels directly).</summary>
     public Camera? UICamera
@@ -74,41 +73,28 @@ public class GamePanel : BasePanel
         guidePost.root = guideRoot;
         guidePost.template = guideTemplate;
         guidePost.view = guideView;
-        onPlayerDead = (_, a) => OnPlayerDead(a);
-        onGameEnd = (_, a) => OnGameEnd(a);
-        onUpdateRank = (_, a) => UpdateRank(a);
-        onUpdateKillNum = (_, a) => UpdateKillNum(a);
-        onMemberCreateComplate = (_, a) => OnMemberCreateComplate(a);
-        onRoleDead = (_, a) => OnRoleDead(a);
-        onCollectSkinTip = (_, a) => OnCollectSkinTip(a);
+        listeners = new MsgListeners()
+            .On(MsgType.LocalPlayerDie, (_, a) => OnPlayerDead(a))
+            .On(MsgType.GameEnd, (_, a) => OnGameEnd(a))
+            .On(MsgType.UpdateRank, (_, a) => UpdateRank(a))
+            .On(MsgType.UpdateKillNum, (_, a) => UpdateKillNum(a))
+            .On(MsgType.MemberCreateComplate, (_, a) => OnMemberCreateComplate(a))
+            .On(MsgType.RoleDie, (_, a) => OnRoleDead(a))
+            .On(MsgType.CollectMsg, (_, a) => OnCollectSkinTip(a));
     }
 
     private const int HudPlaces = 16, HudCounts = 4095, HudSeconds = 600;
 
     protected override void OnEnable()
     {
-        MsgCenter m = MsgCenter.Instance;
-        m.RegisterObserver(MsgType.LocalPlayerDie, onPlayerDead);
-        m.RegisterObserver(MsgType.GameEnd, onGameEnd);
-        m.RegisterObserver(MsgType.UpdateRank, onUpdateRank);
-        m.RegisterObserver(MsgType.UpdateKillNum, onUpdateKillNum);
-        m.RegisterObserver(MsgType.MemberCreateComplate, onMemberCreateComplate);
-        m.RegisterObserver(MsgType.RoleDie, onRoleDead);
-        m.RegisterObserver(MsgType.CollectMsg, onCollectSkinTip);
+        listeners?.Register();
         RefreshCollectInfo();
     }
 
     protected override void OnDisable()
     {
         guidePost.Destroy();
-        MsgCenter m = MsgCenter.Instance;
-        m.RemoveObserver(MsgType.LocalPlayerDie, onPlayerDead);
-        m.RemoveObserver(MsgType.GameEnd, onGameEnd);
-        m.RemoveObserver(MsgType.UpdateRank, onUpdateRank);
-        m.RemoveObserver(MsgType.UpdateKillNum, onUpdateKillNum);
-        m.RemoveObserver(MsgType.MemberCreateComplate, onMemberCreateComplate);
-        m.RemoveObserver(MsgType.RoleDie, onRoleDead);
-        m.RemoveObserver(MsgType.CollectMsg, onCollectSkinTip);
+        listeners?.Remove();
     }
 
     /// <inheritdoc/>

@@ -239,6 +239,9 @@ public sealed partial class PhysicsWorld
         staticsDirty = true;
     }
 
+    // The dense index of a live body, or -1 when the handle names none.
+    private int LiveIndex(BodyHandle handle) => Contains(handle) ? slotToIndex[handle.Slot] : -1;
+
     internal ref BodyData Get(BodyHandle handle) => ref bodies[IndexOf(handle)];
 
     // World-space box around a body's shape.

@@ -179,7 +179,23 @@ public sealed partial class PhysicsWorld
         float reach = a.W + b.W + offset;
         float dx = b.X - a.X, dy = b.Y - a.Y, dz = b.Z - a.Z;
         if (dx * dx + dy * dy + dz * dz > reach * reach) return;
-        if (bodies[ia].Handle.Value < bodies[ib].Handle.Value) TestPair(ia, ib); else TestPair(ib, ia);
+        if (bodies[ia].Handle.Value < bodies[ib].Handle.Value) TestMovers(ia, ib); else TestMovers(ib, ia);
+    }
+
+    // TestPair for two moving spheres, the bulk of a crowd's pairs: neither side is static and
+    // both are spheres, so the general classification and shape dispatch fold away.
+    private void TestMovers(int ia, int ib)
+    {
+        ref var a = ref bodies[ia];
+        ref var b = ref bodies[ib];
+        bool trigger = a.IsTrigger || b.IsTrigger;
+        if (!Matrix.Touches(a.Layer, b.Layer)) return;
+        if (!trigger && a.Kind != BodyKind.Dynamic && b.Kind != BodyKind.Dynamic) return;
+        SphereSphere(a.Position, a.Radius, b.Position, b.Radius, out var normal, out float depth);
+        if (trigger ? depth <= 0 : depth <= -ContactOffset) return;
+        if (a.Sleeping && !b.Sleeping && b.Velocity != Vector3.Zero) a.Wake();
+        if (b.Sleeping && !a.Sleeping && a.Velocity != Vector3.Zero) b.Wake();
+        AddContact(ia, ib, normal, depth, trigger);
     }
 
     private void TestNear(int ia, int ib)

@@ -1,3 +1,7 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Throng.Engine.Physics;
 
 // Enter/stay/exit bookkeeping: the pairs of the last step are kept in a set; a pair found now
@@ -34,17 +38,38 @@ public sealed partial class PhysicsWorld
                 Emit(a.Handle, b.Handle, stays ? ContactPhase.Stay : ContactPhase.Enter, k.IsTrigger);
         }
         var old = pairsPrevious.Entries;
-        for (int i = 0; i < old.Length; i++)
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
         {
-            if (!PairSet.Unvisited(old[i])) continue;
-            PairSet.Split(old[i], out var ha, out var hb, out bool trigger);
-            // A removed body ends its pairs silently: its partner hears nothing of it either.
-            if (!Contains(ha) || !Contains(hb)) continue;
-            var exit = trigger ? EventInterest.TriggerExit : EventInterest.CollisionExit;
-            if (((Get(ha).Interest | Get(hb).Interest) & exit) == 0) continue;
-            Emit(ha, hb, ContactPhase.Exit, trigger);
+            // Most entries are empty or met again: test four at a time. An unmarked entry is, as a
+            // signed number, above zero (set, top bit clear); exits still come in table order.
+            ref ulong first = ref MemoryMarshal.GetArrayDataReference(old);
+            for (; i + 4 <= old.Length; i += 4)
+            {
+                var block = Vector256.LoadUnsafe(ref first, (nuint)i).AsInt64();
+                uint unvisited = Vector256.GreaterThan(block, Vector256<long>.Zero).ExtractMostSignificantBits();
+                while (unvisited != 0)
+                {
+                    RaiseExit(old[i + BitOperations.TrailingZeroCount(unvisited)]);
+                    unvisited &= unvisited - 1;
+                }
+            }
         }
+        for (; i < old.Length; i++)
+            if (PairSet.Unvisited(old[i])) RaiseExit(old[i]);
         (pairsPrevious, pairsCurrent) = (pairsCurrent, pairsPrevious);
+    }
+
+    // A pair of the last step that was not met again.
+    private void RaiseExit(ulong entry)
+    {
+        PairSet.Split(entry, out var ha, out var hb, out bool trigger);
+        // A removed body ends its pairs silently: its partner hears nothing of it either.
+        int ia = LiveIndex(ha), ib = LiveIndex(hb);
+        if (ia < 0 || ib < 0) return;
+        var exit = trigger ? EventInterest.TriggerExit : EventInterest.CollisionExit;
+        if (((bodies[ia].Interest | bodies[ib].Interest) & exit) == 0) return;
+        Emit(ha, hb, ContactPhase.Exit, trigger);
     }
 
     private void Emit(BodyHandle a, BodyHandle b, ContactPhase phase, bool trigger)

@@ -14,10 +14,10 @@ internal static class CollectPanelTemplate
     /// <summary>Tiles for the collection skins of the table (more rows than this stay unshown).</summary>
     public const int Slots = 3;
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        CollectPanel panel = PanelRoot<CollectPanel>("CollectPanel");
-        panel.panel_name = PanelName.CollectPanel;
+        CollectPanel panel = PanelRoot<CollectPanel>(PanelName.CollectPanel);
         Transform root = panel.Transform;
         Dim(root);
 

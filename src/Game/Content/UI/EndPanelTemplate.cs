@@ -20,10 +20,10 @@ internal static class EndPanelTemplate
     private const float RowH = 52, RowW = 548;
     private const int Segments = 40;
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        EndPanel panel = PanelRoot<EndPanel>("EndPanel");
-        panel.panel_name = PanelName.EndPanel;
+        EndPanel panel = PanelRoot<EndPanel>(PanelName.EndPanel);
         panel.myBG = UiSprites.Get("pill");
         panel.otherBG = UiSprites.Get("row");
         Transform root = panel.Transform;

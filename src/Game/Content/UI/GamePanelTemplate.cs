@@ -22,10 +22,10 @@ internal static class GamePanelTemplate
     private const float CountdownOffset = 98 + 12 + 36;
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), Mid = new(0.5f, 0.5f);
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        GamePanel panel = PanelRoot<GamePanel>("GamePanel");
-        panel.panel_name = PanelName.GamePanel;
+        GamePanel panel = PanelRoot<GamePanel>(PanelName.GamePanel);
         Transform root = panel.Transform;
 
         RectTransform surface = Fill("DragSurface", root);

@@ -28,11 +28,11 @@ internal static class HomeTemplate
         Bottom = new(0.5f, 0), Mid = new(0.5f, 0.5f);
     private static readonly Color Ink = new(0.12f, 0.16f, 0.3f, 1), Shade = new(0.02f, 0.04f, 0.12f, 0.6f);
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         HomeSprites.Register();
-        HomePanel panel = PanelRoot<HomePanel>("HomePanel");
-        panel.panel_name = PanelName.HomePanel;
+        HomePanel panel = PanelRoot<HomePanel>(PanelName.HomePanel);
         Transform root = panel.Transform;
         // Soft shade at the top and bottom edges, so the figures read over any street.
         RectTransform top = Node("ShadeTop", root, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(0, -95), new Vector2(0, 190));

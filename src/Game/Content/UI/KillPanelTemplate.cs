@@ -15,10 +15,10 @@ namespace Throng.Game.Content.UI;
 /// </summary>
 internal static class KillPanelTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        KillPanel panel = PanelRoot<KillPanel>("KillPanel");
-        panel.panel_name = PanelName.KillPanel;
+        KillPanel panel = PanelRoot<KillPanel>(PanelName.KillPanel);
         Transform root = panel.Transform;
         Dim(root, 0.55f);
 

@@ -11,10 +11,10 @@ namespace Throng.Game.Content.UI;
 /// <summary>The new-skin notice: the skin's icon over soft rays, its name, and a button into the shop.</summary>
 internal static class NewSkinPanelTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        NewSkinPanel panel = PanelRoot<NewSkinPanel>("NewSkinPanel");
-        panel.panel_name = PanelName.NewSkinPanel;
+        NewSkinPanel panel = PanelRoot<NewSkinPanel>(PanelName.NewSkinPanel);
         Transform root = panel.Transform;
         Dim(root);
 

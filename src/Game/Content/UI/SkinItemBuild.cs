@@ -11,8 +11,10 @@ namespace Throng.Game.Content.UI;
 /// <summary>A skin tile (the shop's rows and the collection's): icon, name, in-use badge, lock or price, selection frames.</summary>
 internal static class SkinItemBuild
 {
+    /// <summary>A tile's size.</summary>
     public static readonly Vector2 Size = new(150, 178);
 
+    /// <summary>A tile under <paramref name="parent"/>, its widgets wired into the returned item.</summary>
     public static SkinItem Build(string name, Transform parent)
     {
         RectTransform tile = Node(name, parent, TopLeft, TopLeft, TopLeft, Vector2.Zero, Size);

@@ -17,10 +17,10 @@ internal static class SkinShopPanelTemplate
 {
     private static readonly Vector2 CardSize = new(700, 650);
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        SkinShopPanel panel = PanelRoot<SkinShopPanel>("SkinShopPanel");
-        panel.panel_name = PanelName.SkinShopPanel;
+        SkinShopPanel panel = PanelRoot<SkinShopPanel>(PanelName.SkinShopPanel);
         Transform root = panel.Transform;
         // The preview side stays clear: a gentle shade only, so the leader in the city reads well.
         Image(Fill("Shade", root), null, new Color(0.02f, 0.03f, 0.08f, 0.18f), raycast: true);

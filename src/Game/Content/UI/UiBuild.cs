@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Game.UI;
 
 namespace Throng.Game.Content.UI;
 
@@ -40,6 +41,14 @@ public static class UiBuild
         go.SetActive(false);
         go.AddComponent<RectTransform>().Stretch();
         return go.AddComponent<T>();
+    }
+
+    /// <summary>A screen's root (see <see cref="PanelRoot{T}(string)"/>), named after the screen and knowing which screen it is.</summary>
+    public static T PanelRoot<T>(PanelName name) where T : BasePanel, new()
+    {
+        T panel = PanelRoot<T>(name.ToString());
+        panel.panel_name = name;
+        return panel;
     }
 
     /// <summary>An image on a node.</summary>

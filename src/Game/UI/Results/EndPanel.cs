@@ -34,7 +34,7 @@ public class EndPanel : BasePanel
     /// <summary>The player's crowd score at the end.</summary>
     public int getScore;
 
-    /// <summary>The match length the events report (the phone game's fixed two minutes).</summary>
+    /// <summary>The match length the events report: always two minutes, whatever the tuning says.</summary>
     private const int MatchSeconds = 120;
 
     [NonSerialized] private bool watching;

@@ -53,6 +53,7 @@ public class SettingsPanel : BasePanel
         ShowDetail(s.PeopleDetail);
     }
 
+    /// <summary>The music slider: stores and applies the volume (0..1).</summary>
     public void OnMusicChanged(float v)
     {
         GameSettings.Instance.MusicVolume = v;
@@ -60,6 +61,7 @@ public class SettingsPanel : BasePanel
         ShowPercent(text_music, v);
     }
 
+    /// <summary>The sound slider: stores and applies the volume (0..1).</summary>
     public void OnSoundChanged(float v)
     {
         GameSettings.Instance.SoundVolume = v;
@@ -67,12 +69,14 @@ public class SettingsPanel : BasePanel
         ShowPercent(text_sound, v);
     }
 
+    /// <summary>The 60 fps toggle: stores and applies the frame rate.</summary>
     public void OnFps60Changed(bool on)
     {
         GameSettings.Instance.FrameRate = on ? GameSettings.FastFrameRate : GameSettings.DefaultFrameRate;
         GameSettings.Instance.Apply();
     }
 
+    /// <summary>A people-detail button: stores the level and marks it chosen.</summary>
     public void OnClickedDetail(PeopleDetail level)
     {
         GameSettings.Instance.PeopleDetail = level;

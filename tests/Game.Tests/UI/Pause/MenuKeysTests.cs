@@ -3,6 +3,7 @@ using Throng.Engine.UI;
 using Throng.Game.Arena;
 using Throng.Game.Services.Ads;
 using Throng.Game.Boot;
+using Throng.Game.Match;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
 
@@ -77,6 +78,22 @@ public class MenuKeysTests
         EventSystem.Key(UiKey.Escape);
         Assert.Equal(TipsBtnType.Cancel, answer);
         Assert.False(MatchPause.IsPaused);
+    }
+
+    [Theory]
+    [InlineData(UiKey.Escape)]
+    [InlineData(UiKey.Pause)]
+    public void A_key_on_the_leave_question_cancels_it_and_the_match_stays_paused(UiKey key)
+    {
+        GameBoot boot = Fighting();
+        EventSystem.Key(UiKey.Escape);
+        Menu().OnClickedHome();
+        EventSystem.Key(key);
+
+        Assert.True(MatchPause.IsPaused);
+        Assert.True(UIPanelManager.Instance!.PanelIsOpen(PanelName.PausePanel));
+        Assert.Equal(SceneState.Fight, boot.State);
+        Assert.Same(Menu().Transform, MenuKeys.TopScreen());
     }
 
     [Fact]

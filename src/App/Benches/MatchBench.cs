@@ -1,4 +1,5 @@
 using Throng.App.Headless;
+using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Game.Boot;
 using Throng.Game.Match;
@@ -51,6 +52,9 @@ public static class MatchBench
         public void AfterFrame(GameBoot boot)
         {
             if (frame >= WarmupFrames) Stats.End();
+            // The sound device's part, as a window's audio output takes the frame's commands: left
+            // untaken headless, the command list grows by doubling, which no window ever sees.
+            AudioMixer.TakeCommands();
             frame++;
             if ((frame & 15) == 0) MaxCrowd = Math.Max(MaxCrowd, boot.LargestCrowd());
         }

@@ -13,6 +13,7 @@ namespace Throng.App.Events;
 /// </summary>
 public static class EventsSummary
 {
+    /// <summary>Runs the mode; returns the exit code.</summary>
     public static int Run(AppOptions options)
     {
         string folder = options.Get("data") is { Length: > 0 } data ? Path.GetFullPath(data) : Application.DefaultDataPath();

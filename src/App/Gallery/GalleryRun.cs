@@ -11,6 +11,7 @@ namespace Throng.App.Gallery;
 /// </summary>
 public static class GalleryRun
 {
+    /// <summary>Runs the mode; returns the exit code.</summary>
     public static int Run(AppOptions options)
     {
         string? dir = options.Get("gallery");

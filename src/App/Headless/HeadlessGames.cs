@@ -26,10 +26,10 @@ public static class HeadlessGames
     /// <summary>Seconds of game time a match may take from home back to home before the run gives up.</summary>
     private const int SecondsPerGameLimit = 400;
 
+    /// <summary>Runs the mode; returns the exit code.</summary>
     public static int Run(AppOptions options)
     {
         int games = options.GetInt("games", 1), seed = options.GetInt("seed", 1), hours = options.GetInt("hours-between", 1);
-        int seconds = options.GetInt("match-seconds", 0);
         if (!options.Has("autopilot"))
         {
             Console.Error.WriteLine("throng: --games needs --autopilot (someone has to press the buttons)");
@@ -42,7 +42,7 @@ public static class HeadlessGames
         Directory.CreateDirectory(folder);
         try
         {
-            return Play(games, seed, hours, seconds > 0 ? seconds : null, folder);
+            return Play(games, seed, hours, HeadlessSession.MatchSeconds(options), folder);
         }
         finally
         {
@@ -108,6 +108,7 @@ public static class HeadlessGames
     /// <summary>The player's progress as one GAME line shows it.</summary>
     private readonly record struct Progress(int Gold, int Exp, int Level, int Skins)
     {
+        /// <summary>The progress in the player record now.</summary>
         public static Progress Read()
         {
             PlayerData data = PlayerData.Instance;
@@ -129,6 +130,7 @@ public static class HeadlessGames
         public int Boosts { get; private set; }
         public Progress Last { get; private set; }
 
+        /// <summary>Follows the flow: back home after a game, prints its GAME line and moves the wall clock on.</summary>
         public void OnStageChanged(FlowStage from, FlowStage to)
         {
             if (to != FlowStage.Home || flow.GamesPlayed == printedFor) return;

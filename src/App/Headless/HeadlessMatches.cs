@@ -17,7 +17,6 @@ public static class HeadlessMatches
     {
         int matches = options.GetInt("matches", 1);
         int seed = options.GetInt("seed", 1);
-        int seconds = options.GetInt("match-seconds", 0);
         try
         {
             for (int i = 0; i < matches; i++)
@@ -27,7 +26,7 @@ public static class HeadlessMatches
                 {
                     Seed = matchSeed,
                     Autopilot = options.Has("autopilot"),
-                    MatchSeconds = seconds > 0 ? seconds : null,
+                    MatchSeconds = HeadlessSession.MatchSeconds(options),
                 });
                 if (session == null) return 1;
                 // Preparation draws from the random source; the match itself starts from the seed.
@@ -41,8 +40,7 @@ public static class HeadlessMatches
         }
         catch (RunStoppedException e)
         {
-            Console.Error.WriteLine("throng: " + e.Message);
-            return Cli.StopSignals.ExitCode;
+            return e.Report();
         }
         return 0;
     }

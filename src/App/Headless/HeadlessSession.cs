@@ -24,6 +24,9 @@ internal sealed class HeadlessSession : IDisposable
     /// <summary>The booted game.</summary>
     public GameBoot Boot { get; }
 
+    /// <summary>The match length --match-seconds asks for, or null for the tuning's own.</summary>
+    public static float? MatchSeconds(AppOptions options) => options.GetInt("match-seconds", 0) is int s and > 0 ? s : null;
+
     /// <summary>Boots a prepared match; none (with one line on stderr) when it cannot be prepared.</summary>
     public static HeadlessSession? Open(AppOptions options, BootOptions boot)
     {

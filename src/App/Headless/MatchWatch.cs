@@ -40,11 +40,13 @@ internal sealed class MatchWatch : IFrameHook
         Remember(boot);
     }
 
+    /// <inheritdoc/>
     public void BeforeFrame()
     {
         if (StopSignals.Requested) throw new RunStoppedException();
     }
 
+    /// <inheritdoc/>
     public void AfterFrame(GameBoot boot)
     {
         frame++;

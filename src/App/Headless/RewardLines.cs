@@ -15,6 +15,7 @@ internal sealed class RewardLines(GameFlow flow)
 {
     private int printedFor;
 
+    /// <summary>Follows the flow: back home after a game, prints its REWARDS line.</summary>
     public void OnStageChanged(FlowStage from, FlowStage to)
     {
         if (to != FlowStage.Home || flow.GamesPlayed == printedFor) return;

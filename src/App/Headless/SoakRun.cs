@@ -14,11 +14,11 @@ namespace Throng.App.Headless;
 /// </summary>
 public static class SoakRun
 {
+    /// <summary>Runs the mode; returns the exit code.</summary>
     public static int Run(AppOptions options)
     {
         int matches = options.GetInt("soak", 1);
         int seed = options.GetInt("seed", 1);
-        int seconds = options.GetInt("match-seconds", 0);
         var watch = new MatchWatch();
         try
         {
@@ -26,7 +26,7 @@ public static class SoakRun
             {
                 Seed = seed,
                 Autopilot = true,
-                MatchSeconds = seconds > 0 ? seconds : null,
+                MatchSeconds = HeadlessSession.MatchSeconds(options),
             });
             if (session == null) return 1;
             GameBoot boot = session.Boot;
@@ -55,8 +55,7 @@ public static class SoakRun
         }
         catch (RunStoppedException e)
         {
-            Console.Error.WriteLine("throng: " + e.Message);
-            return Cli.StopSignals.ExitCode;
+            return e.Report();
         }
         return 0;
     }
@@ -74,6 +73,7 @@ public static class SoakRun
             this.boot = boot;
         }
 
+        /// <inheritdoc/>
         public void BeforeFrame()
         {
             if (!begun) watch.Begin(boot);
@@ -81,6 +81,7 @@ public static class SoakRun
             watch.BeforeFrame();
         }
 
+        /// <inheritdoc/>
         public void AfterFrame(GameBoot boot) => watch.AfterFrame(boot);
     }
 }

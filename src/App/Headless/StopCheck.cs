@@ -9,11 +9,13 @@ internal sealed class StopCheck : IFrameHook
     /// <summary>The one instance; it holds no state.</summary>
     public static readonly StopCheck Instance = new();
 
+    /// <inheritdoc/>
     public void BeforeFrame()
     {
         if (StopSignals.Requested) throw new RunStoppedException();
     }
 
+    /// <inheritdoc/>
     public void AfterFrame(GameBoot boot)
     {
     }

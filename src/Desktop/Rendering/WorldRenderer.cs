@@ -40,6 +40,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     public float FogEnd = 190f;
     /// <summary>Beyond this distance meshes with a low-detail form draw that instead.</summary>
     public float LowDetailDistance = 40f;
+    /// <summary>How many times <see cref="LowDetailDistance"/> away a low-detail form gives way to
+    /// its own low-detail form (a figure's crowd form), where the two look alike.</summary>
+    public float CrowdFormFactor = 1.5f;
 
     /// <summary>Milliseconds the last frame spent gathering instances on the CPU.</summary>
     public double CollectMs;
@@ -116,8 +119,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
             Stats.VisibleRenderers++;
-            if (mesh.LowDetail != null && Vector3.DistanceSquared(wb.Center, eye) > LowDetailDistance * LowDetailDistance)
-                mesh = mesh.LowDetail;
+            mesh = FormAt(mesh, Vector3.DistanceSquared(wb.Center, eye), out bool crowd);
             Material mat = r.SharedMaterial;
             EngineShader shader = mat.Shader;
             int queue = mat.RenderQueue;
@@ -131,15 +133,30 @@ public sealed unsafe class WorldRenderer : IDisposable
             Texture? tex = r.ResolveTexture(Material.MainTexProperty);
             Vector4 st = tex == null ? new Vector4(1, 1, 0, 0) : r.ResolveVector(Material.MainTexStProperty, new Vector4(1, 1, 0, 0));
             bool blended = shader.Blend != ShaderBlend.Opaque || queue >= TransparentQueue;
-            var key = new BatchKey(mesh, shader, tex, st, clip, queue, shader.Skinned ? r.Motion : null,
-                blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0);
-            Vector4 param = shader.Skinned ? r.Pose
+            bool swings = shader.Skinned && !crowd;
+            var key = new BatchKey(mesh, shader, tex, st, clip, queue, swings ? r.Motion : null,
+                blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0, crowd);
+            Vector4 param = swings ? r.Pose
                 : new Vector4(mesh.Pattern, wb.Max.Y, mesh.Pattern == Mesh.PatternWindows ? RoofStyle(m.Translation) : 0, 0);
             InstanceBatch batch = BatchFor(key);
             if (blended) batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(wb.Center, eye));
             batch.Add(shader.Skinned && r.Motion != null ? LeanAndBounce(r.Motion, r.Pose) * m : m, color, param);
             if (r.CastBlobShadow) AddShadow(m, wb);
         }
+    }
+
+    /// <summary>The form of a mesh drawn at a squared distance from the eye: the mesh itself, its
+    /// low-detail form beyond <see cref="LowDetailDistance"/>, and that one's own beyond
+    /// <see cref="CrowdFormFactor"/> times as far (crowd: that last one, which has no parts to swing).</summary>
+    internal Mesh FormAt(Mesh mesh, float distanceSquared, out bool crowd)
+    {
+        crowd = false;
+        float near = LowDetailDistance * LowDetailDistance;
+        if (mesh.LowDetail == null || distanceSquared <= near) return mesh;
+        mesh = mesh.LowDetail;
+        if (mesh.LowDetail == null || distanceSquared <= near * CrowdFormFactor * CrowdFormFactor) return mesh;
+        crowd = true;
+        return mesh.LowDetail;
     }
 
     // The whole body's forward lean and bounce of a pose (cross-faded like the parts), as a
@@ -246,7 +263,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texId);
         program.SetMaterial(key.Clip, key.TextureSt);
-        if (key.Shader.Skinned)
+        if (key.Shader.Skinned && !key.Crowd)
         {
             MotionTable motion = key.Motion ?? stillMotion;
             program.SetMotion(key.Mesh.PartPivots, motion.Parts);
@@ -275,7 +292,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (key.Shader.Lit) f |= ProgramFeatures.Lit;
         if (key.Mesh.FlatShaded) f |= ProgramFeatures.Flat;
         if (key.Clip > 0) f |= ProgramFeatures.Clip;
-        if (key.Shader.Skinned) return f | ProgramFeatures.Skinned;
+        // A figure's crowd form has nothing to swing and its faces carry their normals.
+        if (key.Shader.Skinned) return key.Crowd ? f | ProgramFeatures.VertexLit : f | ProgramFeatures.Skinned;
         if (key.Texture != null) f |= ProgramFeatures.Texture;
         if (key.Mesh == BuiltinMeshes.ShadowQuad) f |= ProgramFeatures.Blob;
         else if (key.Mesh.Pattern == Mesh.PatternWindows) f |= ProgramFeatures.Windows;

@@ -6,7 +6,8 @@ namespace Throng.Engine.UI;
 /// <summary>
 /// A drawing layer of UI. A root canvas (no canvas above it) covers the screen: its units are
 /// scaled from <see cref="ReferenceResolution"/> by <see cref="ScaleMode"/>, so the same layout
-/// fits any window, landscape or portrait. Root canvases draw in <see cref="SortingOrder"/>
+/// fits any window, landscape or portrait: by default the reference area (turned upright in a
+/// portrait window) always fits whole, and the window's extra room in one direction is extra units. Root canvases draw in <see cref="SortingOrder"/>
 /// (then enabling) order; a nested canvas draws with its parent unless it
 /// <see cref="OverrideSorting"/>, when it draws as its own layer at its own sorting order.
 /// Inside a layer, objects draw in hierarchy order: a later sibling over an earlier one.
@@ -20,9 +21,12 @@ public sealed class Canvas : Behaviour
     public Vector2 ReferenceResolution = new(1280, 720);
 
     /// <summary>How units map to pixels on a root canvas.</summary>
-    public CanvasScaleMode ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+    public CanvasScaleMode ScaleMode = CanvasScaleMode.FitReference;
 
-    /// <summary>0 matches the width, 1 the height; values between blend logarithmically.</summary>
+    /// <summary>
+    /// For <see cref="CanvasScaleMode.ScaleWithScreenSize"/>: 0 matches the width, 1 the height;
+    /// values between blend logarithmically.
+    /// </summary>
     public float MatchWidthOrHeight = 0.5f;
 
     /// <summary>Order among layers; higher draws later (on top).</summary>
@@ -50,6 +54,15 @@ public sealed class Canvas : Behaviour
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize || ReferenceResolution.X <= 0 || ReferenceResolution.Y <= 0)
             return 1f;
+        if (ScaleMode == CanvasScaleMode.FitReference)
+        {
+            // A portrait window lays out against the reference turned upright.
+            Vector2 reference = screen.Y > screen.X == ReferenceResolution.Y > ReferenceResolution.X
+                ? ReferenceResolution
+                : new Vector2(ReferenceResolution.Y, ReferenceResolution.X);
+            float fit = MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
+            return fit > 0 ? fit : 1f;
+        }
         float logW = MathF.Log2(screen.X / ReferenceResolution.X);
         float logH = MathF.Log2(screen.Y / ReferenceResolution.Y);
         float t = Math.Clamp(MatchWidthOrHeight, 0f, 1f);

@@ -7,4 +7,9 @@ public enum CanvasScaleMode
     ConstantPixelSize,
     /// <summary>Units scale so the reference resolution fits the screen, blending width and height matches.</summary>
     ScaleWithScreenSize,
+    /// <summary>
+    /// Units scale so the whole reference resolution fits the screen in both directions (the
+    /// smaller of the two ratios); a portrait screen fits the reference turned upright.
+    /// </summary>
+    FitReference,
 }

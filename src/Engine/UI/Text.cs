@@ -18,10 +18,14 @@ public sealed class Text : Graphic
     private TextAnchor alignment = TextAnchor.MiddleCenter;
     private bool wrap, richText = true;
     private float lineSpacing = 1f;
+    private TextOverflow overflow;
+    private float minFontScale = 0.6f;
 
     [NonSerialized] private TextLayout? layout;
     [NonSerialized] private string? laidText;
     [NonSerialized] private TextSettings laidSettings;
+    [NonSerialized] private TextOverflow laidOverflow;
+    [NonSerialized] private float laidMinScale;
     [NonSerialized] internal bool sizePending;
 
     /// <summary>Colour of the drop shadow; fully transparent (the default) draws none.</summary>
@@ -67,6 +71,18 @@ public sealed class Text : Graphic
     /// <summary>Multiplier of the line height.</summary>
     public float LineSpacing { get => lineSpacing; set { lineSpacing = value; UiSystem.MarkDirty(); } }
 
+    /// <summary>What the text does when it is larger than its rectangle (by default it overflows).</summary>
+    public TextOverflow Overflow { get => overflow; set { overflow = value; UiSystem.MarkDirty(); } }
+
+    /// <summary>
+    /// The smallest share of <see cref="FontSize"/> that <see cref="TextOverflow.ShrinkThenEllipsis"/>
+    /// shrinks to before it cuts the text. [Limit: 0.1 to 1]
+    /// </summary>
+    public float MinFontScale { get => minFontScale; set { minFontScale = Math.Clamp(value, 0.1f, 1f); UiSystem.MarkDirty(); } }
+
+    /// <summary>The em size of the last layout: <see cref="FontSize"/> unless the text was shrunk to fit.</summary>
+    public float LaidFontSize { get; private set; }
+
     /// <summary>The font of <see cref="FontStyle"/>.</summary>
     public Font Font => fontStyle == FontStyle.Bold ? Fonts.Bold : Fonts.Regular;
 
@@ -80,14 +96,54 @@ public sealed class Text : Graphic
     {
         layout ??= new TextLayout();
         TextSettings s = Settings(width, height);
-        if (!ReferenceEquals(laidText, text) || !Same(s, laidSettings))
+        if (!ReferenceEquals(laidText, text) || !Same(s, laidSettings) || laidOverflow != overflow || laidMinScale != minFontScale)
         {
-            layout.Layout(text, s);
+            LaidFontSize = overflow == TextOverflow.ShrinkThenEllipsis ? LayoutFitted(layout, s) : LayoutAt(layout, s, fontSize);
             laidText = text;
             laidSettings = s;
+            laidOverflow = overflow;
+            laidMinScale = minFontScale;
         }
         return layout;
     }
+
+    /// <summary>Lays the text out now for a rectangle of the size given and returns the layout (e.g. to measure it).</summary>
+    public TextLayout LayoutFor(float width, float height) => Laid(width, height);
+
+    private float LayoutAt(TextLayout l, TextSettings s, float size)
+    {
+        s.Size = size;
+        l.Layout(text, s);
+        return size;
+    }
+
+    // Shrinks in whole units (so a few atlas sizes serve every fitted text) until the text fits, then cuts it.
+    private float LayoutFitted(TextLayout l, in TextSettings s)
+    {
+        float size = LayoutAt(l, s, fontSize);
+        if (Fits(l, s)) return size;
+        float smallest = MathF.Max(0.5f, fontSize * minFontScale);
+        if (!s.Wrap && l.PreferredWidth > 0) size = MathF.Floor(fontSize * s.Width / l.PreferredWidth);
+        else size = MathF.Floor(fontSize * 0.9f);
+        for (int step = 0; step < 64; step++)
+        {
+            size = MathF.Max(size, smallest);
+            LayoutAt(l, s, size);
+            if (Fits(l, s) || size <= smallest) break;
+            size = MathF.Min(size - 1, MathF.Floor(size * 0.95f));
+        }
+        if (!Fits(l, s) && !s.Wrap)
+        {
+            TextSettings cut = s;
+            cut.Ellipsis = true;
+            LayoutAt(l, cut, size);
+        }
+        if (size != fontSize) TextSizes.Note(Font, size);
+        return size;
+    }
+
+    private static bool Fits(TextLayout l, in TextSettings s) =>
+        l.PreferredWidth <= s.Width + 0.01f && (!s.Wrap || l.PreferredHeight <= s.Height + 0.01f);
 
     private static bool Same(in TextSettings a, in TextSettings b) =>
         ReferenceEquals(a.Font, b.Font) && a.Size == b.Size && a.Alignment == b.Alignment && a.Wrap == b.Wrap &&

@@ -19,7 +19,7 @@ public sealed class GameFlow : IDisposable
 {
     private readonly GameBoot boot;
     private readonly Action onFrameEnded;
-    private readonly EventListenerDelegate onGameEnd, onLocalPlayerDie, onStartFight, onBoostArmed;
+    private readonly MsgListeners listeners;
     private int boostsArmed;
     private bool recorded;
 
@@ -28,10 +28,13 @@ public sealed class GameFlow : IDisposable
         this.boot = boot;
         Mode = mode;
         onFrameEnded = OnFrameEnded;
-        onGameEnd = (_, _) => OnGameEnd();
-        onLocalPlayerDie = (_, _) => Record(finished: false);
-        onStartFight = (_, _) => OnStartFight();
-        onBoostArmed = (_, _) => boostsArmed++;
+        EventListenerDelegate onBoostArmed = (_, _) => boostsArmed++;
+        listeners = new MsgListeners()
+            .On(MsgType.GameEnd, (_, _) => OnGameEnd())
+            .On(MsgType.LocalPlayerDie, (_, _) => Record(finished: false))
+            .On(MsgType.StartFight, (_, _) => OnStartFight())
+            .On(MsgType.UseBuff, onBoostArmed)
+            .On(MsgType.UpdateMember, onBoostArmed);
     }
 
     /// <summary>The mode the host asked for.</summary>
@@ -83,12 +86,7 @@ public sealed class GameFlow : IDisposable
             QuickMatchScreens.Install();
             flow.Quick = new QuickMatchMode(boot);
         }
-        MsgCenter m = MsgCenter.Instance;
-        m.RegisterObserver(MsgType.GameEnd, flow.onGameEnd);
-        m.RegisterObserver(MsgType.LocalPlayerDie, flow.onLocalPlayerDie);
-        m.RegisterObserver(MsgType.StartFight, flow.onStartFight);
-        m.RegisterObserver(MsgType.UseBuff, flow.onBoostArmed);
-        m.RegisterObserver(MsgType.UpdateMember, flow.onBoostArmed);
+        flow.listeners.Register();
         boot.Loop.FrameEnded += flow.onFrameEnded;
         SoundManager.instance.PlayMusic(GameContent.MainMusicName);
         flow.Quick?.Begin();
@@ -152,12 +150,7 @@ public sealed class GameFlow : IDisposable
     public void Dispose()
     {
         boot.Loop.FrameEnded -= onFrameEnded;
-        MsgCenter m = MsgCenter.Instance;
-        m.RemoveObserver(MsgType.GameEnd, onGameEnd);
-        m.RemoveObserver(MsgType.LocalPlayerDie, onLocalPlayerDie);
-        m.RemoveObserver(MsgType.StartFight, onStartFight);
-        m.RemoveObserver(MsgType.UseBuff, onBoostArmed);
-        m.RemoveObserver(MsgType.UpdateMember, onBoostArmed);
+        listeners.Remove();
         Quick?.Dispose();
     }
 }

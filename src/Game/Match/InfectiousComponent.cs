@@ -16,8 +16,6 @@ public sealed class InfectiousComponent : Behaviour, ICollisionListener, ITrigge
     /// <summary>Flag of the local player's leader.</summary>
     public const int FlagLocalLeader = 2;
 
-    private static readonly object[] noArguments = Array.Empty<object>();
-
     public int layer;
     public bool isLeader;
     public Leader? leader;
@@ -51,13 +49,13 @@ public sealed class InfectiousComponent : Behaviour, ICollisionListener, ITrigge
         {
             winner = own;
             if (!b.isLeader) Transfer(b.member, theirs, own);
-            else if (bAbility == 0) MsgCenter.Instance.SendMsg(MsgType.RoleDie, new object[] { theirs, own });
+            else if (bAbility == 0) MsgCenter.Instance.SendPooled(MsgType.RoleDie, theirs, own);
         }
         else if (a < bAbility)
         {
             winner = theirs;
             if (!isLeader) Transfer(member, own, theirs);
-            else if (a == 0) MsgCenter.Instance.SendMsg(MsgType.RoleDie, new object[] { own, theirs });
+            else if (a == 0) MsgCenter.Instance.SendPooled(MsgType.RoleDie, own, theirs);
         }
         else
         {
@@ -102,7 +100,7 @@ public sealed class InfectiousComponent : Behaviour, ICollisionListener, ITrigge
         item.Leader?.RemoveRole(item);
         item.Destory();
         MatchServices.AddCollectCount();
-        MsgCenter.Instance.SendMsg(MsgType.CollectMsg, new object[] { item });
+        MsgCenter.Instance.SendPooled(MsgType.CollectMsg, item);
     }
 
     private bool IsActive => Enabled && GameObject.ActiveInHierarchy;

@@ -21,6 +21,7 @@ namespace Throng.Game.UI;
 /// </summary>
 public class GamePanel : BasePanel
 {
+    /// <summary>The match clock with its final countdown.</summary>
     public TimeInfo? time;
     /// <summary>The guide posts (made with the screen; the root and template below are wired in when it wakes).</summary>
     [NonSerialized] public readonly GuidePost guidePost = new();
@@ -36,11 +37,15 @@ public class GamePanel : BasePanel
     /// <summary>The HUD's boxes that guide posts are kept out of (while shown).</summary>
     public RectTransform?[] guideKeepOut = Array.Empty<RectTransform?>();
     public GameObject? guidFinger;
+    /// <summary>The kill notice, shown a moment after the player knocks out a leader.</summary>
     public GameObject? killNode;
+    /// <summary>The kill count on the kill notice.</summary>
     public Text? killValue;
     /// <summary>The toast shown at match start on the app's first run.</summary>
     public string giveIteminfo = "Touch people to grow your crowd!";
+    /// <summary>The collection skin whose pieces the player is gathering, shown by the collection tip.</summary>
     public SkinValue? currentCollectInfo;
+    /// <summary>The local player's kill count.</summary>
     public Text? text_killnum;
     public RankItem[] TopRank = Array.Empty<RankItem>();
     public RankItem? selfRank;
@@ -53,8 +58,7 @@ public class GamePanel : BasePanel
     [NonSerialized] private readonly GuidePostKeepOut keepOut = new();
     [NonSerialized] private Camera? _uicamer;
     [NonSerialized] private bool uiCameraLooked;
-    [NonSerialized] private EventListenerDelegate? onPlayerDead, onGameEnd, onUpdateRank, onUpdateKillNum,
-        onMemberCreateComplate, onRoleDead, onCollectSkinTip;
+    [NonSerialized] private MsgListeners? listeners;
 
     /// <summary>The camera that draws the screen: the first camera under the panel manager's parent, found on first use (none draws screen pixels directly).</summary>
     public Camera? UICamera
@@ -74,41 +78,28 @@ public class GamePanel : BasePanel
         guidePost.root = guideRoot;
         guidePost.template = guideTemplate;
         guidePost.view = guideView;
-        onPlayerDead = (_, a) => OnPlayerDead(a);
-        onGameEnd = (_, a) => OnGameEnd(a);
-        onUpdateRank = (_, a) => UpdateRank(a);
-        onUpdateKillNum = (_, a) => UpdateKillNum(a);
-        onMemberCreateComplate = (_, a) => OnMemberCreateComplate(a);
-        onRoleDead = (_, a) => OnRoleDead(a);
-        onCollectSkinTip = (_, a) => OnCollectSkinTip(a);
+        listeners = new MsgListeners()
+            .On(MsgType.LocalPlayerDie, (_, a) => OnPlayerDead(a))
+            .On(MsgType.GameEnd, (_, a) => OnGameEnd(a))
+            .On(MsgType.UpdateRank, (_, a) => UpdateRank(a))
+            .On(MsgType.UpdateKillNum, (_, a) => UpdateKillNum(a))
+            .On(MsgType.MemberCreateComplate, (_, a) => OnMemberCreateComplate(a))
+            .On(MsgType.RoleDie, (_, a) => OnRoleDead(a))
+            .On(MsgType.CollectMsg, (_, a) => OnCollectSkinTip(a));
     }
 
     private const int HudPlaces = 16, HudCounts = 4095, HudSeconds = 600;
 
     protected override void OnEnable()
     {
-        MsgCenter m = MsgCenter.Instance;
-        m.RegisterObserver(MsgType.LocalPlayerDie, onPlayerDead);
-        m.RegisterObserver(MsgType.GameEnd, onGameEnd);
-        m.RegisterObserver(MsgType.UpdateRank, onUpdateRank);
-        m.RegisterObserver(MsgType.UpdateKillNum, onUpdateKillNum);
-        m.RegisterObserver(MsgType.MemberCreateComplate, onMemberCreateComplate);
-        m.RegisterObserver(MsgType.RoleDie, onRoleDead);
-        m.RegisterObserver(MsgType.CollectMsg, onCollectSkinTip);
+        listeners?.Register();
         RefreshCollectInfo();
     }
 
     protected override void OnDisable()
     {
         guidePost.Destroy();
-        MsgCenter m = MsgCenter.Instance;
-        m.RemoveObserver(MsgType.LocalPlayerDie, onPlayerDead);
-        m.RemoveObserver(MsgType.GameEnd, onGameEnd);
-        m.RemoveObserver(MsgType.UpdateRank, onUpdateRank);
-        m.RemoveObserver(MsgType.UpdateKillNum, onUpdateKillNum);
-        m.RemoveObserver(MsgType.MemberCreateComplate, onMemberCreateComplate);
-        m.RemoveObserver(MsgType.RoleDie, onRoleDead);
-        m.RemoveObserver(MsgType.CollectMsg, onCollectSkinTip);
+        listeners?.Remove();
     }
 
     /// <inheritdoc/>

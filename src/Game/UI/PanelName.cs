@@ -21,7 +21,7 @@ public enum PanelName
     CheckPanel = 15,
     FreecoinTips = 16,
 
-    // Desktop screens beyond the phone game's.
+    // Screens only the desktop game has.
     PausePanel = 17,
     SettingsPanel = 18,
     AdBreakPanel = 19,

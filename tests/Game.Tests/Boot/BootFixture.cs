@@ -47,7 +47,8 @@ internal sealed class MessageLog
     private void Record(MsgType type, object[] arguments)
     {
         Types.Add(type);
-        Payloads.Add(arguments);
+        // Death and pick-up reports come in reused arrays: keep a copy.
+        Payloads.Add((object[])arguments.Clone());
     }
 
     public int CountOf(MsgType type) => Types.Count(t => t == type);

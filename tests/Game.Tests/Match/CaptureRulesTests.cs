@@ -11,8 +11,9 @@ public class CaptureRulesTests
 {
     private readonly List<object[]> deaths = new();
 
+    // A death report's array is reused once the dispatch ends: a listener that keeps it keeps a copy.
     private void ListenForDeaths() =>
-        MsgCenter.Instance.RegisterObserver(MsgType.RoleDie, (_, args) => deaths.Add(args));
+        MsgCenter.Instance.RegisterObserver(MsgType.RoleDie, (_, args) => deaths.Add((object[])args.Clone()));
 
     [Theory]
     [InlineData(5, 3, 6, 2)]

@@ -98,6 +98,9 @@ public sealed class TextLayout
             source++;
         }
         EndLine(font, sizeStack[sizeTop], spacing);
+        if (s.Ellipsis && !s.Wrap)
+            for (int l = 0; l < lineCount; l++)
+                if (lines[l].Width > s.Width) Ellipsize(font, spacing, l, s.Width);
         Place(s, spacing);
         return glyphCount;
     }
@@ -169,6 +172,42 @@ public sealed class TextLayout
             top -= line.Height;
         }
     }
+
+    // Drops the line's last glyphs until an ellipsis fits after them within the width, then adds it.
+    private void Ellipsize(Font font, float spacing, int l, float width)
+    {
+        ref Line line = ref lines[l];
+        float size = line.End > line.Start ? glyphs[line.End - 1].Size : 0;
+        bool single = font.HasGlyph(EllipsisMark);
+        int dots = single ? 1 : 3, dot = single ? EllipsisMark : '.';
+        float dotAdvance = font.Advance(dot, size);
+        int keep = line.End;
+        while (keep > line.Start && (glyphs[keep - 1].X + glyphs[keep - 1].Advance + dots * dotAdvance > width || glyphs[keep - 1].Codepoint == ' '))
+            keep--;
+        float pen = keep > line.Start ? glyphs[keep - 1].X + glyphs[keep - 1].Advance : 0;
+        Color color = keep > line.Start ? glyphs[keep - 1].Color : (line.End > line.Start ? glyphs[line.Start].Color : default);
+        int source = keep > line.Start ? glyphs[keep - 1].SourceIndex + 1 : 0;
+        int shift = keep + dots - line.End;
+        if (shift != 0)
+        {
+            while (glyphCount + shift > glyphs.Length) Array.Resize(ref glyphs, glyphs.Length * 2);
+            Array.Copy(glyphs, line.End, glyphs, line.End + shift, glyphCount - line.End);
+            glyphCount += shift;
+            for (int later = l + 1; later < lineCount; later++) { lines[later].Start += shift; lines[later].End += shift; }
+        }
+        for (int d = 0; d < dots; d++)
+        {
+            glyphs[keep + d] = new LaidGlyph
+            {
+                Codepoint = dot, X = pen, Size = size, Advance = dotAdvance, Color = color, SourceIndex = source,
+            };
+            pen += dotAdvance;
+        }
+        line.End = keep + dots;
+        Measure(font, spacing, ref line, size);
+    }
+
+    private const int EllipsisMark = 0x2026; // the one-glyph "…"
 
     private void Add(in LaidGlyph g)
     {

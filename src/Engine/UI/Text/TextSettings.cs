@@ -17,4 +17,6 @@ public struct TextSettings
     /// <summary>Multiplier of the line height.</summary>
     public float LineSpacing;
     public float Width, Height;
+    /// <summary>Cut an unwrapped line wider than <see cref="Width"/> and end it with an ellipsis.</summary>
+    public bool Ellipsis;
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Throng.Engine.Animation;
 using Throng.Engine.Core;
@@ -13,7 +12,7 @@ namespace Throng.Game.Arena;
 /// The body component of every leader (the local player and each robot): owns the body's physics
 /// and navigation parts, places the body, builds its crowd, sends the followers to the follow point
 /// every frame, plays the leader's clips and shows the crown over the first-ranked leader.
-/// Subclasses decide where the leader goes. Each override of OnEnable/OnDisable/Update calls the base.
+/// Subclasses decide where the leader goes. Each override of OnEnable/OnDisable/Update/LateUpdate calls the base.
 /// </summary>
 public class RoleControl : Leader
 {
@@ -33,6 +32,13 @@ public class RoleControl : Leader
     private Role? _role;
 
     private Action<LeaderMember>? onUpdateMember, onChangeMemberSpeed;
+
+    // The placement repeated on the frame after SetPositionAndRotation, once every update has run
+    // (where a one-frame routine would stand, without the routine a robot's every relive would allocate).
+    private bool placeAgain;
+    private int placedFrame;
+    private Vector3 placedPosition;
+    private Quaternion placedRotation;
 
     /// <summary>The role record this body belongs to (none before <see cref="Init"/>).</summary>
     public Role? Role => _role;
@@ -70,6 +76,7 @@ public class RoleControl : Leader
         if (infectious != null) infectious.Enabled = false;
         Foreach(EndMember);
         StopAllCoroutines();
+        placeAgain = false;
         base.OnDisable();
     }
 
@@ -167,13 +174,18 @@ public class RoleControl : Leader
             navAgent.Enabled = false;
             navAgent.Enabled = true;
         }
-        if (IsActiveAndEnabled) StartCoroutine(PlaceAgain(pos, rotation));
+        if (!IsActiveAndEnabled) return;
+        placeAgain = true;
+        placedFrame = Time.FrameCount;
+        placedPosition = pos;
+        placedRotation = rotation;
     }
 
-    private IEnumerator PlaceAgain(Vector3 pos, Quaternion rotation)
+    protected override void LateUpdate()
     {
-        yield return null;
-        Transform.SetPositionAndRotation(pos, rotation);
+        if (!placeAgain || Time.FrameCount <= placedFrame) return;
+        placeAgain = false;
+        Transform.SetPositionAndRotation(placedPosition, placedRotation);
     }
 
     /// <summary>Plays a named clip unless it is missing or already playing.</summary>

@@ -24,6 +24,7 @@ public static class FigureFactory
         Shader shader = Shader.Find("Throng/Figure") ?? Shader.Standard;
         Mesh near = MeshWelder.Weld(FigureMesh.Build(look));
         near.LowDetail = MeshWelder.Weld(FigureMesh.Build(look, lowDetail: true));
+        near.LowDetail.LowDetail = FigureCrowdMesh.Build(look);
         parts = (near, new Material(shader, "Figure" + look.ResId) { Color = look.Shirt });
         cache[look.ResId] = parts;
         return parts;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Throng.Engine.Content;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using static Throng.Game.Content.UI.Shapes;
@@ -19,11 +18,7 @@ public static class AfterMatchSprites
     /// <summary>Registers the factories (idempotent).</summary>
     public static void Register()
     {
-        foreach (string name in Names)
-        {
-            string n = name;
-            Resources.RegisterFactory(UiSprites.PathOf(n), () => Paint(n));
-        }
+        UiSprites.RegisterFactories(Names, Paint);
     }
 
     /// <summary>Paints one sprite.</summary>

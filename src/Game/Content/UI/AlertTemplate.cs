@@ -10,10 +10,10 @@ namespace Throng.Game.Content.UI;
 /// <summary>The toast list: an inactive row template (a dark pill with a white line) below the screen's middle.</summary>
 internal static class AlertTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        UIAlertPanel alert = PanelRoot<UIAlertPanel>("Alert");
-        alert.panel_name = PanelName.Alert;
+        UIAlertPanel alert = PanelRoot<UIAlertPanel>(PanelName.Alert);
         var layer = alert.GameObject.AddComponent<Canvas>();
         layer.SortingOrder = 30;
         // Below the middle: clear of the match HUD's kill notice and countdown above it.

@@ -21,6 +21,7 @@ internal static class CheckPanelTemplate
     private static readonly Color Track = new(0.06f, 0.08f, 0.2f, 1);
     private static readonly Color BadgeBlue = new(0.26f, 0.5f, 0.95f, 1);
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         CheckPanel panel = CardPanel<CheckPanel>(PanelName.CheckPanel, new Vector2(620, 620), "DAILY CHECK-IN", out RectTransform card);

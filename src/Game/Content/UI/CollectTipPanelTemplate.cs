@@ -14,10 +14,10 @@ namespace Throng.Game.Content.UI;
 /// </summary>
 internal static class CollectTipPanelTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        CollectTipPanel panel = PanelRoot<CollectTipPanel>("CollectTipPanel");
-        panel.panel_name = PanelName.CollectTipPanel;
+        CollectTipPanel panel = PanelRoot<CollectTipPanel>(PanelName.CollectTipPanel);
         RectTransform pill = At("Tip", panel.Transform, Top, new Vector2(0, -96), new Vector2(420, 84));
         Image(pill, "pill", UiBuild.Palette.Panel.WithAlpha(0.92f), ImageType.Sliced);
         Image(At("Glow", pill.Transform, Left, new Vector2(-6, 0), new Vector2(96, 96)), "spot", Palette.Gold.WithAlpha(0.6f));

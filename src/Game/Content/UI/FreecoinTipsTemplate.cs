@@ -12,6 +12,7 @@ namespace Throng.Game.Content.UI;
 /// <summary>Free coins: a pile of coins on a sunburst, what a video pays, today's rewards left and the watch button.</summary>
 internal static class FreecoinTipsTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         FreecoinTips panel = CardPanel<FreecoinTips>(PanelName.FreecoinTips, new Vector2(560, 580), "FREE COINS", out RectTransform card);
@@ -22,10 +23,7 @@ internal static class FreecoinTipsTemplate
         Image(Centered("Coins", card.Transform, new Vector2(0, 120), new Vector2(170, 170)), null, Color.White)
             .Sprite = RewardSprites.Get("prize_coins");
         string gold = panel.getGoldNum.ToString(CultureInfo.InvariantCulture);
-        Text amount = Text(Centered("Amount", card.Transform, new Vector2(0, 6), new Vector2(400, 70)), "+" + gold, 60,
-            color: Palette.Gold);
-        amount.OutlineColor = new Color(0.45f, 0.22f, 0.02f, 1);
-        amount.OutlineWidth = 2.5f;
+        GoldAmount(Centered("Amount", card.Transform, new Vector2(0, 6), new Vector2(400, 70)), "+" + gold, 60);
         Text(Centered("Hint", card.Transform, new Vector2(0, -50), new Vector2(480, 36)), "Watch a short video for " + gold + " gold",
             26, bold: false);
         panel.text_left = Text(Centered("Left", card.Transform, new Vector2(0, -88), new Vector2(480, 30)), "", 22, color: Muted);

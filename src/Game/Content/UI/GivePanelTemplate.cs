@@ -11,6 +11,7 @@ namespace Throng.Game.Content.UI;
 /// <summary>The prize screen over the wheel: the prize picture on a sunburst, its kind and amount, and the collect button.</summary>
 internal static class GivePanelTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         GivePanel panel = CardPanel<GivePanel>(PanelName.GivePanel, new Vector2(500, 580), "YOU WON!", out RectTransform card);
@@ -25,9 +26,7 @@ internal static class GivePanelTemplate
         panel.magneticEffect = Effect(card.Transform, "MagneticEffect", Palette.Red);
 
         panel.text_type = Text(Centered("Kind", card.Transform, new Vector2(0, -28), new Vector2(420, 40)), "", 28, color: Muted);
-        panel.text = Text(Centered("Amount", card.Transform, new Vector2(0, -80), new Vector2(420, 70)), "", 62, color: Palette.Gold);
-        panel.text.OutlineColor = new Color(0.45f, 0.22f, 0.02f, 1);
-        panel.text.OutlineWidth = 2.5f;
+        panel.text = GoldAmount(Centered("Amount", card.Transform, new Vector2(0, -80), new Vector2(420, 70)), "", 62);
         panel.btn_get = Button("Collect", card.Transform, Bottom, new Vector2(0, 40), new Vector2(300, 92), "COLLECT", Palette.Green, 36);
         return panel.GameObject;
     }

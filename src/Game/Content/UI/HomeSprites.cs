@@ -25,11 +25,7 @@ public static class HomeSprites
     public static void Register()
     {
         if (Resources.Has(UiSprites.PathOf(Names[0]))) return;
-        foreach (string name in Names)
-        {
-            string n = name;
-            Resources.RegisterFactory(UiSprites.PathOf(n), () => Paint(n));
-        }
+        UiSprites.RegisterFactories(Names, Paint);
     }
 
     private static readonly Color White = Color.White;

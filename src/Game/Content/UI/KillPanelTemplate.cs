@@ -15,10 +15,10 @@ namespace Throng.Game.Content.UI;
 /// </summary>
 internal static class KillPanelTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        KillPanel panel = PanelRoot<KillPanel>("KillPanel");
-        panel.panel_name = PanelName.KillPanel;
+        KillPanel panel = PanelRoot<KillPanel>(PanelName.KillPanel);
         Transform root = panel.Transform;
         Dim(root, 0.55f);
 
@@ -30,7 +30,7 @@ internal static class KillPanelTemplate
         panel.text_rank = Text(At("Place", c, Top, new Vector2(40, -118), new Vector2(260, 90)), "#1", 78, color: Palette.Gold);
 
         Caption(At("KillerLabel", c, Top, new Vector2(0, -226), new Vector2(520, 34)), "Knocked out by", 26);
-        panel.text_killer = Text(At("Killer", c, Top, new Vector2(0, -260), new Vector2(520, 50)), "", 40);
+        panel.text_killer = Fitted(Text(At("Killer", c, Top, new Vector2(0, -260), new Vector2(520, 50)), "", 40));
 
         RectTransform reward = At("Reward", c, Top, new Vector2(0, -326), new Vector2(250, 56));
         Image(reward, "pill", new Color(0, 0, 0, 0.3f), ImageType.Sliced);

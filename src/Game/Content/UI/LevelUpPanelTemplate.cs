@@ -14,10 +14,10 @@ internal static class LevelUpPanelTemplate
     /// <summary>Over the home screen and its overlays.</summary>
     public const int SortOrder = 15;
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        LevelUpPanel panel = PanelRoot<LevelUpPanel>("LevelUpPanel");
-        panel.panel_name = PanelName.LevelUpPanel;
+        LevelUpPanel panel = PanelRoot<LevelUpPanel>(PanelName.LevelUpPanel);
         panel.GameObject.AddComponent<Canvas>().SortingOrder = SortOrder;
         Transform root = panel.Transform;
         Dim(root);

@@ -15,11 +15,11 @@ internal static class LoadingTemplate
 {
     private static readonly Color Top = new(0.1f, 0.2f, 0.42f, 1), Bottom = new(0.05f, 0.08f, 0.2f, 1);
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         HomeSprites.Register();
-        LoadingPanel panel = PanelRoot<LoadingPanel>("LoadingPanel");
-        panel.panel_name = PanelName.LoadingPanel;
+        LoadingPanel panel = PanelRoot<LoadingPanel>(PanelName.LoadingPanel);
         panel.openPanel = PanelName.HomePanel;
         Transform root = panel.Transform;
         Image(Fill("Backdrop", root), null, Bottom, raycast: true);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Throng.Engine.Content;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using static Throng.Game.Content.UI.Shapes;
@@ -23,11 +22,7 @@ public static class MenuSprites
     /// <summary>Registers the factories (idempotent).</summary>
     public static void Register()
     {
-        foreach (string name in Names)
-        {
-            string n = name;
-            Resources.RegisterFactory(UiSprites.PathOf(n), () => Paint(n));
-        }
+        UiSprites.RegisterFactories(Names, Paint);
     }
 
     private static readonly Color White = Color.White;

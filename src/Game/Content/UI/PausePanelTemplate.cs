@@ -11,10 +11,10 @@ internal static class PausePanelTemplate
 {
     private const float Step = 94, FirstButton = 198;
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        PausePanel panel = PanelRoot<PausePanel>("PausePanel");
-        panel.panel_name = PanelName.PausePanel;
+        PausePanel panel = PanelRoot<PausePanel>(PanelName.PausePanel);
         RectTransform card = MenuCard.Build(panel.Transform, new Vector2(540, 650), "Paused");
         RectTransform time = Node("TimeLeft", card.Transform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1),
             new Vector2(0, -112), new Vector2(0, 40));

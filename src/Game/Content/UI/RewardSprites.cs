@@ -1,5 +1,4 @@
 using System.Numerics;
-using Throng.Engine.Content;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using static Throng.Game.Content.UI.Shapes;
@@ -47,11 +46,7 @@ public static class RewardSprites
     {
         if (registered) return;
         registered = true;
-        foreach (string name in Names)
-        {
-            string n = name;
-            Resources.RegisterFactory(UiSprites.PathOf(n), () => Paint(n));
-        }
+        UiSprites.RegisterFactories(Names, Paint);
     }
 
     /// <summary>Paints one picture.</summary>

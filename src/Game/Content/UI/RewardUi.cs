@@ -10,25 +10,27 @@ namespace Throng.Game.Content.UI;
 /// <summary>The pieces the daily-reward and wheel screens share: the dimmed backdrop, the card with its title ribbon, the round close button.</summary>
 internal static class RewardUi
 {
-    public static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.72f);
+    /// <summary>How strongly the reward screens dim what lies below them.</summary>
+    public const float DimAlpha = 0.72f;
+    /// <summary>The card's face.</summary>
     public static readonly Color CardColor = new(0.2f, 0.3f, 0.6f, 1f);
+    /// <summary>Insets and wells on the card.</summary>
     public static readonly Color CardInner = new(0.14f, 0.2f, 0.45f, 1f);
+    /// <summary>The title ribbon.</summary>
     public static readonly Color Ribbon = new(0.98f, 0.55f, 0.16f, 1);
+    /// <summary>Secondary text.</summary>
     public static readonly Color Muted = new(1f, 1f, 1f, 0.72f);
+    /// <summary>Anchor points.</summary>
     public static readonly Vector2 TopRight = new(1, 1), Top = new(0.5f, 1), Bottom = new(0.5f, 0), Mid = new(0.5f, 0.5f);
 
     /// <summary>A screen root of the panel type: a dim over what lies below and a titled card in the middle.</summary>
     public static T CardPanel<T>(PanelName name, Vector2 size, string title, out RectTransform card) where T : BasePanel, new()
     {
-        T panel = PanelRoot<T>(name.ToString());
-        panel.panel_name = name;
-        Backdrop(panel.Transform, Dim);
+        T panel = PanelRoot<T>(name);
+        CardBuild.Dim(panel.Transform, DimAlpha);
         card = Card(panel.Transform, size, title);
         return panel;
     }
-
-    /// <summary>A full-screen dim that swallows clicks to what lies below.</summary>
-    public static Image Backdrop(Transform root, Color color) => Image(Fill("Dim", root), null, color, raycast: true);
 
     /// <summary>A centred card with a title ribbon across its top edge.</summary>
     public static RectTransform Card(Transform root, Vector2 size, string title)
@@ -63,6 +65,15 @@ internal static class RewardUi
         b.TargetGraphic = bg;
         Text(Fill("X", node.Transform), "✕", 36);
         return b;
+    }
+
+    /// <summary>A big gold amount with a dark brown outline, readable over the sunburst behind it.</summary>
+    public static Text GoldAmount(RectTransform node, string value, float size)
+    {
+        Text amount = Text(node, value, size, color: Palette.Gold);
+        amount.OutlineColor = new Color(0.45f, 0.22f, 0.02f, 1);
+        amount.OutlineWidth = 2.5f;
+        return amount;
     }
 
     /// <summary>An icon beside a label on a big button.</summary>

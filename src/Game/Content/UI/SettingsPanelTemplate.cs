@@ -11,10 +11,10 @@ internal static class SettingsPanelTemplate
 {
     private const float FirstRow = 116;
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        SettingsPanel panel = PanelRoot<SettingsPanel>("SettingsPanel");
-        panel.panel_name = PanelName.SettingsPanel;
+        SettingsPanel panel = PanelRoot<SettingsPanel>(PanelName.SettingsPanel);
         RectTransform card = MenuCard.Build(panel.Transform, new Vector2(620, 664), "Settings");
         float y = FirstRow;
         (panel.sld_music, panel.text_music) = MenuControls.Slider(MenuControls.Row(card, y, "icon_note", "Music"));

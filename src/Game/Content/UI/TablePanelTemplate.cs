@@ -19,10 +19,10 @@ internal static class TablePanelTemplate
     private const int Segments = 8;
     private const float WheelSize = 560;
 
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        TablePanel panel = PanelRoot<TablePanel>("TablePanel");
-        panel.panel_name = PanelName.TablePanel;
+        TablePanel panel = PanelRoot<TablePanel>(PanelName.TablePanel);
         Transform root = panel.Transform;
         WheelConfig.SetAutoWriteSingle(false);
         WheelConfig table = WheelConfig.LoadArchiveJson();
@@ -31,9 +31,10 @@ internal static class TablePanelTemplate
         foreach (string sprite in RewardSprites.PrizeSprites) panel.sprites.Add(RewardSprites.Get(sprite));
 
         RectTransform bg = Fill("AdBackdrop", root);
-        Image(bg, null, new Color(0.07f, 0.1f, 0.22f, 1f), raycast: true);
+        // Translucent: in advert mode the results screen shows dimmed behind the wheel.
+        Image(bg, null, new Color(0.07f, 0.1f, 0.22f, 0.3f), raycast: true);
         panel.obj_bg = bg.GameObject;
-        Backdrop(root, Dim.WithAlpha(0.82f));
+        CardBuild.Dim(root, 0.82f);
 
         RectTransform wheel = Wheel(root, panel);
         RectTransform title = TitleRibbon(root, "LUCKY WHEEL", 420);

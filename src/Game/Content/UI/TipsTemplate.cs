@@ -10,10 +10,10 @@ namespace Throng.Game.Content.UI;
 /// <summary>The confirmation dialog: a dimmed screen, a card with the message, OK or Sure/Cancel.</summary>
 internal static class TipsTemplate
 {
+    /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        UITips tips = PanelRoot<UITips>("Tips");
-        tips.panel_name = PanelName.Tips;
+        UITips tips = PanelRoot<UITips>(PanelName.Tips);
         Transform root = tips.Transform;
         var layer = tips.GameObject.AddComponent<Canvas>();
         layer.SortingOrder = 20;

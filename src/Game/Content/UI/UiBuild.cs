@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Game.UI;
 
 namespace Throng.Game.Content.UI;
 
@@ -42,6 +43,14 @@ public static class UiBuild
         return go.AddComponent<T>();
     }
 
+    /// <summary>A screen's root (see <see cref="PanelRoot{T}(string)"/>), named after the screen and knowing which screen it is.</summary>
+    public static T PanelRoot<T>(PanelName name) where T : BasePanel, new()
+    {
+        T panel = PanelRoot<T>(name.ToString());
+        panel.panel_name = name;
+        return panel;
+    }
+
     /// <summary>An image on a node.</summary>
     public static Image Image(RectTransform node, string? sprite, Color color, ImageType type = ImageType.Simple, bool raycast = false)
     {
@@ -67,6 +76,17 @@ public static class UiBuild
         if (shadow) t.ShadowColor = new Color(0, 0, 0, 0.6f);
         t.ShadowOffset = new Vector2(0, -size * 0.07f);
         return t;
+    }
+
+    /// <summary>
+    /// Makes a text that may be long (a player's or a skin's name) shrink to fit its box, down to
+    /// <paramref name="minScale"/> of its size, then end with an ellipsis.
+    /// </summary>
+    public static Text Fitted(Text text, float minScale = 0.6f)
+    {
+        text.Overflow = TextOverflow.ShrinkThenEllipsis;
+        text.MinFontScale = minScale;
+        return text;
     }
 
     /// <summary>A rounded button with a label.</summary>

@@ -28,12 +28,15 @@ public static class UiSprites
     public static Sprite? Get(string name) => Resources.Load<Sprite>(PathOf(name));
 
     /// <summary>Registers the factories (idempotent).</summary>
-    public static void Register()
+    public static void Register() => RegisterFactories(Names, Paint);
+
+    /// <summary>Registers a painter under each name's resource path; each sprite is painted on its first use.</summary>
+    public static void RegisterFactories(string[] names, Func<string, Sprite> paint)
     {
-        foreach (string name in Names)
+        foreach (string name in names)
         {
             string n = name;
-            Resources.RegisterFactory(PathOf(n), () => Paint(n));
+            Resources.RegisterFactory(PathOf(n), () => paint(n));
         }
     }
 

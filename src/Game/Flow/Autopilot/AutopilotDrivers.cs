@@ -42,7 +42,8 @@ public static class AutopilotDrivers
         Add(new CheckPanelDriver());
         Add(new FreecoinTipsDriver());
         Add(new TablePanelDriver());
-        Add(new GivePanelDriver());
+        // The player collects the prize the wheel gave.
+        Add(new ButtonDriver(PanelName.GivePanel, PlayerAutopilot.ThinkTime, static p => (p as GivePanel)?.btn_get));
 
         // Desktop screens: pause and settings.
         Add(new ButtonDriver(PanelName.PausePanel, 1f, static p => (p as PausePanel)?.btn_resume));

@@ -10,6 +10,8 @@ namespace Throng.Game.Match;
 /// the dispatch waits for the next send, and one removed during it is still called, so a list
 /// that shrinks mid-dispatch skips nothing. A failing listener stops its dispatch and surfaces as
 /// an exception whose message starts with "Error dispatching event" and the type name.
+/// Messages sent many times a match (deaths, pick-ups) go through <see cref="SendPooled(MsgType, object, object)"/>:
+/// their listeners read the arguments during the call and never keep the array.
 /// </summary>
 public sealed class MsgCenter : Singleton<MsgCenter>
 {
@@ -18,6 +20,9 @@ public sealed class MsgCenter : Singleton<MsgCenter>
     // Snapshots of listener lists, one buffer per nesting depth, reused so a send allocates nothing.
     private readonly List<EventListenerDelegate[]> snapshots = new();
     private int depth;
+
+    // Argument arrays of the pooled sends, one per nesting depth and length (1 or 2 values).
+    private readonly List<object[]> pooledOnes = new(), pooledTwos = new();
 
     /// <summary>Appends a listener to the type's list unless an equal one is already there.</summary>
     public void RegisterObserver(MsgType type, EventListenerDelegate? listener)
@@ -84,6 +89,45 @@ public sealed class MsgCenter : Singleton<MsgCenter>
             depth--;
             Array.Clear(buffer, 0, n);
         }
+    }
+
+    /// <summary>
+    /// Sends one value in a reused array: listeners of the type must read it during the call and
+    /// copy the array if they keep it, since it is emptied when the dispatch ends and used again.
+    /// </summary>
+    public void SendPooled(MsgType type, object arg0)
+    {
+        object[] arguments = RentArguments(pooledOnes, 1);
+        arguments[0] = arg0;
+        SendAndClear(type, arguments);
+    }
+
+    /// <summary>Sends two values in a reused array, on the terms of <see cref="SendPooled(MsgType, object)"/>.</summary>
+    public void SendPooled(MsgType type, object arg0, object arg1)
+    {
+        object[] arguments = RentArguments(pooledTwos, 2);
+        arguments[0] = arg0;
+        arguments[1] = arg1;
+        SendAndClear(type, arguments);
+    }
+
+    private void SendAndClear(MsgType type, object[] arguments)
+    {
+        try
+        {
+            SendMsg(type, arguments);
+        }
+        finally
+        {
+            Array.Clear(arguments);
+        }
+    }
+
+    // A nested pooled send (a listener that sends again) takes the array of the next depth.
+    private object[] RentArguments(List<object[]> pool, int length)
+    {
+        while (pool.Count <= depth) pool.Add(new object[length]);
+        return pool[depth];
     }
 
     private EventListenerDelegate[] RentSnapshot(int n)

@@ -21,7 +21,7 @@ namespace Throng.Game.UI;
 public class HomePanel : BasePanel
 {
     /// <summary>The rewarded video of the free-coin offer.</summary>
-    public const string FreeCoinVideo = "211010";
+    public const string FreeCoinVideo = AdPlace.FreeCoins;
 
     // The boost videos, loaded whenever the screen opens.
     private static readonly string[] BoostVideos = { ItemSystem.AddPeopleAd, ItemSystem.MagneticAd, ItemSystem.SpeedAd };
@@ -35,15 +35,23 @@ public class HomePanel : BasePanel
     /// <summary>The resource id of a newly unlocked skin to announce, 0 when none.</summary>
     public static int skinid;
 
+    /// <summary>Play: starts a match.</summary>
     public Button? btn_play;
+    /// <summary>The best crowd so far.</summary>
     public Text? text_basenum;
+    /// <summary>Experience towards the next level ("exp/need").</summary>
     public Text? text_exp;
+    /// <summary>Experience towards the next level, as a bar.</summary>
     public Slider? slider_exp;
+    /// <summary>The player's level.</summary>
     public Text? text_level;
+    /// <summary>The gold counter, rolling to a new amount.</summary>
     public RollText? text_gold;
+    /// <summary>The player's name, editable.</summary>
     public InputField? input_name;
     /// <summary>The node holding the home buttons, hidden while an overlay is shown.</summary>
     public GameObject? hideGroup;
+    /// <summary>The award wheel's cool-down, refreshed once a second.</summary>
     public Text? text_wheel;
     /// <summary>The free-coin button; not interactable while an overlay is shown.</summary>
     public Button? gold_btn;
@@ -60,18 +68,23 @@ public class HomePanel : BasePanel
     public Text? text_skinname;
     /// <summary>Where the flying coins land (the gold counter's icon).</summary>
     public RectTransform? goldTarget;
+    /// <summary>The coin flight that carries added gold to the counter (the shared one when unset).</summary>
     public GoldEffect? goldEffect;
 
-    [NonSerialized] private EventListenerDelegate? onHide, onNewTips, onChangeGold;
+    [NonSerialized] private MsgListeners? listeners;
     [NonSerialized] private Action? onSkinNum, onGoldArrived;
 
     protected override void Awake()
     {
         // The boost items came through the copy of the template pointing at its widgets: they get this screen's own.
         itemSytem = EmbeddedRefs.Rebind(itemSytem, Transform);
-        onHide = (_, a) => OnHideMsg(a);
-        onNewTips = (_, _) => UpdataNewTips();
-        onChangeGold = (_, a) => OnChangeGold(a);
+        EventListenerDelegate onHide = (_, a) => OnHideMsg(a);
+        listeners = new MsgListeners()
+            .On(MsgType.ShopState, onHide)
+            .On(MsgType.TableState, onHide)
+            .On(MsgType.HomeHide, onHide)
+            .On(MsgType.UpdateNewTips, (_, _) => UpdataNewTips())
+            .On(MsgType.GoldChange, (_, a) => OnChangeGold(a));
         onSkinNum = UpdateSkinNum;
         onGoldArrived = GoldArrived;
         Wire(btn_play, OnClickedPlay);
@@ -94,24 +107,14 @@ public class HomePanel : BasePanel
     {
         lastTime = -2f;
         PlayerData.eventUpdateSkinNum += onSkinNum;
-        MsgCenter m = MsgCenter.Instance;
-        m.RegisterObserver(MsgType.ShopState, onHide);
-        m.RegisterObserver(MsgType.TableState, onHide);
-        m.RegisterObserver(MsgType.HomeHide, onHide);
-        m.RegisterObserver(MsgType.UpdateNewTips, onNewTips);
-        m.RegisterObserver(MsgType.GoldChange, onChangeGold);
+        listeners?.Register();
         itemSytem.OnPanelEnable();
     }
 
     protected override void OnDisable()
     {
         PlayerData.eventUpdateSkinNum -= onSkinNum;
-        MsgCenter m = MsgCenter.Instance;
-        m.RemoveObserver(MsgType.ShopState, onHide);
-        m.RemoveObserver(MsgType.TableState, onHide);
-        m.RemoveObserver(MsgType.HomeHide, onHide);
-        m.RemoveObserver(MsgType.UpdateNewTips, onNewTips);
-        m.RemoveObserver(MsgType.GoldChange, onChangeGold);
+        listeners?.Remove();
     }
 
     /// <summary>Refreshes the figures and the owned skins; ["ad"] opens the award wheel in advert mode 0.2 s later, else pending announcements show.</summary>
@@ -185,16 +188,25 @@ public class HomePanel : BasePanel
         ClosePanel();
         MsgCenter.Instance.SendMsg(MsgType.StartFight, Array.Empty<object>());
         UIPanelManager.Instance?.OpenPanel(PanelName.GamePanel, Array.Empty<object>());
+        CountPlay();
+    }
+
+    /// <summary>A match the player started: today's match count rises and the play event is reported.</summary>
+    public static void CountPlay()
+    {
         PlayerData data = PlayerData.Instance;
         int played = data.GetPlayGameTimes() + 1;
         data.SetPlayGameTimes(played);
         Analytics.GamePlayEvent(played, data.magneticBuffUseFlag, data.speedBuffUseFlag);
     }
 
+    /// <summary>Opens the skin shop.</summary>
     public void OnClickedSkinShop() => Open(PanelName.SkinShopPanel);
 
+    /// <summary>Opens the collection.</summary>
     public void OnOpenCollectPanel() => Open(PanelName.CollectPanel);
 
+    /// <summary>Opens the daily check-in.</summary>
     public void OnClickCheck() => Open(PanelName.CheckPanel);
 
     /// <summary>Opens the free-coin offer and loads its advert.</summary>
@@ -313,12 +325,7 @@ public class HomePanel : BasePanel
 
     private static void Open(PanelName name) => UIPanelManager.Instance?.OpenPanel(name, Array.Empty<object>());
 
-    private static void Wire(Button? button, Action handler)
-    {
-        if (button == null) return;
-        button.onClick.RemoveAllListeners();
-        button.onClick.AddListener(handler);
-    }
+    private static void Wire(Button? button, Action handler) => button?.onClick.Replace(handler);
 
     // A world reset starts a new session: an announcement of the old one must not reach the new home screen.
 #pragma warning disable CA2255 // the announcements hook the world reset when the game module loads

@@ -53,11 +53,11 @@ public static class MatchPause
         Log.Info("Match resumed with {0:F1} s left.", GameScene.Current?.RemainTime ?? 0f);
     }
 
-    /// <summary>Ends the match without pay and starts a new one at once.</summary>
+    /// <summary>Ends the match without pay and starts a new one at once, in the chosen skin, counted as a match played.</summary>
     public static void Restart()
     {
         EndMatch();
-        StartFight();
+        if (StartFight()) HomePanel.CountPlay();
     }
 
     /// <summary>Ends the match without pay and goes back to the home screen (a new quick match where there is none).</summary>
@@ -91,15 +91,19 @@ public static class MatchPause
     }
 
     // The arena is kept across a restart, so the match is prepared again at once and can fight.
-    private static void StartFight()
+    // A new match builds the leader in the default skin; the home screen dresses it on opening, so a
+    // restart that skips home dresses it here, before the fight starts.
+    private static bool StartFight()
     {
         if (GameScene.Current?.State != SceneState.Prepared)
         {
             Log.Warning("The match could not be prepared again after a restart.");
-            return;
+            return false;
         }
+        MsgCenter.Instance.SendMsg(MsgType.UpdateSkin, Array.Empty<object>());
         MsgCenter.Instance.SendMsg(MsgType.StartFight, Array.Empty<object>());
         UIPanelManager? m = UIPanelManager.Instance;
         if (m != null && !m.PanelIsOpen(PanelName.GamePanel)) m.OpenPanel(PanelName.GamePanel, Array.Empty<object>());
+        return true;
     }
 }

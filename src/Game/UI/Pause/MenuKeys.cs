@@ -64,10 +64,17 @@ public static class MenuKeys
         if (Array.IndexOf(KeptScreens, top.panel_name) < 0) top.ClosePanel();
     }
 
-    /// <summary>The pause key: pauses a match under way, resumes a paused one.</summary>
+    /// <summary>The pause key: pauses a match under way, resumes a paused one; with a dialog on top it cancels the dialog.</summary>
     public static void PauseKey()
     {
         if (InputGate.Blocked) return;
+        // A question on top is answered first: the key cancels it, as Escape does.
+        UIPanelManager? m = UIPanelManager.Instance;
+        if (m != null && OpenTips(m) != null)
+        {
+            Back();
+            return;
+        }
         if (MatchPause.IsPaused) MatchPause.Resume();
         else MatchPause.Pause();
     }

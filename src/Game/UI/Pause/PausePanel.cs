@@ -5,7 +5,8 @@ namespace Throng.Game.UI;
 
 /// <summary>
 /// The pause menu over the frozen match: resume, restart, settings, back home and quit, with the
-/// time left in the match. Esc or the gamepad's start button resumes, as the resume button does.
+/// time left in the match; Restart and Home ask before leaving the match. Esc or the gamepad's start
+/// button resumes, as the resume button does.
 /// </summary>
 public class PausePanel : BasePanel
 {
@@ -41,13 +42,37 @@ public class PausePanel : BasePanel
         MatchPause.Unfreeze();
     }
 
+    /// <summary>Resume: the menu closes and the match goes on.</summary>
     public void OnClickedResume() => MatchPause.Resume();
 
-    public void OnClickedRestart() => MatchPause.Restart();
+    /// <summary>The question asked before Restart or Home leaves the match.</summary>
+    public const string LeaveQuestion = "Leave the match? Your crowd will be lost.";
 
+    /// <summary>Restart, once the player confirms leaving the match: it ends unpaid and a new one starts at once.</summary>
+    public void OnClickedRestart() => AskToLeave(onRestartAnswer ??= RestartAnswer);
+
+    /// <summary>Opens the settings screen over the menu.</summary>
     public void OnClickedSetting() => UIPanelManager.Instance?.OpenPanel(PanelName.SettingsPanel, Array.Empty<object>());
 
-    public void OnClickedHome() => MatchPause.BackHome();
+    /// <summary>Home, once the player confirms leaving the match: it ends unpaid and the player goes back home.</summary>
+    public void OnClickedHome() => AskToLeave(onHomeAnswer ??= HomeAnswer);
 
+    /// <summary>Quit: leaves the game, the preferences saved on the way out.</summary>
     public void OnClickedQuit() => MatchPause.Quit();
+
+    [NonSerialized] private Action<TipsBtnType>? onRestartAnswer, onHomeAnswer;
+
+    // The dialog shows over the frozen match; Cancel (or Escape) leaves the pause menu as it was.
+    private static void AskToLeave(Action<TipsBtnType> answer) =>
+        UIPanelManager.Instance?.OpenTipPanel(TipsType.SureCancel, answer, LeaveQuestion);
+
+    private void RestartAnswer(TipsBtnType b)
+    {
+        if (b == TipsBtnType.Sure && MatchPause.IsPaused) MatchPause.Restart();
+    }
+
+    private void HomeAnswer(TipsBtnType b)
+    {
+        if (b == TipsBtnType.Sure && MatchPause.IsPaused) MatchPause.BackHome();
+    }
 }

@@ -7,7 +7,8 @@ namespace Throng.Game.UI;
 /// <summary>
 /// The settings screen, opened from home and from the pause menu: music and sound volume (heard at
 /// once), fullscreen, 60 frames per second, the people detail level and the local play log. Every
-/// change is stored through <see cref="GameSettings"/> as it is made; Done or Escape closes it.
+/// change is stored through <see cref="GameSettings"/> as it is made, and a change made elsewhere
+/// (F11) shows at once; Done or Escape closes it.
 /// </summary>
 public class SettingsPanel : BasePanel
 {
@@ -36,8 +37,24 @@ public class SettingsPanel : BasePanel
         btn_close?.onClick.AddListener(ClosePanel);
     }
 
+    [NonSerialized] private Action? onSettingsChanged;
+    [NonSerialized] private GameSettings? watched;
+
     /// <inheritdoc/>
     public override void OnOpenPanel(object[] args) => Refresh();
+
+    // A setting may change while the screen shows (F11 switches fullscreen): the controls follow it.
+    protected override void OnEnable()
+    {
+        watched = GameSettings.Instance;
+        watched.Changed += onSettingsChanged ??= Refresh;
+    }
+
+    protected override void OnDisable()
+    {
+        if (watched != null) watched.Changed -= onSettingsChanged;
+        watched = null;
+    }
 
     /// <summary>Shows the stored settings without changing them.</summary>
     public void Refresh()
@@ -53,6 +70,7 @@ public class SettingsPanel : BasePanel
         ShowDetail(s.PeopleDetail);
     }
 
+    /// <summary>The music slider: stores and applies the volume (0..1).</summary>
     public void OnMusicChanged(float v)
     {
         GameSettings.Instance.MusicVolume = v;
@@ -60,6 +78,7 @@ public class SettingsPanel : BasePanel
         ShowPercent(text_music, v);
     }
 
+    /// <summary>The sound slider: stores and applies the volume (0..1).</summary>
     public void OnSoundChanged(float v)
     {
         GameSettings.Instance.SoundVolume = v;
@@ -67,12 +86,14 @@ public class SettingsPanel : BasePanel
         ShowPercent(text_sound, v);
     }
 
+    /// <summary>The 60 fps toggle: stores and applies the frame rate.</summary>
     public void OnFps60Changed(bool on)
     {
         GameSettings.Instance.FrameRate = on ? GameSettings.FastFrameRate : GameSettings.DefaultFrameRate;
         GameSettings.Instance.Apply();
     }
 
+    /// <summary>A people-detail button: stores the level and marks it chosen.</summary>
     public void OnClickedDetail(PeopleDetail level)
     {
         GameSettings.Instance.PeopleDetail = level;

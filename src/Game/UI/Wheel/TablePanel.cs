@@ -14,6 +14,7 @@ namespace Throng.Game.UI;
 /// under a fixed pointer. From the home screen one spin is free whenever the cool-down
 /// (<see cref="AwardTip"/>) has run out, and a rewarded video buys another while it runs; opened
 /// with ["ad"] after the results screen's video, it spins at once on its own prize list. A spin
+/// paid by an advert waits for the advert break to close, so the player sees it. A spin
 /// turns <see cref="cyclesNum"/> full turns plus the random step to the prize segment, easing
 /// out over <see cref="duration"/> seconds, then opens <see cref="PanelName.GivePanel"/>.
 /// </summary>
@@ -61,6 +62,8 @@ public class TablePanel : BasePanel
     [NonSerialized] public int rotNum;
     /// <summary>Engine time of the last cool-down text refresh.</summary>
     [NonSerialized] public float lastTime = -2f;
+    /// <summary>True while a spin paid by an advert waits for the advert break to close.</summary>
+    [NonSerialized] public bool spinPending;
 
     [NonSerialized] private Action? onSpun;
     [NonSerialized] private Tween? spin;
@@ -96,9 +99,10 @@ public class TablePanel : BasePanel
         }
         SetShown(button_ad, false);
         isPause = true;
+        spinPending = false;
         lastTime = -2f;
         FillSegments();
-        if (IsAdMode) Rotate();
+        if (IsAdMode) SpinAfterBreak();
         AD.instance.LoadVideo(SpinAdId);
     }
 
@@ -116,11 +120,23 @@ public class TablePanel : BasePanel
         AD.instance.ShowVideo(SpinAdId, onSpinVideo!);
     }
 
-    /// <summary>Closes the wheel, only while it stands still.</summary>
+    /// <summary>Closes the wheel, only while it stands still and no paid spin waits.</summary>
     public override void ClosePanel()
     {
-        if (isPause) base.ClosePanel();
+        if (isPause && !spinPending) base.ClosePanel();
     }
+
+    /// <summary>
+    /// A spin paid by an advert: it starts once the advert break has closed (the reward is heard
+    /// before the close), so the player sees the wheel turn; at once when no break shows.
+    /// </summary>
+    public void SpinAfterBreak()
+    {
+        if (AdBreakShowing) spinPending = true;
+        else Rotate();
+    }
+
+    private static bool AdBreakShowing => PexmoraManage.Instance is { IsAlive: true, IsShowing: true };
 
     /// <summary>Spins to a random segment (only while standing still).</summary>
     public void Rotate()
@@ -161,17 +177,23 @@ public class TablePanel : BasePanel
 
     protected override void Update()
     {
-        if (obj_close != null && obj_close.ActiveSelf != isPause) obj_close.SetActive(isPause);
+        if (spinPending && !AdBreakShowing)
+        {
+            spinPending = false;
+            Rotate();
+        }
+        bool standing = isPause && !spinPending;
+        if (obj_close != null && obj_close.ActiveSelf != standing) obj_close.SetActive(standing);
         if (IsAdMode) return;
         bool freeShown = IsShown(wheelBtn);
-        if (button_ad != null) SetShown(button_ad, AD.instance.CanShowAd(SpinAdId) && !freeShown && isPause);
+        if (button_ad != null) SetShown(button_ad, AD.instance.CanShowAd(SpinAdId) && !freeShown && standing);
         long left = AwardTip.Instance.GetNextTime();
         if (left == 0 && !freeShown)
         {
-            SetShown(wheelBtn, isPause);
+            SetShown(wheelBtn, standing);
             SetShown(button_ad, false);
         }
-        else if (!isPause)
+        else if (!standing)
         {
             SetShown(wheelBtn, false);
             SetShown(button_ad, false);
@@ -189,12 +211,13 @@ public class TablePanel : BasePanel
             spin = null;
             isPause = true;
         }
+        spinPending = false;
         MsgCenter.Instance.SendMsg(MsgType.TableState, new object[] { false, "table" });
     }
 
     private void OnSpinVideo(bool rewarded)
     {
-        if (rewarded) Rotate();
+        if (rewarded) SpinAfterBreak();
     }
 
     private void RefreshTimeText(long left)

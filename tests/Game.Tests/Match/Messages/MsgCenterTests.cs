@@ -140,6 +140,45 @@ public class MsgCenterTests
     }
 
     [Fact]
+    public void A_pooled_send_reuses_one_array_per_depth_and_empties_it_when_the_dispatch_ends()
+    {
+        var outer = new List<object[]>();
+        var outerAfterNested = new List<object?>();
+        var inner = new List<object[]>();
+        center.RegisterObserver(MsgType.RoleDie, (_, a) =>
+        {
+            outer.Add(a);
+            // A listener that sends again gets an array of its own: the outer values survive.
+            center.SendPooled(MsgType.CollectMsg, "nested");
+            outerAfterNested.Add(a[1]);
+        });
+        center.RegisterObserver(MsgType.RoleDie, (_, a) => outer.Add(a));
+        center.RegisterObserver(MsgType.CollectMsg, (_, a) => inner.Add((object[])a.Clone()));
+
+        center.SendPooled(MsgType.RoleDie, "dead", "killer");
+        Assert.Same(outer[0], outer[1]);
+        Assert.Equal(new object?[] { null, null }, outer[0]);
+        Assert.Equal(new object?[] { "killer" }, outerAfterNested);
+        Assert.Equal(new object[] { "nested" }, Assert.Single(inner));
+
+        center.SendPooled(MsgType.RoleDie, "second", "killer");
+        Assert.Same(outer[0], outer[2]);
+    }
+
+    [Fact]
+    public void A_failing_listener_of_a_pooled_send_still_empties_the_array()
+    {
+        object[]? kept = null;
+        center.RegisterObserver(MsgType.RoleDie, (_, a) =>
+        {
+            kept = a;
+            throw new InvalidOperationException("boom");
+        });
+        Assert.ThrowsAny<Exception>(() => center.SendPooled(MsgType.RoleDie, "dead", "killer"));
+        Assert.Equal(new object?[] { null, null }, kept);
+    }
+
+    [Fact]
     public void A_failing_listener_stops_the_dispatch_and_raises_the_dispatch_error_with_its_cause()
     {
         var after = new Listener("after");

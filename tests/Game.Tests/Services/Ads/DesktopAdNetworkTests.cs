@@ -10,11 +10,9 @@ public class DesktopAdNetworkTests
 {
     private readonly EngineLoop loop = EngineWorld.ResetForTest();
 
-    // Platform classes outlive a world: drop what earlier tests registered so the desktop ones are installed.
     private static DesktopAdNetwork Install(AdNetworkSettings settings)
     {
-        PlatformClasses.Unregister(PexmoraManage.ClassName);
-        PlatformClasses.Unregister(Throng.Game.Services.Analytics.FirebaseHelp.Analytics.ClassName);
+        PlatformReset.ForgetServices();
         GameServices.Install(settings);
         return DesktopAdNetwork.Current!;
     }

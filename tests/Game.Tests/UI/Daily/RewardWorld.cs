@@ -1,11 +1,11 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Match;
-using Throng.Engine.Interop;
 using Throng.Game.Progress;
 using Throng.Game.Services;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
+using Throng.Game.Tests.Services;
 using Throng.Game.UI;
 
 namespace Throng.Game.Tests.UI.Daily;
@@ -20,9 +20,8 @@ internal sealed class RewardWorld
     {
         Loop = UiWorld.Fresh(out UIPanelManager manager);
         Manager = manager;
-        // Platform classes outlive a world: the network of this world replaces an earlier test's.
-        PlatformClasses.Unregister(PexmoraManage.ClassName);
-        PlatformClasses.Unregister(Throng.Game.Services.Analytics.FirebaseHelp.Analytics.ClassName);
+        // The network of this world replaces an earlier test's.
+        PlatformReset.ForgetServices();
         GameServices.Install(ads ?? AdNetworkSettings.For(headless: true));
         Network = DesktopAdNetwork.Current!;
         Clock = (FakeClock)Time.Clock;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Engine.Physics;
+using Throng.Engine.UI;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 using Throng.Game.Progress;
@@ -85,6 +86,9 @@ public class MatchPauseTests
         var menu = (PausePanel)UIPanelManager.Instance!.GetPanel(PanelName.PausePanel)!;
 
         UiWorld.Click(menu.btn_restart!);
+        Assert.True(MatchPause.IsPaused);
+        Assert.Empty(messages.Types);
+        UiWorld.Click(OpenDialog().btn_sure!);
 
         Assert.False(MatchPause.IsPaused);
         Assert.Equal(new[] { MsgType.GameRestart, MsgType.StartFight }, messages.Types);
@@ -102,6 +106,7 @@ public class MatchPauseTests
         int gold = PlayerData.Instance.GetGoldNum();
         MatchPause.Pause();
         UiWorld.Click(((PausePanel)UIPanelManager.Instance!.GetPanel(PanelName.PausePanel)!).btn_home!);
+        UiWorld.Click(OpenDialog().btn_sure!);
 
         UIPanelManager m = UIPanelManager.Instance;
         Assert.False(MatchPause.IsPaused);
@@ -111,6 +116,57 @@ public class MatchPauseTests
         boot.Step(60);
         Assert.Equal(SceneState.Prepared, boot.State);
         Assert.Equal(gold, PlayerData.Instance.GetGoldNum());
+    }
+
+    private static UITips OpenDialog()
+    {
+        // The dialog shows over every screen, outside the open list.
+        UITips tips = UIPanelManager.Instance!.allpanels.OfType<UITips>().Single(t => t.GameObject.ActiveInHierarchy);
+        Assert.Equal(PausePanel.LeaveQuestion, tips.text_tips!.Value);
+        return tips;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_asks_first_and_cancel_keeps_the_match_paused_as_it_was(bool restart)
+    {
+        GameBoot boot = Fighting();
+        float remaining = boot.Match!.RemainTime;
+        var messages = new MessageLog(MsgType.GameRestart, MsgType.StartFight);
+        MatchPause.Pause();
+        var menu = (PausePanel)UIPanelManager.Instance!.GetPanel(PanelName.PausePanel)!;
+
+        UiWorld.Click((restart ? menu.btn_restart : menu.btn_home)!);
+        UiWorld.Click(OpenDialog().btn_cancle!);
+
+        Assert.True(MatchPause.IsPaused);
+        Assert.True(UIPanelManager.Instance.PanelIsOpen(PanelName.PausePanel));
+        Assert.Empty(messages.Types);
+        MatchPause.Resume();
+        Assert.Equal(SceneState.Fight, boot.State);
+        Assert.Equal(remaining, boot.Match.RemainTime);
+    }
+
+    [Fact]
+    public void Restart_wears_the_chosen_skin_and_counts_as_a_match_played()
+    {
+        GameBoot boot = Fighting();
+        var skins = new List<int>();
+        MatchServices.SkinIds(skins);
+        int chosen = skins.First(id => id != GameConfig.Instance!.playerResID);
+        PlayerData.Instance.SetSkinIdx(chosen);
+        int played = PlayerData.Instance.GetPlayGameTimes();
+
+        MatchPause.Pause();
+        UiWorld.Click(((PausePanel)UIPanelManager.Instance!.GetPanel(PanelName.PausePanel)!).btn_restart!);
+        UiWorld.Click(OpenDialog().btn_sure!);
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, 10));
+
+        Role local = PlayerManager.Instance.LocalPlayer;
+        Assert.Equal(chosen, local.resID);
+        Assert.Equal(chosen, local.control!.resID);
+        Assert.Equal(played + 1, PlayerData.Instance.GetPlayGameTimes());
     }
 
     [Fact]

@@ -58,10 +58,7 @@ public class ResultAdvertTests
     public void A_rewarded_restart_starts_a_new_match_at_once_with_ten_more_people()
     {
         var f = new ResultsFixture(seconds: 30f);
-        Role killer = f.KnockOut();
-        var panel = f.Open<KillPanel>(PanelName.KillPanel, f.Local, killer, 4f);
-        f.Ready(AdPlace.KillRestart);
-        f.Boot.Step();
+        KillPanel panel = DeathScreenWithRestartVideo(f);
         Assert.True(panel.ad_btn!.GameObject.ActiveSelf);
         var log = new MessageLog(MsgType.GameRestart, MsgType.StartFight);
 
@@ -79,10 +76,7 @@ public class ResultAdvertTests
     public void A_rewarded_restart_closed_early_pays_nothing_and_leaves_only_continue()
     {
         var f = new ResultsFixture(seconds: 30f);
-        Role killer = f.KnockOut();
-        var panel = f.Open<KillPanel>(PanelName.KillPanel, f.Local, killer, 4f);
-        f.Ready(AdPlace.KillRestart);
-        f.Boot.Step();
+        KillPanel panel = DeathScreenWithRestartVideo(f);
         var log = new MessageLog(MsgType.GameRestart, MsgType.StartFight);
 
         UiWorld.Click(panel.ad_btn!);
@@ -95,5 +89,15 @@ public class ResultAdvertTests
         Assert.False(panel.ad_btn!.GameObject.ActiveSelf);
         UiWorld.Click(panel.btn_continue!);
         Assert.Equal(new[] { MsgType.GameRestart }, log.Types);
+    }
+
+    // The player knocked out mid-match, the death screen open and its restart video ready.
+    private static KillPanel DeathScreenWithRestartVideo(ResultsFixture f)
+    {
+        Role killer = f.KnockOut();
+        var panel = f.Open<KillPanel>(PanelName.KillPanel, f.Local, killer, 4f);
+        f.Ready(AdPlace.KillRestart);
+        f.Boot.Step();
+        return panel;
     }
 }

@@ -1,10 +1,10 @@
 using Throng.Engine.Core;
-using Throng.Engine.Interop;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 using Throng.Game.Services.Ads;
 using Throng.Game.Tests.Boot;
+using Throng.Game.Tests.Services;
 using Throng.Game.UI;
 
 namespace Throng.Game.Tests.UI.Results;
@@ -16,12 +16,8 @@ internal sealed class ResultsFixture
 
     public ResultsFixture(float seconds = 3f)
     {
-        // Platform classes outlive a world: the headless advert network of this world is installed afresh.
-        Boot = BootFixture.Boot(seconds: seconds, autopilot: false, beforeBoot: static () =>
-        {
-            PlatformClasses.Unregister(PexmoraManage.ClassName);
-            PlatformClasses.Unregister(Throng.Game.Services.Analytics.FirebaseHelp.Analytics.ClassName);
-        });
+        // The headless advert network of this world is installed afresh.
+        Boot = BootFixture.Boot(seconds: seconds, autopilot: false, beforeBoot: PlatformReset.ForgetServices);
         Manager = UiRoot.Ensure();
         BootFixture.Fight(Boot);
     }

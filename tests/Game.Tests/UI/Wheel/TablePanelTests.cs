@@ -3,6 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Content.UI;
 using Throng.Game.Match;
+using Throng.Game.Services.Ads;
 using Throng.Game.Tests.UI.Daily;
 using Throng.Game.UI;
 
@@ -180,6 +181,43 @@ public class TablePanelTests
         Assert.Equal(300, AwardTip.Instance.GetNextTime());
         Assert.Equal(1, world.Data.GetWheelNum());
         Assert.Equal(2, world.Events("game_wheel_span").Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_spin_paid_by_an_advert_starts_only_once_the_break_has_closed(bool fromResults)
+    {
+        // Breaks the player closes: the reward is heard first, the close comes later.
+        var paid = new RewardWorld(ads: AdNetworkSettings.For(headless: true) with { AutoClose = false });
+        AD.instance.LoadVideo(AdPlace.EndWheelSpin);
+        AD.instance.LoadVideo(TablePanel.SpinAdId);
+        paid.LetAdvertsLoad();
+        TablePanel? wheel = null;
+        if (fromResults)
+            AD.instance.ShowVideo(AdPlace.EndWheelSpin,
+                r => { if (r) wheel = paid.Open<TablePanel>(PanelName.TablePanel, "ad"); });
+        else
+        {
+            wheel = paid.Open<TablePanel>(PanelName.TablePanel);
+            wheel.OnClickedAd();
+        }
+        paid.Loop.RunSeconds(3f);
+
+        Assert.True(PexmoraManage.Instance!.IsShowing);
+        Assert.NotNull(wheel);
+        Assert.True(wheel.spinPending);
+        Assert.True(wheel.isPause);
+        Assert.False(Shown(wheel.obj_close!.Transform));
+        wheel.ClosePanel();
+        Assert.True(paid.IsOpen(PanelName.TablePanel));
+
+        Assert.True(paid.Network.CloseBreak());
+        paid.Loop.Run(1);
+        Assert.False(wheel.isPause);
+        Assert.False(paid.IsOpen(PanelName.GivePanel));
+        paid.Loop.RunSeconds(wheel.duration + 0.2f);
+        Assert.True(paid.IsOpen(PanelName.GivePanel));
     }
 
     [Fact]

@@ -17,6 +17,10 @@ namespace Throng.Game.Match;
 /// </summary>
 public sealed class MemberProxy : Behaviour
 {
+    // A member body stays on the ground and upright in every state: pushes between packed bodies
+    // (the crowd that stops at a match's end above all) would otherwise sink them into the street.
+    private const RigidbodyConstraints OnTheGround = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+
     /// <summary>Number of path-recompute slots: each body recomputes its path every tenth frame.</summary>
     public const int limit = 10;
     /// <summary>Navigation areas 0 and 4.</summary>
@@ -123,7 +127,7 @@ public sealed class MemberProxy : Behaviour
                 return;
             }
             rigidbody.Drag = 1f;
-            rigidbody.Constraints = RigidbodyConstraints.None;
+            rigidbody.Constraints = OnTheGround;
             rigidbody.MaxDepenetrationVelocity = 1e33f;
             rampState = 0;
         }
@@ -131,7 +135,7 @@ public sealed class MemberProxy : Behaviour
         {
             rigidbody.Mass = 1f;
             rigidbody.Drag = 1f;
-            rigidbody.Constraints = RigidbodyConstraints.None;
+            rigidbody.Constraints = OnTheGround;
             Vector3 flat = new(rampForward.X, 0f, rampForward.Z);
             if (flat.LengthSquared() > 1e-8f) Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(flat));
             rampState = 0;
@@ -155,19 +159,19 @@ public sealed class MemberProxy : Behaviour
         rigidbody.Drag = 1f;
         rigidbody.UseGravity = false;
         rigidbody.IsKinematic = false;
-        rigidbody.Constraints = RigidbodyConstraints.FreezeRotation;
+        rigidbody.Constraints = OnTheGround;
         rigidbody.MaxDepenetrationVelocity = 1e33f;
         rigidbody.WakeUp();
         if (state == 2)
         {
             rigidbody.MaxDepenetrationVelocity = 1f;
-            rigidbody.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+            rigidbody.Constraints = OnTheGround;
             rampState = 2;
         }
         else if (state == 1)
         {
             rampForward = Transform.Forward;
-            rigidbody.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+            rigidbody.Constraints = OnTheGround;
             rigidbody.Drag = float.MaxValue;
             rampState = 1;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
+using Throng.Engine.Rendering;
 using Throng.Game.Arena;
 using EngineCamera = Throng.Engine.Rendering.Camera;
 
@@ -9,13 +10,22 @@ namespace Throng.Game.UI;
 /// <summary>
 /// The showroom view of the skin shop, on the follow camera's object: after the follow camera
 /// has moved (it is added later, so its late step runs after), it glides the camera in front of
-/// the leader, framed at a screen point clear of the shop's panel, while the leader turns slowly
-/// on the spot. Disabled, it gives the leader its heading back and the follow camera glides home.
+/// the leader, framed at a screen point clear of the shop's panel, while the leader turns on the
+/// spot: slowly past its front, quickly past its back, so the model mostly faces the buyer. Other
+/// people near the model or between it and the camera are hidden while the view lasts, so nobody
+/// walks through the showroom. Disabled, it gives the leader its heading back, shows those people
+/// again and the follow camera glides home.
 /// </summary>
 public class ShopCameraView : Behaviour
 {
-    /// <summary>Degrees per second the previewed leader turns.</summary>
-    public float turnSpeed = 40f;
+    /// <summary>Seconds of one whole turn of the previewed leader.</summary>
+    public float turnSeconds = 10f;
+    /// <summary>How much the turn slows at the front (0 steady, towards 1 a near stop facing the camera).</summary>
+    public float frontLinger = 0.9f;
+    /// <summary>Radius round the model within which other people are hidden.</summary>
+    public float clearRadius = 6f;
+    /// <summary>Half width of the hidden lane between the camera and the model.</summary>
+    public float clearLane = 2.5f;
     /// <summary>How quickly the camera settles into the showroom pose (per second).</summary>
     public float settle = 5f;
     /// <summary>Height above the leader's feet the camera looks at.</summary>
@@ -30,10 +40,12 @@ public class ShopCameraView : Behaviour
     [NonSerialized] private Transform? leader;
     [NonSerialized] private Quaternion heading;
     [NonSerialized] private float spin;
+    [NonSerialized] private float turnTime;
+    [NonSerialized] private readonly List<MeshRenderer> hidden = new(64);
     [NonSerialized] private Vector3 position;
     [NonSerialized] private Quaternion rotation;
 
-    /// <summary>Degrees the leader has turned since the view began.</summary>
+    /// <summary>Degrees the leader is turned from its heading now (0 to 360, 0 facing the camera).</summary>
     public float Spin => spin;
 
     protected override void OnEnable()
@@ -42,9 +54,22 @@ public class ShopCameraView : Behaviour
         rotation = Transform.Rotation;
         leader = null;
         spin = 0f;
+        turnTime = 0f;
     }
 
-    protected override void OnDisable() => GiveHeadingBack();
+    protected override void OnDisable()
+    {
+        GiveHeadingBack();
+        ShowHidden();
+    }
+
+    /// <summary>The turn at <paramref name="u"/> of a whole turn (0..1), in degrees: its speed is
+    /// 1 - <paramref name="linger"/> times the mean speed at the front and 1 + linger at the back.</summary>
+    public static float TurnAngle(float u, float linger)
+    {
+        u -= MathF.Floor(u);
+        return 360f * (u - linger * MathF.Sin(MathF.Tau * u) / MathF.Tau);
+    }
 
     protected override void LateUpdate()
     {
@@ -59,7 +84,8 @@ public class ShopCameraView : Behaviour
             heading = target.Rotation;
         }
         float dt = Time.DeltaTime;
-        spin = (spin + turnSpeed * dt) % 360f;
+        turnTime += dt;
+        spin = TurnAngle(turnSeconds > 0f ? turnTime / turnSeconds : 0f, frontLinger);
         target.Rotation = heading * Rotations.Euler(0f, spin, 0f);
 
         Vector3 face = Vector3.Transform(Vector3.UnitZ, heading);
@@ -70,6 +96,49 @@ public class ShopCameraView : Behaviour
         position = Vector3.Lerp(position, goal, k);
         rotation = Quaternion.Slerp(rotation, goalRotation, k);
         Transform.SetPositionAndRotation(position, rotation);
+        ClearShowroom(target, position);
+    }
+
+    // Hides the figures (the meshes with swinging parts) of other people standing near the model
+    // or in the lane from the camera to it, and shows again those who walked out of both.
+    private void ClearShowroom(Transform model, Vector3 eye)
+    {
+        Vector3 at = model.Position;
+        for (int i = hidden.Count - 1; i >= 0; i--)
+        {
+            MeshRenderer r = hidden[i];
+            if (r.IsAlive && InShowroom(r.Transform.Position, at, eye)) continue;
+            if (r.IsAlive) r.Enabled = true;
+            hidden[i] = hidden[^1];
+            hidden.RemoveAt(hidden.Count - 1);
+        }
+        IReadOnlyList<Renderer> all = Renderer.Active;
+        // Backwards: hiding one takes it out of the list, moving the last one into its place.
+        for (int i = all.Count - 1; i >= 0; i--)
+        {
+            if (all[i] is not MeshRenderer r || r.Mesh?.PartIds == null) continue;
+            Transform t = r.Transform;
+            if (ReferenceEquals(t, model) || t.IsChildOf(model) || !InShowroom(t.Position, at, eye)) continue;
+            r.Enabled = false;
+            hidden.Add(r);
+        }
+    }
+
+    private bool InShowroom(Vector3 p, Vector3 model, Vector3 eye)
+    {
+        Vector2 q = new(p.X, p.Z), m = new(model.X, model.Z), e = new(eye.X, eye.Z);
+        if (Vector2.DistanceSquared(q, m) < clearRadius * clearRadius) return true;
+        Vector2 lane = m - e;
+        float len2 = lane.LengthSquared();
+        float along = len2 > 1e-6f ? Math.Clamp(Vector2.Dot(q - e, lane) / len2, 0f, 1f) : 0f;
+        return Vector2.DistanceSquared(q, e + lane * along) < clearLane * clearLane;
+    }
+
+    private void ShowHidden()
+    {
+        for (int i = 0; i < hidden.Count; i++)
+            if (hidden[i].IsAlive) hidden[i].Enabled = true;
+        hidden.Clear();
     }
 
     // Back from the look point along the view, then sideways so the look point lands on the framing point.

@@ -128,11 +128,21 @@ public sealed class DesktopWindow : IDisposable
             else loop.Step(dt);
             double ms = (clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency;
             FrameTimed?.Invoke(ms);
-            if (LimitFrameRate)
-            {
-                double wait = budget - ms / 1000.0;
-                if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
-            }
+            if (LimitFrameRate) WaitPolling(budget - ms / 1000.0);
+        }
+    }
+
+    // Waits out the frame in short slices, polling the window's events after each and recording
+    // their edges: a click or tap that starts and ends within one wait still arrives as both.
+    private void WaitPolling(double seconds)
+    {
+        long end = clock.ElapsedTicks + (long)(seconds * Stopwatch.Frequency);
+        long slice = Stopwatch.Frequency * 2 / 1000, least = Stopwatch.Frequency / 1000;
+        for (long left = end - clock.ElapsedTicks; left > least; left = end - clock.ElapsedTicks)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, slice) / (double)Stopwatch.Frequency));
+            Raylib.PollInputEvents();
+            RaylibKeys.Sample();
         }
     }
 
@@ -225,6 +235,8 @@ public sealed class DesktopWindow : IDisposable
         }
         long t1 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        // The buffer swap polled the window's events.
+        RaylibKeys.Sample();
         LastSwapMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
         Audio?.Pump();
     }

@@ -25,7 +25,10 @@ internal enum ProgramFeatures
     Lit = 64,
     /// <summary>Paving stones with joints and a shade per stone on surfaces facing up.</summary>
     Paving = 128,
-    All = 255,
+    /// <summary>Light and fog per vertex, one colour per face, nothing to work out per pixel (a
+    /// figure's crowd form, whose faces carry their own normals).</summary>
+    VertexLit = 256,
+    All = 511,
 }
 
 internal static class ProgramFeaturesExtensions
@@ -42,6 +45,7 @@ internal static class ProgramFeaturesExtensions
         if ((f & ProgramFeatures.Clip) != 0) s.Append("#define CLIP\n");
         if ((f & ProgramFeatures.Lit) != 0) s.Append("#define LIT\n");
         if ((f & ProgramFeatures.Paving) != 0) s.Append("#define PAVING\n");
+        if ((f & ProgramFeatures.VertexLit) != 0) s.Append("#define VERTEXLIT\n");
         return s.ToString();
     }
 }

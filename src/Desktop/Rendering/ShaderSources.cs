@@ -9,6 +9,29 @@ namespace Throng.Desktop.Rendering;
 /// </summary>
 internal static class ShaderSources
 {
+    /// <summary>The sunlight, sky and fog of a surface, shared by both stages: per pixel for most
+    /// meshes, per vertex for the VERTEXLIT variant.</summary>
+    public const string Shade = @"
+uniform vec3 uLightDir;
+uniform vec3 uLightColor;
+uniform vec3 uAmbient;
+uniform vec3 uCameraPos;
+uniform vec3 uFogColor;
+uniform float uFogStart;
+uniform float uFogEnd;
+
+vec3 shade(vec3 rgb, vec3 n, vec3 world) {
+#ifdef LIT
+    float diffuse = max(dot(n, -uLightDir), 0.0);
+    float sky = 0.5 + 0.5 * n.y;
+    rgb = rgb * (uAmbient * (0.75 + 0.25 * sky) + uLightColor * diffuse);
+#endif
+    float dist = length(world - uCameraPos);
+    float fog = clamp((dist - uFogStart) / max(uFogEnd - uFogStart, 0.001), 0.0, 1.0);
+    return mix(rgb, uFogColor, fog * fog);
+}
+";
+
     public const string Vertex = @"
 layout(location = 0) in vec3 vertexPosition;
 layout(location = 1) in vec2 vertexTexCoord;
@@ -25,6 +48,10 @@ uniform vec3 uPivots[8];
 uniform vec4 uParts[64];
 #endif
 
+#ifdef VERTEXLIT
+// Lit and fogged here, one colour per face: the fragment stage only writes it.
+flat out vec4 fragColor;
+#else
 out vec3 fragWorld;
 #ifndef FLAT
 out vec3 fragNormal;
@@ -37,6 +64,7 @@ out vec4 fragColor;
 #endif
 out vec2 fragUv;
 out vec4 fragParams;
+#endif
 
 const float TAU = 6.2831853;
 
@@ -80,18 +108,34 @@ void main() {
 #endif
 #endif
     vec4 world = instanceTransform * vec4(p, 1.0);
+    vec3 tinted = vertexColor.rgb * mix(vec3(1.0), instanceColor.rgb, vertexColor.a);
+#ifdef VERTEXLIT
+    fragColor = vec4(shade(tinted, normalize(mat3(instanceTransform) * n), world.xyz), instanceColor.a);
+#else
     fragWorld = world.xyz;
 #ifndef FLAT
     fragNormal = mat3(instanceTransform) * n;
 #endif
-    vec3 tinted = vertexColor.rgb * mix(vec3(1.0), instanceColor.rgb, vertexColor.a);
     fragColor = vec4(tinted, instanceColor.a);
     fragUv = vertexTexCoord;
     fragParams = instanceParams;
+#endif
     gl_Position = uViewProj * world;
 }";
 
     public const string Fragment = @"
+uniform float uClip;
+#ifdef VERTEXLIT
+flat in vec4 fragColor;
+out vec4 finalColor;
+
+void main() {
+#ifdef CLIP
+    if (fragColor.a < uClip) discard;
+#endif
+    finalColor = fragColor;
+}
+#else
 in vec3 fragWorld;
 #ifndef FLAT
 in vec3 fragNormal;
@@ -104,14 +148,6 @@ in vec4 fragColor;
 in vec2 fragUv;
 in vec4 fragParams;
 
-uniform vec3 uLightDir;
-uniform vec3 uLightColor;
-uniform vec3 uAmbient;
-uniform vec3 uCameraPos;
-uniform vec3 uFogColor;
-uniform float uFogStart;
-uniform float uFogEnd;
-uniform float uClip;
 uniform vec4 uMainTexST;
 uniform sampler2D texture0;
 
@@ -190,15 +226,8 @@ void main() {
         rgb *= (0.95 + 0.08 * shade) * (1.0 - 0.2 * joint);
     }
 #endif
-#ifdef LIT
-    float diffuse = max(dot(n, -uLightDir), 0.0);
-    float sky = 0.5 + 0.5 * n.y;
-    rgb = rgb * (uAmbient * (0.75 + 0.25 * sky) + uLightColor * diffuse);
+    finalColor = vec4(shade(rgb, n, fragWorld), color.a);
 #endif
-    float dist = length(fragWorld - uCameraPos);
-    float fog = clamp((dist - uFogStart) / max(uFogEnd - uFogStart, 0.001), 0.0, 1.0);
-    rgb = mix(rgb, uFogColor, fog * fog);
-    finalColor = vec4(rgb, color.a);
-#endif
-}";
+}
+#endif";
 }

@@ -13,7 +13,7 @@ internal sealed unsafe class WorldProgram : IDisposable
     public WorldProgram(ProgramFeatures features)
     {
         Features = features;
-        string header = "#version 330\n" + features.Defines();
+        string header = "#version 330\n" + features.Defines() + ShaderSources.Shade;
         shader = Raylib.LoadShaderFromMemory(header + ShaderSources.Vertex, header + ShaderSources.Fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The world shader did not compile.");

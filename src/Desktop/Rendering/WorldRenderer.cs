@@ -119,7 +119,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
             Stats.VisibleRenderers++;
-            mesh = FormAt(mesh, Vector3.DistanceSquared(wb.Center, eye));
+            mesh = FormAt(mesh, Vector3.DistanceSquared(wb.Center, eye), out bool crowd);
             Material mat = r.SharedMaterial;
             EngineShader shader = mat.Shader;
             int queue = mat.RenderQueue;
@@ -133,9 +133,9 @@ public sealed unsafe class WorldRenderer : IDisposable
             Texture? tex = r.ResolveTexture(Material.MainTexProperty);
             Vector4 st = tex == null ? new Vector4(1, 1, 0, 0) : r.ResolveVector(Material.MainTexStProperty, new Vector4(1, 1, 0, 0));
             bool blended = shader.Blend != ShaderBlend.Opaque || queue >= TransparentQueue;
-            bool swings = shader.Skinned && mesh.PartPivots.Length > 0;
+            bool swings = shader.Skinned && !crowd;
             var key = new BatchKey(mesh, shader, tex, st, clip, queue, swings ? r.Motion : null,
-                blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0);
+                blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0, crowd);
             Vector4 param = swings ? r.Pose
                 : new Vector4(mesh.Pattern, wb.Max.Y, mesh.Pattern == Mesh.PatternWindows ? RoofStyle(m.Translation) : 0, 0);
             InstanceBatch batch = BatchFor(key);
@@ -147,14 +147,16 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>The form of a mesh drawn at a squared distance from the eye: the mesh itself, its
     /// low-detail form beyond <see cref="LowDetailDistance"/>, and that one's own beyond
-    /// <see cref="CrowdFormFactor"/> times as far.</summary>
-    internal Mesh FormAt(Mesh mesh, float distanceSquared)
+    /// <see cref="CrowdFormFactor"/> times as far (crowd: that last one, which has no parts to swing).</summary>
+    internal Mesh FormAt(Mesh mesh, float distanceSquared, out bool crowd)
     {
+        crowd = false;
         float near = LowDetailDistance * LowDetailDistance;
         if (mesh.LowDetail == null || distanceSquared <= near) return mesh;
         mesh = mesh.LowDetail;
-        if (mesh.LowDetail != null && distanceSquared > near * CrowdFormFactor * CrowdFormFactor) mesh = mesh.LowDetail;
-        return mesh;
+        if (mesh.LowDetail == null || distanceSquared <= near * CrowdFormFactor * CrowdFormFactor) return mesh;
+        crowd = true;
+        return mesh.LowDetail;
     }
 
     // The whole body's forward lean and bounce of a pose (cross-faded like the parts), as a
@@ -261,7 +263,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texId);
         program.SetMaterial(key.Clip, key.TextureSt);
-        if (key.Shader.Skinned && key.Mesh.PartPivots.Length > 0)
+        if (key.Shader.Skinned && !key.Crowd)
         {
             MotionTable motion = key.Motion ?? stillMotion;
             program.SetMotion(key.Mesh.PartPivots, motion.Parts);
@@ -290,8 +292,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         if (key.Shader.Lit) f |= ProgramFeatures.Lit;
         if (key.Mesh.FlatShaded) f |= ProgramFeatures.Flat;
         if (key.Clip > 0) f |= ProgramFeatures.Clip;
-        // A skinned material on a mesh without parts (a figure's crowd form) has nothing to swing.
-        if (key.Shader.Skinned) return key.Mesh.PartPivots.Length > 0 ? f | ProgramFeatures.Skinned : f;
+        // A figure's crowd form has nothing to swing and its faces carry their normals.
+        if (key.Shader.Skinned) return key.Crowd ? f | ProgramFeatures.VertexLit : f | ProgramFeatures.Skinned;
         if (key.Texture != null) f |= ProgramFeatures.Texture;
         if (key.Mesh == BuiltinMeshes.ShadowQuad) f |= ProgramFeatures.Blob;
         else if (key.Mesh.Pattern == Mesh.PatternWindows) f |= ProgramFeatures.Windows;

@@ -11,7 +11,11 @@ namespace Throng.Desktop.UI;
 /// </summary>
 internal sealed class RaylibControllerInput
 {
-    private static readonly (GamepadButton Button, UiKey Key)[] PadKeys =
+    /// <summary>The gamepad read: the first.</summary>
+    internal const int Pad = 0;
+
+    /// <summary>The gamepad's menu buttons and the UI keys they stand for.</summary>
+    internal static readonly (GamepadButton Button, UiKey Key)[] PadKeys =
     {
         (GamepadButton.MiddleRight, UiKey.Pause), (GamepadButton.LeftFaceUp, UiKey.Up), (GamepadButton.LeftFaceDown, UiKey.Down),
         (GamepadButton.LeftFaceLeft, UiKey.Left), (GamepadButton.LeftFaceRight, UiKey.Right),
@@ -23,7 +27,7 @@ internal sealed class RaylibControllerInput
     {
         ControllerInput.Keys = new Vector2(Axis(KeyboardKey.D, KeyboardKey.Right) - Axis(KeyboardKey.A, KeyboardKey.Left),
             Axis(KeyboardKey.W, KeyboardKey.Up) - Axis(KeyboardKey.S, KeyboardKey.Down));
-        const int pad = 0;
+        const int pad = Pad;
         if (!Raylib.IsGamepadAvailable(pad))
         {
             ControllerInput.Stick = Vector2.Zero;
@@ -32,7 +36,7 @@ internal sealed class RaylibControllerInput
         // The stick's y grows downwards; the steering's up is away from the player.
         ControllerInput.Stick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
         for (int i = 0; i < PadKeys.Length && count < keys.Length; i++)
-            if (Raylib.IsGamepadButtonPressed(pad, PadKeys[i].Button)) keys[count++] = PadKeys[i].Key;
+            if (RaylibKeys.Recorder.Frame.PadPressed((int)PadKeys[i].Button)) keys[count++] = PadKeys[i].Key;
     }
 
     private static float Axis(KeyboardKey letter, KeyboardKey arrow) => Raylib.IsKeyDown(letter) || Raylib.IsKeyDown(arrow) ? 1f : 0f;

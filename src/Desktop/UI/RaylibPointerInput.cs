@@ -7,7 +7,8 @@ namespace Throng.Desktop.UI;
 /// <summary>Reads the mouse and keyboard of the open window into a <see cref="PointerFrame"/> (buffers reused).</summary>
 internal sealed class RaylibPointerInput
 {
-    private static readonly (KeyboardKey Key, UiKey Ui)[] EditingKeys =
+    /// <summary>The editing keys and the UI keys they stand for.</summary>
+    internal static readonly (KeyboardKey Key, UiKey Ui)[] EditingKeys =
     {
         (KeyboardKey.Backspace, UiKey.Backspace), (KeyboardKey.Delete, UiKey.Delete),
         (KeyboardKey.Left, UiKey.Left), (KeyboardKey.Right, UiKey.Right),
@@ -20,9 +21,16 @@ internal sealed class RaylibPointerInput
     private readonly UiKey[] keys = new UiKey[EditingKeys.Length + 8];
     private readonly RaylibControllerInput controller = new();
 
-    /// <summary>This frame's input, the mouse scaled to render pixels (they differ on high-density screens).</summary>
-    public PointerFrame Read()
+    private readonly PointerFrame[] frames = new PointerFrame[InputEdgeRecorder.Capacity + 1];
+
+    /// <summary>
+    /// This frame's input, the mouse scaled to render pixels (they differ on high-density screens),
+    /// as frames to feed in order: more than one when the button's edges of the frame are more than
+    /// one press and one release (see <see cref="InputEdgeRecorder.Split"/>).
+    /// </summary>
+    public ReadOnlySpan<PointerFrame> Read()
     {
+        InputBatch batch = RaylibKeys.Recorder.Frame;
         Vector2 mouse = Raylib.GetMousePosition();
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         if (sw > 0 && sh > 0)
@@ -30,15 +38,13 @@ internal sealed class RaylibPointerInput
         var frame = new PointerFrame
         {
             Mouse = mouse,
-            Pressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Released = Raylib.IsMouseButtonReleased(MouseButton.Left),
             Held = Raylib.IsMouseButtonDown(MouseButton.Left),
-            Wheel = Raylib.GetMouseWheelMove(),
+            Wheel = batch.Wheel,
             Chars = chars,
             Keys = keys,
         };
-        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
-            if (frame.CharCount < chars.Length) chars[frame.CharCount++] = cp;
+        ReadOnlySpan<int> typed = batch.Chars;
+        for (int i = 0; i < typed.Length && frame.CharCount < chars.Length; i++) chars[frame.CharCount++] = typed[i];
         bool shift = RaylibKeys.Shift;
         bool alt = RaylibKeys.Alt;
         for (int i = 0; i < EditingKeys.Length; i++)
@@ -51,6 +57,6 @@ internal sealed class RaylibPointerInput
             keys[frame.KeyCount++] = key == UiKey.Tab && shift ? UiKey.BackTab : key;
         }
         controller.Read(keys, ref frame.KeyCount);
-        return frame;
+        return frames.AsSpan(0, RaylibKeys.Recorder.Split(frame, frames));
     }
 }

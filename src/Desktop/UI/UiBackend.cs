@@ -20,8 +20,8 @@ public sealed class UiBackend : IDisposable
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         UiSystem.ScreenSize = new Vector2(w, h);
-        PointerFrame frame = input.Read();
-        feeder.Feed(in frame, h);
+        ReadOnlySpan<PointerFrame> frames = input.Read();
+        for (int i = 0; i < frames.Length; i++) feeder.Feed(in frames[i], h);
     }
 
     /// <summary>Builds (when needed) and draws this frame's UI (after the world).</summary>

@@ -28,30 +28,52 @@ public sealed class ItemSystem
     /// <summary>Extra people armed per use.</summary>
     public const int AddPeoplePerUse = 10;
 
+    /// <summary>The boost button's image while its boost is armed.</summary>
     public Sprite? selectSprite;
+    /// <summary>The boost button's image while its boost is not armed.</summary>
     public Sprite? noSelectSprite;
 
+    /// <summary>Stocked speed boosts (empty with none).</summary>
     public Text? text_speed;
+    /// <summary>Arms the speed boost.</summary>
     public Button? speedBtn;
+    /// <summary>The speed boost's price tag, shown while none is stocked.</summary>
     public GameObject? goldSpeed;
+    /// <summary>Marks the speed boost armed.</summary>
     public GameObject? speedUseState;
+    /// <summary>A second mark of the armed speed boost.</summary>
     public GameObject? buffSpeed;
+    /// <summary>The video that stocks a speed boost.</summary>
     public Button? adSpeed;
+    /// <summary>Whether that video is ready (read every frame).</summary>
     public bool isSpeedAdReady;
 
+    /// <summary>Stocked magnetic boosts (empty with none).</summary>
     public Text? text_magnetic;
+    /// <summary>Arms the magnetic boost.</summary>
     public Button? magneticBtn;
+    /// <summary>The magnetic boost's price tag, shown while none is stocked.</summary>
     public GameObject? goldMagnetic;
+    /// <summary>Marks the magnetic boost armed.</summary>
     public GameObject? magneticUseState;
+    /// <summary>A second mark of the armed magnetic boost.</summary>
     public GameObject? buffmagnetic;
+    /// <summary>The video that stocks a magnetic boost.</summary>
     public Button? adMagnetic;
+    /// <summary>Whether that video is ready (read every frame).</summary>
     public bool isMagneticAdReady;
 
+    /// <summary>Stocked extra-people boosts (empty with none).</summary>
     public Text? text_add_people;
+    /// <summary>Arms the extra-people boost.</summary>
     public Button? addPeopleBtn;
+    /// <summary>The extra-people boost's price tag, shown while none is stocked.</summary>
     public GameObject? goldAddPeople;
+    /// <summary>Marks the extra-people boost armed.</summary>
     public GameObject? addPeopleUseState;
+    /// <summary>The video that stocks an extra-people boost.</summary>
     public Button? adAddPeople;
+    /// <summary>Whether that video is ready (read every frame).</summary>
     public bool isAddPeopleAdReady;
 
     [NonSerialized] private Action? onTurbo, onMagnetic, onAddPeople, onTurboAd, onMagneticAd, onAddPeopleAd;

@@ -30,12 +30,17 @@ public sealed class GameSettings
     /// <summary>Preference key of the window height in pixels (int).</summary>
     public const string KeyWindowHeight = "setting_window_height";
 
+    /// <summary>Music volume of a fresh record (0..1).</summary>
     public const float DefaultMusicVolume = 0.7f;
+    /// <summary>Sound volume of a fresh record (0..1).</summary>
     public const float DefaultSoundVolume = 1f;
+    /// <summary>Frame rate of a fresh record.</summary>
     public const int DefaultFrameRate = 30;
     /// <summary>The faster frame rate offered to machines that can keep it.</summary>
     public const int FastFrameRate = 60;
+    /// <summary>Window width of a fresh record, in pixels.</summary>
     public const int DefaultWindowWidth = 1280;
+    /// <summary>Window height of a fresh record, in pixels.</summary>
     public const int DefaultWindowHeight = 720;
     /// <summary>The smallest and largest window side in pixels.</summary>
     public const int MinWindowSide = 160, MaxWindowSide = 8192;

@@ -21,6 +21,7 @@ namespace Throng.Game.UI;
 /// </summary>
 public class GamePanel : BasePanel
 {
+    /// <summary>The match clock with its final countdown.</summary>
     public TimeInfo? time;
     /// <summary>The guide posts (made with the screen; the root and template below are wired in when it wakes).</summary>
     [NonSerialized] public readonly GuidePost guidePost = new();
@@ -36,11 +37,15 @@ public class GamePanel : BasePanel
     /// <summary>The HUD's boxes that guide posts are kept out of (while shown).</summary>
     public RectTransform?[] guideKeepOut = Array.Empty<RectTransform?>();
     public GameObject? guidFinger;
+    /// <summary>The kill notice, shown a moment after the player knocks out a leader.</summary>
     public GameObject? killNode;
+    /// <summary>The kill count on the kill notice.</summary>
     public Text? killValue;
     /// <summary>The toast shown at match start on the app's first run.</summary>
     public string giveIteminfo = "Touch people to grow your crowd!";
+    /// <summary>The collection skin whose pieces the player is gathering, shown by the collection tip.</summary>
     public SkinValue? currentCollectInfo;
+    /// <summary>The local player's kill count.</summary>
     public Text? text_killnum;
     public RankItem[] TopRank = Array.Empty<RankItem>();
     public RankItem? selfRank;

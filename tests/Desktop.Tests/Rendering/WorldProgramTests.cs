@@ -12,12 +12,11 @@ namespace Throng.Desktop.Tests.Rendering;
 /// <summary>The world program variants: which one a batch gets, and that every one compiles.</summary>
 public sealed class WorldProgramTests
 {
-    private static Mesh MeshOf(int pattern, bool flat, bool parts) =>
-        new("m") { Pattern = pattern, FlatShaded = flat, PartPivots = parts ? new[] { Vector3.UnitY } : Array.Empty<Vector3>() };
+    private static Mesh MeshOf(int pattern, bool flat) => new("m") { Pattern = pattern, FlatShaded = flat };
 
     public static TheoryData<string, string, bool, bool, float, int> Cases => new()
     {
-        // mesh kind ("parts": a figure with swinging parts), shader, textured, flat, clip -> features
+        // mesh kind, shader, textured, flat, clip -> features
         { "plain", Shader.StandardName, false, false, 0f, (int)ProgramFeatures.Lit },
         { "plain", "Throng/Unlit", false, false, 0f, (int)ProgramFeatures.None },
         { "windows", Shader.StandardName, false, false, 0f, (int)(ProgramFeatures.Lit | ProgramFeatures.Windows) },
@@ -25,10 +24,8 @@ public sealed class WorldProgramTests
         { "plain", Shader.StandardName, true, false, 0f, (int)(ProgramFeatures.Lit | ProgramFeatures.Texture) },
         { "shadow", "Throng/UnlitTransparent", false, false, 0f, (int)ProgramFeatures.Blob },
         // Figures never sample textures nor paint windows, whatever their mesh says.
-        { "windows+parts", "Throng/Figure", true, true, 0f, (int)(ProgramFeatures.Skinned | ProgramFeatures.Lit | ProgramFeatures.Flat) },
-        { "parts", "Throng/Figure", false, false, 0.3f, (int)(ProgramFeatures.Skinned | ProgramFeatures.Lit | ProgramFeatures.Clip) },
-        // A figure's far crowd form has no parts to swing.
-        { "plain", "Throng/Figure", false, true, 0f, (int)(ProgramFeatures.Lit | ProgramFeatures.Flat) },
+        { "windows", "Throng/Figure", true, true, 0f, (int)(ProgramFeatures.Skinned | ProgramFeatures.Lit | ProgramFeatures.Flat) },
+        { "plain", "Throng/Figure", false, false, 0.3f, (int)(ProgramFeatures.Skinned | ProgramFeatures.Lit | ProgramFeatures.Clip) },
     };
 
     [Theory]
@@ -36,7 +33,7 @@ public sealed class WorldProgramTests
     public void A_batch_gets_only_the_code_it_uses(string mesh, string shader, bool textured, bool flat, float clip, int expected)
     {
         EngineWorld.ResetForTest();
-        Mesh m = mesh == "shadow" ? BuiltinMeshes.ShadowQuad : MeshOf(mesh.StartsWith("windows", StringComparison.Ordinal) ? Mesh.PatternWindows : Mesh.PatternNone, flat, mesh.EndsWith("parts", StringComparison.Ordinal));
+        Mesh m = mesh == "shadow" ? BuiltinMeshes.ShadowQuad : MeshOf(mesh == "windows" ? Mesh.PatternWindows : Mesh.PatternNone, flat);
         Shader s = Shader.Find(shader)!;
         Texture? tex = textured ? new Texture("t", 2, 2) : null;
         var key = new BatchKey(m, s, tex, new Vector4(1, 1, 0, 0), clip, 2000, null, 0, 0);

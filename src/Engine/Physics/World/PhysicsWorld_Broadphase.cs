@@ -271,40 +271,61 @@ public sealed partial class PhysicsWorld
         z1 = Math.Clamp((int)MathF.Floor((maxZ - staticOrigin.Y) * k), 0, staticHeight - 1);
     }
 
+    // Movers against scenery. Each static box looks up the movers whose cells its box (widened by
+    // the widest mover's reach) covers, so the cost follows the movers near scenery, not every
+    // mover. The pairs found are then tested in the order a walk over the movers would meet them:
+    // by mover, then by the first static cell of the mover's box that holds the box, then by box.
     private void FindStaticPairs()
     {
-        if (staticCount == 0) return;
-        float reachPad = ContactOffset;
-        for (int ia = 0; ia < moverCount; ia++)
+        if (staticCount == 0 || moverCount == 0) return;
+        float pad = ContactOffset;
+        float widest = largestOrdinary;
+        for (int l = 0; l < largeCount; l++) widest = MathF.Max(widest, bodies[largeMovers[l]].Radius);
+        float reachMost = widest + pad;
+        var start = moverCellStart;
+        int width = gridWidth, found = 0;
+        for (int s = 0; s < staticCount; s++)
         {
-            ref var a = ref bodies[ia];
-            var reach = new Vector3(a.Radius + reachPad);
-            var lo = a.Position - reach; var hi = a.Position + reach;
-            if (hi.X < staticOrigin.X || hi.Z < staticOrigin.Y) continue;
-            CellRange(lo.X, lo.Z, hi.X, hi.Z, out int x0, out int z0, out int x1, out int z1);
-            if (lo.X > staticOrigin.X + staticWidth * staticCell || lo.Z > staticOrigin.Y + staticHeight * staticCell) continue;
-            // A static can only be met twice when the mover spans several cells.
-            bool single = x0 == x1 && z0 == z1;
-            if (!single && ++visitStamp == int.MaxValue) { Array.Clear(staticVisit); visitStamp = 1; }
+            var blo = staticMin[s]; var bhi = staticMax[s];
+            int x0 = GridX(blo.X - reachMost), x1 = GridX(bhi.X + reachMost);
+            int z0 = GridZ(blo.Z - reachMost), z1 = GridZ(bhi.Z + reachMost);
             for (int z = z0; z <= z1; z++)
             {
-                for (int x = x0; x <= x1; x++)
+                int row = z * width;
+                for (int ia = start[row + x0], e = start[row + x1 + 1]; ia < e; ia++)
                 {
-                    int cell = z * staticWidth + x;
-                    for (int p = staticCellStart[cell], e = staticCellStart[cell + 1]; p < e; p++)
-                    {
-                        int s = staticCellItems[p];
-                        if (!single)
-                        {
-                            if (staticVisit[s] == visitStamp) continue;
-                            staticVisit[s] = visitStamp;
-                        }
-                        var blo = staticMin[s]; var bhi = staticMax[s];
-                        if (hi.X < blo.X || lo.X > bhi.X || hi.Z < blo.Z || lo.Z > bhi.Z || hi.Y < blo.Y || lo.Y > bhi.Y) continue;
-                        TestPair(ia, slotToIndex[new BodyHandle(statics[s]).Slot]);
-                    }
+                    ref var a = ref bodies[ia];
+                    var reach = new Vector3(a.Radius + pad);
+                    var lo = a.Position - reach; var hi = a.Position + reach;
+                    if (hi.X < blo.X || lo.X > bhi.X || hi.Z < blo.Z || lo.Z > bhi.Z || hi.Y < blo.Y || lo.Y > bhi.Y) continue;
+                    CellRange(lo.X, lo.Z, hi.X, hi.Z, out int mx0, out int mz0, out _, out _);
+                    StaticRange(s, out int sx0, out int sz0, out _, out _);
+                    if (found == staticPairs.Length) Array.Resize(ref staticPairs, found * 2);
+                    staticPairs[found++] = new StaticPair(ia, Math.Max(mz0, sz0) * staticWidth + Math.Max(mx0, sx0), s);
                 }
             }
         }
+        if (found == 0) return;
+        new Span<StaticPair>(staticPairs, 0, found).Sort();
+        for (int p = 0; p < found; p++)
+        {
+            ref var pair = ref staticPairs[p];
+            TestPair(pair.Mover, slotToIndex[new BodyHandle(statics[pair.Static]).Slot]);
+        }
+    }
+
+    private StaticPair[] staticPairs = new StaticPair[64];
+
+    // A mover touching a static box's bounds, keyed for the order of the pair search.
+    private readonly struct StaticPair(int mover, int cell, int box) : IComparable<StaticPair>
+    {
+        public readonly int Mover = mover;
+        public readonly int Cell = cell;
+        public readonly int Static = box;
+
+        public int CompareTo(StaticPair other) =>
+            Mover != other.Mover ? Mover.CompareTo(other.Mover)
+            : Cell != other.Cell ? Cell.CompareTo(other.Cell)
+            : Static.CompareTo(other.Static);
     }
 }

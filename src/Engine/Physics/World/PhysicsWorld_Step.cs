@@ -30,6 +30,7 @@ public sealed partial class PhysicsWorld
         if (events.Length < pairs) Array.Resize(ref events, Math.Max(pairs, events.Length * 2));
         if (pairsCurrent.Capacity < pairs * 2) pairsCurrent.Reserve(pairs);
         pairsPrevious.ReserveKeeping(pairs);
+        if (staticPairs.Length < bodyCount) Array.Resize(ref staticPairs, bodyCount);
     }
 
     /// <summary>Advances the world by one variable step of dt seconds.</summary>

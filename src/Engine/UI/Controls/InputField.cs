@@ -133,7 +133,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
         if (Caret.GameObject.ActiveSelf != show) Caret.GameObject.SetActive(show);
         if (!show) return;
         Font font = TextComponent.Font;
-        float size = TextComponent.FontSize;
+        Rect r = TextComponent.RectTransform.Rect;
+        // A text that shrinks to fit its box puts the caret among its glyphs at the size they show.
+        TextComponent.LayoutFor(r.Width, r.Height);
+        float size = TextComponent.LaidFontSize;
         float x = 0, full = 0;
         for (int i = 0; i < text.Length; i++)
         {
@@ -141,7 +144,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
             if (i < caret) x += a;
             full += a;
         }
-        Rect r = TextComponent.RectTransform.Rect;
         int column = (int)TextComponent.Alignment % 3;
         float start = column switch { 0 => 0, 1 => (r.Width - full) * 0.5f, _ => r.Width - full };
         RectTransform crt = Caret.RectTransform;

@@ -7,9 +7,9 @@ namespace Throng.Game.Content;
 
 /// <summary>
 /// The person as the crowd shows it from afar: three boxes (trousers, the shirt with the arms
-/// against it, the head) over the same outline as the near form, with a hat-like accessory
-/// painted on the crown. It has no movable parts: at that distance a swinging limb is a pixel
-/// or two, while each triangle still costs a software rasteriser its setup.
+/// against it, the head) over the same outline as the near form, and the far form's accessory.
+/// It has no movable parts: at that distance a swinging limb is a pixel or two, while each
+/// triangle still costs a software rasteriser its setup.
 /// </summary>
 public static class FigureCrowdMesh
 {
@@ -24,17 +24,10 @@ public static class FigureCrowdMesh
         b.Tint = 1;
         b.TaperedBox(new Vector3(0, 1.2f, 0), new Vector3(1.18f, 0.76f, 0.44f), 1.04f, Color.White, Faces.Bottom);
         b.Tint = 0;
-        bool hat = WearsOnCrown(look.Accessory);
-        b.Box(new Vector3(0, 1.87f, 0), new Vector3(0.5f, 0.5f, 0.48f), look.Skin, hat ? Faces.Bottom | Faces.Top : Faces.Bottom);
-        if (hat)
-        {
-            const float y = 2.12f, x = 0.25f, z = 0.24f;
-            b.Quad(new Vector3(-x, y, -z), new Vector3(x, y, -z), new Vector3(x, y, z), new Vector3(-x, y, z), Vector3.UnitY, look.AccessoryColor);
-        }
-        return MeshWelder.Weld(b.ToMesh("FigureCrowd" + look.ResId));
+        b.Box(new Vector3(0, 1.87f, 0), new Vector3(0.5f, 0.5f, 0.48f), look.Skin, Faces.Bottom);
+        // The accessory as the far form has it: it tells the skins apart in a crowd.
+        FigureMesh.AccessoryParts(b, look, far: true);
+        // Not welded: each face keeps its own normal, so the renderer lights it per vertex.
+        return b.ToMesh("FigureCrowd" + look.ResId);
     }
-
-    /// <summary>True for the accessories that cover the top of the head, seen from above as its colour.</summary>
-    public static bool WearsOnCrown(Accessory accessory) => accessory is Accessory.Cap or Accessory.TopHat
-        or Accessory.Helmet or Accessory.PilotCap or Accessory.Mohawk or Accessory.Headband;
 }

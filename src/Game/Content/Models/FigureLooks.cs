@@ -33,7 +33,7 @@ public static class FigureLooks
         new(10, "Lime", Color.FromBytes(160, 230, 40), DarkPants, Color.FromBytes(200, 150, 110), Accessory.Mohawk, Color.FromBytes(240, 40, 120)),
         new(11, "Steel", Color.FromBytes(110, 130, 150), Color.FromBytes(40, 44, 52), SkinTone, Accessory.Helmet, Color.FromBytes(220, 225, 235)),
         new(12, "Cocoa", Color.FromBytes(150, 95, 55), DarkPants, SkinTone, Accessory.Bow, Color.FromBytes(240, 50, 70)),
-        new(13, "Midnight", Color.FromBytes(72, 92, 214), Color.FromBytes(30, 32, 60), SkinTone, Accessory.Scarf, Color.FromBytes(250, 230, 80)),
+        new(13, "Midnight", Color.FromBytes(70, 30, 130), Color.FromBytes(30, 24, 48), SkinTone, Accessory.Scarf, Color.FromBytes(250, 230, 80)),
         new(14, "Shadow", Color.FromBytes(20, 150, 140), Color.FromBytes(24, 26, 30), Color.FromBytes(200, 150, 110), Accessory.Shades, Color.FromBytes(10, 10, 12)),
         new(15, "Sky", Color.FromBytes(170, 200, 235), Color.FromBytes(70, 90, 120), SkinTone, Accessory.PilotCap, Color.FromBytes(120, 80, 50)),
         new(16, "Golden", Color.FromBytes(215, 165, 40), Color.FromBytes(120, 90, 30), SkinTone, Accessory.Chain, Color.FromBytes(255, 225, 90)),

@@ -110,7 +110,7 @@ public static class FigureMesh
 
     // Far away (lowDetail) an accessory keeps its main shape and colour but drops the pieces
     // thinner than a pixel there and the faces the camera never sees from above.
-    private static void AccessoryParts(MeshBuilder b, FigureLook look, bool far)
+    internal static void AccessoryParts(MeshBuilder b, FigureLook look, bool far)
     {
         Color c = look.AccessoryColor;
         Faces under = far ? Faces.Bottom : Faces.None;

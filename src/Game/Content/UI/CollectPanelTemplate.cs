@@ -11,6 +11,9 @@ namespace Throng.Game.Content.UI;
 /// <summary>The collection overlay: how pieces work, and a tile per collection skin with its progress.</summary>
 internal static class CollectPanelTemplate
 {
+    /// <summary>The screen's title, also the label of the home button that opens it.</summary>
+    public const string Heading = "COLLECTION";
+
     /// <summary>Tiles for the collection skins of the table (more rows than this stay unshown).</summary>
     public const int Slots = 3;
 
@@ -23,7 +26,7 @@ internal static class CollectPanelTemplate
 
         RectTransform card = Card("Card", root, new Vector2(0, -10), new Vector2(620, 560));
         Transform c = card.Transform;
-        Title(c, "COLLECTION", Palette.Blue, 380);
+        Title(c, Heading, Palette.Blue, 380);
         RectTransform how = Node("How", c, new Vector2(0, 1), Vector2.One, Top, new Vector2(0, -64), new Vector2(-80, 80));
         Text text = Text(how, "Glowing pieces lie around the city in every match. Run into them: enough pieces unlock a skin.", 24,
             bold: false, color: new Color(1, 1, 1, 0.85f), shadow: false);

@@ -87,7 +87,7 @@ internal static class EndPanelTemplate
         item.img_die = die.GameObject;
         die.GameObject.SetActive(false);
         item.img_people = Image(At("People", t, Left, new Vector2(128, 0), new Vector2(24, 24)), "person", Color.White);
-        item.text_name = Text(At("Name", t, Left, new Vector2(158, 0), new Vector2(150, 40)), "", 24, TextAnchor.MiddleLeft, bold: false);
+        item.text_name = Fitted(Text(At("Name", t, Left, new Vector2(158, 0), new Vector2(136, 40)), "", 24, TextAnchor.MiddleLeft, bold: false));
         item.text_peoplenum = Text(At("Crowd", t, Left, new Vector2(312, 0), new Vector2(80, 40)), "×1", 26, TextAnchor.MiddleRight);
         item.text_level = Text(At("Exp", t, Left, new Vector2(404, 0), new Vector2(52, 40)), "0", 26);
         item.text_gold = Text(At("Gold", t, Left, new Vector2(474, 0), new Vector2(56, 40)), "0", 26);

@@ -100,8 +100,9 @@ internal static class GamePanelTemplate
         var left = new Vector2(0, 0.5f);
         item.text_ranknum = Text(At("Rank", row.Transform, left, new Vector2(10, 0), new Vector2(44, 30)), "#1", 22, TextAnchor.MiddleLeft);
         item.img_people = Image(At("People", row.Transform, left, new Vector2(54, 0), new Vector2(22, 22)), "person", Color.White);
-        item.text_playername = Text(At("Name", row.Transform, left, new Vector2(82, 0), new Vector2(140, 30)), "", 21,
-            TextAnchor.MiddleLeft, bold: false);
+        // The name ends clear of a four-digit crowd count at the row's right end.
+        item.text_playername = Fitted(Text(At("Name", row.Transform, left, new Vector2(82, 0), new Vector2(132, 30)), "", 21,
+            TextAnchor.MiddleLeft, bold: false));
         item.text_peoplenum = Text(At("People", row.Transform, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(76, 30)), "×1",
             22, TextAnchor.MiddleRight);
         return item;
@@ -150,7 +151,7 @@ internal static class GamePanelTemplate
         var element = post.GameObject.AddComponent<GuidePostElement>();
         element.backGround = Image(post, "pill", Color.White, ImageType.Sliced);
         element.num = Text(Fill("Num", post.Transform), "1", 26);
-        element.name = Text(Centered("Name", post.Transform, new Vector2(0, 38), new Vector2(260, 30)), "", 22);
+        element.name = Fitted(Text(Centered("Name", post.Transform, new Vector2(0, 38), new Vector2(260, 30)), "", 22));
         // The player's level as a plain "Lv 3" tag: a star with a number read as a rank.
         RectTransform badge = Centered("Level", post.Transform, new Vector2(-80, 0), new Vector2(60, 30));
         Image(badge, "pill", Palette.Gold, ImageType.Sliced);

@@ -83,8 +83,9 @@ internal static class HomeTemplate
         RectTransform nameBox = At("Name", card.Transform, TopLeft, new Vector2(112, -12), new Vector2(252, 44));
         Image(nameBox, "pill", new Color(1, 1, 1, 0.12f), ImageType.Sliced, raycast: true);
         var input = nameBox.GameObject.AddComponent<InputField>();
-        input.TextComponent = Text(Node("Text", nameBox.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(-8, 0), new Vector2(-44, 0)),
-            "", 26, TextAnchor.MiddleLeft);
+        // The name stops short of the pencil at its right end.
+        input.TextComponent = Fitted(Text(Node("Text", nameBox.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(-12, 0),
+            new Vector2(-52, 0)), "", 26, TextAnchor.MiddleLeft));
         Image(At("Pencil", nameBox.Transform, Right, new Vector2(-12, 0), new Vector2(22, 22)), "home_pencil", new Color(1, 1, 1, 0.7f));
         input.CharacterLimit = HomePanel.NameLimit;
         panel.input_name = input;
@@ -128,9 +129,10 @@ internal static class HomeTemplate
         panel.btn_wheel = Door(parent, "Wheel", Left, new Vector2(30, -130), "home_wheel", new Color(0.62f, 0.36f, 0.9f, 1), WheelCooldown.Ready,
             out Text wheelLabel);
         panel.text_wheel = wheelLabel;
-        panel.btn_shop = Door(parent, "Shop", Right, new Vector2(-30, 80), "home_shop", new Color(0.93f, 0.33f, 0.45f, 1), "SHOP", out _);
+        panel.btn_shop = Door(parent, "Shop", Right, new Vector2(-30, 80), "home_shop", new Color(0.93f, 0.33f, 0.45f, 1),
+            SkinShopPanelTemplate.Heading, out _);
         panel.btn_collect = Door(parent, "Collection", Right, new Vector2(-30, -60), "home_collect", new Color(0.13f, 0.68f, 0.78f, 1),
-            "COLLECTION", out _);
+            CollectPanelTemplate.Heading, out _);
     }
 
     // A square door button with its icon and a caption under it.

@@ -30,7 +30,7 @@ internal static class KillPanelTemplate
         panel.text_rank = Text(At("Place", c, Top, new Vector2(40, -118), new Vector2(260, 90)), "#1", 78, color: Palette.Gold);
 
         Caption(At("KillerLabel", c, Top, new Vector2(0, -226), new Vector2(520, 34)), "Knocked out by", 26);
-        panel.text_killer = Text(At("Killer", c, Top, new Vector2(0, -260), new Vector2(520, 50)), "", 40);
+        panel.text_killer = Fitted(Text(At("Killer", c, Top, new Vector2(0, -260), new Vector2(520, 50)), "", 40));
 
         RectTransform reward = At("Reward", c, Top, new Vector2(0, -326), new Vector2(250, 56));
         Image(reward, "pill", new Color(0, 0, 0, 0.3f), ImageType.Sliced);

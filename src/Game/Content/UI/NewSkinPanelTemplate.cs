@@ -24,7 +24,7 @@ internal static class NewSkinPanelTemplate
         Title(c, "NEW SKIN!", Palette.Gold, 360);
         Image(At("Spot", c, Top, new Vector2(0, -66), new Vector2(280, 280)), "spot", new Color(1, 1, 1, 0.4f));
         panel.img_icon = Image(At("Icon", c, Top, new Vector2(0, -70), new Vector2(260, 260)), null, Color.White);
-        panel.text_name = Text(At("Name", c, Top, new Vector2(0, -340), new Vector2(480, 50)), "", 38, color: Palette.Gold);
+        panel.text_name = Fitted(Text(At("Name", c, Top, new Vector2(0, -340), new Vector2(480, 50)), "", 38, color: Palette.Gold));
         Caption(At("Hint", c, Top, new Vector2(0, -390), new Vector2(480, 34)), "is yours: try it on in the shop", 24);
         panel.btn_close = Button("Wear", c, Bottom, new Vector2(0, 34), new Vector2(300, 84), "Wear it", Palette.Green, 34);
         return panel.GameObject;

@@ -29,7 +29,7 @@ internal static class SkinItemBuild
 
         Image(At("Spot", t, Top, new Vector2(0, -4), new Vector2(130, 130)), "spot", new Color(1, 1, 1, 0.35f));
         item.img_icon = Image(At("Icon", t, Top, new Vector2(0, -10), new Vector2(120, 120)), null, Color.White);
-        item.text_name = Text(At("Name", t, Bottom, new Vector2(0, 6), new Vector2(146, 34)), "", 17, bold: true);
+        item.text_name = Fitted(Text(At("Name", t, Bottom, new Vector2(0, 6), new Vector2(140, 34)), "", 17, bold: true), 0.7f);
 
         RectTransform use = At("InUse", t, Vector2.One, new Vector2(8, 8), new Vector2(44, 44));
         Image(use, "circle", Palette.Green);

@@ -15,6 +15,9 @@ namespace Throng.Game.Content.UI;
 /// </summary>
 internal static class SkinShopPanelTemplate
 {
+    /// <summary>The screen's title, also the label of the home button that opens it.</summary>
+    public const string Heading = "SKIN SHOP";
+
     private static readonly Vector2 CardSize = new(700, 650);
 
     /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
@@ -27,7 +30,7 @@ internal static class SkinShopPanelTemplate
 
         RectTransform card = Card("Card", root, Vector2.Zero, CardSize);
         Transform c = card.Transform;
-        Title(c, "SKINS", Palette.Blue, 300);
+        Title(c, Heading, Palette.Blue, 360);
         panel.btn_close = Button("Close", c, Vector2.One, new Vector2(-6, 14), new Vector2(72, 72), "×", Palette.Red, 48);
 
         RectTransform view = Node("Grid", c, Top, Top, Top, new Vector2(0, -58), new Vector2(CardSize.X - 36, 344));
@@ -62,7 +65,7 @@ internal static class SkinShopPanelTemplate
         RectTransform d = Node("Details", card, Bottom, Bottom, Bottom, new Vector2(0, 18), new Vector2(CardSize.X - 48, 232));
         Transform t = d.Transform;
         Image(Node("Line", t, new Vector2(0, 1), Vector2.One, Top, new Vector2(0, 8), new Vector2(0, 2)), "white", new Color(1, 1, 1, 0.12f));
-        panel.text_name = Text(At("Name", t, TopLeft, new Vector2(4, -8), new Vector2(420, 46)), "", 34, TextAnchor.MiddleLeft);
+        panel.text_name = Fitted(Text(At("Name", t, TopLeft, new Vector2(4, -8), new Vector2(420, 46)), "", 34, TextAnchor.MiddleLeft));
 
         RectTransform use = At("InUse", t, Vector2.One, new Vector2(0, -12), new Vector2(170, 42));
         Image(use, "pill", Palette.Green, ImageType.Sliced);

@@ -78,6 +78,17 @@ public static class UiBuild
         return t;
     }
 
+    /// <summary>
+    /// Makes a text that may be long (a player's or a skin's name) shrink to fit its box, down to
+    /// <paramref name="minScale"/> of its size, then end with an ellipsis.
+    /// </summary>
+    public static Text Fitted(Text text, float minScale = 0.6f)
+    {
+        text.Overflow = TextOverflow.ShrinkThenEllipsis;
+        text.MinFontScale = minScale;
+        return text;
+    }
+
     /// <summary>A rounded button with a label.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string label, Color color,
         float labelSize = 30)

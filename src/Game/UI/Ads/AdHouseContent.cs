@@ -1,12 +1,14 @@
 using Throng.Engine.Mathematics;
 using Throng.Game.Config;
 using Throng.Game.Match;
+using Throng.Game.Progress;
 
 namespace Throng.Game.UI.Ads;
 
 /// <summary>
 /// What an advert break shows: the game's own house adverts, in turn a skin of the shop (its name,
-/// its line, its icon and its crowd colour) and a tip about playing. Nothing is fetched.
+/// its line, its icon and its crowd colour), preferring skins the player does not own yet, and a
+/// tip about playing (in the skin's turn too, once every skin is owned). Nothing is fetched.
 /// </summary>
 /// <param name="Kicker">The small line over the title saying what is promoted.</param>
 /// <param name="Title">The headline.</param>
@@ -36,12 +38,23 @@ public readonly record struct AdHouseContent(string Kicker, string Title, string
         return new AdHouseContent("Crowd tip", title, body, "Try it in your next match", TipAccent, null);
     }
 
+    // The index-th skin the player does not own yet, in table order (round and round); none when all are owned.
     private static bool TrySkin(int index, out AdHouseContent content)
     {
         content = default;
         List<SkinValue>? skins = ConfigControl.instance.SkinConf?.GetAllValue();
         if (skins == null || skins.Count == 0) return false;
-        SkinValue skin = skins[index % skins.Count];
+        List<int> owned = PlayerData.Instance.StringToListInt(PlayerData.Instance.GetBuySkinHas());
+        int missing = 0;
+        foreach (SkinValue s in skins) if (!Owns(owned, s)) missing++;
+        if (missing == 0) return false;
+        int wanted = index % missing;
+        SkinValue skin = skins[0];
+        foreach (SkinValue s in skins)
+        {
+            if (Owns(owned, s)) continue;
+            if (wanted-- == 0) { skin = s; break; }
+        }
         string name = SkinNames.Of(skin);
         string line = (skin.describe ?? "").Trim();
         if (line.StartsWith(name + ":", StringComparison.Ordinal)) line = line[(name.Length + 1)..].TrimStart();
@@ -52,4 +65,8 @@ public readonly record struct AdHouseContent(string Kicker, string Title, string
         content = new AdHouseContent("New skin", name, line, "New look waiting in the Skin Shop", accent, icon);
         return true;
     }
+
+    // Free skins count as owned even before the first ownership refresh stores them.
+    private static bool Owns(List<int> owned, SkinValue skin) =>
+        skin.unlock == (int)SkinUnlockType.Free || owned.Contains(skin.resid);
 }

@@ -35,15 +35,23 @@ public class HomePanel : BasePanel
     /// <summary>The resource id of a newly unlocked skin to announce, 0 when none.</summary>
     public static int skinid;
 
+    /// <summary>Play: starts a match.</summary>
     public Button? btn_play;
+    /// <summary>The best crowd so far.</summary>
     public Text? text_basenum;
+    /// <summary>Experience towards the next level ("exp/need").</summary>
     public Text? text_exp;
+    /// <summary>Experience towards the next level, as a bar.</summary>
     public Slider? slider_exp;
+    /// <summary>The player's level.</summary>
     public Text? text_level;
+    /// <summary>The gold counter, rolling to a new amount.</summary>
     public RollText? text_gold;
+    /// <summary>The player's name, editable.</summary>
     public InputField? input_name;
     /// <summary>The node holding the home buttons, hidden while an overlay is shown.</summary>
     public GameObject? hideGroup;
+    /// <summary>The award wheel's cool-down, refreshed once a second.</summary>
     public Text? text_wheel;
     /// <summary>The free-coin button; not interactable while an overlay is shown.</summary>
     public Button? gold_btn;
@@ -60,6 +68,7 @@ public class HomePanel : BasePanel
     public Text? text_skinname;
     /// <summary>Where the flying coins land (the gold counter's icon).</summary>
     public RectTransform? goldTarget;
+    /// <summary>The coin flight that carries added gold to the counter (the shared one when unset).</summary>
     public GoldEffect? goldEffect;
 
     [NonSerialized] private MsgListeners? listeners;

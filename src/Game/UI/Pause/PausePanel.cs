@@ -48,13 +48,13 @@ public class PausePanel : BasePanel
     /// <summary>The question asked before Restart or Home leaves the match.</summary>
     public const string LeaveQuestion = "Leave the match? Your crowd will be lost.";
 
-    /// <summary>Restart, once the player confirms leaving the match.</summary>
+    /// <summary>Restart, once the player confirms leaving the match: it ends unpaid and a new one starts at once.</summary>
     public void OnClickedRestart() => AskToLeave(onRestartAnswer ??= RestartAnswer);
 
     /// <summary>Opens the settings screen over the menu.</summary>
     public void OnClickedSetting() => UIPanelManager.Instance?.OpenPanel(PanelName.SettingsPanel, Array.Empty<object>());
 
-    /// <summary>Back home, once the player confirms leaving the match.</summary>
+    /// <summary>Home, once the player confirms leaving the match: it ends unpaid and the player goes back home.</summary>
     public void OnClickedHome() => AskToLeave(onHomeAnswer ??= HomeAnswer);
 
     /// <summary>Quit: leaves the game, the preferences saved on the way out.</summary>

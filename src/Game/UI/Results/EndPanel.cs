@@ -17,17 +17,21 @@ namespace Throng.Game.UI;
 /// </summary>
 public class EndPanel : BasePanel
 {
+    /// <summary>The background of the player's own row.</summary>
     public Sprite? myBG;
+    /// <summary>The background of the other rows.</summary>
     public Sprite? otherBG;
     /// <summary>The colour of places from 4 on.</summary>
     public Color rankColor = new(0.91f, 0.93f, 0.97f, 1);
     /// <summary>The advert button that earns a free spin of the award wheel.</summary>
     public Button? button_ad;
+    /// <summary>Continue: an interstitial when one is ready, then the pay and home.</summary>
     public Button? button_continue;
     /// <summary>Row i shows place i + 1.</summary>
     public SettlementItem[] allranklist = Array.Empty<SettlementItem>();
     /// <summary>The crowd sizes over the match.</summary>
     public CrowdChart? chart;
+    /// <summary>Whether the free-spin video may still be offered (once per opening).</summary>
     public bool canShowAd;
     /// <summary>The gold paid when the screen opened.</summary>
     public int getGold;

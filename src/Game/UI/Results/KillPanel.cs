@@ -19,12 +19,17 @@ public class KillPanel : BasePanel
     /// <summary>Extra people the rewarded restart gives the next match.</summary>
     public const int AdBonusMembers = 10;
 
+    /// <summary>The player's place when knocked out.</summary>
     public Text? text_rank;
+    /// <summary>The name of the leader who knocked the player out.</summary>
     public Text? text_killer;
+    /// <summary>The experience the knock-out pays.</summary>
     public Text? text_reward;
     /// <summary>The rewarded restart with a bigger crowd.</summary>
     public Button? ad_btn;
+    /// <summary>Continue: an interstitial when one is ready, then home.</summary>
     public Button? btn_continue;
+    /// <summary>Whether the restart video may still be offered (once per opening).</summary>
     public bool canShowAd;
     /// <summary>The match time of the knock-out.</summary>
     public float gameTime;

@@ -7,7 +7,8 @@ namespace Throng.Game.UI;
 /// <summary>
 /// The settings screen, opened from home and from the pause menu: music and sound volume (heard at
 /// once), fullscreen, 60 frames per second, the people detail level and the local play log. Every
-/// change is stored through <see cref="GameSettings"/> as it is made; Done or Escape closes it.
+/// change is stored through <see cref="GameSettings"/> as it is made, and a change made elsewhere
+/// (F11) shows at once; Done or Escape closes it.
 /// </summary>
 public class SettingsPanel : BasePanel
 {
@@ -36,8 +37,24 @@ public class SettingsPanel : BasePanel
         btn_close?.onClick.AddListener(ClosePanel);
     }
 
+    [NonSerialized] private Action? onSettingsChanged;
+    [NonSerialized] private GameSettings? watched;
+
     /// <inheritdoc/>
     public override void OnOpenPanel(object[] args) => Refresh();
+
+    // A setting may change while the screen shows (F11 switches fullscreen): the controls follow it.
+    protected override void OnEnable()
+    {
+        watched = GameSettings.Instance;
+        watched.Changed += onSettingsChanged ??= Refresh;
+    }
+
+    protected override void OnDisable()
+    {
+        if (watched != null) watched.Changed -= onSettingsChanged;
+        watched = null;
+    }
 
     /// <summary>Shows the stored settings without changing them.</summary>
     public void Refresh()

@@ -18,23 +18,32 @@ namespace Throng.Game.UI;
 /// </summary>
 public class SkinShopPanel : BasePanel
 {
+    /// <summary>The notice when the gold does not reach the price.</summary>
     public const string NotEnoughGold = "Gold coins are not enough";
+    /// <summary>The notice after a skin was bought.</summary>
     public const string PurchaseSuccess = "Purchase success";
 
     /// <summary>The row template, a child of the row list.</summary>
     public GameObject? obj_item;
+    /// <summary>The chosen skin's description.</summary>
     public Text? text_describe;
+    /// <summary>Progress towards the chosen skin's unlock ("progress/need").</summary>
     public Text? text_progress;
+    /// <summary>Progress towards the chosen skin's unlock, as a bar.</summary>
     public Slider? slider_progress;
     /// <summary>The in-use mark.</summary>
     public GameObject? obj_use;
     /// <summary>The locked mark.</summary>
     public GameObject? obj_unuse;
+    /// <summary>Buys the chosen skin with gold (which puts it on).</summary>
     public Button? btn_buy;
+    /// <summary>Puts the chosen owned skin on.</summary>
     public Button? btn_use;
     /// <summary>The price text.</summary>
     public Text? text_buy;
+    /// <summary>The chosen skin's name.</summary>
     public Text? text_name;
+    /// <summary>Closes the shop.</summary>
     public Button? btn_close;
     /// <summary>The scrolling row list (the rows' grid is its content).</summary>
     public ScrollRect? scroll;
@@ -47,9 +56,11 @@ public class SkinShopPanel : BasePanel
     public Vector2 previewPortrait = new(0.5f, 0.68f);
     /// <summary>Owned skin ids.</summary>
     public List<int> allskin = new();
+    /// <summary>The row chosen now.</summary>
     public SkinItem? chooseitem;
     /// <summary>The row of the skin worn.</summary>
     public SkinItem? oldchooseitem;
+    /// <summary>The skin of the chosen row.</summary>
     public SkinValue? skinval;
     /// <summary>The rows, in table order.</summary>
     public List<SkinItem> allskinitem = new();

@@ -39,6 +39,27 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void A_setting_changed_elsewhere_while_the_screen_shows_is_shown_at_once()
+    {
+        SettingsPanel panel = Open(out UIPanelManager manager);
+        GameSettings s = GameSettings.Instance;
+        s.Fullscreen = true;
+        s.MusicVolume = 0.4f;
+
+        Assert.True(panel.tog_fullscreen!.IsOn);
+        Assert.Equal(0.4f, panel.sld_music!.Value);
+        Assert.Equal("40%", panel.text_music!.Value);
+
+        manager.ClosePanel(PanelName.SettingsPanel, Array.Empty<object>());
+        s.Fullscreen = false;
+        Assert.True(panel.tog_fullscreen.IsOn);
+        manager.OpenPanel(PanelName.SettingsPanel, Array.Empty<object>());
+        Assert.False(panel.tog_fullscreen.IsOn);
+        s.Fullscreen = true;
+        Assert.True(panel.tog_fullscreen.IsOn);
+    }
+
+    [Fact]
     public void Moving_a_volume_slider_is_heard_at_once_and_stored()
     {
         SettingsPanel panel = Open(out _);

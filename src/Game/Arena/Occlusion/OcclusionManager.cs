@@ -44,12 +44,18 @@ public sealed class OcclusionManager : Behaviour
     public float fadeSpeed = 3f;
     /// <summary>Lowest alpha a faded piece reaches.</summary>
     public float minAplha = 0.2f;
+    /// <summary>
+    /// A faded piece whose box comes this close to the camera (or holds it) fades out altogether
+    /// and is not drawn: seen from so near, even its see-through face would veil the whole view.
+    /// </summary>
+    public float nearDistance = 4f;
 
     private readonly Dictionary<GameObject, Renderer> map = new(ReferenceEqualityComparer.Instance);
     private readonly List<BoxCollider> colliders = new();
     private readonly RaycastHit[] hits = new RaycastHit[10];
     private readonly List<GameObject> hideList = new();
     private readonly List<GameObject> showList = new();
+    private readonly List<GameObject> nearList = new();
     private readonly Dictionary<GameObject, Data> record = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<Data> spareData = new();
     private Material? material;
@@ -65,6 +71,8 @@ public sealed class OcclusionManager : Behaviour
         public MaterialPropertyBlock properties = new();
         /// <summary>The fade back to opaque has finished.</summary>
         public bool isComplate;
+        /// <summary>The piece faded out altogether near the camera and its renderer is switched off.</summary>
+        public bool hidden;
     }
 
     /// <summary>The shared replacement of opaque surfaces (made when enabled).</summary>
@@ -139,11 +147,15 @@ public sealed class OcclusionManager : Behaviour
         for (int i = 0; i < hideList.Count; i++)
             if (!showList.Contains(hideList[i])) showList.Add(hideList[i]);
         hideList.Clear();
+        nearList.Clear();
+        float near2 = nearDistance * nearDistance;
         for (int i = 0; i < colliders.Count; i++)
         {
             BoxCollider box = colliders[i];
             if (!box.IsAlive) continue;
-            if (box.Bounds.Contains(eye)) hideList.Add(box.GameObject);
+            Bounds bounds = box.Bounds;
+            if (bounds.Contains(eye)) hideList.Add(box.GameObject);
+            if (Vector3.DistanceSquared(bounds.ClosestPoint(eye), eye) <= near2) nearList.Add(box.GameObject);
         }
         int n = Physics.RaycastNonAlloc(new Ray(eye, cam.Transform.Forward), hits, distance, layer, QueryTriggerInteraction.Ignore);
         for (int i = 0; i < n; i++)
@@ -158,7 +170,7 @@ public sealed class OcclusionManager : Behaviour
         {
             GameObject piece = hideList[i];
             showList.Remove(piece);
-            FadeOut(piece, dt);
+            FadeOut(piece, dt, nearList.Contains(piece) ? 0f : minAplha);
         }
         for (int i = showList.Count - 1; i >= 0; i--)
         {
@@ -171,7 +183,7 @@ public sealed class OcclusionManager : Behaviour
         }
     }
 
-    private void FadeOut(GameObject piece, float dt)
+    private void FadeOut(GameObject piece, float dt, float floor)
     {
         if (!record.TryGetValue(piece, out Data? data))
         {
@@ -183,13 +195,21 @@ public sealed class OcclusionManager : Behaviour
             Init(data, Replacement(data.mat));
             record[piece] = data;
         }
-        data.alpha = MathF.Max(minAplha, data.alpha - dt * fadeSpeed);
+        data.alpha = data.alpha < floor ? MathF.Min(floor, data.alpha + dt * fadeSpeed) : MathF.Max(floor, data.alpha - dt * fadeSpeed);
         data.properties.SetFloat(AlphaProperty, data.alpha);
         if (data.render != null && data.render.IsAlive)
         {
             data.render.SetPropertyBlock(data.properties);
             data.isComplate = false;
+            Hide(data, data.alpha <= 0f);
         }
+    }
+
+    private static void Hide(Data data, bool hide)
+    {
+        if (data.hidden == hide || data.render == null || !data.render.IsAlive) return;
+        data.hidden = hide;
+        data.render.Enabled = !hide;
     }
 
     // A finished fade's record is kept for the next piece, so the camera passing buildings allocates nothing.
@@ -199,6 +219,7 @@ public sealed class OcclusionManager : Behaviour
         data.mat = null;
         data.alpha = 0f;
         data.isComplate = false;
+        data.hidden = false;
         data.properties.Clear();
         spareData.Push(data);
     }
@@ -239,6 +260,7 @@ public sealed class OcclusionManager : Behaviour
         // A piece without a record is left alone (and leaves the list).
         if (!record.TryGetValue(piece, out Data? data)) return true;
         data.alpha = MathF.Max(minAplha, data.alpha + dt * fadeSpeed);
+        Hide(data, false);
         Renderer? render = data.render != null && data.render.IsAlive ? data.render : null;
         if (data.alpha >= 1f)
         {

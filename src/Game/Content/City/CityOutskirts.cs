@@ -16,6 +16,16 @@ public static class CityOutskirts
     /// <summary>Metres between the trees of the belt.</summary>
     public const float TreeSpacing = 9f;
 
+    /// <summary>
+    /// Metres beyond the wall kept free of anything taller than the trees of the belt: the follow
+    /// camera, pulled back as far as its tuning goes over a leader at the wall, stands within this
+    /// belt, and a hill or barn there would fill the view between it and the crowd.
+    /// </summary>
+    public const float ClearBelt = 52f;
+
+    /// <summary>Height of the tallest tree of the belt.</summary>
+    public const float TreeTop = 7.5f;
+
     /// <summary>Side of the cells the outskirts mesh is cut into: larger than the whole, so it is one draw.</summary>
     public const float ChunkSize = 2000f;
 
@@ -50,7 +60,7 @@ public static class CityOutskirts
                 Tree(b, new Vector3(a.XMax + out1, 0, a.YMin - out1 + t), n++);
             }
         }
-        // Rolling hills and a few barns further out, each kept wholly outside the wall along its
+        // Rolling hills and a few barns beyond the clear belt, each kept wholly outside it along its
         // own direction from the centre (the city is a rectangle: its corners reach farthest).
         Vector2 centre = new(a.X + a.Width * 0.5f, a.Y + a.Height * 0.5f);
         for (int i = 0; i < 28; i++)
@@ -59,11 +69,11 @@ public static class CityOutskirts
             var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             float wall = ToEdge(dir, a.Width * 0.5f, a.Height * 0.5f);
             float radius = 26f + (i * 53 % 7) * 5f;
-            Vector2 at = centre + dir * (wall + radius + 14f + (i * 37 % 5) * 12f);
+            Vector2 at = centre + dir * (wall + radius + ClearBelt + (i * 37 % 5) * 12f);
             b.Prism(new Vector3(at.X, -0.5f, at.Y), radius, 6f + (i * 29 % 4) * 2.5f, 12, (i & 1) == 0 ? Hill : HillFar, 0.35f);
             if (i % 4 == 1)
             {
-                Vector2 farm = centre + dir * (wall + 24f);
+                Vector2 farm = centre + dir * (wall + ClearBelt + 6f);
                 var barn = new Vector3(farm.X, 0, farm.Y);
                 b.Box(barn + new Vector3(0, 2f, 0), new Vector3(7f, 4f, 5f), Barn, MeshBuilder.Faces.Bottom);
                 b.Pyramid(barn + new Vector3(0, 4f, 0), new Vector3(7.6f, 2.4f, 5.6f), Roof);

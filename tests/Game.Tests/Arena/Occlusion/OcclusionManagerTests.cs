@@ -116,6 +116,30 @@ public class OcclusionManagerTests
         Assert.Equal(0.9f, Alpha(piece), 3);
     }
 
+    // Seen from inside or right in front of it, a piece's see-through face at the floor alpha
+    // greyed the whole screen: such a piece fades out altogether and is not drawn, then comes back.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(5f)]
+    [InlineData(15f)]
+    public void A_blocking_piece_near_the_camera_fades_out_altogether_and_is_drawn_again_when_left(float z)
+    {
+        GameObject piece = Piece(new Vector3(0, 5, z), Opaque());
+        OcclusionManager m = Manager();
+        bool near = z - 3f <= m.nearDistance;
+        for (int i = 0; i < 15; i++) loop.StepFixed();
+        Assert.Equal(near ? 0f : m.minAplha, m.RecordOf(piece)!.alpha, 3);
+        Assert.Equal(!near, R(piece).Enabled);
+
+        camera.Transform.Position = new Vector3(0, 5, 40);
+        loop.StepFixed();
+        Assert.True(R(piece).Enabled);
+        for (int i = 0; i < 15; i++) loop.StepFixed();
+        Assert.Null(m.RecordOf(piece));
+        Assert.False(R(piece).HasPropertyBlock);
+        Assert.True(R(piece).Enabled);
+    }
+
     [Fact]
     public void The_box_around_the_camera_and_the_piece_on_the_ray_both_fade()
     {

@@ -70,4 +70,33 @@ public class CityEdgeTests
             Assert.False(v.X > city.XMin && v.X < city.XMax && v.Z > city.YMin && v.Z < city.YMax,
                 $"outskirts vertex {v} stands inside the city");
     }
+
+    // The follow camera, pulled back as far as the shipped tuning lets it over a leader at the
+    // wall, stands within the clear belt; hills and barns stand beyond it, so none rises between
+    // the camera and the crowd to fill the view (only the belt's trees, no taller than TreeTop).
+    [Fact]
+    public void Nothing_taller_than_the_belt_trees_stands_where_the_farthest_camera_can_be()
+    {
+        CityLayout layout = CityLayoutBuilder.Build();
+        ArenaData data = ArenaData.Load(null);
+        var config = new GameObject("Config").AddComponent<GameConfig>();
+        data.ApplyTo(config);
+        CameraControl follow = new GameObject("Camera").AddComponent<CameraControl>();
+        Assert.True(data.TrySection("camera", out System.Text.Json.JsonElement c));
+        follow.YawAngle = ArenaData.Float(c, "yaw", follow.YawAngle);
+        follow.PitchAngle = ArenaData.Float(c, "pitch", follow.PitchAngle);
+        follow.ZoomValue = config.cameraParamter.maxY;
+        Vector3 back = follow.RestPosition(Vector3.Zero);
+        float reach = new Vector2(back.X, back.Z).Length();
+        Assert.True(reach < CityOutskirts.ClearBelt, $"the farthest camera stands {reach:F1} m from its leader, past the clear belt");
+
+        Rect city = layout.Bounds;
+        foreach (Vector3 v in CityOutskirts.Build(layout).Vertices)
+        {
+            if (v.Y <= CityOutskirts.TreeTop) continue;
+            float dx = MathF.Max(0f, MathF.Max(city.XMin - v.X, v.X - city.XMax));
+            float dz = MathF.Max(0f, MathF.Max(city.YMin - v.Z, v.Z - city.YMax));
+            Assert.True(MathF.Sqrt(dx * dx + dz * dz) >= CityOutskirts.ClearBelt, $"outskirts vertex {v} rises within the clear belt");
+        }
+    }
 }

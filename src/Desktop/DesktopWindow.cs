@@ -13,7 +13,9 @@ namespace Throng.Desktop;
 /// The game window: opens a resizable raylib window, then runs the engine loop in it with real
 /// frame times capped to the target frame rate. Each frame it polls input in the loop's input
 /// phase (first its own: focus, F11 and Alt+Enter, size) and, in the draw phase, draws every
-/// camera's world, the world texts and then the UI.
+/// camera's world, the world texts and then the UI. The window's events are polled several times a
+/// frame (before drawing, at the buffer swap, and in short slices of the wait for the next frame),
+/// and each poll's edges are kept for the next input phase (<see cref="RaylibKeys"/>).
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -206,6 +208,10 @@ public sealed class DesktopWindow : IDisposable
 
     private void OnDrawPhase()
     {
+        // One more poll between the update and the drawing halves the longest stretch without one,
+        // so a press and its release seldom arrive in the same poll (which keeps only the last state).
+        Raylib.PollInputEvents();
+        RaylibKeys.Sample();
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         cameras.Clear();

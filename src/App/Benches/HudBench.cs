@@ -38,8 +38,8 @@ public static class HudBench
             Console.Error.WriteLine("throng: the match HUD did not open");
             return 1;
         }
-        // alloc_frames counts the frames that allocated at all: new score texts seen for the first time and
-        // the guide-post widgets cloned when the match starts; frames whose numbers were seen before allocate nothing.
+        // alloc_frames counts the frames that allocated at all. The HUD makes its number texts when it opens
+        // and lays out the guide posts' and the toast's texts when they are made, so it should stay 0.
         stats.Print("ui.hud", $"frames={frames} commands={commands} alloc_frames={allocating}");
         return 0;
     }

@@ -119,7 +119,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
             Stats.VisibleRenderers++;
-            mesh = FormAt(mesh, Vector3.DistanceSquared(wb.Center, eye), out bool crowd);
+            mesh = FormAt(mesh, Vector3.DistanceSquared(wb.Center, eye), LowDetailDistance, CrowdFormFactor, out bool crowd);
             Material mat = r.SharedMaterial;
             EngineShader shader = mat.Shader;
             int queue = mat.RenderQueue;
@@ -146,15 +146,15 @@ public sealed unsafe class WorldRenderer : IDisposable
     }
 
     /// <summary>The form of a mesh drawn at a squared distance from the eye: the mesh itself, its
-    /// low-detail form beyond <see cref="LowDetailDistance"/>, and that one's own beyond
-    /// <see cref="CrowdFormFactor"/> times as far (crowd: that last one, which has no parts to swing).</summary>
-    internal Mesh FormAt(Mesh mesh, float distanceSquared, out bool crowd)
+    /// low-detail form beyond the near distance, and that one's own beyond crowdFactor times as
+    /// far (crowd: that last one, which has no parts to swing).</summary>
+    internal static Mesh FormAt(Mesh mesh, float distanceSquared, float nearDistance, float crowdFactor, out bool crowd)
     {
         crowd = false;
-        float near = LowDetailDistance * LowDetailDistance;
+        float near = nearDistance * nearDistance;
         if (mesh.LowDetail == null || distanceSquared <= near) return mesh;
         mesh = mesh.LowDetail;
-        if (mesh.LowDetail == null || distanceSquared <= near * CrowdFormFactor * CrowdFormFactor) return mesh;
+        if (mesh.LowDetail == null || distanceSquared <= near * crowdFactor * crowdFactor) return mesh;
         crowd = true;
         return mesh.LowDetail;
     }

@@ -107,7 +107,8 @@ public sealed class CollectSpawner : Leader
     private void OnGameEnd(MsgType type, object[] arguments)
     {
         Destroy();
-        foreach (GameObject marker in effects.Values) pool.Recycle(marker);
+        // The pairs, not Values: the first walk of a value view makes the view.
+        foreach (KeyValuePair<LeaderMember, GameObject> entry in effects) pool.Recycle(entry.Value);
         effects.Clear();
     }
 }

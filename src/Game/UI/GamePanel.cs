@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Engine.UI;
 using Throng.Game.Arena;
@@ -110,6 +111,7 @@ public class GamePanel : BasePanel
         guidFinger?.SetActive(true);
         UpdateKillNum(Array.Empty<object>());
         UpdateRank(Array.Empty<object>());
+        LayOutAhead(GameObject);
         GiveItem();
         Invoke("LoadAd_8_160", 5f);
         Invoke("LoadAd_8_162", 110f);
@@ -122,7 +124,26 @@ public class GamePanel : BasePanel
         int status = PlayerData.Instance.GetLoadingAdStatus();
         if (status > 9) return;
         Analytics.GameToolsSend(status == 0);
-        UIPanelManager.Instance?.OpenPanel(PanelName.Alert, new object[] { giveIteminfo });
+        UIPanelManager? panels = UIPanelManager.Instance;
+        panels?.OpenPanel(PanelName.Alert, new object[] { giveIteminfo });
+        if (panels?.GetPanel(PanelName.Alert) is { } toast) LayOutAhead(toast.GameObject);
+    }
+
+    private static readonly List<Text> textsAhead = new();
+
+    // Lays out every text under root now, shown or not: texts are made with the HUD and with the
+    // robots (guide posts, the toast), so their first showing mid-fight (a name over a head, a
+    // ranking row filled) lays out into buffers that exist, as the font atlases are made ahead.
+    private static void LayOutAhead(GameObject root)
+    {
+        root.GetComponentsInChildren(textsAhead, includeInactive: true);
+        for (int i = 0; i < textsAhead.Count; i++)
+        {
+            Text text = textsAhead[i];
+            Rect r = text.RectTransform.Rect;
+            text.LayoutFor(r.Width, r.Height);
+        }
+        textsAhead.Clear();
     }
 
     /// <summary>Loads the interstitial shown after the death and results screens.</summary>
@@ -216,11 +237,12 @@ public class GamePanel : BasePanel
         m?.TryClosePanel(PanelName.KillPanel, Array.Empty<object>());
     }
 
-    /// <summary>All crowds exist: the guide posts are made.</summary>
+    /// <summary>All crowds exist (every robot named): the guide posts are made and their texts laid out.</summary>
     public void OnMemberCreateComplate(object[] args)
     {
         guidePost.Destroy();
         guidePost.Init(UICamera, CameraControl.Instance?.Main);
+        if (guideRoot != null) LayOutAhead(guideRoot.GameObject);
     }
 
     /// <summary>A collectable was picked up: the collection tip opens with the skin being collected.</summary>

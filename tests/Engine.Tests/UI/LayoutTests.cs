@@ -87,4 +87,37 @@ public class LayoutTests
         Assert.Equal(new Vector2(5 + 110, -5 - 140), cells[4].AnchoredPosition);
         Assert.Equal(5 + 5 + 2 * 120 + 20, content.Rect.Height);
     }
+
+    public static TheoryData<int, float, float> RowsShowingSome => new()
+    {
+        // shown children of three 100-wide ones 20 apart in a 400-wide row at the screen's middle: left edge of the first, right edge of the last
+        { 3, 640 - 170, 640 + 170 },
+        { 2, 640 - 110, 640 + 110 },
+        { 1, 640 - 50, 640 + 50 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RowsShowingSome))]
+    public void A_row_keeps_its_shown_children_centred_with_no_gap_for_hidden_ones(int shown, float left, float right)
+    {
+        UiKit.Fresh();
+        Canvas canvas = UiKit.Canvas();
+        var mid = new Vector2(0.5f, 0.5f);
+        RectTransform row = UiKit.Rect("row", canvas.Transform, mid, mid, mid, Vector2.Zero, new Vector2(400, 100));
+        row.GameObject.AddComponent<RowLayout>().Spacing = 20;
+        var cells = new RectTransform[3];
+        for (int i = 0; i < 3; i++)
+        {
+            cells[i] = UiKit.Rect("cell" + i, row.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100, 60));
+            cells[i].GameObject.SetActive(i < shown);
+        }
+
+        UiSystem.Build();
+        var (firstMin, _) = UiKit.ScreenBox(cells[0]);
+        var (_, lastMax) = UiKit.ScreenBox(cells[shown - 1]);
+
+        Assert.Equal(left, firstMin.X, 2);
+        Assert.Equal(right, lastMax.X, 2);
+        Assert.Equal(360 - 30, firstMin.Y, 2);
+    }
 }

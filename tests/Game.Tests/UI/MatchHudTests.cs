@@ -55,6 +55,39 @@ public class MatchHudTests
         Assert.Equal(Color.White, self.text_playername.Color);
     }
 
+    [Fact]
+    public void A_guide_posts_name_shown_for_the_first_time_mid_fight_lays_out_without_allocating()
+    {
+        (GameBoot boot, GamePanel hud) = Match(seconds: 2f);
+        UiSystem.ScreenSize = new Vector2(1280, 720);
+        // The first match shows every name once, so the font has drawn their letters at that size.
+        ShowEveryName(hud);
+        UiSystem.Build();
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Complate, 150));
+        boot.Restart();
+        Assert.True(boot.StepUntilPrepared());
+        BootFixture.Fight(boot);
+        hud = (GamePanel)UIPanelManager.Instance!.GetPanel(PanelName.GamePanel)!;
+        UiSystem.Build();
+
+        // The second match's posts are new widgets: their names show for the first time now.
+        ShowEveryName(hud);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        UiSystem.Build();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void ShowEveryName(GamePanel hud)
+    {
+        Assert.NotEmpty(hud.guidePost.roles);
+        foreach ((Role role, GuidePostElement post) in hud.guidePost.roles)
+        {
+            Text name = post.name!;
+            name.GameObject.SetActive(true);
+            name.Value = role.Name;
+        }
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(3, false)]

@@ -90,7 +90,8 @@ public sealed partial class PhysicsWorld
                 float w = wa + wb;
                 if (w <= 0) continue;
                 float bias = k.Depth < 0 ? -k.Depth * inverseDt : 0;
-                float vn = Vector3.Dot(b.Velocity - a.Velocity, k.Normal);
+                var dv = b.Velocity - a.Velocity;
+                float vn = dv.X * k.Normal.X + dv.Y * k.Normal.Y + dv.Z * k.Normal.Z;
                 float lambda = (-bias - vn) / w;
                 float total = MathF.Max(k.Impulse + lambda, 0);
                 lambda = total - k.Impulse;
@@ -142,7 +143,9 @@ public sealed partial class PhysicsWorld
                 {
                     // Most pairs of a crowd: skip the square root for pairs already apart.
                     var d = b.Position - a.Position;
-                    float distanceSquared = d.LengthSquared();
+                    // The same sum as LengthSquared, in the same order, with a shorter wait than
+                    // the packed dot product: this pass is one long chain of dependent contacts.
+                    float distanceSquared = d.X * d.X + d.Y * d.Y + d.Z * d.Z;
                     float apart = a.Radius + b.Radius - Slop;
                     if (apart <= 0 || distanceSquared >= apart * apart) continue;
                     if (distanceSquared > 1e-12f)

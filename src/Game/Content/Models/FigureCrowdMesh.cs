@@ -27,7 +27,8 @@ public static class FigureCrowdMesh
         b.Box(new Vector3(0, 1.87f, 0), new Vector3(0.5f, 0.5f, 0.48f), look.Skin, Faces.Bottom);
         // The accessory as the far form has it: it tells the skins apart in a crowd.
         FigureMesh.AccessoryParts(b, look, far: true);
-        // Not welded: each face keeps its own normal, so the renderer lights it per vertex.
-        return b.ToMesh("FigureCrowd" + look.ResId);
+        // Each face keeps its own normal on the corner its flat colour comes from, so the
+        // renderer lights it per vertex.
+        return FaceNormalWelder.Weld(b.ToMesh("FigureCrowd" + look.ResId));
     }
 }

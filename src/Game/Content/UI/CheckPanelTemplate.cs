@@ -17,14 +17,16 @@ namespace Throng.Game.Content.UI;
 /// </summary>
 internal static class CheckPanelTemplate
 {
-    private const float TrackWidth = 500;
+    // Wide enough, with badges small enough, that the two closest milestones (days 3 and 7, four
+    // days apart) keep a gap between their badges: 4/30 of the track is 75 units, a badge 62.
+    private const float TrackWidth = 560, Badge = 62;
     private static readonly Color Track = new(0.06f, 0.08f, 0.2f, 1);
     private static readonly Color BadgeBlue = new(0.26f, 0.5f, 0.95f, 1);
 
     /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        CheckPanel panel = CardPanel<CheckPanel>(PanelName.CheckPanel, new Vector2(620, 620), "DAILY CHECK-IN", out RectTransform card);
+        CheckPanel panel = CardPanel<CheckPanel>(PanelName.CheckPanel, new Vector2(640, 620), "DAILY CHECK-IN", out RectTransform card);
         panel.closeButton = CloseButton(card.Transform);
 
         Today(card.Transform, panel);
@@ -75,20 +77,20 @@ internal static class CheckPanelTemplate
     {
         float at = int.TryParse(row.day, NumberStyles.Integer, CultureInfo.InvariantCulture, out int day)
             ? Math.Clamp(day / (float)CheckPanel.TrackDays, 0f, 1f) : 1f;
-        RectTransform node = At("Day" + row.day, track, new Vector2(at, 0.5f), Vector2.Zero, new Vector2(70, 70));
+        RectTransform node = At("Day" + row.day, track, new Vector2(at, 0.5f), Vector2.Zero, new Vector2(Badge, Badge));
         node.Pivot = new Vector2(0.5f, 0.5f);
         Image(node, "circle", Palette.Gold);
-        Image(Centered("Inner", node.Transform, Vector2.Zero, new Vector2(60, 60)), "circle", new Color(0.98f, 0.4f, 0.45f, 1));
-        Image(Centered("Gift", node.Transform, new Vector2(0, 2), new Vector2(44, 44)), null, Color.White).Sprite = RewardSprites.Get("gift");
-        RectTransform done = Centered("Check", node.Transform, Vector2.Zero, new Vector2(70, 70));
+        Image(Centered("Inner", node.Transform, Vector2.Zero, new Vector2(Badge - 9, Badge - 9)), "circle", new Color(0.98f, 0.4f, 0.45f, 1));
+        Image(Centered("Gift", node.Transform, new Vector2(0, 2), new Vector2(40, 40)), null, Color.White).Sprite = RewardSprites.Get("gift");
+        RectTransform done = Centered("Check", node.Transform, Vector2.Zero, new Vector2(Badge, Badge));
         Image(done, "circle", Palette.Green);
-        Image(Centered("Tick", done.Transform, Vector2.Zero, new Vector2(44, 44)), "check", Color.White);
+        Image(Centered("Tick", done.Transform, Vector2.Zero, new Vector2(40, 40)), "check", Color.White);
         done.GameObject.SetActive(false);
 
-        Text dayText = Text(Centered("Day", node.Transform, new Vector2(0, 58), new Vector2(80, 32)), row.day, 24);
-        Text(Centered("DayCaption", node.Transform, new Vector2(0, 82), new Vector2(80, 20)), "DAY", 15, color: Muted);
-        Image(Centered("Coin", node.Transform, new Vector2(0, -54), new Vector2(28, 28)), "coin", Color.White);
-        Text goldText = Text(Centered("Gold", node.Transform, new Vector2(0, -82), new Vector2(76, 28)), row.gold, 22, color: Palette.Gold);
+        Text dayText = Text(Centered("Day", node.Transform, new Vector2(0, 54), new Vector2(72, 32)), row.day, 24);
+        Text(Centered("DayCaption", node.Transform, new Vector2(0, 78), new Vector2(72, 20)), "DAY", 15, color: Muted);
+        Image(Centered("Coin", node.Transform, new Vector2(0, -50), new Vector2(28, 28)), "coin", Color.White);
+        Text goldText = Text(Centered("Gold", node.Transform, new Vector2(0, -78), new Vector2(72, 28)), row.gold, 22, color: Palette.Gold);
         var view = node.GameObject.AddComponent<MilestoneView>();
         view.day = dayText;
         view.gold = goldText;

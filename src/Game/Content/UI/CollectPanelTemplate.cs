@@ -34,14 +34,17 @@ internal static class CollectPanelTemplate
 
         panel.rows = new SkinItem[Slots];
         panel.progress = new Text[Slots];
-        float step = SkinItemBuild.Size.X + 30, first = -(Slots - 1) * step * 0.5f;
+        // The cards of the skins on show stand centred in a row (a hidden one leaves no gap), each
+        // with its pieces under it.
+        RectTransform row = At("Row", c, Top, new Vector2(0, -170), new Vector2(3 * SkinItemBuild.Size.X + 60, SkinItemBuild.Size.Y));
+        row.GameObject.AddComponent<RowLayout>().Spacing = 30;
         for (int i = 0; i < Slots; i++)
         {
-            RectTransform slot = At("Slot" + i, c, Top, new Vector2(first + i * step, -170), SkinItemBuild.Size + new Vector2(0, 40));
-            SkinItem item = SkinItemBuild.Build("Skin", slot.Transform);
+            SkinItem item = SkinItemBuild.Build("Skin" + i, row.Transform);
             item.button!.Interactable = false;
             panel.rows[i] = item;
-            panel.progress[i] = Text(At("Progress", slot.Transform, Bottom, Vector2.Zero, new Vector2(170, 34)), "", 22, color: Palette.Gold);
+            panel.progress[i] = Text(At("Progress", item.Transform, Bottom, new Vector2(0, -40), new Vector2(170, 34)), "", 22,
+                color: Palette.Gold);
         }
         panel.btn_close = Button("Ok", c, Bottom, new Vector2(0, 30), new Vector2(260, 80), "OK", Palette.Green, 32);
         return panel.GameObject;

@@ -214,8 +214,8 @@ internal static class HomeTemplate
         RectTransform disc = Centered("Disc", node.Transform, new Vector2(0, 14), new Vector2(70, 70));
         Image(disc, "circle", color);
         Image(Centered("Icon", disc.Transform, Vector2.Zero, new Vector2(46, 46)), icon, Color.White);
-        Text(Node("Caption", node.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, 20),
-            new Vector2(160, 28)), caption, 19).OutlineColor = new Color(0, 0, 0, 0.5f);
+        Fitted(Text(Node("Caption", node.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, 20),
+            new Vector2(128, 28)), caption, 19), 0.75f).OutlineColor = new Color(0, 0, 0, 0.5f);
         stock = Text(At("Stock", node.Transform, Bottom, new Vector2(0, 6), new Vector2(100, 30)), "", 24, color: Ink, shadow: false);
 
         RectTransform tag = At("Price", node.Transform, Bottom, new Vector2(0, 6), new Vector2(92, 30));

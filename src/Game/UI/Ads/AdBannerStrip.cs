@@ -59,8 +59,13 @@ public sealed class AdBannerStrip : Behaviour
         RectTransform tag = At("Tag", node.Transform, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(56, 32));
         Image(tag, "pill", UiBuild.Palette.Gold, ImageType.Sliced);
         UiBuild.Text(Fill("Label", tag.Transform), "AD", 20, color: new Color(0.1f, 0.08f, 0.02f, 1), shadow: false);
-        RectTransform line = Node("Line", node.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(40, 0), new Vector2(-110, 0));
-        UiBuild.Text(line, "Bigger crowds win! New skins are waiting in the Skin Shop.", 24, bold: false);
+        // The line keeps clear of the badge (16 + 56 units and a gap) and of the right edge: in a
+        // narrow window it wraps onto two lines and shrinks to fit the strip.
+        RectTransform line = Node("Line", node.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), new Vector2(36, 0),
+            new Vector2(-104, -8));
+        Text words = UiBuild.Text(line, "Bigger crowds win! New skins are waiting in the Skin Shop.", 24, bold: false);
+        words.Wrap = true;
+        UiBuild.Fitted(words, 0.7f);
         return node.GameObject;
     }
 }

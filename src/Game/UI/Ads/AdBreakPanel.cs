@@ -222,7 +222,7 @@ public class AdBreakPanel : BasePanel
         SetText(text_close, state switch
         {
             0 => "Skip, no reward",
-            2 => NumberText.Of(seconds),
+            2 => "Close in " + NumberText.Of(seconds),
             _ => "Close",
         });
         if (img_close != null) img_close.Color = state switch { 1 => EarnedColor, 2 => WaitColor, _ => CloseColor };

@@ -83,7 +83,7 @@ public class AdBreakPanelTests
     {
         AD.instance.ShowInterstitial(AdPlace.EndInterstitial, heard.Add);
         loop.StepFixed();
-        Assert.Equal("3", Panel.text_close!.Value);
+        Assert.Equal("Close in 3", Panel.text_close!.Value);
         UiWorld.Click(Panel.btn_close!);
         loop.StepFixed();
         Assert.True(manager.PanelIsOpen(PanelName.AdBreakPanel));

@@ -104,6 +104,12 @@ public sealed class OcclusionManager : Behaviour
         if (current == this) current = null;
     }
 
+    // A piece faded out altogether is drawn again when the manager stops watching.
+    protected override void OnDisable()
+    {
+        foreach (Data data in record.Values) Hide(data, false);
+    }
+
     protected override void OnEnable()
     {
         if (material == null || cutoutMaterial == null)

@@ -8,9 +8,16 @@ namespace Throng.Game.Content;
 /// The joining burst's squash on the figure that joins: while the burst hangs on a member's chest
 /// bone, the member's drawn mesh squashes, stretches and settles back to its own size. Only the
 /// drawing changes, never the colliders. A body handed back to its pool mid-pop gets its size back.
+/// Pops that overlap on one figure (captured again within a pop) share the size it had before the
+/// first, so the figure never keeps a squashed size.
 /// </summary>
 public sealed class JoinPop : Behaviour
 {
+    // Figures now popping: their own size and how many pops drive them.
+    private static readonly Dictionary<MeshRenderer, (Vector3 rest, int pops)> popping = new(64, ReferenceEqualityComparer.Instance);
+
+    static JoinPop() => EngineWorld.AddResetHook(static () => popping.Clear());
+
     /// <summary>Seconds of the squash and stretch.</summary>
     public float Duration = 0.45f;
     /// <summary>How far the figure squashes (height lost, width gained) at the start.</summary>
@@ -38,7 +45,8 @@ public sealed class JoinPop : Behaviour
         {
             if (now == null) return;
             figure = now;
-            rest = now.MeshScale;
+            rest = popping.TryGetValue(now, out var other) ? other.rest : now.MeshScale;
+            popping[now] = (rest, other.pops + 1);
         }
         age += Time.DeltaTime;
         if (now != figure || age >= Duration)
@@ -63,6 +71,11 @@ public sealed class JoinPop : Behaviour
 
     private void Finish()
     {
+        if (figure != null && popping.TryGetValue(figure, out var state))
+        {
+            if (state.pops > 1) popping[figure] = (state.rest, state.pops - 1);
+            else popping.Remove(figure);
+        }
         if (figure != null && figure.IsAlive) figure.MeshScale = rest;
         figure = null;
         done = true;

@@ -141,6 +141,17 @@ public class OcclusionManagerTests
     }
 
     [Fact]
+    public void A_piece_faded_out_altogether_is_drawn_again_when_the_manager_stops()
+    {
+        GameObject piece = Piece(new Vector3(0, 5, 1), Opaque());
+        OcclusionManager m = Manager();
+        for (int i = 0; i < 15; i++) loop.StepFixed();
+        Assert.False(R(piece).Enabled);
+        m.Enabled = false;
+        Assert.True(R(piece).Enabled);
+    }
+
+    [Fact]
     public void The_box_around_the_camera_and_the_piece_on_the_ray_both_fade()
     {
         GameObject around = Piece(new Vector3(0, 5, 1), Opaque());

@@ -29,16 +29,8 @@ public class CityEdgeTests
         Bounds lawn = drawing.Transform.Find("Outskirts")!.GameObject.GetComponentsInChildren<MeshRenderer>()
             .Select(r => r.Bounds).Aggregate((a, b) => { a.Encapsulate(b); return a; });
 
-        ArenaData data = ArenaData.Load(null);
-        var config = new GameObject("Config").AddComponent<GameConfig>();
-        data.ApplyTo(config);
-        var cameraObject = new GameObject("Camera");
-        Camera camera = cameraObject.AddComponent<Camera>();
-        CameraControl follow = cameraObject.AddComponent<CameraControl>();
-        Assert.True(data.TrySection("camera", out System.Text.Json.JsonElement c));
-        follow.YawAngle = ArenaData.Float(c, "yaw", follow.YawAngle);
-        follow.PitchAngle = ArenaData.Float(c, "pitch", follow.PitchAngle);
-        follow.ZoomValue = config.cameraParamter.maxY;
+        CameraControl follow = FarthestCamera();
+        Camera camera = follow.GetComponent<Camera>()!;
         Screen.SetSize(width, height);
 
         Rect a = layout.Bounds;
@@ -78,14 +70,7 @@ public class CityEdgeTests
     public void Nothing_taller_than_the_belt_trees_stands_where_the_farthest_camera_can_be()
     {
         CityLayout layout = CityLayoutBuilder.Build();
-        ArenaData data = ArenaData.Load(null);
-        var config = new GameObject("Config").AddComponent<GameConfig>();
-        data.ApplyTo(config);
-        CameraControl follow = new GameObject("Camera").AddComponent<CameraControl>();
-        Assert.True(data.TrySection("camera", out System.Text.Json.JsonElement c));
-        follow.YawAngle = ArenaData.Float(c, "yaw", follow.YawAngle);
-        follow.PitchAngle = ArenaData.Float(c, "pitch", follow.PitchAngle);
-        follow.ZoomValue = config.cameraParamter.maxY;
+        CameraControl follow = FarthestCamera();
         Vector3 back = follow.RestPosition(Vector3.Zero);
         float reach = new Vector2(back.X, back.Z).Length();
         Assert.True(reach < CityOutskirts.ClearBelt, $"the farthest camera stands {reach:F1} m from its leader, past the clear belt");
@@ -98,5 +83,21 @@ public class CityEdgeTests
             float dz = MathF.Max(0f, MathF.Max(city.YMin - v.Z, v.Z - city.YMax));
             Assert.True(MathF.Sqrt(dx * dx + dz * dz) >= CityOutskirts.ClearBelt, $"outskirts vertex {v} rises within the clear belt");
         }
+    }
+
+    // The follow camera with the shipped view angles, pulled back as far as the zoom curve goes.
+    private static CameraControl FarthestCamera()
+    {
+        ArenaData data = ArenaData.Load(null);
+        var config = new GameObject("Config").AddComponent<GameConfig>();
+        data.ApplyTo(config);
+        var cameraObject = new GameObject("Camera");
+        cameraObject.AddComponent<Camera>();
+        CameraControl follow = cameraObject.AddComponent<CameraControl>();
+        Assert.True(data.TrySection("camera", out System.Text.Json.JsonElement c));
+        follow.YawAngle = ArenaData.Float(c, "yaw", follow.YawAngle);
+        follow.PitchAngle = ArenaData.Float(c, "pitch", follow.PitchAngle);
+        follow.ZoomValue = config.cameraParamter.maxY;
+        return follow;
     }
 }

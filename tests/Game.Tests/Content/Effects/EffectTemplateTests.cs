@@ -96,6 +96,26 @@ public class EffectTemplateTests
         Assert.Equal(System.Numerics.Vector3.One, body.MeshScale);
     }
 
+    // A member captured again while its first pop still squashes it: the second pop once took the
+    // squashed size for the figure's own and left it squashed for good.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void A_figure_popped_again_mid_pop_gets_its_own_size_back(int framesBetween)
+    {
+        var generator = new GameObject("EffectGenerator").AddComponent<EffectGenerator>();
+        GameObject figure = FigureFactory.Build(FigureLooks.Find(1)!);
+        MeshRenderer body = figure.GetComponent<MeshRenderer>()!;
+        Transform bone = figure.Transform.Find(FigureFactory.BoneName)!;
+        generator.GenInfectEffect(bone, new Color(1, 0, 0, 1));
+        for (int i = 0; i < framesBetween; i++) loop.StepFixed();
+        Assert.NotEqual(System.Numerics.Vector3.One, body.MeshScale);
+        generator.GenInfectEffect(bone, new Color(0, 0, 1, 1));
+        for (int i = 0; i < 40; i++) loop.StepFixed();
+        Assert.Equal(System.Numerics.Vector3.One, body.MeshScale);
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(0.4f, false)]

@@ -6,15 +6,8 @@ namespace Throng.Game.Tests.Content.Models;
 /// <summary>The crowd form: the far form's outline and colours for far fewer vertices and triangles.</summary>
 public class FigureCrowdMeshTests
 {
-    public static TheoryData<int> LookIds()
-    {
-        var data = new TheoryData<int>();
-        foreach (FigureLook look in FigureLooks.All) data.Add(look.ResId);
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(LookIds))]
+    [MemberData(nameof(FigureModelTests.LookIds), MemberType = typeof(FigureModelTests))]
     public void The_crowd_form_keeps_the_outline_for_fewer_triangles(int resId)
     {
         FigureLook look = FigureLooks.Find(resId)!;
@@ -32,7 +25,7 @@ public class FigureCrowdMeshTests
     }
 
     [Theory]
-    [MemberData(nameof(LookIds))]
+    [MemberData(nameof(FigureModelTests.LookIds), MemberType = typeof(FigureModelTests))]
     public void The_crowd_form_has_no_parts_and_a_normal_per_face(int resId)
     {
         Mesh crowd = FigureCrowdMesh.Build(FigureLooks.Find(resId)!);
@@ -43,7 +36,7 @@ public class FigureCrowdMeshTests
     }
 
     [Theory]
-    [MemberData(nameof(LookIds))]
+    [MemberData(nameof(FigureModelTests.LookIds), MemberType = typeof(FigureModelTests))]
     public void Only_the_shirt_takes_the_crowd_colour_and_the_far_colours_stay(int resId)
     {
         FigureLook look = FigureLooks.Find(resId)!;

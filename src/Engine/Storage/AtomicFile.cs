@@ -14,40 +14,46 @@ public static class AtomicFile
     /// the temporary file is removed and the exception goes to the caller; the old file is intact.
     /// <paramref name="beforeRename"/> runs with the temporary path just before the rename.
     /// </summary>
-    public static void Write(string path, Action<Stream> write, Action<string>? beforeRename = null)
-    {
-        string temp = path + TempSuffix;
-        try
-        {
-            CreateFolderOf(path);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            beforeRename?.Invoke(temp);
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            Cleanup.TryDeleteFile(temp);
-            throw;
-        }
-    }
+    public static void Write(string path, Action<Stream> write, Action<string>? beforeRename = null) =>
+        Replace(path, path + TempSuffix, new StreamContent(write), beforeRename);
 
     /// <summary>
     /// Writes bytes made ahead the same way, through the temporary file <paramref name="temp"/>
     /// (the caller keeps the name, "path.tmp", so a file saved often does not make it each time).
     /// The stream goes unbuffered: the bytes are written in one call.
     /// </summary>
-    public static void Write(string path, string temp, ReadOnlySpan<byte> content, Action<string>? beforeRename = null)
+    public static void Write(string path, string temp, ReadOnlyMemory<byte> content, Action<string>? beforeRename = null) =>
+        Replace(path, temp, new BytesContent(content), beforeRename);
+
+    private interface IContent
+    {
+        int BufferSize { get; }
+        void WriteTo(Stream stream);
+    }
+
+    private readonly struct StreamContent(Action<Stream> write) : IContent
+    {
+        public int BufferSize => 4096;
+        public void WriteTo(Stream stream) => write(stream);
+    }
+
+    private readonly struct BytesContent(ReadOnlyMemory<byte> bytes) : IContent
+    {
+        public int BufferSize => 0;
+        public void WriteTo(Stream stream) => stream.Write(bytes.Span);
+    }
+
+    // Generic over the content, so the bytes' form is not boxed on each save.
+    private static void Replace<TContent>(string path, string temp, TContent content, Action<string>? beforeRename)
+        where TContent : struct, IContent
     {
         try
         {
-            CreateFolderOf(path);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            string? folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, content.BufferSize))
             {
-                stream.Write(content);
+                content.WriteTo(stream);
                 stream.Flush(flushToDisk: true);
             }
             beforeRename?.Invoke(temp);
@@ -58,11 +64,5 @@ public static class AtomicFile
             Cleanup.TryDeleteFile(temp);
             throw;
         }
-    }
-
-    private static void CreateFolderOf(string path)
-    {
-        string? folder = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) Directory.CreateDirectory(folder);
     }
 }

@@ -85,7 +85,7 @@ internal static class PrefsFile
                 savedPath = path;
                 tempPath = path + AtomicFile.TempSuffix;
             }
-            AtomicFile.Write(path, tempPath!, bytes.WrittenSpan, BeforeRename);
+            AtomicFile.Write(path, tempPath!, bytes.WrittenMemory, BeforeRename);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
 using Throng.Game.Arena;
@@ -84,6 +85,9 @@ public sealed class GameBoot
         var boot = new GameBoot(loop, options, data);
         current = boot;
         loop.InputPhase += KeySteering.Step;
+        // A window's audio output takes the frame's sound commands; with no device nothing would,
+        // and the command list would keep doubling over a long headless run.
+        if (Application.IsHeadless) loop.FrameEnded += DrainSoundCommands;
         MenuKeys.Install();
         Settings.GameSettings.Instance.Apply();
         MatchSceneBuilder.Register(boot);
@@ -92,6 +96,8 @@ public sealed class GameBoot
         if (options.Autopilot) boot.autopilot = Autopilot.Attach(options.Seed);
         return boot;
     }
+
+    private static void DrainSoundCommands() => AudioMixer.TakeCommands();
 
     /// <summary>Starts a quick match as the home screen's play button does.</summary>
     public void StartQuickMatch() => MsgCenter.Instance.SendMsg(MsgType.StartFight, Array.Empty<object>());

@@ -2,7 +2,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Interop;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
-using Throng.Game.UI.Ads;
+using Throng.Game.UI;
 
 namespace Throng.Game.Services;
 

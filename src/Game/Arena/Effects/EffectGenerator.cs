@@ -113,6 +113,8 @@ public class EffectGenerator : Behaviour
         Prebuild(_infectPrefab, _infectPrebuild);
         Prebuild(_numPrefab, _numPrebuild);
         Prebuild(_leaderNumPrefab, _numPrebuild);
+        // Number pops are the generator's children while they show: room for all of them at once.
+        Transform.ReserveChildren(Transform.ChildCount + 2 * _numPrebuild);
         ParticleSystem.Reserve(ParticleSystem.Active.Count + (_infectPrebuild + 2 * _numPrebuild) * SystemsPerEffect);
     }
 

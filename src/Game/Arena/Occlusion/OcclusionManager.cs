@@ -140,6 +140,30 @@ public sealed class OcclusionManager : Behaviour
             colliders.Add(box);
             map[child] = r;
         }
+        Reserve();
+    }
+
+    // Everything a first fade would grow is made here, while the map loads: the lists and records
+    // of a few pieces at a time, and each piece renderer's own copy of the fade's values (made by
+    // applying the fade's property set once and clearing it, so nothing shows).
+    private void Reserve()
+    {
+        hideList.EnsureCapacity(SpareRecords);
+        showList.EnsureCapacity(SpareRecords);
+        nearList.EnsureCapacity(SpareRecords);
+        record.EnsureCapacity(SpareRecords);
+        Data scratch = spareData.Count > 0 ? spareData.Pop() : new Data();
+        foreach (Renderer r in map.Values)
+        {
+            if (!r.IsAlive || r.HasPropertyBlock) continue;
+            scratch.mat = r.SharedMaterial;
+            Init(scratch, null);
+            scratch.properties.SetFloat(AlphaProperty, scratch.alpha);
+            r.SetPropertyBlock(scratch.properties);
+            r.SetPropertyBlock(null);
+            scratch.properties.Clear();
+        }
+        Recycle(scratch);
     }
 
     protected override void Update()

@@ -22,7 +22,7 @@ public static class FigureLooks
     {
         new(0, "Passer-by", Color.FromBytes(196, 196, 188), Color.FromBytes(120, 120, 128), SkinTone, Accessory.None, Color.Gray),
         new(1, "Scarlet", Color.FromBytes(232, 56, 56), DarkPants, SkinTone, Accessory.Cap, Color.FromBytes(250, 250, 250)),
-        new(2, "Azure", Color.FromBytes(48, 120, 240), DarkPants, SkinTone, Accessory.TopHat, Color.FromBytes(30, 30, 36)),
+        new(2, "Azure", Color.FromBytes(48, 120, 240), DarkPants, SkinTone, Accessory.TopHat, Color.FromBytes(240, 238, 228)),
         new(3, "Jade", Color.FromBytes(40, 190, 90), DarkPants, Color.FromBytes(200, 150, 110), Accessory.Headband, Color.FromBytes(255, 220, 40)),
         new(4, "Sunny", Color.FromBytes(250, 204, 30), DarkPants, SkinTone, Accessory.Backpack, Color.FromBytes(150, 80, 30)),
         new(5, "Violet", Color.FromBytes(150, 70, 220), DarkPants, SkinTone, Accessory.Cape, Color.FromBytes(255, 200, 60)),

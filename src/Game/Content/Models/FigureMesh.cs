@@ -33,6 +33,7 @@ public static class FigureMesh
     };
 
     private static readonly Color White = Color.White;
+    private static readonly Color ShadesHair = Color.FromBytes(60, 210, 195);
     private static readonly Color Eye = Color.FromBytes(30, 30, 40);
     private static readonly Color Shoe = Color.FromBytes(40, 36, 34);
 
@@ -183,7 +184,9 @@ public static class FigureMesh
             case Accessory.Shades:
                 b.Part = 1;
                 b.Box(new Vector3(0, 1.9f, 0.255f), new Vector3(0.46f, 0.12f, 0.04f), c, under);
-                b.Box(new Vector3(0, 2.13f, 0), new Vector3(0.52f, 0.06f, 0.5f), c, Faces.Bottom);
+                // Dyed hair, not the lenses' black: the follow camera looks down on heads, and a
+                // crowd of black tops reads as a dark carpet that hides what runs beside it.
+                b.Box(new Vector3(0, 2.13f, 0), new Vector3(0.52f, 0.06f, 0.5f), ShadesHair, Faces.Bottom);
                 break;
             case Accessory.PilotCap:
                 b.Part = 1;

@@ -3,7 +3,6 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.UI;
-using Throng.Game.UI.Ads;
 using static Throng.Game.Content.UI.UiBuild;
 
 namespace Throng.Game.Content.UI;

@@ -1,6 +1,5 @@
 using Throng.Engine.Core;
 using Throng.Game.UI;
-using Throng.Game.UI.Ads;
 
 namespace Throng.Game.Flow;
 

@@ -6,7 +6,7 @@ using Throng.Game.Content.UI;
 using Throng.Game.Services.Ads;
 using static Throng.Game.Content.UI.UiBuild;
 
-namespace Throng.Game.UI.Ads;
+namespace Throng.Game.UI;
 
 /// <summary>
 /// The banner advert: a thin house-advert strip along the bottom of the window, <see cref="AdBanner.Height"/>

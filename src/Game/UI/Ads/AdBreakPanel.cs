@@ -6,7 +6,7 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.Services.Ads;
 
-namespace Throng.Game.UI.Ads;
+namespace Throng.Game.UI;
 
 /// <summary>
 /// The advert break (panel <see cref="PanelName.AdBreakPanel"/>): an opaque full-window overlay

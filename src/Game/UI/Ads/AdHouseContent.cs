@@ -3,7 +3,7 @@ using Throng.Game.Config;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 
-namespace Throng.Game.UI.Ads;
+namespace Throng.Game.UI;
 
 /// <summary>
 /// What an advert break shows: the game's own house adverts, in turn a skin of the shop (its name,

@@ -92,6 +92,28 @@ public class OcclusionManagerTests
         Assert.False(m.IsShowing(piece));
     }
 
+    [Theory]
+    [InlineData(2000)]
+    [InlineData(2450)]
+    [InlineData(3000)]
+    public void A_pieces_first_fade_allocates_nothing_and_the_reserve_leaves_it_as_it_was(int queue)
+    {
+        Material own = Opaque(queue);
+        GameObject piece = Piece(new Vector3(0, 5, 15), own);
+        Manager();
+        // A frame looking away: the first query of the scene, which is not the fade's to pay.
+        LookAway();
+        loop.StepFixed();
+        Assert.Same(own, R(piece).SharedMaterial);
+        Assert.False(R(piece).HasPropertyBlock);
+
+        camera.Transform.Rotation = Quaternion.Identity;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        loop.StepFixed();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0.9f, Alpha(piece), 3);
+    }
+
     [Fact]
     public void The_fading_piece_keeps_its_texture_and_tiling_in_the_property_block()
     {

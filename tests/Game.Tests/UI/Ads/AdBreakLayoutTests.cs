@@ -6,7 +6,6 @@ using Throng.Engine.UI;
 using Throng.Game.Services;
 using Throng.Game.Services.Ads;
 using Throng.Game.UI;
-using Throng.Game.UI.Ads;
 
 namespace Throng.Game.Tests.UI.Ads;
 

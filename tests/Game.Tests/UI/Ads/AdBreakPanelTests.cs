@@ -5,7 +5,6 @@ using Throng.Game.Arena;
 using Throng.Game.Services;
 using Throng.Game.Services.Ads;
 using Throng.Game.UI;
-using Throng.Game.UI.Ads;
 
 namespace Throng.Game.Tests.UI.Ads;
 

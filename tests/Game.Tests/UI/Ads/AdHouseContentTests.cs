@@ -2,7 +2,6 @@ using Throng.Engine.Core;
 using Throng.Game.Config;
 using Throng.Game.Progress;
 using Throng.Game.UI;
-using Throng.Game.UI.Ads;
 
 namespace Throng.Game.Tests.UI.Ads;
 

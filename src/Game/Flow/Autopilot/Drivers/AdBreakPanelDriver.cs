@@ -1,6 +1,6 @@
-using Throng.Game.Flow;
+using Throng.Game.UI;
 
-namespace Throng.Game.UI.Ads;
+namespace Throng.Game.Flow;
 
 /// <summary>The advert break as a player sits through it: waits for the reward (or the interstitial's wait), then presses close.</summary>
 public sealed class AdBreakPanelDriver : PanelDriver

@@ -114,6 +114,13 @@ internal sealed class BehaviourSchedule
         if ((mask & Behaviour.InLateList) != 0) lateUpdates.Add(b);
     }
 
+    /// <summary>
+    /// Looks up which phases a behaviour class takes part in, once per class. Done when a component
+    /// is attached (templates are built while loading), so the first instance that starts during
+    /// play does not pay for the reflection.
+    /// </summary>
+    public static void Learn(Type type) => PhaseMask(type);
+
     private static byte PhaseMask(Type type)
     {
         if (phaseMasks.TryGetValue(type, out byte mask)) return mask;

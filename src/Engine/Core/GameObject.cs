@@ -192,7 +192,11 @@ public sealed partial class GameObject
         if (c.owner != null) throw new InvalidOperationException("The component is already attached.");
         c.owner = this;
         components.Add(c);
-        if (c is Behaviour b) b.order = EngineWorld.Schedule.NextOrder();
+        if (c is Behaviour b)
+        {
+            b.order = EngineWorld.Schedule.NextOrder();
+            BehaviourSchedule.Learn(b.GetType());
+        }
         try
         {
             c.RaiseAttached();

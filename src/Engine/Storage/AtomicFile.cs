@@ -19,8 +19,7 @@ public static class AtomicFile
         string temp = path + TempSuffix;
         try
         {
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            CreateFolderOf(path);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 write(stream);
@@ -34,5 +33,36 @@ public static class AtomicFile
             Cleanup.TryDeleteFile(temp);
             throw;
         }
+    }
+
+    /// <summary>
+    /// Writes bytes made ahead the same way, through the temporary file <paramref name="temp"/>
+    /// (the caller keeps the name, "path.tmp", so a file saved often does not make it each time).
+    /// The stream goes unbuffered: the bytes are written in one call.
+    /// </summary>
+    public static void Write(string path, string temp, ReadOnlySpan<byte> content, Action<string>? beforeRename = null)
+    {
+        try
+        {
+            CreateFolderOf(path);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+            beforeRename?.Invoke(temp);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            Cleanup.TryDeleteFile(temp);
+            throw;
+        }
+    }
+
+    private static void CreateFolderOf(string path)
+    {
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) Directory.CreateDirectory(folder);
     }
 }

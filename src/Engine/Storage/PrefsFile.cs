@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Throng.Engine.Core;
@@ -24,6 +25,11 @@ internal static class PrefsFile
         Indented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
+
+    private static readonly ArrayBufferWriter<byte> bytes = new(4096);
+    private static Utf8JsonWriter? writer;
+    private static string? savedPath;
+    private static string? tempPath;
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
@@ -68,11 +74,18 @@ internal static class PrefsFile
         error = null;
         try
         {
-            AtomicFile.Write(path, stream =>
+            // The store saves on every frame that changed it: the bytes, the writer and the names are kept.
+            bytes.ResetWrittenCount();
+            if (writer == null) writer = new Utf8JsonWriter(bytes, WriterOptions);
+            else writer.Reset(bytes);
+            Write(writer, values);
+            writer.Flush();
+            if (!string.Equals(path, savedPath, StringComparison.Ordinal))
             {
-                using var writer = new Utf8JsonWriter(stream, WriterOptions);
-                Write(writer, values);
-            }, BeforeRename);
+                savedPath = path;
+                tempPath = path + AtomicFile.TempSuffix;
+            }
+            AtomicFile.Write(path, tempPath!, bytes.WrittenSpan, BeforeRename);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

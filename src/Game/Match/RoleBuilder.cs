@@ -255,8 +255,9 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
         pool.Builded = body =>
         {
             body.Transform.SetParent(holderTransform, false);
-            // The joining burst and the crown attach to the bone.
-            body.GetComponent<MemberProxy>()?.bip001?.ReserveChildren(EffectsPerBone);
+            // The joining burst and the crown attach to the bone, beside the bones already under it.
+            Transform? bone = body.GetComponent<MemberProxy>()?.bip001;
+            bone?.ReserveChildren(bone.ChildCount + EffectsPerBone);
             Park(body);
         };
         pool.Recycled = Park;

@@ -65,6 +65,25 @@ public class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void Each_save_writes_the_whole_store_in_the_file_format_with_nothing_left_of_a_longer_save()
+    {
+        PlayerPrefs.SetInt("gold", 12);
+        PlayerPrefs.SetFloat("volume", 0.5f);
+        PlayerPrefs.SetString("name", "a long player name that the next save drops");
+        Assert.True(PlayerPrefs.Save());
+        PlayerPrefs.DeleteKey("name");
+        PlayerPrefs.SetString("skin", "é");
+        Assert.True(PlayerPrefs.Save());
+
+        string nl = Environment.NewLine;
+        string expected = string.Join(nl,
+            "{", "  \"version\": 1,", "  \"int\": {", "    \"gold\": 12", "  },", "  \"float\": {", "    \"volume\": 0.5", "  },",
+            "  \"string\": {", "    \"skin\": \"é\"", "  }", "}");
+        Assert.Equal(expected, File.ReadAllText(PlayerPrefs.FilePath, Encoding.UTF8));
+        Assert.False(File.Exists(PlayerPrefs.FilePath + AtomicFile.TempSuffix));
+    }
+
+    [Fact]
     public void Delete_one_and_delete_all_reach_the_file()
     {
         PlayerPrefs.SetInt("a", 1);

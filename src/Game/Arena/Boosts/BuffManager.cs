@@ -103,7 +103,8 @@ public class BuffManager : SingletonMono<BuffManager>
     /// <summary>Stops every registered boost, in registry order.</summary>
     public void StopAll()
     {
-        foreach (IBuff buff in buffs.Values) buff.Stop();
+        // The pairs, not Values: the values' view is an object made on first use, on the match's last frame.
+        foreach (KeyValuePair<string, IBuff> pair in buffs) pair.Value.Stop();
     }
 
     /// <summary>The fight began: start the queued boosts in order, empty the queue, clear both purchase flags.</summary>

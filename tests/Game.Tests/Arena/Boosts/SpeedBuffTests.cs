@@ -112,6 +112,20 @@ public class SpeedBuffTests
     }
 
     [Fact]
+    public void Stopping_every_boost_at_the_match_end_allocates_nothing()
+    {
+        Rig rig = NewRig();
+        rig.Scene.sceneState = SceneState.Fight;
+        Send(MsgType.UseBuff, "speed");
+        rig.Loop.Step(Dt);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Manager.StopAll();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(rig.Speed.Enabled);
+    }
+
+    [Fact]
     public void Without_a_local_player_a_boost_stays_off()
     {
         Rig rig = NewRig();

@@ -4,7 +4,8 @@ namespace Throng.Desktop.Rendering;
 /// The GLSL of the world programs. One vertex stage serves plain and skinned meshes (SKINNED
 /// swings the named parts of a figure by its pose); one fragment stage does the directional
 /// light with ambient (LIT), fog, building windows and roofs (WINDOWS), paving stones (PAVING), blob shadows (BLOB), textures
-/// (TEXTURE), alpha clip (CLIP) and normals from the pixels (FLAT). Each
+/// (TEXTURE), alpha clip (CLIP) and normals from the pixels (FLAT); VERTEXLIT moves the light and
+/// fog to the vertex stage and leaves the fragment stage one flat colour. Each
 /// <see cref="ProgramFeatures"/> combination compiles only the code it uses.
 /// </summary>
 internal static class ShaderSources

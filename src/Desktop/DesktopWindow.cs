@@ -3,6 +3,7 @@ using Raylib_cs;
 using Throng.Desktop.Audio;
 using Throng.Desktop.Rendering;
 using Throng.Desktop.UI;
+using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 using EngineCamera = Throng.Engine.Rendering.Camera;
@@ -244,7 +245,9 @@ public sealed class DesktopWindow : IDisposable
         // The buffer swap polled the window's events.
         RaylibKeys.Sample();
         LastSwapMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
-        Audio?.Pump();
+        // Without a sound device nobody else takes the frame's sound commands, and they would pile up.
+        if (Audio != null) Audio.Pump();
+        else AudioMixer.TakeCommands();
     }
 
     public void Dispose()

@@ -35,7 +35,7 @@ internal sealed class DestroyQueue
         Transform t = go.Transform;
         if (t.parent != null)
         {
-            t.parent.children.Remove(t);
+            t.parent.RemoveChild(t);
             t.parent = null;
         }
         else

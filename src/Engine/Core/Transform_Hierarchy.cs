@@ -34,7 +34,7 @@ public sealed partial class Transform : IEnumerable<Transform>
             worldScale = LossyScale;
         }
         GameObject go = GameObject;
-        if (parent != null) parent.children.Remove(this);
+        if (parent != null) parent.RemoveChild(this);
         else go.scene.roots.Remove(go);
         parent = newParent;
         if (newParent != null)
@@ -61,6 +61,18 @@ public sealed partial class Transform : IEnumerable<Transform>
             }
         }
         go.RefreshActive();
+    }
+
+    // By reference, from the last child: no equality comparer is made on the first removal (a
+    // mid-match allocation), and the children that come and go (effects) are found first.
+    internal void RemoveChild(Transform child)
+    {
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(children[i], child)) continue;
+            children.RemoveAt(i);
+            return;
+        }
     }
 
     /// <summary>The child at a sibling index.</summary>

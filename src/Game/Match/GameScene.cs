@@ -31,7 +31,7 @@ public class GameScene : Behaviour
     public float time = 120f;
     public SceneState sceneState = SceneState.Non;
     public Dictionary<Role, float> relives = new(RoleRoom);
-    public List<Role> temp = new();
+    public List<Role> temp = new(RoleRoom);
     /// <summary>Seconds of match time elapsed so far.</summary>
     public float beginTime;
     public float nextRankRefreshTime;

@@ -24,6 +24,22 @@ public sealed class MsgCenter : Singleton<MsgCenter>
     // Argument arrays of the pooled sends, one per nesting depth and length (1 or 2 values).
     private readonly List<object[]> pooledOnes = new(), pooledTwos = new();
 
+    // Sends nest a few deep in a match (a death's listener reports the kill); the buffers of those
+    // depths are made with the center, so the first death or pick-up of a match allocates nothing.
+    private const int PreparedDepths = 4;
+    private const int SnapshotRoom = 8;
+
+    /// <summary>A center with its buffers for <see cref="PreparedDepths"/> nested sends made ahead.</summary>
+    public MsgCenter()
+    {
+        for (int d = 0; d < PreparedDepths; d++)
+        {
+            snapshots.Add(new EventListenerDelegate[SnapshotRoom]);
+            pooledOnes.Add(new object[1]);
+            pooledTwos.Add(new object[2]);
+        }
+    }
+
     /// <summary>Appends a listener to the type's list unless an equal one is already there.</summary>
     public void RegisterObserver(MsgType type, EventListenerDelegate? listener)
     {
@@ -132,7 +148,7 @@ public sealed class MsgCenter : Singleton<MsgCenter>
 
     private EventListenerDelegate[] RentSnapshot(int n)
     {
-        while (snapshots.Count <= depth) snapshots.Add(new EventListenerDelegate[Math.Max(8, n)]);
+        while (snapshots.Count <= depth) snapshots.Add(new EventListenerDelegate[Math.Max(SnapshotRoom, n)]);
         EventListenerDelegate[] buffer = snapshots[depth];
         if (buffer.Length < n)
         {

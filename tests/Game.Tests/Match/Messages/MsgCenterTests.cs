@@ -166,6 +166,21 @@ public class MsgCenterTests
     }
 
     [Fact]
+    public void The_first_pooled_sends_of_a_fresh_center_allocate_nothing_also_nested()
+    {
+        // The first death of a match: its listener reports the kill, which is picked up in turn.
+        center.RegisterObserver(MsgType.RoleDie, (_, _) => center.SendPooled(MsgType.CollectMsg, "kill"));
+        center.RegisterObserver(MsgType.CollectMsg, (_, _) => center.SendPooled(MsgType.UpdateKillNum, "count"));
+        center.RegisterObserver(MsgType.UpdateKillNum, static (_, _) => { });
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        center.SendPooled(MsgType.RoleDie, "dead", "killer");
+        long after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(0, after - before);
+    }
+
+    [Fact]
     public void A_failing_listener_of_a_pooled_send_still_empties_the_array()
     {
         object[]? kept = null;

@@ -33,7 +33,7 @@ public static class FigureMesh
     };
 
     private static readonly Color White = Color.White;
-    private static readonly Color ShadesHair = Color.FromBytes(60, 210, 195);
+    internal static readonly Color ShadesHair = Color.FromBytes(60, 210, 195);
     private static readonly Color Eye = Color.FromBytes(30, 30, 40);
     private static readonly Color Shoe = Color.FromBytes(40, 36, 34);
 

@@ -1,3 +1,4 @@
+using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Content;
 
@@ -53,4 +54,25 @@ public class FigureCrowdMeshTests
         }
         Assert.Contains(crowd.Colors!, c => c.A > 0.5f);
     }
+
+    [Theory]
+    [MemberData(nameof(FigureModelTests.LookIds), MemberType = typeof(FigureModelTests))]
+    public void The_crowd_accessory_is_cheaper_than_the_far_one_and_keeps_its_colour(int resId)
+    {
+        FigureLook look = FigureLooks.Find(resId)!;
+        FigureLook bare = look with { Accessory = Accessory.None };
+        int crowdPiece = Triangles(FigureCrowdMesh.Build(look)) - Triangles(FigureCrowdMesh.Build(bare));
+        int farPiece = Triangles(FigureMesh.Build(look, lowDetail: true)) - Triangles(FigureMesh.Build(bare, lowDetail: true));
+        Assert.InRange(crowdPiece, look.Accessory == Accessory.None ? 0 : 1, Math.Max(farPiece, 0));
+        if (look.Accessory == Accessory.None) return;
+        // The colour that tells the skin apart is still there, above the hips.
+        Color shown = look.Accessory == Accessory.Shades ? FigureMesh.ShadesHair : look.AccessoryColor;
+        Mesh crowd = FigureCrowdMesh.Build(look);
+        Assert.Contains(Enumerable.Range(0, crowd.Vertices.Length), i => SameRgb(crowd.Colors![i], shown) && crowd.Vertices[i].Y > 1.2f);
+    }
+
+    // The alpha of a vertex colour says whether it takes the crowd tint, not how it looks.
+    private static bool SameRgb(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
+
+    private static int Triangles(Mesh mesh) => mesh.Triangles.Length / 3;
 }

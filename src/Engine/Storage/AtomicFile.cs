@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Throng.Engine.Storage;
 
 /// <summary>
@@ -19,28 +21,35 @@ public static class AtomicFile
 
     /// <summary>
     /// Writes bytes made ahead the same way, through the temporary file <paramref name="temp"/>
-    /// (the caller keeps the name, "path.tmp", so a file saved often does not make it each time).
-    /// The stream goes unbuffered: the bytes are written in one call.
+    /// (the caller keeps the name, "path.tmp", so a file saved often does not make it each time;
+    /// full paths spare the rename their resolution). The bytes go to disk in one call, through
+    /// the file's handle alone, so a save of a file whose folder exists allocates nothing.
     /// </summary>
     public static void Write(string path, string temp, ReadOnlyMemory<byte> content, Action<string>? beforeRename = null) =>
         Replace(path, temp, new BytesContent(content), beforeRename);
 
     private interface IContent
     {
-        int BufferSize { get; }
-        void WriteTo(Stream stream);
+        void WriteTo(SafeFileHandle file);
     }
 
     private readonly struct StreamContent(Action<Stream> write) : IContent
     {
-        public int BufferSize => 4096;
-        public void WriteTo(Stream stream) => write(stream);
+        public void WriteTo(SafeFileHandle file)
+        {
+            using var stream = new FileStream(file, FileAccess.Write, 4096);
+            write(stream);
+            stream.Flush(flushToDisk: true);
+        }
     }
 
     private readonly struct BytesContent(ReadOnlyMemory<byte> bytes) : IContent
     {
-        public int BufferSize => 0;
-        public void WriteTo(Stream stream) => stream.Write(bytes.Span);
+        public void WriteTo(SafeFileHandle file)
+        {
+            RandomAccess.Write(file, bytes.Span, 0);
+            RandomAccess.FlushToDisk(file);
+        }
     }
 
     // Generic over the content, so the bytes' form is not boxed on each save.
@@ -49,13 +58,7 @@ public static class AtomicFile
     {
         try
         {
-            string? folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, content.BufferSize))
-            {
-                content.WriteTo(stream);
-                stream.Flush(flushToDisk: true);
-            }
+            using (SafeFileHandle file = CreateTemp(path, temp)) content.WriteTo(file);
             beforeRename?.Invoke(temp);
             File.Move(temp, path, overwrite: true);
         }
@@ -63,6 +66,22 @@ public static class AtomicFile
         {
             Cleanup.TryDeleteFile(temp);
             throw;
+        }
+    }
+
+    // The folder's name is worked out only when the folder is missing: not on every save.
+    private static SafeFileHandle CreateTemp(string path, string temp)
+    {
+        try
+        {
+            return File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            string? folder = Path.GetDirectoryName(path);
+            if (string.IsNullOrEmpty(folder)) throw;
+            Directory.CreateDirectory(folder);
+            return File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None);
         }
     }
 }

@@ -29,6 +29,7 @@ internal static class PrefsFile
     private static readonly ArrayBufferWriter<byte> bytes = new(4096);
     private static Utf8JsonWriter? writer;
     private static string? savedPath;
+    private static string? fullPath;
     private static string? tempPath;
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
@@ -74,7 +75,8 @@ internal static class PrefsFile
         error = null;
         try
         {
-            // The store saves on every frame that changed it: the bytes, the writer and the names are kept.
+            // The store saves on every frame that changed it: the bytes, the writer and the full
+            // names of the file and its temporary one (worked out once per data folder) are kept.
             bytes.ResetWrittenCount();
             if (writer == null) writer = new Utf8JsonWriter(bytes, WriterOptions);
             else writer.Reset(bytes);
@@ -82,10 +84,11 @@ internal static class PrefsFile
             writer.Flush();
             if (!string.Equals(path, savedPath, StringComparison.Ordinal))
             {
+                fullPath = Path.GetFullPath(path);
+                tempPath = fullPath + AtomicFile.TempSuffix;
                 savedPath = path;
-                tempPath = path + AtomicFile.TempSuffix;
             }
-            AtomicFile.Write(path, tempPath!, bytes.WrittenMemory, BeforeRename);
+            AtomicFile.Write(fullPath!, tempPath!, bytes.WrittenMemory, BeforeRename);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

@@ -20,33 +20,33 @@ public sealed class AppOptions
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         var options = new AppOptions();
-        var given = new List<OptionSpec>();
+        var given = new List<OptionEntry>();
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
             if (!IsOption(arg)) throw new ArgumentException($"unexpected argument '{arg}' (see --help)");
             string name = arg[2..];
-            OptionSpec spec = OptionTable.Find(name) ?? throw new ArgumentException($"unknown option '{arg}' (see --help)");
+            OptionEntry entry = OptionTable.Find(name) ?? throw new ArgumentException($"unknown option '{arg}' (see --help)");
             if (options.values.ContainsKey(name)) throw new ArgumentException($"{arg} is given twice");
             string? value = null;
-            if (spec.TakesValue)
+            if (entry.TakesValue)
             {
                 if (i + 1 < args.Count && !IsOption(args[i + 1])) value = args[++i];
                 if (value == null || value.Length == 0)
                 {
-                    if (!spec.ValueOptional || value != null)
-                        throw new ArgumentException($"{arg} needs {Describe(spec)}");
+                    if (!entry.ValueOptional || value != null)
+                        throw new ArgumentException($"{arg} needs {Describe(entry)}");
                 }
-                else Check(spec, value);
+                else Check(entry, value);
             }
             options.values[name] = value;
-            given.Add(spec);
+            given.Add(entry);
         }
         options.Mode = OptionTable.ModeOf(options);
         if (options.Mode == RunMode.Help) return options;
-        foreach (OptionSpec spec in given)
-            if ((spec.Modes & options.Mode) == 0)
-                throw new ArgumentException($"--{spec.Name} is not used by {ModeName(options.Mode)}");
+        foreach (OptionEntry entry in given)
+            if ((entry.Modes & options.Mode) == 0)
+                throw new ArgumentException($"--{entry.Name} is not used by {ModeName(options.Mode)}");
         return options;
     }
 
@@ -81,40 +81,40 @@ public sealed class AppOptions
     // "-5" is a value (a negative number); "--x" is always an option.
     private static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
 
-    private static void Check(OptionSpec spec, string text)
+    private static void Check(OptionEntry entry, string text)
     {
         double number;
-        switch (spec.Kind)
+        switch (entry.Kind)
         {
             case OptionKind.Int:
                 if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long whole))
-                    throw new ArgumentException($"--{spec.Name} takes a whole number, not '{text}'");
+                    throw new ArgumentException($"--{entry.Name} takes a whole number, not '{text}'");
                 number = whole;
                 break;
             case OptionKind.Float:
                 if (!TryFloat(text, out number))
-                    throw new ArgumentException($"--{spec.Name} takes a number, not '{text}'");
+                    throw new ArgumentException($"--{entry.Name} takes a number, not '{text}'");
                 break;
             default:
                 return;
         }
-        if (number < spec.Min || number > spec.Max)
-            throw new ArgumentException($"--{spec.Name} takes {Describe(spec)}, not '{text}'");
+        if (number < entry.Min || number > entry.Max)
+            throw new ArgumentException($"--{entry.Name} takes {Describe(entry)}, not '{text}'");
     }
 
     private static bool TryFloat(string text, out double value) =>
         double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
         && double.IsFinite(value);
 
-    private static string Describe(OptionSpec spec)
+    private static string Describe(OptionEntry entry)
     {
-        string range = spec.Min <= int.MinValue && spec.Max >= int.MaxValue ? ""
-            : string.Format(CultureInfo.InvariantCulture, " from {0} to {1}", spec.Min, spec.Max);
-        return spec.Kind switch
+        string range = entry.Min <= int.MinValue && entry.Max >= int.MaxValue ? ""
+            : string.Format(CultureInfo.InvariantCulture, " from {0} to {1}", entry.Min, entry.Max);
+        return entry.Kind switch
         {
             OptionKind.Int => "a whole number" + range,
             OptionKind.Float => "a number" + range,
-            _ => spec.Value.Length > 0 ? "a value (" + spec.Value + ")" : "a value",
+            _ => entry.Value.Length > 0 ? "a value (" + entry.Value + ")" : "a value",
         };
     }
 

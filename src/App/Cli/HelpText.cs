@@ -20,11 +20,11 @@ public static class HelpText
         var text = new StringBuilder();
         text.AppendLine("usage: throng [options]    (no options: play in a window)");
         text.AppendLine("Each option lists, in brackets, the runs that accept it.");
-        foreach (OptionSpec spec in OptionTable.Options)
+        foreach (OptionEntry entry in OptionTable.Options)
         {
-            string name = "  --" + spec.Name + (spec.Value.Length == 0 ? "" : spec.ValueOptional ? " [" + spec.Value + "]" : " " + spec.Value);
-            text.Append(name.PadRight(NameColumn - 1)).Append(' ').Append(spec.Help);
-            if ((spec.Modes & RunMode.All) != RunMode.All) text.Append(" [").Append(Modes(spec.Modes)).Append(']');
+            string name = "  --" + entry.Name + (entry.Value.Length == 0 ? "" : entry.ValueOptional ? " [" + entry.Value + "]" : " " + entry.Value);
+            text.Append(name.PadRight(NameColumn - 1)).Append(' ').Append(entry.Help);
+            if ((entry.Modes & RunMode.All) != RunMode.All) text.Append(" [").Append(Modes(entry.Modes)).Append(']');
             text.AppendLine();
         }
         return text.ToString();

@@ -10,7 +10,7 @@ namespace Throng.App.Cli;
 public static class OptionTable
 {
     /// <summary>The options in the order --help lists them.</summary>
-    public static readonly OptionSpec[] Options =
+    public static readonly OptionEntry[] Options =
     {
         new("help", Flag, RunMode.All, "print this list and exit"),
 
@@ -46,10 +46,10 @@ public static class OptionTable
     };
 
     /// <summary>The option named <paramref name="name"/> (without "--"), or null.</summary>
-    public static OptionSpec? Find(string name)
+    public static OptionEntry? Find(string name)
     {
-        foreach (OptionSpec spec in Options)
-            if (spec.Name == name) return spec;
+        foreach (OptionEntry entry in Options)
+            if (entry.Name == name) return entry;
         return null;
     }
 

@@ -40,8 +40,8 @@ public class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal("", errors);
         string[] lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        foreach (OptionSpec spec in OptionTable.Options)
-            Assert.Single(lines, l => l.TrimStart().StartsWith("--" + spec.Name + " ", StringComparison.Ordinal));
+        foreach (OptionEntry entry in OptionTable.Options)
+            Assert.Single(lines, l => l.TrimStart().StartsWith("--" + entry.Name + " ", StringComparison.Ordinal));
     }
 
     [Theory]

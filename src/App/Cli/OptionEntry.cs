@@ -9,7 +9,7 @@ namespace Throng.App.Cli;
 /// <param name="Modes">The modes that accept it; given in another, it is an error.</param>
 /// <param name="Help">One line for --help.</param>
 /// <param name="Value">The value's placeholder in --help ("N", "FILE").</param>
-public sealed record OptionSpec(string Name, OptionKind Kind, RunMode Modes, string Help, string Value = "")
+public sealed record OptionEntry(string Name, OptionKind Kind, RunMode Modes, string Help, string Value = "")
 {
     /// <summary>Smallest number accepted (Int and Float options).</summary>
     public double Min { get; init; } = int.MinValue;

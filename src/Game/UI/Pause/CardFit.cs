@@ -15,13 +15,16 @@ public class CardFit : Behaviour
     /// <summary>Canvas units kept free around the card on every side.</summary>
     public float margin = 16f;
 
+    private RectTransform? self, parent;
+
     protected override void LateUpdate() => Fit();
 
     /// <summary>Sets the scale for the parent's current size.</summary>
     public void Fit()
     {
-        var self = GameObject.GetComponent<RectTransform>();
-        var parent = Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        // The card and its parent never change, so they are looked up once rather than every frame.
+        self ??= GameObject.GetComponent<RectTransform>();
+        parent ??= Transform.Parent?.GameObject.GetComponent<RectTransform>();
         if (self == null || parent == null) return;
         Vector2 size = self.SizeDelta, room = new(parent.Rect.Width - 2 * margin, parent.Rect.Height - 2 * margin);
         if (size.X <= 0 || size.Y <= 0 || room.X <= 0 || room.Y <= 0) return;

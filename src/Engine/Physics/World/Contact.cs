@@ -12,4 +12,13 @@ internal struct Contact
     public float Impulse;    // accumulated normal impulse of the velocity solve
     public bool IsTrigger;
     public bool Solid;       // takes part in the solve (at least one side dynamic, no trigger)
+    public bool DynamicA;    // which sides the solve moves: the islands of a parallel step follow them
+    public bool DynamicB;
+
+    public void Set(int a, int b, Vector3 normal, float depth, bool trigger, bool dynamicA, bool dynamicB)
+    {
+        A = a; B = b; Normal = normal; Depth = depth; Impulse = 0; IsTrigger = trigger;
+        Solid = !trigger && (dynamicA || dynamicB);
+        DynamicA = dynamicA; DynamicB = dynamicB;
+    }
 }

@@ -132,25 +132,36 @@ public sealed partial class PhysicsWorld
 
     private void FindMoverPairs()
     {
-        int width = gridWidth, height = gridHeight;
-        var start = moverCellStart;
-        var near = this.near;
-        float offset = ContactOffset;
-        for (int p = 0; p < moverCount; p++)
+        int chunks = Parallel ? Math.Clamp(moverCount / MoversPerChunk, 1, StepWorkers.MaxChunks) : 1;
+        if (pairChunks.Length < chunks)
         {
-            var np = near[p];
-            if (np.W < 0) continue;
-            int cell = bodies[p].Cell;
-            int cz = cell / width, cx = cell - cz * width;
-            // The rest of this cell and the next cell of the row are one run.
-            int end = cx + 1 < width ? start[cell + 2] : start[cell + 1];
-            for (int q = p + 1; q < end; q++) TestOrdinary(p, np, q, near[q], offset);
-            if (cz + 1 >= height) continue;
-            int row = cell + width;
-            int from = start[cx > 0 ? row - 1 : row];
-            int to = start[(cx + 1 < width ? row + 1 : row) + 1];
-            for (int q = from; q < to; q++) TestOrdinary(p, np, q, near[q], offset);
+            int old = pairChunks.Length;
+            Array.Resize(ref pairChunks, Math.Max(chunks, old * 2));
+            for (int c = old; c < pairChunks.Length; c++) pairChunks[c] = new ContactBuffer();
         }
+        searchChunks = chunks;
+        if (chunks == 1) SearchChunk(0); else workers!.Run(searchChunk ??= SearchChunk, chunks);
+        // Chunk order is the order of a single walk over the movers, whatever thread ran a chunk.
+        if (chunks == 1)
+        {
+            var found = pairChunks[0];
+            (contacts, found.Items) = (found.Items, contacts);
+            contactCount = found.Count;
+        }
+        else for (int c = 0; c < chunks; c++)
+        {
+            var found = pairChunks[c];
+            if (contactCount + found.Count > contacts.Length) Array.Resize(ref contacts, Math.Max(contactCount + found.Count, contacts.Length * 2));
+            Array.Copy(found.Items, 0, contacts, contactCount, found.Count);
+            contactCount += found.Count;
+        }
+        for (int c = 0; c < chunks; c++)
+        {
+            var found = pairChunks[c];
+            for (int w = 0; w < found.WakeCount; w++) bodies[found.Wakes[w]].Wake();
+        }
+        int width = gridWidth;
+        var start = moverCellStart;
         for (int l = 0; l < largeCount; l++)
         {
             int p = largeMovers[l];
@@ -168,23 +179,54 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // Ordinary movers of one slice of the sorted range against their neighbours further on.
+    // Reads bodies only: what it finds goes into the chunk's own buffer.
+    private void SearchChunk(int chunk)
+    {
+        var found = pairChunks[chunk];
+        found.Clear();
+        int from = (int)((long)moverCount * chunk / searchChunks);
+        int until = (int)((long)moverCount * (chunk + 1) / searchChunks);
+        int width = gridWidth, height = gridHeight;
+        var start = moverCellStart;
+        var near = this.near;
+        float offset = ContactOffset;
+        for (int p = from; p < until; p++)
+        {
+            var np = near[p];
+            if (np.W < 0) continue;
+            int cell = bodies[p].Cell;
+            int cz = cell / width, cx = cell - cz * width;
+            // The rest of this cell and the next cell of the row are one run.
+            int end = cx + 1 < width ? start[cell + 2] : start[cell + 1];
+            for (int q = p + 1; q < end; q++) TestOrdinary(p, np, q, near[q], offset, found);
+            if (cz + 1 >= height) continue;
+            int row = cell + width;
+            int first = start[cx > 0 ? row - 1 : row];
+            int last = start[(cx + 1 < width ? row + 1 : row) + 1];
+            for (int q = first; q < last; q++) TestOrdinary(p, np, q, near[q], offset, found);
+        }
+    }
+
     private int GridX(float x) => Math.Clamp((int)MathF.Floor((x - gridOriginX) * inverseCell), 0, gridWidth - 1);
 
     private int GridZ(float z) => Math.Clamp((int)MathF.Floor((z - gridOriginZ) * inverseCell), 0, gridHeight - 1);
 
     // Two ordinary movers from the compact copy (x, y, z, radius; a large one has radius -1).
-    private void TestOrdinary(int ia, Vector4 a, int ib, Vector4 b, float offset)
+    private void TestOrdinary(int ia, Vector4 a, int ib, Vector4 b, float offset, ContactBuffer found)
     {
         if (b.W < 0) return;
         float reach = a.W + b.W + offset;
         float dx = b.X - a.X, dy = b.Y - a.Y, dz = b.Z - a.Z;
         if (dx * dx + dy * dy + dz * dz > reach * reach) return;
-        if (bodies[ia].Handle.Value < bodies[ib].Handle.Value) TestMovers(ia, ib); else TestMovers(ib, ia);
+        if (bodies[ia].Handle.Value < bodies[ib].Handle.Value) TestMovers(ia, ib, found); else TestMovers(ib, ia, found);
     }
 
     // TestPair for two moving spheres, the bulk of a crowd's pairs: neither side is static and
-    // both are spheres, so the general classification and shape dispatch fold away.
-    private void TestMovers(int ia, int ib)
+    // both are spheres, so the general classification and shape dispatch fold away. A sleeping
+    // body is woken later, from the buffer: a body woken here still has no velocity, so it wakes
+    // nothing else in the meantime and the order of the wakes does not matter.
+    private void TestMovers(int ia, int ib, ContactBuffer found)
     {
         ref var a = ref bodies[ia];
         ref var b = ref bodies[ib];
@@ -193,9 +235,9 @@ public sealed partial class PhysicsWorld
         if (!trigger && a.Kind != BodyKind.Dynamic && b.Kind != BodyKind.Dynamic) return;
         SphereSphere(a.Position, a.Radius, b.Position, b.Radius, out var normal, out float depth);
         if (trigger ? depth <= 0 : depth <= -ContactOffset) return;
-        if (a.Sleeping && !b.Sleeping && b.Velocity != Vector3.Zero) a.Wake();
-        if (b.Sleeping && !a.Sleeping && a.Velocity != Vector3.Zero) b.Wake();
-        AddContact(ia, ib, normal, depth, trigger);
+        if (a.Sleeping && !b.Sleeping && b.Velocity != Vector3.Zero) found.Wake(ia);
+        if (b.Sleeping && !a.Sleeping && a.Velocity != Vector3.Zero) found.Wake(ib);
+        found.Add(ia, ib, normal, depth, trigger, a.Kind == BodyKind.Dynamic, b.Kind == BodyKind.Dynamic);
     }
 
     private void TestNear(int ia, int ib)

@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld
         if (pairsCurrent.Capacity < pairs * 2) pairsCurrent.Reserve(pairs);
         pairsPrevious.ReserveKeeping(pairs);
         if (staticPairs.Length < bodyCount) Array.Resize(ref staticPairs, bodyCount);
+        ReserveParallelRoom(bodyCount, pairs);
     }
 
     /// <summary>Advances the world by one variable step of dt seconds.</summary>
@@ -44,9 +45,13 @@ public sealed partial class PhysicsWorld
         contactCount = 0;
         FindMoverPairs();
         FindStaticPairs();
-        SolveVelocities(dt);
-        Integrate(dt);
-        Depenetrate();
+        if (Parallel && contactCount > 0) SolveIntegrateDepenetrateParallel(dt);
+        else
+        {
+            SolveVelocities(contacts, 0, contactCount, 1f / dt);
+            Integrate(0, count, dt);
+            Depenetrate(contacts, 0, contactCount);
+        }
         driftKnown = false;
         RaiseEvents();
     }
@@ -74,13 +79,13 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void SolveVelocities(float dt)
+    // Every pass over the contacts [from, to) of the list, in order.
+    private void SolveVelocities(Contact[] contacts, int from, int to, float inverseDt)
     {
-        float inverseDt = 1f / dt;
-        var bodies = this.bodies; var contacts = this.contacts; int contactCount = this.contactCount;
+        var bodies = this.bodies;
         for (int iteration = 0; iteration < VelocityIterations; iteration++)
         {
-            for (int c = 0; c < contactCount; c++)
+            for (int c = from; c < to; c++)
             {
                 ref var k = ref contacts[c];
                 if (!k.Solid) continue;
@@ -104,9 +109,9 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void Integrate(float dt)
+    private void Integrate(int from, int to, float dt)
     {
-        for (int i = 0; i < count; i++)
+        for (int i = from; i < to; i++)
         {
             ref var b = ref bodies[i];
             if (b.Kind == BodyKind.Kinematic) { extras[b.Handle.Slot].Anchor = b.Position; continue; }
@@ -124,12 +129,12 @@ public sealed partial class PhysicsWorld
     // Pushes overlapping solid pairs apart by position only (no velocity is added), each body
     // at most MaxDepenetrationVelocity * dt per step. Position projection keeps dense crowds calm:
     // a velocity bias would keep pushing after the overlap is gone.
-    private void Depenetrate()
+    private void Depenetrate(Contact[] contacts, int from, int to)
     {
-        var bodies = this.bodies; var contacts = this.contacts; int contactCount = this.contactCount;
+        var bodies = this.bodies;
         for (int iteration = 0; iteration < PositionIterations; iteration++)
         {
-            for (int c = 0; c < contactCount; c++)
+            for (int c = from; c < to; c++)
             {
                 ref var k = ref contacts[c];
                 if (!k.Solid) continue;
@@ -238,9 +243,7 @@ public sealed partial class PhysicsWorld
     private void AddContact(int a, int b, Vector3 normal, float depth, bool trigger)
     {
         if (contactCount == contacts.Length) Array.Resize(ref contacts, contacts.Length * 2);
-        ref var k = ref contacts[contactCount++];
-        k.A = a; k.B = b; k.Normal = normal; k.Depth = depth; k.Impulse = 0; k.IsTrigger = trigger;
-        k.Solid = !trigger && (bodies[a].Kind == BodyKind.Dynamic || bodies[b].Kind == BodyKind.Dynamic);
+        contacts[contactCount++].Set(a, b, normal, depth, trigger, bodies[a].Kind == BodyKind.Dynamic, bodies[b].Kind == BodyKind.Dynamic);
     }
 
     // Decides what a pair is: nothing, a trigger overlap or a solid contact.

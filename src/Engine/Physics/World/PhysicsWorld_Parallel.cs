@@ -1,0 +1,58 @@
+namespace Throng.Engine.Physics;
+
+// Large worlds spread the stages that are independent per body or per pair over the step
+// workers. Every parallel stage gives exactly the numbers of the single-threaded one:
+// - the pair search runs in slices of the sorted movers, each into its own buffer, joined in
+//   slice order, and the wakes it finds are applied after it;
+// - the solve and the depenetration keep their contact order, but only within an island (bodies
+//   linked through contacts between dynamic bodies). Islands share no body that either pass
+//   changes (kinematic and static bodies are only read), so solving them side by side changes no
+//   result: the passes over one body still meet its contacts in the same order.
+public sealed partial class PhysicsWorld
+{
+    // Below this many bodies a step runs on the calling thread alone: handing work over costs more.
+    private const int DefaultParallelFrom = 1024;
+    private const int MoversPerChunk = 128;
+    private const int BodiesPerChunk = 512;
+
+    private StepWorkers? workers = StepWorkers.Shared;
+    private ContactBuffer[] pairChunks = [new ContactBuffer()];
+    private int searchChunks;
+    private Action<int>? searchChunk;
+
+    /// <summary>The threads a large world's step uses besides the caller's (null: the caller's alone).</summary>
+    internal StepWorkers? Workers
+    {
+        get => workers;
+        set => workers = value;
+    }
+
+    /// <summary>The body count from which steps run on the workers [Limit: >= 0].</summary>
+    internal int ParallelFrom { get; set; } = DefaultParallelFrom;
+
+    // Search buffers for the slices of that many bodies (the first also serves a whole world
+    // searched at once), and the island tables.
+    private void ReserveParallelRoom(int bodyCount, int pairs)
+    {
+        int chunks = bodyCount / MoversPerChunk + 1;
+        if (pairChunks.Length < chunks)
+        {
+            int old = pairChunks.Length;
+            Array.Resize(ref pairChunks, chunks);
+            for (int c = old; c < chunks; c++) pairChunks[c] = new ContactBuffer();
+        }
+        pairChunks[0].Reserve(pairs, MoversPerChunk);
+        for (int c = 1; c < chunks; c++) pairChunks[c].Reserve(MoversPerChunk * PairsPerBody, MoversPerChunk);
+        if (bodyCount < ParallelFrom) return;
+        if (islandParent.Length < bodyCount)
+        {
+            islandParent = new int[bodyCount];
+            islandSize = new int[bodyCount];
+            islandBin = new int[bodyCount];
+        }
+        if (contactRoot.Length < pairs) contactRoot = new int[pairs];
+        if (islandContacts.Length < pairs) islandContacts = new Contact[pairs];
+    }
+
+    private bool Parallel => workers is { WorkerCount: > 0 } && count >= ParallelFrom;
+}

@@ -8,6 +8,7 @@ internal sealed class ContactBuffer
 {
     public Contact[] Items = new Contact[64];
     public int Count;
+    public int Offset; // where the joined list takes these up
     public int[] Wakes = new int[16];
     public int WakeCount;
 

@@ -148,12 +148,13 @@ public sealed partial class PhysicsWorld
             (contacts, found.Items) = (found.Items, contacts);
             contactCount = found.Count;
         }
-        else for (int c = 0; c < chunks; c++)
+        else
         {
-            var found = pairChunks[c];
-            if (contactCount + found.Count > contacts.Length) Array.Resize(ref contacts, Math.Max(contactCount + found.Count, contacts.Length * 2));
-            Array.Copy(found.Items, 0, contacts, contactCount, found.Count);
-            contactCount += found.Count;
+            int total = 0;
+            for (int c = 0; c < chunks; c++) { pairChunks[c].Offset = total; total += pairChunks[c].Count; }
+            if (total > contacts.Length) Array.Resize(ref contacts, Math.Max(total, contacts.Length * 2));
+            workers!.Run(joinPairChunk ??= JoinPairChunk, chunks);
+            contactCount = total;
         }
         for (int c = 0; c < chunks; c++)
         {
@@ -177,6 +178,12 @@ public sealed partial class PhysicsWorld
                     if (!bodies[q].Large) TestNear(p, q);
             }
         }
+    }
+
+    private void JoinPairChunk(int chunk)
+    {
+        var found = pairChunks[chunk];
+        Array.Copy(found.Items, 0, contacts, found.Offset, found.Count);
     }
 
     // Ordinary movers of one slice of the sorted range against their neighbours further on.

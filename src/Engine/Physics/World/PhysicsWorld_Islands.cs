@@ -1,109 +1,150 @@
 namespace Throng.Engine.Physics;
 
-// Islands for the parallel solve: a union-find over the contacts between two dynamic bodies,
-// then the solid contacts copied out grouped by island (each island's in the step's contact
-// order) into bins of about even size, the work items of the solve and depenetration jobs.
+// Islands for the parallel solve. The contacts between two dynamic bodies join their islands (a
+// union-find shared by the workers: a root is linked under the lower one with a compare-exchange,
+// so every island ends up named by its lowest body index whatever the order of the joins). Whole
+// islands in index order fill bins of about even body count; each bin job picks its solid
+// contacts out of the step's list, in list order, and solves them, then the same bins depenetrate.
 public sealed partial class PhysicsWorld
 {
-    private int[] islandParent = new int[64]; // by dense index
-    private int[] islandSize = new int[64];   // solid contacts of the island a root heads
+    private const int ContactsPerChunk = 1024;
+
+    private int[] islandParent = new int[64]; // by dense index; a parent never has a higher index
+    private int[] islandWeight = new int[64]; // bodies of the island a root heads
     private int[] islandBin = new int[64];    // by root
-    private int[] contactRoot = new int[256];
-    private Contact[] islandContacts = new Contact[256];
+    private int[] contactBin = new int[256];  // by contact: its bin, or -1 for none
+    private int[] binCounts = new int[64];    // by contact chunk and bin
     private int[] binStart = new int[9];
-    private int[] binCursor = new int[9];
+    private Contact[] binContacts = new Contact[256]; // the solid contacts, bin after bin
     private int[] binOrder = new int[8];
+    private int[] binWeight = new int[8];
     private int binCount;
-    private int integrateChunks;
+    private int contactChunks, integrateChunks;
     private float stepDt;
-    private Action<int>? solveBin, integrateChunk, depenetrateBin;
+    private Action<int>? joinChunk, labelChunk, solveBin, integrateChunk, depenetrateBin;
 
     // Velocity solve, integration and depenetration of a large world, spread over the workers.
     private void SolveIntegrateDepenetrateParallel(float dt)
     {
         stepDt = dt;
-        BuildIslands();
         var pool = workers!;
+        ReserveIslandRoom();
+        var parent = islandParent;
+        for (int i = 0; i < count; i++) parent[i] = i;
+        contactChunks = Math.Clamp(contactCount / ContactsPerChunk, 1, StepWorkers.MaxChunks);
+        pool.Run(joinChunk ??= JoinChunk, contactChunks);
+        FillBins();
+        if (binCounts.Length < contactChunks * binCount) binCounts = new int[contactChunks * binCount * 2];
+        Array.Clear(binCounts, 0, contactChunks * binCount);
+        pool.Run(labelChunk ??= LabelChunk, contactChunks);
+        binStart[0] = 0;
+        for (int b = 0; b < binCount; b++)
+        {
+            int size = 0;
+            for (int c = 0; c < contactChunks; c++) size += binCounts[c * binCount + b];
+            binStart[b + 1] = binStart[b] + size;
+        }
         pool.Run(solveBin ??= SolveBin, binCount);
         integrateChunks = Math.Clamp(count / BodiesPerChunk, 1, StepWorkers.MaxChunks);
         pool.Run(integrateChunk ??= IntegrateChunk, integrateChunks);
         pool.Run(depenetrateBin ??= DepenetrateBin, binCount);
     }
 
+    private void JoinChunk(int chunk)
+    {
+        var contacts = this.contacts; var parent = islandParent;
+        ChunkRange(contactCount, chunk, contactChunks, out int from, out int to);
+        for (int c = from; c < to; c++)
+        {
+            ref var k = ref contacts[c];
+            if (k.Solid && k.DynamicA && k.DynamicB) Join(parent, k.A, k.B);
+        }
+    }
+
+    // Points every body at its root, weighs the islands and deals them out to bins.
+    private void FillBins()
+    {
+        var parent = islandParent; var weight = islandWeight;
+        for (int i = 0; i < count; i++)
+        {
+            // Walking up the indices, a body's parent already points at its root.
+            int root = parent[parent[i]];
+            parent[i] = root;
+            weight[i] = 0;
+            weight[root]++;
+        }
+        int target = Math.Max(MoversPerChunk, count / (2 * (workers!.WorkerCount + 1)));
+        binCount = 0;
+        int inBin = target;
+        for (int i = 0; i < count; i++)
+        {
+            if (parent[i] != i) continue;
+            if (inBin >= target)
+            {
+                if (binCount == binWeight.Length)
+                {
+                    Array.Resize(ref binWeight, binWeight.Length * 2);
+                    Array.Resize(ref binOrder, binWeight.Length);
+                    Array.Resize(ref binStart, binWeight.Length + 1);
+                }
+                binWeight[binCount++] = 0;
+                inBin = 0;
+            }
+            islandBin[i] = binCount - 1;
+            binWeight[binCount - 1] += weight[i];
+            inBin += weight[i];
+        }
+        // Heaviest bins first, so no long bin starts last and keeps the others waiting.
+        for (int b = 0; b < binCount; b++)
+        {
+            int at = b;
+            while (at > 0 && binWeight[binOrder[at - 1]] < binWeight[b]) { binOrder[at] = binOrder[at - 1]; at--; }
+            binOrder[at] = b;
+        }
+    }
+
+    private void LabelChunk(int chunk)
+    {
+        var contacts = this.contacts; var parent = islandParent; var bin = islandBin; var label = contactBin;
+        var counts = binCounts;
+        int row = chunk * binCount;
+        ChunkRange(contactCount, chunk, contactChunks, out int from, out int to);
+        for (int c = from; c < to; c++)
+        {
+            ref var k = ref contacts[c];
+            if (!k.Solid) { label[c] = -1; continue; }
+            int b = bin[parent[k.DynamicA ? k.A : k.B]];
+            label[c] = b;
+            counts[row + b]++;
+        }
+    }
+
     private void SolveBin(int order)
     {
         int bin = binOrder[order];
-        SolveVelocities(islandContacts, binStart[bin], binStart[bin + 1], 1f / stepDt);
+        var label = contactBin; var contacts = this.contacts; var mine = binContacts;
+        int at = binStart[bin];
+        for (int c = 0; c < contactCount; c++)
+            if (label[c] == bin) mine[at++] = contacts[c];
+        SolveVelocities(mine, binStart[bin], at, 1f / stepDt);
     }
 
     private void DepenetrateBin(int order)
     {
         int bin = binOrder[order];
-        Depenetrate(islandContacts, binStart[bin], binStart[bin + 1]);
+        Depenetrate(binContacts, binStart[bin], binStart[bin + 1]);
     }
 
-    private void IntegrateChunk(int chunk) =>
-        Integrate((int)((long)count * chunk / integrateChunks), (int)((long)count * (chunk + 1) / integrateChunks), stepDt);
-
-    private void BuildIslands()
+    private void IntegrateChunk(int chunk)
     {
-        ReserveIslandRoom();
-        var parent = islandParent; var size = islandSize; var contacts = this.contacts;
-        for (int i = 0; i < count; i++) { parent[i] = i; size[i] = 0; }
-        for (int c = 0; c < contactCount; c++)
-        {
-            ref var k = ref contacts[c];
-            if (k.Solid && k.DynamicA && k.DynamicB) Union(parent, k.A, k.B);
-        }
-        // A parent never has a higher index than its child, so one walk up the indices leaves
-        // every body pointing at its root.
-        for (int i = 0; i < count; i++) parent[i] = parent[parent[i]];
-        int solid = 0;
-        for (int c = 0; c < contactCount; c++)
-        {
-            ref var k = ref contacts[c];
-            if (!k.Solid) { contactRoot[c] = -1; continue; }
-            int root = parent[k.DynamicA ? k.A : k.B];
-            contactRoot[c] = root;
-            size[root]++;
-            solid++;
-        }
+        ChunkRange(count, chunk, integrateChunks, out int from, out int to);
+        Integrate(from, to, stepDt);
+    }
 
-        // Whole islands in root order fill bins of at least the target size; any split gives the
-        // same numbers, the target only balances the work.
-        int target = Math.Max(MoversPerChunk, solid / (4 * (workers!.WorkerCount + 1)));
-        binCount = 0;
-        int inBin = target;
-        for (int i = 0; i < count; i++)
-        {
-            if (size[i] == 0) continue;
-            if (inBin >= target)
-            {
-                if (binCount + 1 >= binStart.Length)
-                {
-                    Array.Resize(ref binStart, binStart.Length * 2);
-                    Array.Resize(ref binCursor, binStart.Length);
-                    Array.Resize(ref binOrder, binStart.Length);
-                }
-                binStart[++binCount] = 0;
-                inBin = 0;
-            }
-            islandBin[i] = binCount - 1;
-            binStart[binCount] += size[i];
-            inBin += size[i];
-        }
-        binStart[0] = 0;
-        for (int b = 0; b < binCount; b++)
-        {
-            binStart[b + 1] += binStart[b];
-            binCursor[b] = binStart[b];
-        }
-        for (int c = 0; c < contactCount; c++)
-        {
-            int root = contactRoot[c];
-            if (root >= 0) islandContacts[binCursor[islandBin[root]]++] = contacts[c];
-        }
-        OrderBinsBySize();
+    private static void ChunkRange(int total, int chunk, int chunks, out int from, out int to)
+    {
+        from = (int)((long)total * chunk / chunks);
+        to = (int)((long)total * (chunk + 1) / chunks);
     }
 
     private void ReserveIslandRoom()
@@ -111,41 +152,36 @@ public sealed partial class PhysicsWorld
         if (islandParent.Length < count)
         {
             islandParent = new int[bodies.Length];
-            islandSize = new int[bodies.Length];
+            islandWeight = new int[bodies.Length];
             islandBin = new int[bodies.Length];
         }
-        if (contactRoot.Length < contactCount) contactRoot = new int[contacts.Length];
-        if (islandContacts.Length < contactCount) islandContacts = new Contact[contacts.Length];
+        if (contactBin.Length < contactCount) contactBin = new int[contacts.Length];
+        if (binContacts.Length < contactCount) binContacts = new Contact[contacts.Length];
     }
 
-    // Largest bins first, so no long bin starts last and keeps the others waiting.
-    private void OrderBinsBySize()
+    // Safe for many threads at once: a root is only ever linked under a lower index, by a
+    // compare-exchange on the root itself; a find only shortens paths to an ancestor.
+    private static void Join(int[] parent, int a, int b)
     {
-        for (int b = 0; b < binCount; b++)
+        while (true)
         {
-            int size = BinSize(b), at = b;
-            while (at > 0 && BinSize(binOrder[at - 1]) < size) { binOrder[at] = binOrder[at - 1]; at--; }
-            binOrder[at] = b;
+            a = Root(parent, a);
+            b = Root(parent, b);
+            if (a == b) return;
+            if (a > b) (a, b) = (b, a);
+            if (Interlocked.CompareExchange(ref parent[b], a, b) == b) return;
         }
     }
 
-    private int BinSize(int bin) => binStart[bin + 1] - binStart[bin];
-
-    private static int Find(int[] parent, int i)
+    private static int Root(int[] parent, int i)
     {
-        while (parent[i] != i)
+        while (true)
         {
-            parent[i] = parent[parent[i]];
-            i = parent[i];
+            int p = Volatile.Read(ref parent[i]);
+            if (p == i) return i;
+            int grandparent = Volatile.Read(ref parent[p]);
+            if (grandparent != p) parent[i] = grandparent;
+            i = grandparent;
         }
-        return i;
-    }
-
-    // The lower index heads the joined island, so the roots do not depend on the order of the joins.
-    private static void Union(int[] parent, int a, int b)
-    {
-        int ra = Find(parent, a), rb = Find(parent, b);
-        if (ra < rb) parent[rb] = ra;
-        else if (rb < ra) parent[ra] = rb;
     }
 }

@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
     private StepWorkers? workers = StepWorkers.Shared;
     private ContactBuffer[] pairChunks = [new ContactBuffer()];
     private int searchChunks;
-    private Action<int>? searchChunk;
+    private Action<int>? searchChunk, joinPairChunk;
 
     /// <summary>The threads a large world's step uses besides the caller's (null: the caller's alone).</summary>
     internal StepWorkers? Workers
@@ -47,11 +47,20 @@ public sealed partial class PhysicsWorld
         if (islandParent.Length < bodyCount)
         {
             islandParent = new int[bodyCount];
-            islandSize = new int[bodyCount];
+            islandWeight = new int[bodyCount];
             islandBin = new int[bodyCount];
         }
-        if (contactRoot.Length < pairs) contactRoot = new int[pairs];
-        if (islandContacts.Length < pairs) islandContacts = new Contact[pairs];
+        if (contactBin.Length < pairs) contactBin = new int[pairs];
+        if (binContacts.Length < pairs) binContacts = new Contact[pairs];
+        int mostBins = 2 * ((workers?.WorkerCount ?? 0) + 1) + 2;
+        if (binWeight.Length < mostBins)
+        {
+            binWeight = new int[mostBins];
+            binOrder = new int[mostBins];
+            binStart = new int[mostBins + 1];
+        }
+        int cells = (pairs / ContactsPerChunk + 1) * mostBins;
+        if (binCounts.Length < cells) binCounts = new int[cells];
     }
 
     private bool Parallel => workers is { WorkerCount: > 0 } && count >= ParallelFrom;

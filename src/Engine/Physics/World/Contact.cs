@@ -15,7 +15,7 @@ internal struct Contact
     public bool DynamicA;    // which sides the solve moves: the islands of a parallel step follow them
     public bool DynamicB;
 
-    public void Set(int a, int b, Vector3 normal, float depth, bool trigger, bool dynamicA, bool dynamicB)
+    public Contact(int a, int b, Vector3 normal, float depth, bool trigger, bool dynamicA, bool dynamicB)
     {
         A = a; B = b; Normal = normal; Depth = depth; Impulse = 0; IsTrigger = trigger;
         Solid = !trigger && (dynamicA || dynamicB);

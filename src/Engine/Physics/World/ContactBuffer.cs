@@ -7,6 +7,8 @@ namespace Throng.Engine.Physics;
 internal sealed class ContactBuffer
 {
     public Contact[] Items = new Contact[64];
+    public ulong[] Keys = new ulong[64];   // by contact: the tracked pair's key (0: nobody listens)
+    public byte[] Interest = new byte[64]; // by contact: the events its bodies want of it
     public int Count;
     public int Offset; // where the joined list takes these up
     public int[] Wakes = new int[16];
@@ -15,7 +17,7 @@ internal sealed class ContactBuffer
     /// <summary>Makes room for that many contacts and wakes.</summary>
     public void Reserve(int contacts, int wakes)
     {
-        if (Items.Length < contacts) Array.Resize(ref Items, contacts);
+        if (Items.Length < contacts) Grow(contacts);
         if (Wakes.Length < wakes) Array.Resize(ref Wakes, wakes);
     }
 
@@ -25,10 +27,19 @@ internal sealed class ContactBuffer
         WakeCount = 0;
     }
 
-    public void Add(int a, int b, System.Numerics.Vector3 normal, float depth, bool trigger, bool dynamicA, bool dynamicB)
+    public void Add(in Contact contact, ulong key, EventInterest interest)
     {
-        if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
-        Items[Count++].Set(a, b, normal, depth, trigger, dynamicA, dynamicB);
+        if (Count == Items.Length) Grow(Items.Length * 2);
+        Items[Count] = contact;
+        Keys[Count] = key;
+        Interest[Count++] = (byte)interest;
+    }
+
+    private void Grow(int size)
+    {
+        Array.Resize(ref Items, size);
+        Array.Resize(ref Keys, size);
+        Array.Resize(ref Interest, size);
     }
 
     public void Wake(int body)

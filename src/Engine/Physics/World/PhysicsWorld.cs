@@ -98,6 +98,7 @@ public sealed partial class PhysicsWorld
     {
         int index = IndexOf(handle);
         if (bodies[index].Kind == BodyKind.Static) staticsDirty = true;
+        InterestChanged(bodies[index].Interest, EventInterest.None);
         InvalidateMoverGrid();
         int last = --count;
         if (index != last)
@@ -143,6 +144,7 @@ public sealed partial class PhysicsWorld
         b.Locks = d.Locks;
         b.Layer = d.Layer & 31;
         x.UserId = d.UserId;
+        InterestChanged(b.Interest, d.Interest);
         b.Interest = d.Interest;
         b.Wake();
     }
@@ -218,7 +220,12 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Changes the events a body's owner listens to.</summary>
-    public void SetInterest(BodyHandle handle, EventInterest interest) => Get(handle).Interest = interest;
+    public void SetInterest(BodyHandle handle, EventInterest interest)
+    {
+        ref var b = ref Get(handle);
+        InterestChanged(b.Interest, interest);
+        b.Interest = interest;
+    }
 
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp(BodyHandle handle)

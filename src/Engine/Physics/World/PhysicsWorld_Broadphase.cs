@@ -146,13 +146,15 @@ public sealed partial class PhysicsWorld
         {
             var found = pairChunks[0];
             (contacts, found.Items) = (found.Items, contacts);
+            (contactKeys, found.Keys) = (found.Keys, contactKeys);
+            (contactInterest, found.Interest) = (found.Interest, contactInterest);
             contactCount = found.Count;
         }
         else
         {
             int total = 0;
             for (int c = 0; c < chunks; c++) { pairChunks[c].Offset = total; total += pairChunks[c].Count; }
-            if (total > contacts.Length) Array.Resize(ref contacts, Math.Max(total, contacts.Length * 2));
+            if (total > contacts.Length) GrowContacts(Math.Max(total, contacts.Length * 2));
             workers!.Run(joinPairChunk ??= JoinPairChunk, chunks);
             contactCount = total;
         }
@@ -184,6 +186,8 @@ public sealed partial class PhysicsWorld
     {
         var found = pairChunks[chunk];
         Array.Copy(found.Items, 0, contacts, found.Offset, found.Count);
+        Array.Copy(found.Keys, 0, contactKeys, found.Offset, found.Count);
+        Array.Copy(found.Interest, 0, contactInterest, found.Offset, found.Count);
     }
 
     // Ordinary movers of one slice of the sorted range against their neighbours further on.
@@ -244,7 +248,9 @@ public sealed partial class PhysicsWorld
         if (trigger ? depth <= 0 : depth <= -ContactOffset) return;
         if (a.Sleeping && !b.Sleeping && b.Velocity != Vector3.Zero) found.Wake(ia);
         if (b.Sleeping && !a.Sleeping && a.Velocity != Vector3.Zero) found.Wake(ib);
-        found.Add(ia, ib, normal, depth, trigger, a.Kind == BodyKind.Dynamic, b.Kind == BodyKind.Dynamic);
+        var interest = ListenedEvents(ref a, ref b, trigger);
+        found.Add(new Contact(ia, ib, normal, depth, trigger, a.Kind == BodyKind.Dynamic, b.Kind == BodyKind.Dynamic),
+            interest == 0 ? 0 : PairKey(a.Handle, b.Handle, trigger), interest);
     }
 
     private void TestNear(int ia, int ib)

@@ -1,69 +1,119 @@
-using System.Numerics;
-using System.Runtime.InteropServices;
-using System.Runtime.Intrinsics;
-
 namespace Throng.Engine.Physics;
 
-// Enter/stay/exit bookkeeping: the pairs of the last step are kept in a set; a pair found now
-// and not then enters, found in both stays (and is marked in the old set), and every unmarked
-// pair left in the old set exits. A pair's key holds both handles and whether it is a trigger
-// overlap, so a pair that turns from solid to trigger exits as one and enters as the other.
-// Pairs nobody listens to are not tracked at all.
+// Enter/stay/exit bookkeeping. The pairs of the last step are kept as lists by the slot of the
+// pair's lower handle (each list in the order the step found its pairs): a few small arrays that
+// stay in cache, where a hash set of every pair would not. A pair found now and in its lower
+// body's old list stays (and the old entry is marked met); found now only, it enters; every
+// unmarked old entry then exits, by slot and in the order the last step found them. An entry
+// holds the higher handle and whether the pair was a trigger overlap, so a pair that turns from
+// solid to trigger exits as one and enters as the other. Pairs nobody listens to are not tracked.
+// Each pair is found once per step (the pair search visits each pair once).
 public sealed partial class PhysicsWorld
 {
-    private PairSet pairsPrevious = new();
-    private PairSet pairsCurrent = new();
+    private const uint TriggerPair = 1u << 31; // handles never use the top bit
+    private const ulong SwappedPair = 1UL << 63; // the contact's A is the higher handle
+    private PairLists pairsPrevious = new();
+    private PairLists pairsCurrent = new();
+    private int exitListeners; // bodies that listen to an exit of either kind
+    private byte[] stepPhase = new byte[256]; // by contact: the event it raises, phase + 1, or 0 for none
+    private int eventChunks;
+    private Action<int>? matchChunk;
 
     private const EventInterest CollisionEvents = EventInterest.CollisionEnter | EventInterest.CollisionStay | EventInterest.CollisionExit;
     private const EventInterest TriggerEvents = EventInterest.TriggerEnter | EventInterest.TriggerStay | EventInterest.TriggerExit;
+    private const EventInterest ExitEvents = EventInterest.CollisionExit | EventInterest.TriggerExit;
 
+    private void ReserveEventRoom(int pairs, int slots)
+    {
+        if (stepPhase.Length < pairs) stepPhase = new byte[pairs];
+        pairsCurrent.Reserve(pairs, slots);
+        pairsPrevious.Reserve(pairs, slots);
+    }
+
+    // Keeps the count of exit listeners as a body's interest changes.
+    private void InterestChanged(EventInterest before, EventInterest after)
+    {
+        if ((before & ExitEvents) != 0) exitListeners--;
+        if ((after & ExitEvents) != 0) exitListeners++;
+    }
+
+    // The events two bodies' owners listen to that a pair of them can raise.
+    private static EventInterest ListenedEvents(ref BodyData a, ref BodyData b, bool trigger) =>
+        (a.Interest | b.Interest) & (trigger ? TriggerEvents : CollisionEvents);
+
+    // A pair's key: the lower handle in the high half, the higher one and the trigger flag in
+    // the low half, and the top bit set when the contact lists the higher handle first.
+    private static ulong PairKey(BodyHandle a, BodyHandle b, bool trigger)
+    {
+        uint ha = (uint)a.Value, hb = (uint)b.Value;
+        uint flag = trigger ? TriggerPair : 0;
+        return ha < hb ? ((ulong)ha << 32) | hb | flag : SwappedPair | ((ulong)hb << 32) | ha | flag;
+    }
+
+    // Reads only what the pair search left by each contact (its key and the events wanted), not
+    // the bodies, which the workers of a large world have just written. The lookups of a large
+    // world run on the workers; the events are written after, in contact order.
     private void RaiseEvents()
     {
-        pairsCurrent.Reserve(contactCount);
-        var bodies = this.bodies; var contacts = this.contacts;
+        if (stepPhase.Length < contactCount) stepPhase = new byte[contacts.Length];
+        pairsCurrent.Begin(slotCount, contactCount);
+        eventChunks = Parallel ? Math.Clamp(contactCount / ContactsPerChunk, 1, StepWorkers.MaxChunks) : 1;
+        if (eventChunks == 1) MatchChunk(0); else workers!.Run(matchChunk ??= MatchChunk, eventChunks);
+        var keys = contactKeys; var phase = stepPhase;
         for (int c = 0; c < contactCount; c++)
         {
-            ref var k = ref contacts[c];
-            ref var a = ref bodies[k.A];
-            ref var b = ref bodies[k.B];
-            var interest = (a.Interest | b.Interest) & (k.IsTrigger ? TriggerEvents : CollisionEvents);
+            if (phase[c] == 0) continue;
+            Split(keys[c], out var ha, out var hb);
+            bool trigger = (keys[c] & TriggerPair) != 0;
+            if ((keys[c] & SwappedPair) != 0) (ha, hb) = (hb, ha);
+            Emit(ha, hb, (ContactPhase)(phase[c] - 1), trigger);
+        }
+        var previous = pairsPrevious;
+        if (exitListeners > 0)
+        {
+            for (int j = 0; j < previous.Count; j++)
+                if (previous.Keys[j] != 0 && previous.Met[j] == 0) RaiseExit(previous.Keys[j]);
+        }
+        pairsCurrent.Index();
+        (pairsPrevious, pairsCurrent) = (pairsCurrent, previous);
+    }
+
+    // The keys of one slice of the contacts, their lookups in the last step's pairs and the
+    // event each wants (phase + 1, or 0 for none).
+    private void MatchChunk(int chunk)
+    {
+        var keys = contactKeys; var wants = contactInterest; var phase = stepPhase;
+        var current = pairsCurrent.Keys; var previous = pairsPrevious;
+        ChunkRange(contactCount, chunk, eventChunks, out int from, out int to);
+        int cursor = 0;
+        for (int c = from; c < to; c++)
+        {
+            var interest = (EventInterest)wants[c];
+            phase[c] = 0;
+            current[c] = 0;
             if (interest == 0) continue;
-            ulong key = PairSet.Key(a.Handle, b.Handle, k.IsTrigger);
-            if (!pairsCurrent.Add(key)) continue;
-            bool stays = pairsPrevious.Revisit(key);
-            var wanted = k.IsTrigger
+            ulong key = keys[c] & ~SwappedPair;
+            current[c] = key;
+            bool stays = previous.Meet(key, ref cursor);
+            bool trigger = (key & TriggerPair) != 0;
+            var wanted = trigger
                 ? (stays ? EventInterest.TriggerStay : EventInterest.TriggerEnter)
                 : (stays ? EventInterest.CollisionStay : EventInterest.CollisionEnter);
-            if ((interest & wanted) != 0)
-                Emit(a.Handle, b.Handle, stays ? ContactPhase.Stay : ContactPhase.Enter, k.IsTrigger);
+            if ((interest & wanted) != 0) phase[c] = (byte)((stays ? ContactPhase.Stay : ContactPhase.Enter) + 1);
         }
-        var old = pairsPrevious.Entries;
-        int i = 0;
-        if (Vector256.IsHardwareAccelerated)
-        {
-            // Most entries are empty or met again: test four at a time. An unmarked entry is, as a
-            // signed number, above zero (set, top bit clear); exits still come in table order.
-            ref ulong first = ref MemoryMarshal.GetArrayDataReference(old);
-            for (; i + 4 <= old.Length; i += 4)
-            {
-                var block = Vector256.LoadUnsafe(ref first, (nuint)i).AsInt64();
-                uint unvisited = Vector256.GreaterThan(block, Vector256<long>.Zero).ExtractMostSignificantBits();
-                while (unvisited != 0)
-                {
-                    RaiseExit(old[i + BitOperations.TrailingZeroCount(unvisited)]);
-                    unvisited &= unvisited - 1;
-                }
-            }
-        }
-        for (; i < old.Length; i++)
-            if (PairSet.Unvisited(old[i])) RaiseExit(old[i]);
-        (pairsPrevious, pairsCurrent) = (pairsCurrent, pairsPrevious);
+    }
+
+    private static void Split(ulong key, out BodyHandle low, out BodyHandle high)
+    {
+        low = new BodyHandle((int)(key >> 32) & int.MaxValue);
+        high = new BodyHandle((int)((uint)key & ~TriggerPair));
     }
 
     // A pair of the last step that was not met again.
-    private void RaiseExit(ulong entry)
+    private void RaiseExit(ulong key)
     {
-        PairSet.Split(entry, out var ha, out var hb, out bool trigger);
+        Split(key, out var ha, out var hb);
+        bool trigger = (key & TriggerPair) != 0;
         // A removed body ends its pairs silently: its partner hears nothing of it either.
         int ia = LiveIndex(ha), ib = LiveIndex(hb);
         if (ia < 0 || ib < 0) return;

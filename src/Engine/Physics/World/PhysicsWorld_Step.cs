@@ -9,11 +9,16 @@ public sealed partial class PhysicsWorld
     private const float SleepDelay = 0.5f;
 
     private Contact[] contacts = new Contact[256];
+    private ulong[] contactKeys = new ulong[256];   // by contact: the tracked pair's key (0: nobody listens)
+    private byte[] contactInterest = new byte[256]; // by contact: the events its bodies want of it
     private int contactCount;
     private ContactEvent[] events = new ContactEvent[256];
     private int eventCount;
 
-    /// <summary>Contact events raised by the last <see cref="Step"/>: enters and stays in pair order, then the exits.</summary>
+    /// <summary>
+    /// Contact events raised by the last <see cref="Step"/>: enters and stays in pair order, then the
+    /// exits, by the slot of the pair's lower handle and in the order the step before found them.
+    /// </summary>
     public ReadOnlySpan<ContactEvent> Events => new(events, 0, eventCount);
 
     /// <summary>Number of touching pairs found by the last step (solid and trigger).</summary>
@@ -26,12 +31,18 @@ public sealed partial class PhysicsWorld
     private void ReserveStepRoom(int bodyCount)
     {
         int pairs = bodyCount * PairsPerBody;
-        if (contacts.Length < pairs) Array.Resize(ref contacts, Math.Max(pairs, contacts.Length * 2));
+        if (contacts.Length < pairs) GrowContacts(Math.Max(pairs, contacts.Length * 2));
         if (events.Length < pairs) Array.Resize(ref events, Math.Max(pairs, events.Length * 2));
-        if (pairsCurrent.Capacity < pairs * 2) pairsCurrent.Reserve(pairs);
-        pairsPrevious.ReserveKeeping(pairs);
+        ReserveEventRoom(pairs, slotToIndex.Length);
         if (staticPairs.Length < bodyCount) Array.Resize(ref staticPairs, bodyCount);
         ReserveParallelRoom(bodyCount, pairs);
+    }
+
+    private void GrowContacts(int size)
+    {
+        Array.Resize(ref contacts, size);
+        Array.Resize(ref contactKeys, size);
+        Array.Resize(ref contactInterest, size);
     }
 
     /// <summary>Advances the world by one variable step of dt seconds.</summary>
@@ -240,10 +251,15 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private void AddContact(int a, int b, Vector3 normal, float depth, bool trigger)
+    private void AddContact(int ia, int ib, Vector3 normal, float depth, bool trigger)
     {
-        if (contactCount == contacts.Length) Array.Resize(ref contacts, contacts.Length * 2);
-        contacts[contactCount++].Set(a, b, normal, depth, trigger, bodies[a].Kind == BodyKind.Dynamic, bodies[b].Kind == BodyKind.Dynamic);
+        if (contactCount == contacts.Length) GrowContacts(contacts.Length * 2);
+        ref var a = ref bodies[ia];
+        ref var b = ref bodies[ib];
+        var interest = ListenedEvents(ref a, ref b, trigger);
+        contactKeys[contactCount] = interest == 0 ? 0 : PairKey(a.Handle, b.Handle, trigger);
+        contactInterest[contactCount] = (byte)interest;
+        contacts[contactCount++] = new Contact(ia, ib, normal, depth, trigger, a.Kind == BodyKind.Dynamic, b.Kind == BodyKind.Dynamic);
     }
 
     // Decides what a pair is: nothing, a trigger overlap or a solid contact.

@@ -39,7 +39,8 @@ public sealed partial class PhysicsWorld
     private float inverseStaticCell = 1f / 8;
     private int staticWidth, staticHeight;
 
-    private void BuildMoverGrid()
+    // With a step's dt > 0 the first walk over the bodies also applies the step's forces.
+    private void BuildMoverGrid(float dt = 0)
     {
         for (int d = 0; d < displacedCount; d++)
         {
@@ -54,9 +55,12 @@ public sealed partial class PhysicsWorld
         moverCount = 0;
         float radiusSum = 0;
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        float inverseDt = dt > 0 ? 1f / dt : 0;
+        Vector3 gravityStep = Gravity * dt;
         for (int i = 0; i < count; i++)
         {
             ref var b = ref bodies[i];
+            if (dt > 0) ApplyForces(ref b, dt, inverseDt, gravityStep);
             if (!b.IsMover) continue;
             moverCount++;
             radiusSum += b.Radius;
@@ -140,7 +144,7 @@ public sealed partial class PhysicsWorld
             for (int c = old; c < pairChunks.Length; c++) pairChunks[c] = new ContactBuffer();
         }
         searchChunks = chunks;
-        if (chunks == 1) SearchChunk(0); else workers!.Run(searchChunk ??= SearchChunk, chunks);
+        if (chunks == 1) SearchChunk(0); else workers!.Run(searchChunk, chunks);
         // Chunk order is the order of a single walk over the movers, whatever thread ran a chunk.
         if (chunks == 1)
         {
@@ -155,7 +159,7 @@ public sealed partial class PhysicsWorld
             int total = 0;
             for (int c = 0; c < chunks; c++) { pairChunks[c].Offset = total; total += pairChunks[c].Count; }
             if (total > contacts.Length) GrowContacts(Math.Max(total, contacts.Length * 2));
-            workers!.Run(joinPairChunk ??= JoinPairChunk, chunks);
+            workers!.Run(joinPairChunk, chunks);
             contactCount = total;
         }
         for (int c = 0; c < chunks; c++)

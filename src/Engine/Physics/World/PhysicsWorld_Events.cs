@@ -17,7 +17,6 @@ public sealed partial class PhysicsWorld
     private int exitListeners; // bodies that listen to an exit of either kind
     private byte[] stepPhase = new byte[256]; // by contact: the event it raises, phase + 1, or 0 for none
     private int eventChunks;
-    private Action<int>? matchChunk;
 
     private const EventInterest CollisionEvents = EventInterest.CollisionEnter | EventInterest.CollisionStay | EventInterest.CollisionExit;
     private const EventInterest TriggerEvents = EventInterest.TriggerEnter | EventInterest.TriggerStay | EventInterest.TriggerExit;
@@ -58,7 +57,7 @@ public sealed partial class PhysicsWorld
         if (stepPhase.Length < contactCount) stepPhase = new byte[contacts.Length];
         pairsCurrent.Begin(slotCount, contactCount);
         eventChunks = Parallel ? Math.Clamp(contactCount / ContactsPerChunk, 1, StepWorkers.MaxChunks) : 1;
-        if (eventChunks == 1) MatchChunk(0); else workers!.Run(matchChunk ??= MatchChunk, eventChunks);
+        if (eventChunks == 1) MatchChunk(0); else workers!.Run(matchChunk, eventChunks);
         var keys = contactKeys; var phase = stepPhase;
         for (int c = 0; c < contactCount; c++)
         {

@@ -19,9 +19,8 @@ public sealed partial class PhysicsWorld
     private int[] binOrder = new int[8];
     private int[] binWeight = new int[8];
     private int binCount;
-    private int contactChunks, integrateChunks;
+    private int contactChunks;
     private float stepDt;
-    private Action<int>? joinChunk, labelChunk, solveBin, integrateChunk, depenetrateBin;
 
     // Velocity solve, integration and depenetration of a large world, spread over the workers.
     private void SolveIntegrateDepenetrateParallel(float dt)
@@ -32,11 +31,11 @@ public sealed partial class PhysicsWorld
         var parent = islandParent;
         for (int i = 0; i < count; i++) parent[i] = i;
         contactChunks = Math.Clamp(contactCount / ContactsPerChunk, 1, StepWorkers.MaxChunks);
-        pool.Run(joinChunk ??= JoinChunk, contactChunks);
+        pool.Run(joinChunk, contactChunks);
         FillBins();
         if (binCounts.Length < contactChunks * binCount) binCounts = new int[contactChunks * binCount * 2];
         Array.Clear(binCounts, 0, contactChunks * binCount);
-        pool.Run(labelChunk ??= LabelChunk, contactChunks);
+        pool.Run(labelChunk, contactChunks);
         binStart[0] = 0;
         for (int b = 0; b < binCount; b++)
         {
@@ -44,10 +43,7 @@ public sealed partial class PhysicsWorld
             for (int c = 0; c < contactChunks; c++) size += binCounts[c * binCount + b];
             binStart[b + 1] = binStart[b] + size;
         }
-        pool.Run(solveBin ??= SolveBin, binCount);
-        integrateChunks = Math.Clamp(count / BodiesPerChunk, 1, StepWorkers.MaxChunks);
-        pool.Run(integrateChunk ??= IntegrateChunk, integrateChunks);
-        pool.Run(depenetrateBin ??= DepenetrateBin, binCount);
+        pool.Run(solveBin, binCount);
     }
 
     private void JoinChunk(int chunk)
@@ -119,26 +115,20 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // One bin from start to end: its contacts' solve, its bodies' integration, its contacts'
+    // depenetration. The bin's bodies stay in one thread's cache all the way.
     private void SolveBin(int order)
     {
         int bin = binOrder[order];
         var label = contactBin; var contacts = this.contacts; var mine = binContacts;
-        int at = binStart[bin];
+        int from = binStart[bin], to = from;
         for (int c = 0; c < contactCount; c++)
-            if (label[c] == bin) mine[at++] = contacts[c];
-        SolveVelocities(mine, binStart[bin], at, 1f / stepDt);
-    }
-
-    private void DepenetrateBin(int order)
-    {
-        int bin = binOrder[order];
-        Depenetrate(binContacts, binStart[bin], binStart[bin + 1]);
-    }
-
-    private void IntegrateChunk(int chunk)
-    {
-        ChunkRange(count, chunk, integrateChunks, out int from, out int to);
-        Integrate(from, to, stepDt);
+            if (label[c] == bin) mine[to++] = contacts[c];
+        SolveVelocities(mine, from, to, 1f / stepDt);
+        var parent = islandParent; var islandOf = islandBin; var bodies = this.bodies;
+        for (int i = 0; i < count; i++)
+            if (islandOf[parent[i]] == bin) Integrate(ref bodies[i], stepDt);
+        Depenetrate(mine, from, to);
     }
 
     private static void ChunkRange(int total, int chunk, int chunks, out int from, out int to)

@@ -13,12 +13,23 @@ public sealed partial class PhysicsWorld
     // Below this many bodies a step runs on the calling thread alone: handing work over costs more.
     private const int DefaultParallelFrom = 1024;
     private const int MoversPerChunk = 128;
-    private const int BodiesPerChunk = 512;
 
     private StepWorkers? workers = StepWorkers.Shared;
     private ContactBuffer[] pairChunks = [new ContactBuffer()];
     private int searchChunks;
-    private Action<int>? searchChunk, joinPairChunk;
+    // The workers' jobs, made once per world so a step allocates no delegate.
+    private readonly Action<int> searchChunk, joinPairChunk, joinChunk, labelChunk, solveBin, matchChunk;
+
+    /// <summary>An empty world.</summary>
+    public PhysicsWorld()
+    {
+        searchChunk = SearchChunk;
+        joinPairChunk = JoinPairChunk;
+        joinChunk = JoinChunk;
+        labelChunk = LabelChunk;
+        solveBin = SolveBin;
+        matchChunk = MatchChunk;
+    }
 
     /// <summary>The threads a large world's step uses besides the caller's (null: the caller's alone).</summary>
     internal StepWorkers? Workers

@@ -50,8 +50,8 @@ public sealed partial class PhysicsWorld
     {
         eventCount = 0;
         if (dt <= 0) { contactCount = 0; return; }
-        ApplyForces(dt);
-        BuildMoverGrid();
+        if (Parallel) workers!.Wake();
+        BuildMoverGrid(dt);
         if (staticsDirty) BuildStaticGrid();
         contactCount = 0;
         FindMoverPairs();
@@ -68,26 +68,21 @@ public sealed partial class PhysicsWorld
     }
 
     // Kinematic velocity from the move since the last step; gravity and drag on dynamic bodies.
-    private void ApplyForces(float dt)
+    // The grid build calls it on its first walk over the bodies, so a step reads them once less.
+    private void ApplyForces(ref BodyData b, float dt, float inverseDt, Vector3 gravityStep)
     {
-        float inverseDt = 1f / dt;
-        Vector3 gravityStep = Gravity * dt;
-        for (int i = 0; i < count; i++)
+        if (b.Kind == BodyKind.Kinematic)
         {
-            ref var b = ref bodies[i];
-            if (b.Kind == BodyKind.Kinematic)
-            {
-                b.Velocity = (b.Position - extras[b.Handle.Slot].Anchor) * inverseDt;
-                continue;
-            }
-            if (b.Kind != BodyKind.Dynamic) continue;
-            b.DepenetrationBudget = b.MaxDepenetrationVelocity >= float.MaxValue / 4 ? float.MaxValue : b.MaxDepenetrationVelocity * dt;
-            if (b.Sleeping) continue;
-            var v = b.Velocity;
-            if (b.UseGravity) v += gravityStep;
-            if (b.Drag > 0) v *= 1f / (1f + b.Drag * dt);
-            b.Velocity = Lock(v, b.Locks);
+            b.Velocity = (b.Position - extras[b.Handle.Slot].Anchor) * inverseDt;
+            return;
         }
+        if (b.Kind != BodyKind.Dynamic) return;
+        b.DepenetrationBudget = b.MaxDepenetrationVelocity >= float.MaxValue / 4 ? float.MaxValue : b.MaxDepenetrationVelocity * dt;
+        if (b.Sleeping) return;
+        var v = b.Velocity;
+        if (b.UseGravity) v += gravityStep;
+        if (b.Drag > 0) v *= 1f / (1f + b.Drag * dt);
+        b.Velocity = Lock(v, b.Locks);
     }
 
     // Every pass over the contacts [from, to) of the list, in order.
@@ -122,19 +117,20 @@ public sealed partial class PhysicsWorld
 
     private void Integrate(int from, int to, float dt)
     {
-        for (int i = from; i < to; i++)
+        for (int i = from; i < to; i++) Integrate(ref bodies[i], dt);
+    }
+
+    private void Integrate(ref BodyData b, float dt)
+    {
+        if (b.Kind == BodyKind.Kinematic) { extras[b.Handle.Slot].Anchor = b.Position; return; }
+        if (b.Kind != BodyKind.Dynamic || b.Sleeping) return;
+        b.Position += b.Velocity * dt;
+        if (b.Velocity.LengthSquared() < SleepSpeedSquared)
         {
-            ref var b = ref bodies[i];
-            if (b.Kind == BodyKind.Kinematic) { extras[b.Handle.Slot].Anchor = b.Position; continue; }
-            if (b.Kind != BodyKind.Dynamic || b.Sleeping) continue;
-            b.Position += b.Velocity * dt;
-            if (b.Velocity.LengthSquared() < SleepSpeedSquared)
-            {
-                b.SleepTime += dt;
-                if (b.SleepTime > SleepDelay) { b.Sleeping = true; b.Velocity = Vector3.Zero; }
-            }
-            else b.SleepTime = 0;
+            b.SleepTime += dt;
+            if (b.SleepTime > SleepDelay) { b.Sleeping = true; b.Velocity = Vector3.Zero; }
         }
+        else b.SleepTime = 0;
     }
 
     // Pushes overlapping solid pairs apart by position only (no velocity is added), each body

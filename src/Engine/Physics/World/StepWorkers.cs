@@ -19,6 +19,7 @@ internal sealed class StepWorkers
     private long ticket;
     private int finished;
     private int sleepers;
+    private int alarms; // raised by Wake: sleeping workers go back to polling
 
     /// <summary>Starts <paramref name="workers"/> background threads [Limit: 0..64].</summary>
     public StepWorkers(int workers)
@@ -41,6 +42,20 @@ internal sealed class StepWorkers
 
     /// <summary>The process's workers: one fewer than the cores, at most seven, started on first use.</summary>
     public static StepWorkers Shared => shared ??= new StepWorkers(Math.Min(Environment.ProcessorCount - 1, 7));
+
+    /// <summary>
+    /// Tells sleeping workers to start polling again, a little ahead of the jobs to come, so the
+    /// first job does not wait for the threads to wake.
+    /// </summary>
+    public void Wake()
+    {
+        if (Volatile.Read(ref sleepers) == 0) return;
+        lock (gate)
+        {
+            alarms++;
+            Monitor.PulseAll(gate);
+        }
+    }
 
     /// <summary>Calls <paramref name="body"/> once for each chunk in [0, chunks) and returns when all have run.</summary>
     public void Run(Action<int> body, int chunks)
@@ -92,27 +107,32 @@ internal sealed class StepWorkers
         }
     }
 
-    // Polls for a run newer than the last one seen, then sleeps until the caller pulses.
+    // Polls for a run newer than the last one seen, then sleeps until the caller pulses: for a
+    // run, or for an alarm that sends it back to polling.
     private long WaitForRun(long seen)
     {
-        long until = System.Diagnostics.Stopwatch.GetTimestamp() + SpinTicks;
-        do
+        while (true)
         {
-            for (int i = 0; i < 64; i++)
+            long until = System.Diagnostics.Stopwatch.GetTimestamp() + SpinTicks;
+            do
             {
-                long run = Volatile.Read(ref ticket) >> 32;
-                if (run != seen) return run;
-                Thread.SpinWait(1);
+                for (int i = 0; i < 64; i++)
+                {
+                    long run = Volatile.Read(ref ticket) >> 32;
+                    if (run != seen) return run;
+                    Thread.SpinWait(1);
+                }
             }
-        }
-        while (System.Diagnostics.Stopwatch.GetTimestamp() < until);
-        lock (gate)
-        {
-            Interlocked.Increment(ref sleepers);
-            long run;
-            while ((run = Interlocked.Read(ref ticket) >> 32) == seen) Monitor.Wait(gate);
-            Interlocked.Decrement(ref sleepers);
-            return run;
+            while (System.Diagnostics.Stopwatch.GetTimestamp() < until);
+            lock (gate)
+            {
+                Interlocked.Increment(ref sleepers);
+                int alarm = alarms;
+                long run;
+                while ((run = Interlocked.Read(ref ticket) >> 32) == seen && alarms == alarm) Monitor.Wait(gate);
+                Interlocked.Decrement(ref sleepers);
+                if (run != seen) return run;
+            }
         }
     }
 }

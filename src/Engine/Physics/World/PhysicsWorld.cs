@@ -54,6 +54,7 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref bodies, bodies.Length * 2);
             sortedScratch = new BodyData[bodies.Length];
             near = new Vector4[bodies.Length];
+            tags = new MoverTag[bodies.Length];
         }
         var handle = BodyHandle.Make(slot, slotVersion[slot]);
         slotToIndex[slot] = count;
@@ -88,6 +89,7 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref this.bodies, bodies);
             sortedScratch = new BodyData[bodies];
             near = new Vector4[bodies];
+            tags = new MoverTag[bodies];
         }
         ReserveStepRoom(bodies);
         ReserveQueryRoom(bodies);

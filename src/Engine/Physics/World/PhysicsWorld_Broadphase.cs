@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
 
     private BodyData[] sortedScratch = new BodyData[64];
     private Vector4[] near = new Vector4[64]; // movers' position and radius in sorted order, for the pair search
+    private MoverTag[] tags = new MoverTag[64]; // the rest of what it reads of them
     private int moverCount;
     private int[] moverCellStart = new int[2];
     private int gridWidth, gridHeight;
@@ -115,13 +116,18 @@ public sealed partial class PhysicsWorld
         // the other bodies after the movers in their old order.
         if (sortedScratch.Length < bodies.Length) sortedScratch = new BodyData[bodies.Length];
         if (near.Length < bodies.Length) near = new Vector4[bodies.Length];
+        if (tags.Length < bodies.Length) tags = new MoverTag[bodies.Length];
         int rest = moverCount;
         for (int i = 0; i < count; i++)
         {
             ref var b = ref bodies[i];
             int to = b.Cell >= 0 ? moverCellStart[b.Cell]++ : rest++;
             sortedScratch[to] = b;
-            if (b.Cell >= 0) near[to] = new Vector4(b.Position, b.Large ? -1 : b.Radius);
+            if (b.Cell >= 0)
+            {
+                near[to] = new Vector4(b.Position, b.Large ? -1 : b.Radius);
+                tags[to] = new MoverTag(ref b);
+            }
             slotToIndex[b.Handle.Slot] = to;
             if (b.Cell >= 0 && b.Large)
             {
@@ -204,13 +210,13 @@ public sealed partial class PhysicsWorld
         int until = (int)((long)moverCount * (chunk + 1) / searchChunks);
         int width = gridWidth, height = gridHeight;
         var start = moverCellStart;
-        var near = this.near;
+        var near = this.near; var tags = this.tags;
         float offset = ContactOffset;
         for (int p = from; p < until; p++)
         {
             var np = near[p];
             if (np.W < 0) continue;
-            int cell = bodies[p].Cell;
+            int cell = tags[p].Cell;
             int cz = cell / width, cx = cell - cz * width;
             // The rest of this cell and the next cell of the row are one run.
             int end = cx + 1 < width ? start[cell + 2] : start[cell + 1];
@@ -234,25 +240,25 @@ public sealed partial class PhysicsWorld
         float reach = a.W + b.W + offset;
         float dx = b.X - a.X, dy = b.Y - a.Y, dz = b.Z - a.Z;
         if (dx * dx + dy * dy + dz * dz > reach * reach) return;
-        if (bodies[ia].Handle.Value < bodies[ib].Handle.Value) TestMovers(ia, ib, found); else TestMovers(ib, ia, found);
+        if (tags[ia].Handle.Value < tags[ib].Handle.Value) TestMovers(ia, a, ib, b, found); else TestMovers(ib, b, ia, a, found);
     }
 
     // TestPair for two moving spheres, the bulk of a crowd's pairs: neither side is static and
     // both are spheres, so the general classification and shape dispatch fold away. A sleeping
     // body is woken later, from the buffer: a body woken here still has no velocity, so it wakes
     // nothing else in the meantime and the order of the wakes does not matter.
-    private void TestMovers(int ia, int ib, ContactBuffer found)
+    private void TestMovers(int ia, Vector4 pa, int ib, Vector4 pb, ContactBuffer found)
     {
-        ref var a = ref bodies[ia];
-        ref var b = ref bodies[ib];
+        ref var a = ref tags[ia];
+        ref var b = ref tags[ib];
         bool trigger = a.IsTrigger || b.IsTrigger;
         if (!Matrix.Touches(a.Layer, b.Layer)) return;
         if (!trigger && a.Kind != BodyKind.Dynamic && b.Kind != BodyKind.Dynamic) return;
-        SphereSphere(a.Position, a.Radius, b.Position, b.Radius, out var normal, out float depth);
+        SphereSphere(new Vector3(pa.X, pa.Y, pa.Z), pa.W, new Vector3(pb.X, pb.Y, pb.Z), pb.W, out var normal, out float depth);
         if (trigger ? depth <= 0 : depth <= -ContactOffset) return;
-        if (a.Sleeping && !b.Sleeping && b.Velocity != Vector3.Zero) found.Wake(ia);
-        if (b.Sleeping && !a.Sleeping && a.Velocity != Vector3.Zero) found.Wake(ib);
-        var interest = ListenedEvents(ref a, ref b, trigger);
+        if (a.Sleeping && !b.Sleeping && b.Moving) found.Wake(ia);
+        if (b.Sleeping && !a.Sleeping && a.Moving) found.Wake(ib);
+        var interest = (a.Interest | b.Interest) & (trigger ? TriggerEvents : CollisionEvents);
         found.Add(new Contact(ia, ib, normal, depth, trigger, a.Kind == BodyKind.Dynamic, b.Kind == BodyKind.Dynamic),
             interest == 0 ? 0 : PairKey(a.Handle, b.Handle, trigger), interest);
     }

@@ -56,6 +56,41 @@ public class ParallelStepTests
         }
     }
 
+    [Fact]
+    public void A_failing_chunk_is_reported_to_the_caller_after_the_others_ran_and_the_workers_carry_on()
+    {
+        var pool = Pools[2];
+        int ran = 0;
+        Action<int> failing = c =>
+        {
+            Interlocked.Increment(ref ran);
+            if (c == 5) throw new ArithmeticException("chunk 5");
+        };
+        var error = Assert.Throws<InvalidOperationException>(() => pool.Run(failing, 40));
+        Assert.IsType<ArithmeticException>(error.InnerException);
+        Assert.Equal(40, ran);
+        int after = 0;
+        pool.Run(_ => Interlocked.Increment(ref after), 40);
+        Assert.Equal(40, after);
+    }
+
+    [Fact]
+    public void Callers_on_several_threads_each_get_every_chunk_of_their_jobs_run_once()
+    {
+        var pool = Pools[1];
+        var totals = new long[4];
+        var threads = Enumerable.Range(0, totals.Length).Select(t => new Thread(() =>
+        {
+            var hits = new int[64];
+            Action<int> job = c => Interlocked.Increment(ref hits[c]);
+            for (int i = 0; i < 300; i++) pool.Run(job, 64);
+            totals[t] = hits.All(h => h == 300) ? 1 : 0;
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        Assert.All(totals, t => Assert.Equal(1, t));
+    }
+
     // Crowds pushed toward kinematic leaders that walk circles, a crowd at rest that falls asleep
     // and is walked into, trigger bodies, a big mover, static boxes, a layer that ignores another,
     // and bodies removed and added while it runs.

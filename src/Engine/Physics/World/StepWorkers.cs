@@ -19,6 +19,8 @@ internal sealed class StepWorkers
     private long ticket;
     private int finished;
     private int sleepers;
+    private int busy; // 1 while a caller's job is out
+    private Exception? failure; // the first fault of the job out
     private int alarms; // raised by Wake: sleeping workers go back to polling
 
     /// <summary>Starts <paramref name="workers"/> background threads [Limit: 0..64].</summary>
@@ -57,16 +59,28 @@ internal sealed class StepWorkers
         }
     }
 
-    /// <summary>Calls <paramref name="body"/> once for each chunk in [0, chunks) and returns when all have run.</summary>
+    /// <summary>
+    /// Calls <paramref name="body"/> once for each chunk in [0, chunks) and returns when all have
+    /// run; a chunk that throws is reported by an <see cref="InvalidOperationException"/> once
+    /// the others are done. Safe to call from several threads (one at a time gets the workers).
+    /// </summary>
     public void Run(Action<int> body, int chunks)
     {
         if (chunks <= 0) return;
         if (chunks > MaxChunks) throw new ArgumentOutOfRangeException(nameof(chunks));
-        if (WorkerCount == 0 || chunks == 1)
+        // One job at a time: a caller that finds the workers busy (another world stepping on
+        // another thread) runs its chunks itself, which gives the same results.
+        if (WorkerCount == 0 || chunks == 1 || Interlocked.CompareExchange(ref busy, 1, 0) != 0)
         {
             for (int c = 0; c < chunks; c++) body(c);
             return;
         }
+        try { Spread(body, chunks); }
+        finally { Volatile.Write(ref busy, 0); }
+    }
+
+    private void Spread(Action<int> body, int chunks)
+    {
         Volatile.Write(ref job, body);
         Volatile.Write(ref finished, 0);
         long run = (Volatile.Read(ref ticket) >> 32) + 1;
@@ -77,6 +91,8 @@ internal sealed class StepWorkers
         var spin = new SpinWait();
         while (Volatile.Read(ref finished) < chunks) spin.SpinOnce(-1);
         Volatile.Write(ref job, null);
+        var failed = Interlocked.Exchange(ref failure, null);
+        if (failed != null) throw new InvalidOperationException("a chunk of a physics job failed", failed);
     }
 
     // Takes chunks of the current run until none is left.
@@ -91,8 +107,10 @@ internal sealed class StepWorkers
             // so this is still the run's job.
             var body = Volatile.Read(ref job);
             if (Interlocked.CompareExchange(ref ticket, t + 1, t) != t) continue;
-            body!(next);
-            Interlocked.Increment(ref finished);
+            // A fault is handed to the caller once every chunk is done, not left to end a thread.
+            try { body!(next); }
+            catch (Exception e) { Interlocked.CompareExchange(ref failure, e, null); }
+            finally { Interlocked.Increment(ref finished); }
         }
     }
 

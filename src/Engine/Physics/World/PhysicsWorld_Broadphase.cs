@@ -165,8 +165,10 @@ public sealed partial class PhysicsWorld
             int total = 0;
             for (int c = 0; c < chunks; c++) { pairChunks[c].Offset = total; total += pairChunks[c].Count; }
             if (total > contacts.Length) GrowContacts(Math.Max(total, contacts.Length * 2));
+            StartIslands();
             workers!.Run(joinPairChunk, chunks);
             contactCount = total;
+            joinedContacts = total;
         }
         for (int c = 0; c < chunks; c++)
         {
@@ -192,12 +194,14 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // Joins a slice's contacts into the list, and their bodies' islands while they are at hand.
     private void JoinPairChunk(int chunk)
     {
         var found = pairChunks[chunk];
         Array.Copy(found.Items, 0, contacts, found.Offset, found.Count);
         Array.Copy(found.Keys, 0, contactKeys, found.Offset, found.Count);
         Array.Copy(found.Interest, 0, contactInterest, found.Offset, found.Count);
+        JoinIslands(found.Items, 0, found.Count);
     }
 
     // Ordinary movers of one slice of the sorted range against their neighbours further on.

@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     private int exitListeners; // bodies that listen to an exit of either kind
     private byte[] stepPhase = new byte[256]; // by contact: the event it raises, phase + 1, or 0 for none
     private int eventChunks;
+    private bool eventsMatched; // the lookups of this step ran with the solve
 
     private const EventInterest CollisionEvents = EventInterest.CollisionEnter | EventInterest.CollisionStay | EventInterest.CollisionExit;
     private const EventInterest TriggerEvents = EventInterest.TriggerEnter | EventInterest.TriggerStay | EventInterest.TriggerExit;
@@ -54,10 +55,12 @@ public sealed partial class PhysicsWorld
     // world run on the workers; the events are written after, in contact order.
     private void RaiseEvents()
     {
-        if (stepPhase.Length < contactCount) stepPhase = new byte[contacts.Length];
-        pairsCurrent.Begin(slotCount, contactCount);
-        eventChunks = Parallel ? Math.Clamp(contactCount / ContactsPerChunk, 1, StepWorkers.MaxChunks) : 1;
-        if (eventChunks == 1) MatchChunk(0); else workers!.Run(matchChunk, eventChunks);
+        if (!eventsMatched)
+        {
+            BeginEvents();
+            if (eventChunks == 1) MatchChunk(0); else workers!.Run(matchChunk, eventChunks);
+        }
+        eventsMatched = false;
         var keys = contactKeys; var phase = stepPhase;
         for (int c = 0; c < contactCount; c++)
         {
@@ -75,6 +78,13 @@ public sealed partial class PhysicsWorld
         }
         pairsCurrent.Index();
         (pairsPrevious, pairsCurrent) = (pairsCurrent, previous);
+    }
+
+    private void BeginEvents()
+    {
+        if (stepPhase.Length < contactCount) stepPhase = new byte[contacts.Length];
+        pairsCurrent.Begin(slotCount, contactCount);
+        eventChunks = Parallel ? Math.Clamp(contactCount / ContactsPerChunk, 1, StepWorkers.MaxChunks) : 1;
     }
 
     // The keys of one slice of the contacts, their lookups in the last step's pairs and the

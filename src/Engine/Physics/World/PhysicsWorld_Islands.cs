@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     private int[] binWeight = new int[8];
     private int binCount;
     private int contactChunks;
+    private int joinedContacts = -1; // contacts whose islands are joined this step (-1: not started)
     private float stepDt;
 
     // Velocity solve, integration and depenetration of a large world, spread over the workers.
@@ -28,10 +29,11 @@ public sealed partial class PhysicsWorld
         stepDt = dt;
         var pool = workers!;
         ReserveIslandRoom();
-        var parent = islandParent;
-        for (int i = 0; i < count; i++) parent[i] = i;
+        if (joinedContacts < 0) StartIslands();
         contactChunks = Math.Clamp(contactCount / ContactsPerChunk, 1, StepWorkers.MaxChunks);
-        pool.Run(joinChunk, contactChunks);
+        // The scenery and leader contacts found after the search slices were joined.
+        JoinIslands(contacts, Math.Max(joinedContacts, 0), contactCount);
+        joinedContacts = -1;
         FillBins();
         if (binCounts.Length < contactChunks * binCount) binCounts = new int[contactChunks * binCount * 2];
         Array.Clear(binCounts, 0, contactChunks * binCount);
@@ -43,18 +45,39 @@ public sealed partial class PhysicsWorld
             for (int c = 0; c < contactChunks; c++) size += binCounts[c * binCount + b];
             binStart[b + 1] = binStart[b] + size;
         }
-        pool.Run(solveBin, binCount);
+        // The event lookups need only the search's results: they fill the threads the bins leave idle.
+        BeginEvents();
+        pool.Run(solveAndMatch, binCount + eventChunks);
+        eventsMatched = true;
     }
 
-    private void JoinChunk(int chunk)
+    // Every body its own island, before the joins of a step.
+    private void StartIslands()
     {
-        var contacts = this.contacts; var parent = islandParent;
-        ChunkRange(contactCount, chunk, contactChunks, out int from, out int to);
+        if (islandParent.Length < count)
+        {
+            islandParent = new int[bodies.Length];
+            islandWeight = new int[bodies.Length];
+            islandBin = new int[bodies.Length];
+        }
+        var parent = islandParent;
+        for (int i = 0; i < count; i++) parent[i] = i;
+        joinedContacts = 0;
+    }
+
+    private void JoinIslands(Contact[] list, int from, int to)
+    {
+        var parent = islandParent;
         for (int c = from; c < to; c++)
         {
-            ref var k = ref contacts[c];
+            ref var k = ref list[c];
             if (k.Solid && k.DynamicA && k.DynamicB) Join(parent, k.A, k.B);
         }
+    }
+
+    private void SolveAndMatch(int chunk)
+    {
+        if (chunk < binCount) SolveBin(chunk); else MatchChunk(chunk - binCount);
     }
 
     // Points every body at its root, weighs the islands and deals them out to bins.
@@ -139,12 +162,6 @@ public sealed partial class PhysicsWorld
 
     private void ReserveIslandRoom()
     {
-        if (islandParent.Length < count)
-        {
-            islandParent = new int[bodies.Length];
-            islandWeight = new int[bodies.Length];
-            islandBin = new int[bodies.Length];
-        }
         if (contactBin.Length < contactCount) contactBin = new int[contacts.Length];
         if (binContacts.Length < contactCount) binContacts = new Contact[contacts.Length];
     }

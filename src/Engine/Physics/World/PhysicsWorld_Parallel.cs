@@ -18,16 +18,15 @@ public sealed partial class PhysicsWorld
     private ContactBuffer[] pairChunks = [new ContactBuffer()];
     private int searchChunks;
     // The workers' jobs, made once per world so a step allocates no delegate.
-    private readonly Action<int> searchChunk, joinPairChunk, joinChunk, labelChunk, solveBin, matchChunk;
+    private readonly Action<int> searchChunk, joinPairChunk, labelChunk, solveAndMatch, matchChunk;
 
     /// <summary>An empty world.</summary>
     public PhysicsWorld()
     {
         searchChunk = SearchChunk;
         joinPairChunk = JoinPairChunk;
-        joinChunk = JoinChunk;
         labelChunk = LabelChunk;
-        solveBin = SolveBin;
+        solveAndMatch = SolveAndMatch;
         matchChunk = MatchChunk;
     }
 

@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld
         eventCount = 0;
         if (dt <= 0) { contactCount = 0; return; }
         if (Parallel) workers!.Wake();
+        joinedContacts = -1;
         BuildMoverGrid(dt);
         if (staticsDirty) BuildStaticGrid();
         contactCount = 0;

@@ -24,6 +24,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private int instanceCapacity;
 
     public int IndexCount { get; private set; }
+    public int TriangleCount => IndexCount / 3;
     public int Version { get; private set; } = -1;
 
     public void Upload(Mesh mesh)

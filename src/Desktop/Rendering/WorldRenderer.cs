@@ -43,6 +43,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>How many times <see cref="LowDetailDistance"/> away a low-detail form gives way to
     /// its own low-detail form (a figure's crowd form), where the two look alike.</summary>
     public float CrowdFormFactor = 1.5f;
+    /// <summary>Triangles submitted between two hand-overs of the queued work to the GPU within a
+    /// frame (see <see cref="GpuFlush"/>); 0 leaves it all to the buffer swap.</summary>
+    public int FlushTriangles = 6000;
 
     /// <summary>Milliseconds the last frame spent gathering instances on the CPU.</summary>
     public double CollectMs;
@@ -82,6 +85,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             FogEnd = FogEnd,
         };
         WorldProgram? bound = null;
+        int sinceFlush = 0;
         for (int i = 0; i < frameBatches.Count; i++)
         {
             InstanceBatch batch = frameBatches[i];
@@ -91,7 +95,14 @@ public sealed unsafe class WorldRenderer : IDisposable
                 program.Begin(lighting);
                 bound = program;
             }
+            int before = Stats.Triangles;
             DrawBatch(program, batch);
+            sinceFlush += Stats.Triangles - before;
+            if (FlushTriangles > 0 && sinceFlush >= FlushTriangles && i < frameBatches.Count - 1)
+            {
+                sinceFlush = 0;
+                if (GpuFlush.Flush()) Stats.Flushes++;
+            }
         }
         Rlgl.DisableShader();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -279,10 +290,12 @@ public sealed unsafe class WorldRenderer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
             Rlgl.DisableDepthMask();
             Stats.DrawCalls++;
+            Stats.Triangles += batch.Count * gpu.TriangleCount;
         }
         gpu.DrawInstanced(batch.Data, batch.Count);
         Stats.DrawCalls++;
         Stats.Instances += batch.Count;
+        Stats.Triangles += batch.Count * gpu.TriangleCount;
     }
 
     /// <summary>The program variant a batch needs: only the code its mesh and material use.</summary>

@@ -28,6 +28,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly List<InstanceBatch> frameBatches = new();
     private readonly Comparison<InstanceBatch> drawOrder = CompareBatches;
     private readonly MotionTable stillMotion = new();
+    private readonly MergedInstances shadows = new(BuiltinMeshes.ShadowQuad);
     private readonly EngineShader shadowShader = EngineShader.Find("Throng/Transparent")!;
     private readonly EngineShader particleShader = EngineShader.Find("Throng/UnlitTransparent")!;
     private int frame;
@@ -250,7 +251,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawBatch(WorldProgram program, InstanceBatch batch)
     {
         BatchKey key = batch.Key;
-        GpuMesh gpu = MeshFor(key.Mesh);
         switch (key.Shader.Blend)
         {
             case ShaderBlend.Opaque when key.Queue < TransparentQueue:
@@ -279,6 +279,14 @@ public sealed unsafe class WorldRenderer : IDisposable
             MotionTable motion = key.Motion ?? stillMotion;
             program.SetMotion(key.Mesh.PartPivots, motion.Parts);
         }
+        Stats.Instances += batch.Count;
+        if (key.Mesh == BuiltinMeshes.ShadowQuad)
+        {
+            Stats.DrawCalls += shadows.Draw(batch.Data, batch.Count);
+            Stats.Triangles += batch.Count * key.Mesh.Triangles.Length / 3;
+            return;
+        }
+        GpuMesh gpu = MeshFor(key.Mesh);
         if (key.Shader.AlphaProperty != null && key.Shader.Blend == ShaderBlend.AlphaBlend)
         {
             // Fading scenery: a depth-only pass first, so each see-through piece shows only its
@@ -294,7 +302,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
         gpu.DrawInstanced(batch.Data, batch.Count);
         Stats.DrawCalls++;
-        Stats.Instances += batch.Count;
         Stats.Triangles += batch.Count * gpu.TriangleCount;
     }
 
@@ -360,6 +367,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         foreach (GpuMesh m in meshes.Values) m.Dispose();
+        shadows.Dispose();
         foreach (var t in textures.Values) Rlgl.UnloadTexture(t.id);
         meshes.Clear();
         textures.Clear();

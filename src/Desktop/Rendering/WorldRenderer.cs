@@ -43,7 +43,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     public float LowDetailDistance = 40f;
     /// <summary>How many times <see cref="LowDetailDistance"/> away a low-detail form gives way to
     /// its own low-detail form (a figure's crowd form), where the two look alike.</summary>
-    public float CrowdFormFactor = 1.5f;
+    public float CrowdFormFactor = DefaultCrowdFormFactor;
+    /// <summary>The crowd form's factor unless set: from there on a swinging limb is a pixel or two.</summary>
+    public const float DefaultCrowdFormFactor = 1.25f;
     /// <summary>Triangles submitted between two hand-overs of the queued work to the GPU within a
     /// frame (see <see cref="GpuFlush"/>); 0 leaves it all to the buffer swap.</summary>
     public int FlushTriangles = 6000;

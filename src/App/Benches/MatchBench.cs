@@ -1,6 +1,7 @@
 using Throng.App.Headless;
 using Throng.Engine.Audio;
 using Throng.Engine.Core;
+using Throng.Engine.Storage;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 
@@ -10,7 +11,8 @@ namespace Throng.App.Benches;
 /// "--bench match": one full seeded match with the autopilot; times every frame after the first
 /// ten seconds (the crowds are forming: the first bodies are handed out, paths first planned) and
 /// prints "BENCH name=match frames=.. max_crowd=.. gen0=.. gen1=.. gen2=.. mean_ms=.. p99_ms=..
-/// alloc_bytes_per_frame=..", the collections counted over those frames.
+/// alloc_bytes_per_frame=..", the collections counted over those frames. Preferences are saved in
+/// the background, as in the window.
 /// </summary>
 public static class MatchBench
 {
@@ -19,6 +21,8 @@ public static class MatchBench
         int seed = options.GetInt("seed", 1);
         GameBoot? boot = HeadlessBoot.Prepare(new BootOptions { Seed = seed, Autopilot = true });
         if (boot == null) return 1;
+        // Preference saves (a collectible pick-up makes one) go to disk as the window's game writes them.
+        PlayerPrefs.SaveInBackground = true;
         var timer = new FrameTimer(new BenchStats(8000));
         Rng.Seed(seed);
         MatchReport report = boot.PlayMatch(timer);

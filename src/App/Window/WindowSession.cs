@@ -39,6 +39,7 @@ internal sealed class WindowSession : IDisposable
             Headless = false,
             LogToConsole = true,
             DataPath = dataPath,
+            SaveInBackground = true,
         });
         var desktop = new DesktopWindow(loop);
         try

@@ -17,4 +17,11 @@ public sealed record EngineSettings
 
     /// <summary>Whether the log writes to the console.</summary>
     public bool LogToConsole { get; init; } = true;
+
+    /// <summary>
+    /// Whether the end-of-frame preference saves are written on a background thread, so a frame
+    /// never waits for the disk (the window's game does this; tests and headless runs save in the
+    /// frame, where a file read right after a frame sees the save).
+    /// </summary>
+    public bool SaveInBackground { get; init; }
 }

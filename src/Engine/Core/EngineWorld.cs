@@ -70,6 +70,7 @@ public static class EngineWorld
         Rng.Seed(settings.Seed);
         SceneManager.Reset();
         PlayerPrefs.ResetForWorld();
+        PlayerPrefs.SaveInBackground = settings.SaveInBackground;
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
         return new EngineLoop();
     }

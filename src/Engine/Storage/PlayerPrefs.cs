@@ -6,7 +6,8 @@ namespace Throng.Engine.Storage;
 /// The key-value preference store of whole numbers, floats and texts, kept in one JSON file
 /// (prefs.json) in <see cref="Application.DataPath"/>. Read once on first use; saved by atomic
 /// replace at the end of every frame that changed something (<see cref="FlushIfDirty"/>) and on
-/// quit. Keys are kept exactly (case, blanks and all). A key holds one kind of value: setting
+/// quit; with <see cref="SaveInBackground"/> the end-of-frame saves are written by a thread of
+/// their own. Keys are kept exactly (case, blanks and all). A key holds one kind of value: setting
 /// another kind replaces it, and reading it as the wrong kind gives the default. In a damaged
 /// file every readable entry is kept; each entry that cannot be read is logged with its key and
 /// reads as its default, and the damaged original is kept beside the file.
@@ -19,6 +20,15 @@ public static class PlayerPrefs
     private static bool saveBlocked;
     private static bool failing;
     private static string? path;
+    private static BackgroundSave? background;
+
+    /// <summary>
+    /// Whether the end-of-frame saves are written on a background thread (set from
+    /// <see cref="EngineSettings.SaveInBackground"/> by the world reset). The frame then makes the
+    /// file's bytes and hands them over without waiting for the disk; a failed write is logged and
+    /// tried again on a later frame; <see cref="Save"/> and a world reset wait for it.
+    /// </summary>
+    public static bool SaveInBackground { get; set; }
 
     /// <summary>True when a change waits to be saved.</summary>
     public static bool IsDirty => dirty;
@@ -101,30 +111,60 @@ public static class PlayerPrefs
     /// <summary>Writes the store now (atomic replace) if it was loaded. False when the write failed.</summary>
     public static bool Save()
     {
+        FinishBackgroundSave();
         if (!loaded || saveBlocked) return false;
-        if (!PrefsFile.Save(FilePath, values, out string? error))
+        bool saved = PrefsFile.Save(FilePath, values, out string? error);
+        Saved(saved, error);
+        if (saved) dirty = false;
+        return saved;
+    }
+
+    /// <summary>
+    /// Saves when something changed since the last save; the frame loop calls it at the end of
+    /// each frame. In the background, a change made while a save is being written waits for a
+    /// later frame.
+    /// </summary>
+    public static void FlushIfDirty()
+    {
+        if (background != null && background.TakeResult(out string? error)) Saved(error == null, error);
+        if (!dirty) return;
+        if (!SaveInBackground) { Save(); return; }
+        if (!loaded || saveBlocked) return;
+        background ??= new BackgroundSave();
+        if (background.Busy) return;
+        background.Begin(FilePath, PrefsFile.Serialize(values));
+        dirty = false;
+    }
+
+    // Waits for a background save in flight and takes its outcome.
+    private static void FinishBackgroundSave()
+    {
+        if (background == null) return;
+        background.WaitIdle();
+        if (background.TakeResult(out string? error)) Saved(error == null, error);
+    }
+
+    // A write's outcome. A failure leaves the store dirty, so a later frame tries again; a success
+    // clears nothing here, since a background save may predate the latest changes.
+    private static void Saved(bool ok, string? error)
+    {
+        if (!ok)
         {
             // Logged once per run of failures; the store stays dirty and the next frame tries again.
             if (!failing) Log.Warning("Preferences could not be saved to {0}: {1}", FilePath, error);
             failing = true;
-            return false;
+            dirty = true;
+            return;
         }
         if (failing) Log.Info("Preferences saved to {0} again.", FilePath);
         failing = false;
-        dirty = false;
-        return true;
-    }
-
-    /// <summary>Saves when something changed since the last save; the frame loop calls it at the end of each frame.</summary>
-    public static void FlushIfDirty()
-    {
-        if (!dirty) return;
-        Save();
     }
 
     /// <summary>Forgets the values in memory; the next use reads the file again.</summary>
     public static void Reload()
     {
+        // A save still being written belongs to the values being forgotten: let it land first.
+        FinishBackgroundSave();
         loaded = false;
         dirty = false;
         saveBlocked = false;

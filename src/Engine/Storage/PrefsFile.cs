@@ -70,25 +70,39 @@ internal static class PrefsFile
     }
 
     /// <summary>Writes the maps by atomic replace; false and the reason on failure.</summary>
-    public static bool Save(string path, PrefsValues values, out string? error)
+    public static bool Save(string path, PrefsValues values, out string? error) =>
+        WriteBytes(path, Serialize(values), out error);
+
+    /// <summary>
+    /// The file's bytes for the maps, in a buffer the file keeps: valid until the next call. The
+    /// store saves on every frame that changed it, so the buffer and the writer are made once.
+    /// </summary>
+    public static ReadOnlyMemory<byte> Serialize(PrefsValues values)
+    {
+        bytes.ResetWrittenCount();
+        if (writer == null) writer = new Utf8JsonWriter(bytes, WriterOptions);
+        else writer.Reset(bytes);
+        Write(writer, values);
+        writer.Flush();
+        return bytes.WrittenMemory;
+    }
+
+    /// <summary>
+    /// Replaces the file with the bytes (atomic replace); false and the reason on failure. One
+    /// write at a time: the full names of the file and its temporary one are kept per data folder.
+    /// </summary>
+    public static bool WriteBytes(string path, ReadOnlyMemory<byte> content, out string? error)
     {
         error = null;
         try
         {
-            // The store saves on every frame that changed it: the bytes, the writer and the full
-            // names of the file and its temporary one (worked out once per data folder) are kept.
-            bytes.ResetWrittenCount();
-            if (writer == null) writer = new Utf8JsonWriter(bytes, WriterOptions);
-            else writer.Reset(bytes);
-            Write(writer, values);
-            writer.Flush();
             if (!string.Equals(path, savedPath, StringComparison.Ordinal))
             {
                 fullPath = Path.GetFullPath(path);
                 tempPath = fullPath + AtomicFile.TempSuffix;
                 savedPath = path;
             }
-            AtomicFile.Write(fullPath!, tempPath!, bytes.WrittenMemory, BeforeRename);
+            AtomicFile.Write(fullPath!, tempPath!, content, BeforeRename);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

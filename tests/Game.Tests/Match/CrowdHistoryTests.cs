@@ -25,13 +25,16 @@ public class CrowdHistoryTests
     [Fact]
     public void A_match_longer_than_the_arrays_keeps_every_other_sample_and_spans_the_whole_match()
     {
-        float seconds = CrowdHistory.Capacity * 0.25f * 1.5f;
+        // Samples four times as often as shipped, so the arrays fill in a quarter of the match time.
+        const float interval = 0.0625f;
+        float seconds = CrowdHistory.Capacity * interval * 1.5f;
         var boot = BootFixture.Boot(seconds: seconds, people: 10);
+        CrowdHistory.Instance!.sampleInterval = interval;
         BootFixture.Fight(boot);
         Assert.True(boot.StepUntil(static b => b.State == SceneState.Complate, (int)(seconds * 30) + 300));
         CrowdHistory history = CrowdHistory.Instance!;
 
-        Assert.Equal(0.5f, history.Interval);
+        Assert.Equal(interval * 2, history.Interval);
         Assert.InRange(history.Count * history.Interval, seconds - 1f, seconds + 1f);
     }
 }

@@ -101,7 +101,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             int before = Stats.Triangles;
             DrawBatch(program, batch);
             sinceFlush += Stats.Triangles - before;
-            if (FlushTriangles > 0 && sinceFlush >= FlushTriangles && i < frameBatches.Count - 1)
+            // The last part goes too: its pixels are then shaded while the CPU lays out the UI.
+            if (FlushTriangles > 0 && (sinceFlush >= FlushTriangles || (i == frameBatches.Count - 1 && sinceFlush > 0)))
             {
                 sinceFlush = 0;
                 if (GpuFlush.Flush()) Stats.Flushes++;

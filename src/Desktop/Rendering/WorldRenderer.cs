@@ -48,7 +48,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public const float DefaultCrowdFormFactor = 1.25f;
     /// <summary>Triangles submitted between two hand-overs of the queued work to the GPU within a
     /// frame (see <see cref="GpuFlush"/>); 0 leaves it all to the buffer swap.</summary>
-    public int FlushTriangles = 6000;
+    public int FlushTriangles = 10000;
 
     /// <summary>Milliseconds the last frame spent gathering instances on the CPU.</summary>
     public double CollectMs;

@@ -47,7 +47,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>The crowd form's factor unless set: from there on a swinging limb is a pixel or two.</summary>
     public const float DefaultCrowdFormFactor = 1.25f;
     /// <summary>Triangles submitted between two hand-overs of the queued work to the GPU within a
-    /// frame (see <see cref="GpuFlush"/>); 0 leaves it all to the buffer swap.</summary>
+    /// frame, the last batches going at the end of the world (see <see cref="GpuFlush"/>); 0
+    /// leaves it all to the buffer swap.</summary>
     public int FlushTriangles = 10000;
 
     /// <summary>Milliseconds the last frame spent gathering instances on the CPU.</summary>

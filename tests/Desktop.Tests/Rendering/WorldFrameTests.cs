@@ -75,7 +75,8 @@ public sealed unsafe class WorldFrameTests
             world.FlushTriangles = 1;
             flushed = Render(world, camera, target);
             flushes = world.Stats.Flushes;
-            Assert.Equal(9, world.Stats.Instances - 10);
+            // The ground, the plates and their shadows.
+            Assert.Equal(1 + 9 + 9, world.Stats.Instances);
             for (int i = 0; i < 9; i++) GameObject.Find("Plate" + i)!.GetComponent<MeshRenderer>()!.CastBlobShadow = false;
             bare = Render(world, camera, target);
             Raylib.UnloadRenderTexture(target);

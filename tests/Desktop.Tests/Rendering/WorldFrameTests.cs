@@ -65,6 +65,11 @@ public sealed unsafe class WorldFrameTests
         Raylib.InitWindow(Size, Size, "frame test");
         byte[] whole, flushed, bare;
         int flushes;
+        Vector3[] under = { Vector3.Zero, new(8, 0, 0), new(-8, 0, 8) };
+        Vector3 between = new(4, 0, 0);
+        // Where those points show, in pixels from the bottom left (the order pictures are read in).
+        Vector3[] underPx = Array.ConvertAll(under, camera.WorldToScreenPoint);
+        Vector3 betweenPx = camera.WorldToScreenPoint(between);
         try
         {
             RenderTexture2D target = Raylib.LoadRenderTexture(Size, Size);
@@ -84,20 +89,18 @@ public sealed unsafe class WorldFrameTests
         finally
         {
             Raylib.CloseWindow();
+            Screen.SetSize(1280, 720);
         }
 
-        if (GpuFlush.Available) Assert.True(flushes > 0);
+        // raylib's Linux library exposes its GL loader, so there the hand-overs must happen.
+        if (OperatingSystem.IsLinux() || GpuFlush.Available) Assert.True(flushes > 0);
         Assert.Equal(whole, flushed);
         // The ground under each plate's origin is darker with its shadow than without; the ground
-        // halfway between two plates is the same either way. (Pictures read bottom row first.)
-        int Red(byte[] p, Vector3 world)
-        {
-            Vector3 s = camera.WorldToScreenPoint(world);
-            return p[((int)s.Y * Size + (int)s.X) * 4];
-        }
-        foreach (Vector3 under in new[] { Vector3.Zero, new Vector3(8, 0, 0), new Vector3(-8, 0, 8) })
-            Assert.True(Red(whole, under) < Red(bare, under) - 20, $"under {under}: shadowed {Red(whole, under)} vs bare {Red(bare, under)}");
-        Vector3 between = new(4, 0, 0);
-        Assert.Equal(Red(bare, between), Red(whole, between));
+        // halfway between two plates is the same either way.
+        static int Red(byte[] p, Vector3 px) => p[((int)px.Y * Size + (int)px.X) * 4];
+        for (int i = 0; i < under.Length; i++)
+            Assert.True(Red(whole, underPx[i]) < Red(bare, underPx[i]) - 20,
+                $"under {under[i]}: shadowed {Red(whole, underPx[i])} vs bare {Red(bare, underPx[i])}");
+        Assert.Equal(Red(bare, betweenPx), Red(whole, betweenPx));
     }
 }

@@ -7,7 +7,7 @@ namespace Throng.Desktop.Rendering;
 /// <summary>
 /// Draws a batch of a tiny mesh as one plain mesh in world space: every instance's vertices are
 /// moved by its transform on the CPU and streamed in one buffer. A software GPU pays a set-up for
-/// every instance of an instanced call that costs more than a quad's own two triangles, so a
+/// every instance of an instanced call that costs more than a blob's own triangle, so a
 /// thousand blob shadows are cheaper this way. The instances must share colour and parameters
 /// (the first instance's are used for all).
 /// </summary>

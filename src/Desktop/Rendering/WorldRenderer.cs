@@ -28,7 +28,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly List<InstanceBatch> frameBatches = new();
     private readonly Comparison<InstanceBatch> drawOrder = CompareBatches;
     private readonly MotionTable stillMotion = new();
-    private readonly MergedInstances shadows = new(BuiltinMeshes.ShadowQuad);
+    private readonly MergedInstances shadows = new(BuiltinMeshes.ShadowBlob);
     private readonly EngineShader shadowShader = EngineShader.Find("Throng/Transparent")!;
     private readonly EngineShader particleShader = EngineShader.Find("Throng/UnlitTransparent")!;
     private int frame;
@@ -206,7 +206,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         float width = MathF.Max(wb.Size.X, wb.Size.Z) * 1.15f;
         Vector3 p = m.Translation;
         Matrix4x4 s = Matrix4x4.CreateScale(width, 1, width) * Matrix4x4.CreateTranslation(p.X, p.Y + 0.04f, p.Z);
-        var key = new BatchKey(BuiltinMeshes.ShadowQuad, shadowShader, null, new Vector4(1, 1, 0, 0), 0, AlphaTestQueue + 10, null, 0, 0);
+        var key = new BatchKey(BuiltinMeshes.ShadowBlob, shadowShader, null, new Vector4(1, 1, 0, 0), 0, AlphaTestQueue + 10, null, 0, 0);
         BatchFor(key).Add(s, new EngineColor(0.05f, 0.06f, 0.1f, 0.38f), new Vector4(2, 0, 0, 0));
     }
 
@@ -284,7 +284,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             program.SetMotion(key.Mesh.PartPivots, motion.Parts);
         }
         Stats.Instances += batch.Count;
-        if (key.Mesh == BuiltinMeshes.ShadowQuad)
+        if (key.Mesh == BuiltinMeshes.ShadowBlob)
         {
             Stats.DrawCalls += shadows.Draw(batch.Data, batch.Count);
             Stats.Triangles += batch.Count * key.Mesh.Triangles.Length / 3;
@@ -319,7 +319,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         // A figure's crowd form has nothing to swing and its faces carry their normals.
         if (key.Shader.Skinned) return key.Crowd ? f | ProgramFeatures.VertexLit : f | ProgramFeatures.Skinned;
         if (key.Texture != null) f |= ProgramFeatures.Texture;
-        if (key.Mesh == BuiltinMeshes.ShadowQuad) f |= ProgramFeatures.Blob;
+        if (key.Mesh == BuiltinMeshes.ShadowBlob) f |= ProgramFeatures.Blob;
         else if (key.Mesh.Pattern == Mesh.PatternWindows) f |= ProgramFeatures.Windows;
         else if (key.Mesh.Pattern == Mesh.PatternPaving) f |= ProgramFeatures.Paving;
         return f;

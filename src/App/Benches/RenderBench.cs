@@ -14,8 +14,11 @@ namespace Throng.App.Benches;
 
 /// <summary>
 /// --bench render: in a window (Xvfb will do), frames a walking crowd of 1,000, 2,000 and 3,000
-/// people (every look, idle, walking and running) in the arena city and prints for each "BENCH name=render people=N fps=.. p95_ms=.. draw_calls=..",
-/// timing whole frames (simulation, animation, drawing and the buffer swap) without the frame cap.
+/// people (every look, idle, walking and running) in the arena city and prints for each
+/// "BENCH name=render people=N fps=.. p95_ms=.. draw_calls=.." with the time spent drawing the
+/// world, swapping and gathering, the most triangles and mid-frame hand-overs in a frame and the
+/// bytes allocated per frame, timing whole frames (simulation, animation, drawing and the buffer
+/// swap) without the frame cap.
 /// </summary>
 public static class RenderBench
 {
@@ -53,12 +56,14 @@ public static class RenderBench
                 window.Run(20);
                 var stats = new BenchStats(frames);
                 double total = 0;
-                int drawCalls = 0;
+                int drawCalls = 0, triangles = 0, flushes = 0;
                 double worldMs = 0, swapMs = 0, collectMs = 0;
                 window.FrameTimed = ms =>
                 {
                     total += ms;
                     drawCalls = Math.Max(drawCalls, window.World.Stats.DrawCalls);
+                    triangles = Math.Max(triangles, window.World.Stats.Triangles);
+                    flushes = Math.Max(flushes, window.World.Stats.Flushes);
                     worldMs += window.LastWorldMs;
                     collectMs += window.World.CollectMs;
                     swapMs += window.LastSwapMs;
@@ -72,10 +77,11 @@ public static class RenderBench
                 window.FrameTimed = null;
                 double fps = frames * 1000.0 / Math.Max(total, 1e-3);
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "BENCH name=render people={0} fps={1} p95_ms={2} mean_ms={3} draw_calls={4} visible={5} world_ms={6} swap_ms={7} collect_ms={8}",
+                    "BENCH name=render people={0} fps={1} p95_ms={2} mean_ms={3} draw_calls={4} visible={5} world_ms={6} swap_ms={7} collect_ms={8} triangles={9} flushes={10} alloc_bytes_per_frame={11}",
                     people, BenchStats.Figure(Math.Round(fps, 1)), BenchStats.Figure(Math.Round(stats.PercentileMs(95), 2)),
                     BenchStats.Figure(Math.Round(stats.MeanMs, 2)), drawCalls, window.World.Stats.VisibleRenderers,
-                    BenchStats.Figure(Math.Round(worldMs / frames, 2)), BenchStats.Figure(Math.Round(swapMs / frames, 2)), BenchStats.Figure(Math.Round(collectMs / frames, 2))));
+                    BenchStats.Figure(Math.Round(worldMs / frames, 2)), BenchStats.Figure(Math.Round(swapMs / frames, 2)), BenchStats.Figure(Math.Round(collectMs / frames, 2)), triangles, flushes,
+                    BenchStats.Figure(Math.Round(stats.AllocBytesPerSample))));
             }
         }
         return 0;

@@ -4,11 +4,11 @@ using Throng.Engine.Rendering;
 
 namespace Throng.Desktop.Rendering;
 
-/// <summary>Meshes the backend draws by itself: the particle cube and the shadow blob quad.</summary>
+/// <summary>Meshes the backend draws by itself: the particle cube and the blob shadow.</summary>
 internal static class BuiltinMeshes
 {
     public static readonly Mesh Cube = MakeCube();
-    public static readonly Mesh ShadowQuad = MakeShadowQuad();
+    public static readonly Mesh ShadowBlob = MakeShadowBlob();
 
     private static Mesh MakeCube()
     {
@@ -17,11 +17,23 @@ internal static class BuiltinMeshes
         return b.ToMesh("ParticleCube");
     }
 
-    private static Mesh MakeShadowQuad()
+    // The blob's disc (radius 0.5 about the origin, flat on y = 0) inside one triangle rather
+    // than a quad's two: a software GPU pays its set-up per triangle, and the corners outside
+    // the disc are clear anyway. The texture coordinates run as over the unit square
+    // (uv = xz + 0.5), so the fragment stage draws the same disc.
+    private static Mesh MakeShadowBlob()
     {
-        var b = new MeshBuilder { Tint = 1 };
-        b.Quad(new Vector3(-0.5f, 0, -0.5f), new Vector3(0.5f, 0, -0.5f), new Vector3(0.5f, 0, 0.5f), new Vector3(-0.5f, 0, 0.5f),
-            Vector3.UnitY, Color.White);
-        return b.ToMesh("ShadowBlob");
+        float h = MathF.Sqrt(3f) / 2f;
+        Vector3[] corners = { new(0, 0, 1), new(-h, 0, -0.5f), new(h, 0, -0.5f) };
+        var mesh = new Mesh("ShadowBlob")
+        {
+            Vertices = corners,
+            Normals = new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY },
+            Colors = new[] { Color.White, Color.White, Color.White },
+            Uv = Array.ConvertAll(corners, c => new Vector2(c.X + 0.5f, c.Z + 0.5f)),
+            Triangles = new[] { 0, 1, 2 },
+        };
+        mesh.MarkChanged();
+        return mesh;
     }
 }

@@ -9,7 +9,8 @@ namespace Throng.Desktop.Rendering;
 /// <summary>
 /// A mesh on the GPU: one vertex array with interleaved vertex data, 16-bit indices and a
 /// persistent per-instance buffer (transform, colour, parameters) that is refilled, not
-/// recreated, every frame. Attribute slots are fixed by the shaders' layout qualifiers.
+/// recreated, every frame; or, streamed, vertices and indices replaced every frame. Attribute
+/// slots are fixed by the shaders' layout qualifiers.
 /// </summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
@@ -22,8 +23,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     private uint indexBuffer;
     private uint instanceBuffer;
     private int instanceCapacity;
+    private int streamVertices, streamIndices, uploadedIndices;
 
     public int IndexCount { get; private set; }
+    public int TriangleCount => IndexCount / 3;
     public int Version { get; private set; } = -1;
 
     public void Upload(Mesh mesh)
@@ -48,19 +51,50 @@ internal sealed unsafe class GpuMesh : IDisposable
         for (int i = 0; i < mesh.Triangles.Length; i++) indices[i] = (ushort)mesh.Triangles[i];
         IndexCount = mesh.Triangles.Length;
 
+        fixed (float* d = data)
+        fixed (ushort* ix = indices)
+            Create(d, data.Length, ix, indices.Length, false);
+        Version = mesh.Version;
+    }
+
+    /// <summary>
+    /// Replaces the whole contents with vertices (<see cref="VertexFloats"/> each) and indices that
+    /// change every frame, keeping the buffers while they are big enough. Indices are uploaded
+    /// only when there are more than last time: callers keep the earlier ones unchanged.
+    /// </summary>
+    public void Stream(float[] vertices, int vertexCount, ushort[] indices, int indexCount)
+    {
+        if (vao == 0 || vertexCount > streamVertices || indexCount > streamIndices)
+        {
+            Release();
+            streamVertices = Math.Max(64, Math.Max(vertexCount, streamVertices * 2));
+            streamIndices = Math.Max(96, Math.Max(indexCount, streamIndices * 2));
+            Create(null, streamVertices * VertexFloats, null, streamIndices, true);
+            uploadedIndices = 0;
+        }
+        fixed (float* d = vertices) Rlgl.UpdateVertexBuffer(vertexBuffer, d, vertexCount * VertexFloats * sizeof(float), 0);
+        if (indexCount > uploadedIndices)
+        {
+            fixed (ushort* ix = indices) Rlgl.UpdateVertexBufferElements(indexBuffer, ix, indexCount * sizeof(ushort), 0);
+            uploadedIndices = indexCount;
+        }
+        IndexCount = indexCount;
+    }
+
+    private void Create(float* vertexData, int vertexFloats, ushort* indexData, int indexCount, bool dynamic)
+    {
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
-        fixed (float* d = data) vertexBuffer = Rlgl.LoadVertexBuffer(d, data.Length * sizeof(float), false);
+        vertexBuffer = Rlgl.LoadVertexBuffer(vertexData, vertexFloats * sizeof(float), dynamic);
         const int stride = VertexFloats * sizeof(float);
         Attribute(0, 3, stride, 0);
         Attribute(2, 3, stride, 12);
         Attribute(3, 4, stride, 24);
         Attribute(1, 2, stride, 40);
         Attribute(5, 1, stride, 48);
-        fixed (ushort* ix = indices) indexBuffer = Rlgl.LoadVertexBufferElement(ix, indices.Length * sizeof(ushort), false);
+        indexBuffer = Rlgl.LoadVertexBufferElement(indexData, indexCount * sizeof(ushort), dynamic);
         CreateInstanceBuffer(64);
         Rlgl.DisableVertexArray();
-        Version = mesh.Version;
     }
 
     /// <summary>Draws count instances from the given instance data (InstanceFloats per instance).</summary>

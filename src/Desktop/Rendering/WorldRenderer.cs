@@ -28,6 +28,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly List<InstanceBatch> frameBatches = new();
     private readonly Comparison<InstanceBatch> drawOrder = CompareBatches;
     private readonly MotionTable stillMotion = new();
+    private readonly MergedInstances shadows = new(BuiltinMeshes.ShadowBlob);
     private readonly EngineShader shadowShader = EngineShader.Find("Throng/Transparent")!;
     private readonly EngineShader particleShader = EngineShader.Find("Throng/UnlitTransparent")!;
     private int frame;
@@ -42,7 +43,13 @@ public sealed unsafe class WorldRenderer : IDisposable
     public float LowDetailDistance = 40f;
     /// <summary>How many times <see cref="LowDetailDistance"/> away a low-detail form gives way to
     /// its own low-detail form (a figure's crowd form), where the two look alike.</summary>
-    public float CrowdFormFactor = 1.5f;
+    public float CrowdFormFactor = DefaultCrowdFormFactor;
+    /// <summary>The crowd form's factor unless set: from there on a swinging limb is a pixel or two.</summary>
+    public const float DefaultCrowdFormFactor = 1.25f;
+    /// <summary>Triangles submitted between two hand-overs of the queued work to the GPU within a
+    /// frame, the last batches going at the end of the world (see <see cref="GpuFlush"/>); 0
+    /// leaves it all to the buffer swap.</summary>
+    public int FlushTriangles = 10000;
 
     /// <summary>Milliseconds the last frame spent gathering instances on the CPU.</summary>
     public double CollectMs;
@@ -82,6 +89,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             FogEnd = FogEnd,
         };
         WorldProgram? bound = null;
+        int sinceFlush = 0;
         for (int i = 0; i < frameBatches.Count; i++)
         {
             InstanceBatch batch = frameBatches[i];
@@ -91,7 +99,15 @@ public sealed unsafe class WorldRenderer : IDisposable
                 program.Begin(lighting);
                 bound = program;
             }
+            int before = Stats.Triangles;
             DrawBatch(program, batch);
+            sinceFlush += Stats.Triangles - before;
+            // The last part goes too: its pixels are then shaded while the CPU lays out the UI.
+            if (FlushTriangles > 0 && (sinceFlush >= FlushTriangles || (i == frameBatches.Count - 1 && sinceFlush > 0)))
+            {
+                sinceFlush = 0;
+                if (GpuFlush.Flush()) Stats.Flushes++;
+            }
         }
         Rlgl.DisableShader();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -190,7 +206,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         float width = MathF.Max(wb.Size.X, wb.Size.Z) * 1.15f;
         Vector3 p = m.Translation;
         Matrix4x4 s = Matrix4x4.CreateScale(width, 1, width) * Matrix4x4.CreateTranslation(p.X, p.Y + 0.04f, p.Z);
-        var key = new BatchKey(BuiltinMeshes.ShadowQuad, shadowShader, null, new Vector4(1, 1, 0, 0), 0, AlphaTestQueue + 10, null, 0, 0);
+        var key = new BatchKey(BuiltinMeshes.ShadowBlob, shadowShader, null, new Vector4(1, 1, 0, 0), 0, AlphaTestQueue + 10, null, 0, 0);
         BatchFor(key).Add(s, new EngineColor(0.05f, 0.06f, 0.1f, 0.38f), new Vector4(2, 0, 0, 0));
     }
 
@@ -239,7 +255,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawBatch(WorldProgram program, InstanceBatch batch)
     {
         BatchKey key = batch.Key;
-        GpuMesh gpu = MeshFor(key.Mesh);
         switch (key.Shader.Blend)
         {
             case ShaderBlend.Opaque when key.Queue < TransparentQueue:
@@ -268,6 +283,14 @@ public sealed unsafe class WorldRenderer : IDisposable
             MotionTable motion = key.Motion ?? stillMotion;
             program.SetMotion(key.Mesh.PartPivots, motion.Parts);
         }
+        Stats.Instances += batch.Count;
+        if (key.Mesh == BuiltinMeshes.ShadowBlob)
+        {
+            Stats.DrawCalls += shadows.Draw(batch.Data, batch.Count);
+            Stats.Triangles += batch.Count * key.Mesh.Triangles.Length / 3;
+            return;
+        }
+        GpuMesh gpu = MeshFor(key.Mesh);
         if (key.Shader.AlphaProperty != null && key.Shader.Blend == ShaderBlend.AlphaBlend)
         {
             // Fading scenery: a depth-only pass first, so each see-through piece shows only its
@@ -279,10 +302,11 @@ public sealed unsafe class WorldRenderer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
             Rlgl.DisableDepthMask();
             Stats.DrawCalls++;
+            Stats.Triangles += batch.Count * gpu.TriangleCount;
         }
         gpu.DrawInstanced(batch.Data, batch.Count);
         Stats.DrawCalls++;
-        Stats.Instances += batch.Count;
+        Stats.Triangles += batch.Count * gpu.TriangleCount;
     }
 
     /// <summary>The program variant a batch needs: only the code its mesh and material use.</summary>
@@ -295,7 +319,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         // A figure's crowd form has nothing to swing and its faces carry their normals.
         if (key.Shader.Skinned) return key.Crowd ? f | ProgramFeatures.VertexLit : f | ProgramFeatures.Skinned;
         if (key.Texture != null) f |= ProgramFeatures.Texture;
-        if (key.Mesh == BuiltinMeshes.ShadowQuad) f |= ProgramFeatures.Blob;
+        if (key.Mesh == BuiltinMeshes.ShadowBlob) f |= ProgramFeatures.Blob;
         else if (key.Mesh.Pattern == Mesh.PatternWindows) f |= ProgramFeatures.Windows;
         else if (key.Mesh.Pattern == Mesh.PatternPaving) f |= ProgramFeatures.Paving;
         return f;
@@ -347,6 +371,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         foreach (GpuMesh m in meshes.Values) m.Dispose();
+        shadows.Dispose();
         foreach (var t in textures.Values) Rlgl.UnloadTexture(t.id);
         meshes.Clear();
         textures.Clear();

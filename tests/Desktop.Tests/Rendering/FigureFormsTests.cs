@@ -8,21 +8,22 @@ namespace Throng.Desktop.Tests.Rendering;
 /// <summary>Which form of a figure the renderer draws at a distance, and the program it gets.</summary>
 public sealed class FigureFormsTests
 {
-    private const float CrowdFactor = 1.5f;
+    // The renderer's own factor: the cases below are worked out for it.
+    private const float CrowdFactor = WorldRenderer.DefaultCrowdFormFactor;
 
     // near distance (the people-detail setting: 20 low, 40 normal, 80 high), distance -> form (0 near, 1 far, 2 crowd)
     [Theory]
     [InlineData(40f, 0f, 0)]
     [InlineData(40f, 39.9f, 0)]
     [InlineData(40f, 40.1f, 1)]
-    [InlineData(40f, 59.9f, 1)]
-    [InlineData(40f, 60.1f, 2)]
+    [InlineData(40f, 49.9f, 1)]
+    [InlineData(40f, 50.1f, 2)]
     [InlineData(40f, 500f, 2)]
-    [InlineData(20f, 25f, 1)]
-    [InlineData(20f, 31f, 2)]
+    [InlineData(20f, 24.9f, 1)]
+    [InlineData(20f, 25.1f, 2)]
     [InlineData(80f, 70f, 0)]
-    [InlineData(80f, 110f, 1)]
-    [InlineData(80f, 121f, 2)]
+    [InlineData(80f, 99.9f, 1)]
+    [InlineData(80f, 100.1f, 2)]
     public void A_figure_gives_way_to_simpler_forms_with_distance(float near, float distance, int expected)
     {
         (Mesh mesh, _) = FigureFactory.Parts(FigureLooks.All[1]);

@@ -33,7 +33,7 @@ public sealed class WorldProgramTests
     public void A_batch_gets_only_the_code_it_uses(string mesh, string shader, bool textured, bool flat, float clip, int expected)
     {
         EngineWorld.ResetForTest();
-        Mesh m = mesh == "shadow" ? BuiltinMeshes.ShadowQuad : MeshOf(mesh == "windows" ? Mesh.PatternWindows : Mesh.PatternNone, flat);
+        Mesh m = mesh == "shadow" ? BuiltinMeshes.ShadowBlob : MeshOf(mesh == "windows" ? Mesh.PatternWindows : Mesh.PatternNone, flat);
         Shader s = Shader.Find(shader)!;
         Texture? tex = textured ? new Texture("t", 2, 2) : null;
         var key = new BatchKey(m, s, tex, new Vector4(1, 1, 0, 0), clip, 2000, null, 0, 0);

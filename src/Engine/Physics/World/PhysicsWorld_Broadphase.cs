@@ -205,7 +205,7 @@ public sealed partial class PhysicsWorld
     }
 
     // Ordinary movers of one slice of the sorted range against their neighbours further on.
-    // Reads bodies only: what it finds goes into the chunk's own buffer.
+    // Writes nothing but the chunk's own buffer.
     private void SearchChunk(int chunk)
     {
         var found = pairChunks[chunk];

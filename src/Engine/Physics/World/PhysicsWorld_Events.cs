@@ -1,13 +1,12 @@
 namespace Throng.Engine.Physics;
 
-// Enter/stay/exit bookkeeping. The pairs of the last step are kept as lists by the slot of the
-// pair's lower handle (each list in the order the step found its pairs): a few small arrays that
-// stay in cache, where a hash set of every pair would not. A pair found now and in its lower
-// body's old list stays (and the old entry is marked met); found now only, it enters; every
-// unmarked old entry then exits, by slot and in the order the last step found them. An entry
-// holds the higher handle and whether the pair was a trigger overlap, so a pair that turns from
-// solid to trigger exits as one and enters as the other. Pairs nobody listens to are not tracked.
-// Each pair is found once per step (the pair search visits each pair once).
+// Enter/stay/exit bookkeeping. The tracked pairs of the last step are kept in the order it found
+// them (see PairLists): a pair found now and then stays (and its old entry is marked met); found
+// now only, it enters; every unmarked old entry then exits, in the order the last step found
+// them. A pair's key holds both handles and whether it was a trigger overlap, so a pair that
+// turns from solid to trigger exits as one and enters as the other. Pairs nobody listens to are
+// not tracked, and with no body listening to exits the exits are not looked for. Each pair is
+// found once per step (the pair search visits each pair once).
 public sealed partial class PhysicsWorld
 {
     private const uint TriggerPair = 1u << 31; // handles never use the top bit

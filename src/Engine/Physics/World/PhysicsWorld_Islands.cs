@@ -4,7 +4,8 @@ namespace Throng.Engine.Physics;
 // union-find shared by the workers: a root is linked under the lower one with a compare-exchange,
 // so every island ends up named by its lowest body index whatever the order of the joins). Whole
 // islands in index order fill bins of about even body count; each bin job picks its solid
-// contacts out of the step's list, in list order, and solves them, then the same bins depenetrate.
+// contacts out of the step's list, in list order, solves them, integrates the bin's bodies and
+// depenetrates the same contacts.
 public sealed partial class PhysicsWorld
 {
     private const int ContactsPerChunk = 1024;

@@ -7,7 +7,10 @@ namespace Throng.Engine.Physics;
 // - the solve and the depenetration keep their contact order, but only within an island (bodies
 //   linked through contacts between dynamic bodies). Islands share no body that either pass
 //   changes (kinematic and static bodies are only read), so solving them side by side changes no
-//   result: the passes over one body still meet its contacts in the same order.
+//   result: the passes over one body still meet its contacts in the same order;
+// - the event lookups mark last step's pairs, each by one contact, and the events are written
+//   after them in contact order.
+// A world stepping on another thread while the workers are busy runs its jobs itself.
 public sealed partial class PhysicsWorld
 {
     // Below this many bodies a step runs on the calling thread alone: handing work over costs more.

@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Contact events raised by the last <see cref="Step"/>: enters and stays in pair order, then the
-    /// exits, by the slot of the pair's lower handle and in the order the step before found them.
+    /// exits, in the order the step before found those pairs.
     /// </summary>
     public ReadOnlySpan<ContactEvent> Events => new(events, 0, eventCount);
 

@@ -40,10 +40,10 @@ internal sealed class StepWorkers
     /// <summary>The most chunks one job may have.</summary>
     public const int MaxChunks = 0xFFFF;
 
-    private static StepWorkers? shared;
+    private static readonly Lazy<StepWorkers> SharedWorkers = new(() => new StepWorkers(Math.Min(Environment.ProcessorCount - 1, 7)));
 
     /// <summary>The process's workers: one fewer than the cores, at most seven, started on first use.</summary>
-    public static StepWorkers Shared => shared ??= new StepWorkers(Math.Min(Environment.ProcessorCount - 1, 7));
+    public static StepWorkers Shared => SharedWorkers.Value;
 
     /// <summary>
     /// Tells sleeping workers to start polling again, a little ahead of the jobs to come, so the

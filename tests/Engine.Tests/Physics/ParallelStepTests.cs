@@ -91,6 +91,35 @@ public class ParallelStepTests
         Assert.All(totals, t => Assert.Equal(1, t));
     }
 
+    [Fact]
+    public void A_reserved_world_steps_a_packed_crowd_whose_members_carry_triggers_on_the_workers_without_allocating()
+    {
+        // Hexagonal packing, each site a solid member and a wider trigger: about six pairs per body
+        // in the crowd's slices, while as many bodies stand apart, so the world as a whole keeps to
+        // its reserve of pairs.
+        var world = new PhysicsWorld { Gravity = Vector3.Zero, Workers = Pools[2], ParallelFrom = 0 };
+        const int sites = 400, perRow = 20;
+        world.Reserve(sites * 4);
+        for (int i = 0; i < sites; i++)
+        {
+            var at = new Vector3(i % perRow * 0.98f + i / perRow % 2 * 0.49f, 0, i / perRow * 0.85f);
+            var solid = BodyDescription.DynamicSphere(at, 0.5f);
+            solid.Locks = AxisLock.Y; solid.Interest = EventInterest.CollisionEnter;
+            var touch = BodyDescription.KinematicSphere(at, 0.6f);
+            touch.IsTrigger = true; touch.Interest = EventInterest.TriggerEnter;
+            world.Add(solid);
+            world.Add(touch);
+        }
+        // Beyond the crowd's rows, so the slices of the crowd hold crowd alone.
+        for (int i = 0; i < sites * 2; i++) world.Add(BodyDescription.DynamicSphere(new Vector3(i % perRow * 3, 0, 40 + i / perRow * 3), 0.5f));
+
+        // The workers fill the slices, so every thread's allocations count.
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+        for (int step = 0; step < 5; step++) world.Step(1f / 30);
+        Assert.Equal(0, GC.GetTotalAllocatedBytes(precise: true) - before);
+        Assert.InRange(world.ContactCount, sites * 11, sites * 4 * 4);
+    }
+
     // Crowds pushed toward kinematic leaders that walk circles, a crowd at rest that falls asleep
     // and is walked into, trigger bodies, a big mover, static boxes, a layer that ignores another,
     // and bodies removed and added while it runs.

@@ -55,7 +55,10 @@ public sealed partial class PhysicsWorld
             for (int c = old; c < chunks; c++) pairChunks[c] = new ContactBuffer();
         }
         pairChunks[0].Reserve(pairs, MoversPerChunk);
-        for (int c = 1; c < chunks; c++) pairChunks[c].Reserve(MoversPerChunk * PairsPerBody, MoversPerChunk);
+        // A slice holds up to twice MoversPerChunk movers and can lie wholly inside a packed crowd,
+        // where a sphere touches up to six others and triggers overlap beside them: room for twice
+        // the world's average pairs per body, so a slice does not grow mid-match.
+        for (int c = 1; c < chunks; c++) pairChunks[c].Reserve(2 * MoversPerChunk * PairsPerBody * 2, 2 * MoversPerChunk);
         if (bodyCount < ParallelFrom) return;
         if (islandParent.Length < bodyCount)
         {

@@ -220,8 +220,9 @@ public class GamePanel : BasePanel
     private IEnumerator ShowKill(Role killer)
     {
         yield return null;
-        killNode!.SetActive(true);
+        // The number first: the notice pops in with what it shows, not the last kill's number.
         killValue!.Value = NumberText.Of(killer.KillCount);
+        killNode!.SetActive(true);
     }
 
     /// <summary>The player was knocked out: the death screen opens over the HUD.</summary>

@@ -79,5 +79,16 @@ public sealed partial class PhysicsWorld
         if (binCounts.Length < cells) binCounts = new int[cells];
     }
 
+    /// <summary>Contacts the search slices have room for (grows only when a slice runs out).</summary>
+    internal int SearchRoom
+    {
+        get
+        {
+            int room = 0;
+            foreach (ContactBuffer chunk in pairChunks) room += chunk.Items.Length;
+            return room;
+        }
+    }
+
     private bool Parallel => workers is { WorkerCount: > 0 } && count >= ParallelFrom;
 }

@@ -119,17 +119,11 @@ public static class HomeSprites
                 return new SpritePainter(64, 32).Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.5f), White)
                     .ToSprite(path, new Vector4(15, 15, 15, 15));
             case "home_card":
-                // A pressable tile: a darker lip under a lighter face, tinted by the layout.
-                return new SpritePainter(96, 96)
-                    .Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.26f), new Color(0.7f, 0.7f, 0.7f, 1))
-                    .Fill(RoundBox(0.5f, 0.54f, 0.5f, 0.46f, 0.26f), (_, v) => Color.Lerp(new Color(0.88f, 0.88f, 0.88f, 1), White, v))
-                    .ToSprite(path, new Vector4(30, 30, 30, 30));
+                // A pressable tile, tinted by the layout.
+                return UiSprites.PaintTile(path, 96, 0.26f, new Color(0.7f, 0.7f, 0.7f, 1), RoundBox(0.5f, 0.54f, 0.5f, 0.46f, 0.26f), 0.88f, 30);
             case "home_card_on":
                 // The same tile with a bright rim: the boost is armed.
-                return new SpritePainter(96, 96)
-                    .Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.26f), Gold)
-                    .Fill(RoundBox(0.5f, 0.52f, 0.44f, 0.42f, 0.22f), (_, v) => Color.Lerp(new Color(0.88f, 0.88f, 0.88f, 1), White, v))
-                    .ToSprite(path, new Vector4(30, 30, 30, 30));
+                return UiSprites.PaintTile(path, 96, 0.26f, Gold, RoundBox(0.5f, 0.52f, 0.44f, 0.42f, 0.22f), 0.88f, 30);
             case "home_fade":
                 // Opaque at the bottom, clear at the top: shades that melt into the picture.
                 return new SpritePainter(4, 64).Fill((_, _) => -1, (_, v) => new Color(1, 1, 1, (1 - v) * (1 - v))).ToSprite(path);

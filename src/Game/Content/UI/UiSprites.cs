@@ -45,6 +45,17 @@ public static class UiSprites
     private static readonly Color GoldDark = new(0.85f, 0.52f, 0.05f, 1);
     private static readonly Color GoldLight = new(1f, 0.93f, 0.55f, 1);
 
+    /// <summary>
+    /// Paints a pressable tile, nine-sliced by <paramref name="border"/> pixels: a rounded lip of
+    /// <paramref name="lip"/> under a face that runs from <paramref name="shade"/> grey at the bottom to
+    /// white at the top. The lighter top over the darker lip reads as pressable once tinted.
+    /// </summary>
+    internal static Sprite PaintTile(string path, int size, float corner, Color lip, Func<float, float, float> face, float shade, float border) =>
+        new SpritePainter(size, size)
+            .Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, corner), lip)
+            .Fill(face, (_, v) => Color.Lerp(new Color(shade, shade, shade, 1), White, v))
+            .ToSprite(path, new Vector4(border, border, border, border));
+
     /// <summary>Paints one sprite.</summary>
     public static Sprite Paint(string name)
     {
@@ -57,11 +68,7 @@ public static class UiSprites
                 return new SpritePainter(64, 64).Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.3f), White)
                     .ToSprite(path, new Vector4(24, 24, 24, 24));
             case "button":
-                // A lighter top and a darker lip at the bottom read as a pressable button once tinted.
-                return new SpritePainter(64, 64)
-                    .Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.34f), new Color(0.72f, 0.72f, 0.72f, 1))
-                    .Fill(RoundBox(0.5f, 0.55f, 0.5f, 0.45f, 0.34f), (_, v) => Color.Lerp(new Color(0.9f, 0.9f, 0.9f, 1), White, v))
-                    .ToSprite(path, new Vector4(26, 26, 26, 26));
+                return PaintTile(path, 64, 0.34f, new Color(0.72f, 0.72f, 0.72f, 1), RoundBox(0.5f, 0.55f, 0.5f, 0.45f, 0.34f), 0.9f, 26);
             case "pill":
                 return new SpritePainter(64, 64).Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.5f), White)
                     .ToSprite(path, new Vector4(31, 31, 31, 31));

@@ -17,7 +17,6 @@ namespace Throng.Game.Content.UI;
 internal static class AdBreakTemplate
 {
     private const int Figures = 8;
-    private static readonly Vector2 Top = new(0.5f, 1);
 
     public static GameObject Build()
     {

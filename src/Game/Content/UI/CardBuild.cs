@@ -9,9 +9,6 @@ namespace Throng.Game.Content.UI;
 /// <summary>The pieces the screens after a match and the shop share: a dimmed backdrop, a card and its title ribbon.</summary>
 internal static class CardBuild
 {
-    public static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f),
-        TopLeft = new(0, 1), Mid = new(0.5f, 0.5f);
-
     /// <summary>A full-screen shade that also takes the clicks meant for what lies under the screen.</summary>
     public static void Dim(Transform root, float alpha = 0.6f) => Image(Fill("Dim", root), null, new Color(0.02f, 0.03f, 0.08f, alpha), raycast: true);
 

@@ -20,7 +20,6 @@ internal static class GamePanelTemplate
     private const float PortraitDrop = 78;
     /// <summary>Distance of the countdown badge's centre left of the clock's centre.</summary>
     private const float CountdownOffset = 98 + 12 + 36;
-    private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), Mid = new(0.5f, 0.5f);
 
     /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()

@@ -24,8 +24,6 @@ internal static class HomeTemplate
     /// <summary>Sort order of the coin flight: over the overlays and dialogs, under nothing.</summary>
     public const int CoinLayerOrder = 40;
 
-    private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Left = new(0, 0.5f), Right = new(1, 0.5f),
-        Bottom = new(0.5f, 0), Mid = new(0.5f, 0.5f);
     private static readonly Color Ink = new(0.12f, 0.16f, 0.3f, 1), Shade = new(0.02f, 0.04f, 0.12f, 0.6f);
 
     /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>

@@ -20,8 +20,6 @@ internal static class RewardUi
     public static readonly Color Ribbon = new(0.98f, 0.55f, 0.16f, 1);
     /// <summary>Secondary text.</summary>
     public static readonly Color Muted = new(1f, 1f, 1f, 0.72f);
-    /// <summary>Anchor points.</summary>
-    public static readonly Vector2 TopRight = new(1, 1), Top = new(0.5f, 1), Bottom = new(0.5f, 0), Mid = new(0.5f, 0.5f);
 
     /// <summary>A screen root of the panel type: a dim over what lies below and a titled card in the middle.</summary>
     public static T CardPanel<T>(PanelName name, Vector2 size, string title, out RectTransform card) where T : BasePanel, new()

@@ -9,6 +9,10 @@ namespace Throng.Game.Content.UI;
 /// <summary>Builders for panel templates made by code: nodes with rectangles, images, texts and buttons.</summary>
 public static class UiBuild
 {
+    /// <summary>Anchor points on a parent's rectangle: its edges' middles, two corners and the centre.</summary>
+    public static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f),
+        TopLeft = new(0, 1), TopRight = new(1, 1), Mid = new(0.5f, 0.5f);
+
     /// <summary>The shared palette of the screens.</summary>
     public static class Palette
     {

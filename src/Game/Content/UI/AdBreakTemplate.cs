@@ -20,8 +20,7 @@ internal static class AdBreakTemplate
 
     public static GameObject Build()
     {
-        AdBreakPanel panel = PanelRoot<AdBreakPanel>("AdBreakPanel");
-        panel.panel_name = PanelName.AdBreakPanel;
+        AdBreakPanel panel = PanelRoot<AdBreakPanel>(PanelName.AdBreakPanel);
         Transform root = panel.Transform;
         // Above every screen, the dialogs and toasts included.
         panel.GameObject.AddComponent<Canvas>().SortingOrder = 100;

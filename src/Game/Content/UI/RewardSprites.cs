@@ -1,4 +1,5 @@
 using System.Numerics;
+using Throng.Engine.Content;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using static Throng.Game.Content.UI.Shapes;
@@ -32,7 +33,6 @@ public static class RewardSprites
     private static readonly Color Gold = new(1f, 0.78f, 0.16f, 1);
     private static readonly Color GoldDark = new(0.8f, 0.48f, 0.05f, 1);
     private static readonly Color GoldLight = new(1f, 0.94f, 0.6f, 1);
-    private static bool registered;
 
     /// <summary>A reward picture (or a shared one) by name.</summary>
     public static Sprite? Get(string name)
@@ -41,11 +41,10 @@ public static class RewardSprites
         return UiSprites.Get(name);
     }
 
-    /// <summary>Registers the factories once per process.</summary>
+    /// <summary>Registers the factories once (again after the resources were cleared).</summary>
     public static void Register()
     {
-        if (registered) return;
-        registered = true;
+        if (Resources.Has(UiSprites.PathOf(Names[0]))) return;
         UiSprites.RegisterFactories(Names, Paint);
     }
 

@@ -40,16 +40,17 @@ public sealed class JoinPop : Behaviour
     {
         if (done) return;
         // The burst is spawned first and hung on the bone after: the figure is found on the first frame.
-        MeshRenderer? now = FigureUnder();
         if (figure == null)
         {
-            if (now == null) return;
-            figure = now;
-            rest = popping.TryGetValue(now, out var other) ? other.rest : now.MeshScale;
-            popping[now] = (rest, other.pops + 1);
+            MeshRenderer? found = FigureUnder();
+            if (found == null) return;
+            figure = found;
+            rest = popping.TryGetValue(found, out var other) ? other.rest : found.MeshScale;
+            popping[found] = (rest, other.pops + 1);
         }
         age += Time.DeltaTime;
-        if (now != figure || age >= Duration)
+        // Off the figure (its body went back to the pool) or over: the figure gets its size back.
+        if (!figure.IsAlive || Transform.Parent?.Parent != figure.Transform || age >= Duration)
         {
             Finish();
             return;

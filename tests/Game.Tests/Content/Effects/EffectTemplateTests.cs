@@ -96,6 +96,24 @@ public class EffectTemplateTests
         Assert.Equal(System.Numerics.Vector3.One, body.MeshScale);
     }
 
+    // The burst taken off the bone mid-pop (its body went back to the pool): the figure it left is
+    // not kept squashed.
+    [Fact]
+    public void A_figure_left_by_its_burst_mid_pop_gets_its_own_size_back()
+    {
+        var generator = new GameObject("EffectGenerator").AddComponent<EffectGenerator>();
+        GameObject figure = FigureFactory.Build(FigureLooks.Find(1)!);
+        MeshRenderer body = figure.GetComponent<MeshRenderer>()!;
+        Transform bone = figure.Transform.Find(FigureFactory.BoneName)!;
+        generator.GenInfectEffect(bone, new Color(1, 0, 0, 1));
+        for (int i = 0; i < 2; i++) loop.StepFixed();
+        Assert.NotEqual(System.Numerics.Vector3.One, body.MeshScale);
+        Transform burst = bone.GetComponentInChildren<JoinPop>()!.Transform;
+        burst.SetParent(null, false);
+        loop.StepFixed();
+        Assert.Equal(System.Numerics.Vector3.One, body.MeshScale);
+    }
+
     // A member captured again while its first pop still squashes it: the second pop once took the
     // squashed size for the figure's own and left it squashed for good.
     [Theory]

@@ -1,4 +1,3 @@
-using Throng.App.Cli;
 using Throng.Engine.Core;
 using Throng.Game.Boot;
 using Throng.Game.Match;
@@ -41,10 +40,7 @@ internal sealed class MatchWatch : IFrameHook
     }
 
     /// <inheritdoc/>
-    public void BeforeFrame()
-    {
-        if (StopSignals.Requested) throw new RunStoppedException();
-    }
+    public void BeforeFrame() => StopCheck.Instance.BeforeFrame();
 
     /// <inheritdoc/>
     public void AfterFrame(GameBoot boot)

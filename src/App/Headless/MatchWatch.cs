@@ -36,7 +36,7 @@ internal sealed class MatchWatch : IFrameHook
         Seconds.Clear();
         Broken = null;
         fighting = false;
-        Remember(boot);
+        Remember(boot.PeopleCount());
     }
 
     /// <inheritdoc/>
@@ -52,7 +52,7 @@ internal sealed class MatchWatch : IFrameHook
         if (fighting && Broken == null && MatchStats.Deaths == deaths && MatchStats.Relives == relives && now != people + spawned)
             Broken = $"people not conserved at frame {frame}: {people} + {spawned} spawned became {now}";
         fighting = boot.State == SceneState.Fight;
-        Remember(boot);
+        Remember(now);
         if (frame % FramesPerSecond != 0) return;
         ulong second = StateHash.Of(boot);
         Seconds.Add(second);
@@ -63,9 +63,10 @@ internal sealed class MatchWatch : IFrameHook
     /// <summary>The checks of a finished match; null when it kept every rule.</summary>
     public string? End(GameBoot boot) => Broken ??= MatchInvariants.Check(boot, matchOver: true);
 
-    private void Remember(GameBoot boot)
+    // The frame's counts, to compare the next frame's with (the people count is the caller's: it searches the scene).
+    private void Remember(int peopleNow)
     {
-        people = boot.PeopleCount();
+        people = peopleNow;
         born = spawner?.born ?? 0;
         deaths = MatchStats.Deaths;
         relives = MatchStats.Relives;

@@ -257,9 +257,9 @@ public sealed partial class PhysicsWorld
         if (trigger ? depth <= 0 : depth <= -ContactOffset) return;
         if (a.Sleeping && !b.Sleeping && b.Moving) found.Wake(ia);
         if (b.Sleeping && !a.Sleeping && a.Moving) found.Wake(ib);
-        var interest = (a.Interest | b.Interest) & (trigger ? TriggerEvents : CollisionEvents);
+        var interest = ListenedEvents(a.Interest, b.Interest, trigger);
         found.Add(new Contact(ia, ib, normal, depth, trigger, a.Kind == BodyKind.Dynamic, b.Kind == BodyKind.Dynamic),
-            interest == 0 ? 0 : PairKey(a.Handle, b.Handle, trigger), interest);
+            TrackedKey(interest, a.Handle, b.Handle, trigger), interest);
     }
 
     private void TestNear(int ia, int ib)

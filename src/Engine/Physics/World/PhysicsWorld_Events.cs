@@ -37,8 +37,12 @@ public sealed partial class PhysicsWorld
     }
 
     // The events two bodies' owners listen to that a pair of them can raise.
-    private static EventInterest ListenedEvents(ref BodyData a, ref BodyData b, bool trigger) =>
-        (a.Interest | b.Interest) & (trigger ? TriggerEvents : CollisionEvents);
+    private static EventInterest ListenedEvents(EventInterest a, EventInterest b, bool trigger) =>
+        (a | b) & (trigger ? TriggerEvents : CollisionEvents);
+
+    // The key a contact is tracked by: 0 when nobody listens to it.
+    private static ulong TrackedKey(EventInterest listened, BodyHandle a, BodyHandle b, bool trigger) =>
+        listened == 0 ? 0 : PairKey(a, b, trigger);
 
     // A pair's key: the lower handle in the high half, the higher one and the trigger flag in
     // the low half, and the top bit set when the contact lists the higher handle first.

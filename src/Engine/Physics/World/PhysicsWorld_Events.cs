@@ -68,8 +68,7 @@ public sealed partial class PhysicsWorld
         for (int c = 0; c < contactCount; c++)
         {
             if (phase[c] == 0) continue;
-            Split(keys[c], out var ha, out var hb);
-            bool trigger = (keys[c] & TriggerPair) != 0;
+            Split(keys[c], out var ha, out var hb, out bool trigger);
             if ((keys[c] & SwappedPair) != 0) (ha, hb) = (hb, ha);
             Emit(ha, hb, (ContactPhase)(phase[c] - 1), trigger);
         }
@@ -115,8 +114,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void Split(ulong key, out BodyHandle low, out BodyHandle high)
+    // A pair's key back into its handles (the lower first) and whether it was a trigger overlap.
+    private static void Split(ulong key, out BodyHandle low, out BodyHandle high, out bool trigger)
     {
+        trigger = (key & TriggerPair) != 0;
         low = new BodyHandle((int)(key >> 32) & int.MaxValue);
         high = new BodyHandle((int)((uint)key & ~TriggerPair));
     }
@@ -124,8 +125,7 @@ public sealed partial class PhysicsWorld
     // A pair of the last step that was not met again.
     private void RaiseExit(ulong key)
     {
-        Split(key, out var ha, out var hb);
-        bool trigger = (key & TriggerPair) != 0;
+        Split(key, out var ha, out var hb, out bool trigger);
         // A removed body ends its pairs silently: its partner hears nothing of it either.
         int ia = LiveIndex(ha), ib = LiveIndex(hb);
         if (ia < 0 || ib < 0) return;

@@ -29,8 +29,6 @@ public static class HomeSprites
     }
 
     private static readonly Color White = Color.White;
-    private static readonly Color Gold = new(1f, 0.78f, 0.16f, 1);
-    private static readonly Color GoldDark = new(0.85f, 0.52f, 0.05f, 1);
     private static readonly Color Red = new(0.93f, 0.3f, 0.32f, 1);
 
     /// <summary>Paints one icon.</summary>
@@ -64,14 +62,14 @@ public static class HomeSprites
                     .Fill(Union(Segment(0.36f, 0.38f, 0.46f, 0.28f, 0.045f), Segment(0.46f, 0.28f, 0.66f, 0.5f, 0.045f)), White);
                 break;
             case "home_freecoin":
-                p.Fill(Circle(0.46f, 0.46f, 0.38f), GoldDark)
-                    .Fill(Circle(0.46f, 0.49f, 0.34f), Gold)
-                    .Fill(Star(0.46f, 0.49f, 0.17f, 0.075f, 5), new Color(1f, 0.93f, 0.55f, 1))
+                p.Fill(Circle(0.46f, 0.46f, 0.38f), UiSprites.GoldDark)
+                    .Fill(Circle(0.46f, 0.49f, 0.34f), UiSprites.Gold)
+                    .Fill(Star(0.46f, 0.49f, 0.17f, 0.075f, 5), UiSprites.GoldLight)
                     .Fill(Circle(0.8f, 0.8f, 0.16f), Red)
                     .Fill(Polygon(new(0.75f, 0.72f), new(0.88f, 0.8f), new(0.75f, 0.88f)), White);
                 break;
             case "home_wheel":
-                p.Fill(Circle(0.5f, 0.52f, 0.44f), GoldDark);
+                p.Fill(Circle(0.5f, 0.52f, 0.44f), UiSprites.GoldDark);
                 for (int i = 0; i < 8; i++)
                 {
                     float a0 = i * MathF.Tau / 8f, a1 = (i + 1) * MathF.Tau / 8f;
@@ -123,7 +121,7 @@ public static class HomeSprites
                 return UiSprites.PaintTile(path, 96, 0.26f, new Color(0.7f, 0.7f, 0.7f, 1), RoundBox(0.5f, 0.54f, 0.5f, 0.46f, 0.26f), 0.88f, 30);
             case "home_card_on":
                 // The same tile with a bright rim: the boost is armed.
-                return UiSprites.PaintTile(path, 96, 0.26f, Gold, RoundBox(0.5f, 0.52f, 0.44f, 0.42f, 0.22f), 0.88f, 30);
+                return UiSprites.PaintTile(path, 96, 0.26f, UiSprites.Gold, RoundBox(0.5f, 0.52f, 0.44f, 0.42f, 0.22f), 0.88f, 30);
             case "home_fade":
                 // Opaque at the bottom, clear at the top: shades that melt into the picture.
                 return new SpritePainter(4, 64).Fill((_, _) => -1, (_, v) => new Color(1, 1, 1, (1 - v) * (1 - v))).ToSprite(path);

@@ -41,9 +41,10 @@ public static class UiSprites
     }
 
     private static readonly Color White = Color.White;
-    private static readonly Color Gold = new(1f, 0.78f, 0.16f, 1);
-    private static readonly Color GoldDark = new(0.85f, 0.52f, 0.05f, 1);
-    private static readonly Color GoldLight = new(1f, 0.93f, 0.55f, 1);
+    // The coin's golds, shared with the icons that show coins.
+    internal static readonly Color Gold = new(1f, 0.78f, 0.16f, 1);
+    internal static readonly Color GoldDark = new(0.85f, 0.52f, 0.05f, 1);
+    internal static readonly Color GoldLight = new(1f, 0.93f, 0.55f, 1);
 
     /// <summary>
     /// Paints a pressable tile, nine-sliced by <paramref name="border"/> pixels: a rounded lip of

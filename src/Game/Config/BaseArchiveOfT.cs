@@ -61,7 +61,7 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
     }
 
     /// <summary>The table text: the writable copy, else the shipped resource, else empty text (with an information message).</summary>
-    public static string LoadText(string file) => LoadText(file, out _);
+    public static string LoadText(string file) => LoadText(file, out _, out _);
 
     /// <summary>The table of that file name; see the class summary for the order of sources.</summary>
     public static T LoadArchiveJson(string file) => LoadArchiveJson(file, out _);
@@ -119,8 +119,6 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
         jsonPath = "";
         jsonPathBase = "";
     }
-
-    private static string LoadText(string file, out ArchiveSource source) => LoadText(file, out source, out _);
 
     private static string LoadText(string file, out ArchiveSource source, out string fault)
     {

@@ -4,7 +4,7 @@ namespace Throng.Game.Arena;
 
 /// <summary>
 /// Whether the player's keys may act on the match: not while a full-screen overlay that owns the
-/// input (the advert break) shows. Key steering, the pause key and the back key ask it.
+/// input (the advert break) shows. Key steering, the pause key, the back key and the player autopilot ask it.
 /// </summary>
 public static class InputGate
 {

@@ -69,42 +69,17 @@ public sealed class AppOptions
         return v;
     }
 
-    /// <summary>The option's number, or <paramref name="fallback"/> when it was not given.</summary>
-    public double GetFloat(string name, double fallback)
-    {
-        string? text = Get(name);
-        if (text == null) return fallback;
-        if (!TryFloat(text, out double v)) throw new ArgumentException($"--{name} takes a number, not '{text}'");
-        return v;
-    }
-
     // "-5" is a value (a negative number); "--x" is always an option.
     private static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
 
     private static void Check(OptionEntry entry, string text)
     {
-        double number;
-        switch (entry.Kind)
-        {
-            case OptionKind.Int:
-                if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long whole))
-                    throw new ArgumentException($"--{entry.Name} takes a whole number, not '{text}'");
-                number = whole;
-                break;
-            case OptionKind.Float:
-                if (!TryFloat(text, out number))
-                    throw new ArgumentException($"--{entry.Name} takes a number, not '{text}'");
-                break;
-            default:
-                return;
-        }
+        if (entry.Kind != OptionKind.Int) return;
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long number))
+            throw new ArgumentException($"--{entry.Name} takes a whole number, not '{text}'");
         if (number < entry.Min || number > entry.Max)
             throw new ArgumentException($"--{entry.Name} takes {Describe(entry)}, not '{text}'");
     }
-
-    private static bool TryFloat(string text, out double value) =>
-        double.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value)
-        && double.IsFinite(value);
 
     private static string Describe(OptionEntry entry)
     {
@@ -113,7 +88,6 @@ public sealed class AppOptions
         return entry.Kind switch
         {
             OptionKind.Int => "a whole number" + range,
-            OptionKind.Float => "a number" + range,
             _ => entry.Value.Length > 0 ? "a value (" + entry.Value + ")" : "a value",
         };
     }

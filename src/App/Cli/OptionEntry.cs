@@ -11,10 +11,10 @@ namespace Throng.App.Cli;
 /// <param name="Value">The value's placeholder in --help ("N", "FILE").</param>
 public sealed record OptionEntry(string Name, OptionKind Kind, RunMode Modes, string Help, string Value = "")
 {
-    /// <summary>Smallest number accepted (Int and Float options).</summary>
+    /// <summary>Smallest number accepted (Int options).</summary>
     public double Min { get; init; } = int.MinValue;
 
-    /// <summary>Largest number accepted (Int and Float options).</summary>
+    /// <summary>Largest number accepted (Int options).</summary>
     public double Max { get; init; } = int.MaxValue;
 
     /// <summary>Whether a value may be left out (then the option reads as a flag).</summary>

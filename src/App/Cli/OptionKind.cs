@@ -9,9 +9,6 @@ public enum OptionKind
     /// <summary>A whole number.</summary>
     Int,
 
-    /// <summary>A number, with a point for fractions ("2.5").</summary>
-    Float,
-
     /// <summary>A non-empty text (a file, a folder, a name).</summary>
     Text,
 }

@@ -35,47 +35,22 @@ public static class HeadlessGames
             Console.Error.WriteLine("throng: --games needs --autopilot (someone has to press the buttons)");
             return 2;
         }
+        // A kept folder may not exist yet: its stored progress is read before the game boots.
         string? data = options.Get("data");
-        string folder = data ?? Path.Combine(Path.GetTempPath(), "throng-games", Guid.NewGuid().ToString("N"));
-        // A temporary folder goes at the end, at exit and on a stop signal.
-        if (data == null) Leftovers.Add(folder);
-        Directory.CreateDirectory(folder);
-        try
-        {
-            return Play(games, seed, hours, HeadlessSession.MatchSeconds(options), folder);
-        }
-        finally
-        {
-            if (data == null)
-            {
-                Log.CloseFile();
-                Leftovers.Forget(folder);
-            }
-        }
+        if (data != null) Directory.CreateDirectory(data);
+        using HeadlessSession? session = HeadlessSession.Open(options,
+            new BootOptions { Seed = seed, Autopilot = true, MatchSeconds = HeadlessSession.MatchSeconds(options) },
+            clock => ContinueClock(clock, hours));
+        if (session == null) return 1;
+        return Play(session, games, seed, hours);
     }
 
-    private static int Play(int games, int seed, int hours, float? matchSeconds, string folder)
+    private static int Play(HeadlessSession session, int games, int seed, int hours)
     {
-        var clock = new FakeClock();
-        EngineLoop loop = EngineWorld.Reset(new EngineSettings
-        {
-            Seed = seed,
-            DataPath = folder,
-            Clock = clock,
-            Headless = true,
-            LogToConsole = false,
-        });
-        ContinueClock(clock, hours);
-        GameBoot boot = GameBoot.Start(loop, new BootOptions { Seed = seed, Autopilot = true, MatchSeconds = matchSeconds });
-        if (boot.State != SceneState.Prepared)
-        {
-            Console.Error.WriteLine("throng: the match could not be prepared (see player.log in " + folder + ")");
-            loop.Shutdown();
-            return 1;
-        }
+        GameBoot boot = session.Boot;
         using GameFlow flow = GameFlow.Begin(boot, FlowMode.Full);
         PlayerAutopilot autopilot = flow.AttachAutopilot(seed);
-        var lines = new GameLines(flow, clock, hours);
+        var lines = new GameLines(flow, session.Clock, hours);
         flow.StageChanged += lines.OnStageChanged;
         var rewards = new RewardLines(flow);
         flow.StageChanged += rewards.OnStageChanged;
@@ -86,11 +61,9 @@ public static class HeadlessGames
         if (lines.Count < games)
         {
             string open = string.Join(", ", UIPanelManager.Instance?.openpanels.Select(p => p.panel_name) ?? Enumerable.Empty<PanelName>());
-            loop.Shutdown();
             Console.Error.WriteLine($"throng: only {lines.Count} of {games} games were played (stuck at {flow.Stage}; open: {open})");
             return 1;
         }
-        loop.Shutdown();
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "GAMES n={0} gold={1} exp={2} level={3} skins={4} boosts={5} presses={6}",
             lines.Count, lines.Last.Gold, lines.Last.Exp, lines.Last.Level, lines.Last.Skins, lines.Boosts, autopilot.Hands.Presses));
         return 0;

@@ -15,20 +15,28 @@ internal sealed class HeadlessSession : IDisposable
 {
     private readonly string? temporary;
 
-    private HeadlessSession(GameBoot boot, string? temporary)
+    private HeadlessSession(GameBoot boot, FakeClock clock, string? temporary)
     {
         Boot = boot;
+        Clock = clock;
         this.temporary = temporary;
     }
 
     /// <summary>The booted game.</summary>
     public GameBoot Boot { get; }
 
+    /// <summary>The world's wall clock.</summary>
+    public FakeClock Clock { get; }
+
     /// <summary>The match length --match-seconds asks for, or null for the tuning's own.</summary>
     public static float? MatchSeconds(AppOptions options) => options.GetInt("match-seconds", 0) is int s and > 0 ? s : null;
 
-    /// <summary>Boots a prepared match; none (with one line on stderr) when it cannot be prepared.</summary>
-    public static HeadlessSession? Open(AppOptions options, BootOptions boot)
+    /// <summary>
+    /// Boots a prepared match; none (with one line on stderr) when it cannot be prepared.
+    /// <paramref name="beforeBoot"/> runs in the fresh world before the game boots (the stored
+    /// progress can be read there), with its wall clock.
+    /// </summary>
+    public static HeadlessSession? Open(AppOptions options, BootOptions boot, Action<FakeClock>? beforeBoot = null)
     {
         string? data = options.Get("data");
         string? temporary = null;
@@ -43,15 +51,17 @@ internal sealed class HeadlessSession : IDisposable
                 return null;
             }
         }
+        var clock = new FakeClock();
         EngineLoop loop = EngineWorld.Reset(new EngineSettings
         {
             Seed = boot.Seed,
             DataPath = data ?? temporary,
-            Clock = new FakeClock(),
+            Clock = clock,
             Headless = true,
             LogToConsole = false,
         });
-        var session = new HeadlessSession(GameBoot.Start(loop, boot), temporary);
+        beforeBoot?.Invoke(clock);
+        var session = new HeadlessSession(GameBoot.Start(loop, boot), clock, temporary);
         if (session.Boot.State == SceneState.Prepared) return session;
         string why = LastError() ?? "no reason was logged";
         Console.Error.WriteLine($"throng: the match could not be prepared: {why} (see player.log in {Application.DataPath})");

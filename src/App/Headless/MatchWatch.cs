@@ -1,4 +1,3 @@
-using Throng.App.Cli;
 using Throng.Engine.Core;
 using Throng.Game.Boot;
 using Throng.Game.Match;
@@ -37,14 +36,11 @@ internal sealed class MatchWatch : IFrameHook
         Seconds.Clear();
         Broken = null;
         fighting = false;
-        Remember(boot);
+        Remember(boot.PeopleCount());
     }
 
     /// <inheritdoc/>
-    public void BeforeFrame()
-    {
-        if (StopSignals.Requested) throw new RunStoppedException();
-    }
+    public void BeforeFrame() => StopCheck.Instance.BeforeFrame();
 
     /// <inheritdoc/>
     public void AfterFrame(GameBoot boot)
@@ -56,7 +52,7 @@ internal sealed class MatchWatch : IFrameHook
         if (fighting && Broken == null && MatchStats.Deaths == deaths && MatchStats.Relives == relives && now != people + spawned)
             Broken = $"people not conserved at frame {frame}: {people} + {spawned} spawned became {now}";
         fighting = boot.State == SceneState.Fight;
-        Remember(boot);
+        Remember(now);
         if (frame % FramesPerSecond != 0) return;
         ulong second = StateHash.Of(boot);
         Seconds.Add(second);
@@ -67,9 +63,10 @@ internal sealed class MatchWatch : IFrameHook
     /// <summary>The checks of a finished match; null when it kept every rule.</summary>
     public string? End(GameBoot boot) => Broken ??= MatchInvariants.Check(boot, matchOver: true);
 
-    private void Remember(GameBoot boot)
+    // The frame's counts, to compare the next frame's with (the people count is the caller's: it searches the scene).
+    private void Remember(int peopleNow)
     {
-        people = boot.PeopleCount();
+        people = peopleNow;
         born = spawner?.born ?? 0;
         deaths = MatchStats.Deaths;
         relives = MatchStats.Relives;

@@ -14,7 +14,7 @@ namespace Throng.Desktop.Rendering;
 /// texture with a clear background, read back and registered as a sprite under its icon path
 /// (replacing any stand-in there). The city stays out of the short view, so it never shows.
 /// </summary>
-public static unsafe class SkinIconRenderer
+public static class SkinIconRenderer
 {
     /// <summary>Where the models stand while they are drawn: far under the ground, out of every other view.</summary>
     private static readonly Vector3 Stage = new(0, -800, 0);
@@ -70,13 +70,7 @@ public static unsafe class SkinIconRenderer
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             world.Draw(camera);
             Raylib.EndTextureMode();
-            Image image = Raylib.LoadImageFromTexture(target.Texture);
-            Raylib.ImageFlipVertical(&image);
-            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new byte[size * size * 4];
-            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-            Raylib.UnloadImage(image);
-            Resources.Register(iconPath, new Throng.Engine.UI.Sprite(iconPath, size, size, pixels));
+            Resources.Register(iconPath, new Throng.Engine.UI.Sprite(iconPath, size, size, TexturePixels.Read(target, topRowFirst: true)));
             return true;
         }
         finally

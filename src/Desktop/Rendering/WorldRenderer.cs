@@ -298,12 +298,16 @@ public sealed unsafe class WorldRenderer : IDisposable
             // it showed through as darker faces.
             Rlgl.ColorMask(false, false, false, false);
             Rlgl.EnableDepthMask();
-            gpu.DrawInstanced(batch.Data, batch.Count);
+            Submit(gpu, batch);
             Rlgl.ColorMask(true, true, true, true);
             Rlgl.DisableDepthMask();
-            Stats.DrawCalls++;
-            Stats.Triangles += batch.Count * gpu.TriangleCount;
         }
+        Submit(gpu, batch);
+    }
+
+    // One instanced draw of the whole batch, counted.
+    private void Submit(GpuMesh gpu, InstanceBatch batch)
+    {
         gpu.DrawInstanced(batch.Data, batch.Count);
         Stats.DrawCalls++;
         Stats.Triangles += batch.Count * gpu.TriangleCount;

@@ -18,7 +18,8 @@ internal sealed class RaylibPointerInput
     };
 
     private readonly int[] chars = new int[32];
-    private readonly UiKey[] keys = new UiKey[EditingKeys.Length + 8];
+    // Every editing key and every gamepad menu button at most once a frame.
+    private readonly UiKey[] keys = new UiKey[EditingKeys.Length + RaylibControllerInput.PadKeys.Length];
     private readonly RaylibControllerInput controller = new();
 
     private readonly PointerFrame[] frames = new PointerFrame[InputEdgeRecorder.Capacity + 1];

@@ -55,8 +55,7 @@ public static class AudioMixer
             float v = ClampVolume(value);
             if (v == duckGain) return;
             duckGain = v;
-            for (int i = 0; i < count; i++)
-                if (voices[i].Bus == AudioBus.Music) Issue(AudioCommandKind.SetVolume, i);
+            RefreshBus(AudioBus.Music);
         }
     }
 
@@ -69,6 +68,12 @@ public static class AudioMixer
         float g = ClampVolume(gain);
         if (busGains[(int)bus] == g) return;
         busGains[(int)bus] = g;
+        RefreshBus(bus);
+    }
+
+    // The voices of a bus whose gain changed tell the device their new volume.
+    private static void RefreshBus(AudioBus bus)
+    {
         for (int i = 0; i < count; i++)
             if (voices[i].Bus == bus) Issue(AudioCommandKind.SetVolume, i);
     }
@@ -80,27 +85,20 @@ public static class AudioMixer
     public static bool Paused { get; private set; }
 
     /// <summary>Holds every playing voice where it is (the game is paused).</summary>
-    public static void PauseAll()
-    {
-        Sync();
-        Paused = true;
-        for (int i = 0; i < count; i++)
-        {
-            if (voices[i].Held) continue;
-            voices[i].Held = true;
-            Issue(AudioCommandKind.SetVolume, i);
-        }
-    }
+    public static void PauseAll() => HoldAll(true);
 
     /// <summary>Lets the held voices go on from where they were.</summary>
-    public static void ResumeAll()
+    public static void ResumeAll() => HoldAll(false);
+
+    // Holds or lets go every voice not already so; a held voice is silent (see GainOf).
+    private static void HoldAll(bool held)
     {
         Sync();
-        Paused = false;
+        Paused = held;
         for (int i = 0; i < count; i++)
         {
-            if (!voices[i].Held) continue;
-            voices[i].Held = false;
+            if (voices[i].Held == held) continue;
+            voices[i].Held = held;
             Issue(AudioCommandKind.SetVolume, i);
         }
     }

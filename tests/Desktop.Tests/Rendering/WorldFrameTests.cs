@@ -13,7 +13,7 @@ namespace Throng.Desktop.Tests.Rendering;
 
 /// <summary>A whole world frame: handing the work to the GPU part way changes no pixel, and the
 /// merged blob shadows darken the ground under the pillars that cast them.</summary>
-public sealed unsafe class WorldFrameTests
+public sealed class WorldFrameTests
 {
     private const int Size = 96;
 
@@ -36,12 +36,7 @@ public sealed unsafe class WorldFrameTests
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         world.Draw(camera);
         Raylib.EndTextureMode();
-        Image image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-        var pixels = new byte[Size * Size * 4];
-        new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-        Raylib.UnloadImage(image);
-        return pixels;
+        return TexturePixels.Read(target, topRowFirst: false);
     }
 
     [DisplayFact]

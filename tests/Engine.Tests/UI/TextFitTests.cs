@@ -54,7 +54,9 @@ public class TextFitTests
         else
         {
             Assert.Equal(mustShow, shown);
-            Assert.Equal(mustShow == value && widthInEms >= value.Length ? 30 : text.LaidFontSize, text.LaidFontSize);
+            // A text that fits keeps its size; one that does not shrinks below it, every letter kept.
+            if (widthInEms >= value.Length) Assert.Equal(30, text.LaidFontSize);
+            else Assert.InRange(text.LaidFontSize, 30 * text.MinFontScale, 30 * widthInEms / value.Length + 0.01f);
         }
     }
 

@@ -5,17 +5,7 @@ namespace Throng.Game.Tests.UI;
 
 public class AlertTests
 {
-    private static List<UIAlertItem> Rows(UIAlertPanel panel)
-    {
-        var rows = new List<UIAlertItem>();
-        Transform parent = panel.obj_item!.Transform.Parent!;
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            GameObject go = parent.GetChild(i).GameObject;
-            if (go != panel.obj_item && go.IsAlive) rows.Add(go.GetComponent<UIAlertItem>()!);
-        }
-        return rows;
-    }
+    private static List<UIAlertItem> Rows(UIAlertPanel panel) => UiWorld.ToastRows(panel);
 
     [Fact]
     public void Empty_toast_adds_no_row()

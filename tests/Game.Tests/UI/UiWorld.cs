@@ -32,6 +32,28 @@ internal static class UiWorld
     /// <summary>Clicks a component's rectangle by its screen point.</summary>
     public static void Click(Component c) => EventSystem.Click(CenterOf(c));
 
+    /// <summary>The toast rows shown so far, oldest first (the row template left out).</summary>
+    public static List<UIAlertItem> ToastRows(UIAlertPanel panel)
+    {
+        var rows = new List<UIAlertItem>();
+        Transform parent = panel.obj_item!.Transform.Parent!;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            GameObject go = parent.GetChild(i).GameObject;
+            if (go != panel.obj_item && go.IsAlive) rows.Add(go.GetComponent<UIAlertItem>()!);
+        }
+        return rows;
+    }
+
+    /// <summary>The texts of the toasts shown so far, oldest first; none before the toast list exists.</summary>
+    public static List<string> Toasts(UIPanelManager manager)
+    {
+        var texts = new List<string>();
+        if (manager.GetPanel(PanelName.Alert) is not UIAlertPanel alert) return texts;
+        foreach (UIAlertItem row in ToastRows(alert)) texts.Add(row.text_item!.Value);
+        return texts;
+    }
+
     public static int LogCount(string text)
     {
         int n = 0;

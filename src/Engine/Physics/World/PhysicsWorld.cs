@@ -42,20 +42,9 @@ public sealed partial class PhysicsWorld
     public BodyHandle Add(in BodyDescription description)
     {
         int slot = freeCount > 0 ? freeSlots[--freeCount] : slotCount++;
-        if (slot >= slotToIndex.Length)
-        {
-            Array.Resize(ref slotToIndex, slotToIndex.Length * 2);
-            Array.Resize(ref slotVersion, slotVersion.Length * 2);
-            Array.Resize(ref extras, extras.Length * 2);
-        }
+        if (slot >= slotToIndex.Length) GrowSlots(slotToIndex.Length * 2);
         if (slot > BodyHandle.SlotMask) throw new InvalidOperationException("too many bodies");
-        if (count == bodies.Length)
-        {
-            Array.Resize(ref bodies, bodies.Length * 2);
-            sortedScratch = new BodyData[bodies.Length];
-            near = new Vector4[bodies.Length];
-            tags = new MoverTag[bodies.Length];
-        }
+        if (count == bodies.Length) GrowBodies(bodies.Length * 2);
         var handle = BodyHandle.Make(slot, slotVersion[slot]);
         slotToIndex[slot] = count;
         bodies[count] = default;
@@ -77,22 +66,28 @@ public sealed partial class PhysicsWorld
         if (bodies > BodyHandle.SlotMask + 1) bodies = BodyHandle.SlotMask + 1;
         // Free slots are taken before new ones, so that many live bodies never need more slots.
         int slots = Math.Max(bodies, slotCount);
-        if (slotToIndex.Length < slots)
-        {
-            Array.Resize(ref slotToIndex, slots);
-            Array.Resize(ref slotVersion, slots);
-            Array.Resize(ref extras, slots);
-        }
+        if (slotToIndex.Length < slots) GrowSlots(slots);
         if (freeSlots.Length < slots) Array.Resize(ref freeSlots, slots);
-        if (this.bodies.Length < bodies)
-        {
-            Array.Resize(ref this.bodies, bodies);
-            sortedScratch = new BodyData[bodies];
-            near = new Vector4[bodies];
-            tags = new MoverTag[bodies];
-        }
+        if (this.bodies.Length < bodies) GrowBodies(bodies);
         ReserveStepRoom(bodies);
         ReserveQueryRoom(bodies);
+    }
+
+    // The tables by slot, grown together.
+    private void GrowSlots(int size)
+    {
+        Array.Resize(ref slotToIndex, size);
+        Array.Resize(ref slotVersion, size);
+        Array.Resize(ref extras, size);
+    }
+
+    // The bodies, and the grid build's arrays of the same length (their contents are rebuilt each step).
+    private void GrowBodies(int size)
+    {
+        Array.Resize(ref bodies, size);
+        sortedScratch = new BodyData[size];
+        near = new Vector4[size];
+        tags = new MoverTag[size];
     }
 
     /// <summary>Removes a body; its pairs end without exit events for its side.</summary>

@@ -143,12 +143,7 @@ public sealed partial class PhysicsWorld
     private void FindMoverPairs()
     {
         int chunks = Parallel ? Math.Clamp(moverCount / MoversPerChunk, 1, StepWorkers.MaxChunks) : 1;
-        if (pairChunks.Length < chunks)
-        {
-            int old = pairChunks.Length;
-            Array.Resize(ref pairChunks, Math.Max(chunks, old * 2));
-            for (int c = old; c < pairChunks.Length; c++) pairChunks[c] = new ContactBuffer();
-        }
+        if (pairChunks.Length < chunks) GrowPairChunks(Math.Max(chunks, pairChunks.Length * 2));
         searchChunks = chunks;
         if (chunks == 1) SearchChunk(0); else workers!.Run(searchChunk, chunks);
         // Chunk order is the order of a single walk over the movers, whatever thread ran a chunk.
@@ -262,9 +257,9 @@ public sealed partial class PhysicsWorld
         if (trigger ? depth <= 0 : depth <= -ContactOffset) return;
         if (a.Sleeping && !b.Sleeping && b.Moving) found.Wake(ia);
         if (b.Sleeping && !a.Sleeping && a.Moving) found.Wake(ib);
-        var interest = (a.Interest | b.Interest) & (trigger ? TriggerEvents : CollisionEvents);
+        var interest = ListenedEvents(a.Interest, b.Interest, trigger);
         found.Add(new Contact(ia, ib, normal, depth, trigger, a.Kind == BodyKind.Dynamic, b.Kind == BodyKind.Dynamic),
-            interest == 0 ? 0 : PairKey(a.Handle, b.Handle, trigger), interest);
+            TrackedKey(interest, a.Handle, b.Handle, trigger), interest);
     }
 
     private void TestNear(int ia, int ib)

@@ -37,8 +37,12 @@ public sealed partial class PhysicsWorld
     }
 
     // The events two bodies' owners listen to that a pair of them can raise.
-    private static EventInterest ListenedEvents(ref BodyData a, ref BodyData b, bool trigger) =>
-        (a.Interest | b.Interest) & (trigger ? TriggerEvents : CollisionEvents);
+    private static EventInterest ListenedEvents(EventInterest a, EventInterest b, bool trigger) =>
+        (a | b) & (trigger ? TriggerEvents : CollisionEvents);
+
+    // The key a contact is tracked by: 0 when nobody listens to it.
+    private static ulong TrackedKey(EventInterest listened, BodyHandle a, BodyHandle b, bool trigger) =>
+        listened == 0 ? 0 : PairKey(a, b, trigger);
 
     // A pair's key: the lower handle in the high half, the higher one and the trigger flag in
     // the low half, and the top bit set when the contact lists the higher handle first.
@@ -64,8 +68,7 @@ public sealed partial class PhysicsWorld
         for (int c = 0; c < contactCount; c++)
         {
             if (phase[c] == 0) continue;
-            Split(keys[c], out var ha, out var hb);
-            bool trigger = (keys[c] & TriggerPair) != 0;
+            Split(keys[c], out var ha, out var hb, out bool trigger);
             if ((keys[c] & SwappedPair) != 0) (ha, hb) = (hb, ha);
             Emit(ha, hb, (ContactPhase)(phase[c] - 1), trigger);
         }
@@ -111,8 +114,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void Split(ulong key, out BodyHandle low, out BodyHandle high)
+    // A pair's key back into its handles (the lower first) and whether it was a trigger overlap.
+    private static void Split(ulong key, out BodyHandle low, out BodyHandle high, out bool trigger)
     {
+        trigger = (key & TriggerPair) != 0;
         low = new BodyHandle((int)(key >> 32) & int.MaxValue);
         high = new BodyHandle((int)((uint)key & ~TriggerPair));
     }
@@ -120,8 +125,7 @@ public sealed partial class PhysicsWorld
     // A pair of the last step that was not met again.
     private void RaiseExit(ulong key)
     {
-        Split(key, out var ha, out var hb);
-        bool trigger = (key & TriggerPair) != 0;
+        Split(key, out var ha, out var hb, out bool trigger);
         // A removed body ends its pairs silently: its partner hears nothing of it either.
         int ia = LiveIndex(ha), ib = LiveIndex(hb);
         if (ia < 0 || ib < 0) return;

@@ -48,12 +48,7 @@ public sealed partial class PhysicsWorld
     private void ReserveParallelRoom(int bodyCount, int pairs)
     {
         int chunks = bodyCount / MoversPerChunk + 1;
-        if (pairChunks.Length < chunks)
-        {
-            int old = pairChunks.Length;
-            Array.Resize(ref pairChunks, chunks);
-            for (int c = old; c < chunks; c++) pairChunks[c] = new ContactBuffer();
-        }
+        if (pairChunks.Length < chunks) GrowPairChunks(chunks);
         pairChunks[0].Reserve(pairs, MoversPerChunk);
         // A slice holds up to twice MoversPerChunk movers and can lie wholly inside a packed crowd,
         // where a sphere touches up to six others and triggers overlap beside them: room for twice
@@ -77,6 +72,14 @@ public sealed partial class PhysicsWorld
         }
         int cells = (pairs / ContactsPerChunk + 1) * mostBins;
         if (binCounts.Length < cells) binCounts = new int[cells];
+    }
+
+    // More search buffers, each new one empty.
+    private void GrowPairChunks(int size)
+    {
+        int old = pairChunks.Length;
+        Array.Resize(ref pairChunks, size);
+        for (int c = old; c < size; c++) pairChunks[c] = new ContactBuffer();
     }
 
     /// <summary>Contacts the search slices have room for (grows only when a slice runs out).</summary>

@@ -253,8 +253,8 @@ public sealed partial class PhysicsWorld
         if (contactCount == contacts.Length) GrowContacts(contacts.Length * 2);
         ref var a = ref bodies[ia];
         ref var b = ref bodies[ib];
-        var interest = ListenedEvents(ref a, ref b, trigger);
-        contactKeys[contactCount] = interest == 0 ? 0 : PairKey(a.Handle, b.Handle, trigger);
+        var interest = ListenedEvents(a.Interest, b.Interest, trigger);
+        contactKeys[contactCount] = TrackedKey(interest, a.Handle, b.Handle, trigger);
         contactInterest[contactCount] = (byte)interest;
         contacts[contactCount++] = new Contact(ia, ib, normal, depth, trigger, a.Kind == BodyKind.Dynamic, b.Kind == BodyKind.Dynamic);
     }

@@ -107,10 +107,7 @@ public static class UiNavigation
             Focus(null);
             return;
         }
-        int at = -1;
-        Selectable? current = Focused;
-        for (int i = 0; i < controls.Count; i++)
-            if (ReferenceEquals(controls[i], current)) at = i;
+        int at = IndexIn(controls, Focused);
         int next = at >= 0 ? (at + step + controls.Count) % controls.Count : step > 0 ? 0 : controls.Count - 1;
         Focus(controls[next]);
     }
@@ -123,7 +120,7 @@ public static class UiNavigation
                 button.Press();
                 break;
             case Toggle toggle:
-                if (toggle.Interactable) toggle.IsOn = !toggle.IsOn;
+                toggle.IsOn = !toggle.IsOn;
                 break;
             case null:
                 Move(+1);
@@ -131,13 +128,15 @@ public static class UiNavigation
         }
     }
 
-    // The focused control only while it still belongs to the screen on top.
-    private static Selectable? InScope(Selectable? control)
+    // The focused control only while it still takes the focus on the screen on top (Order keeps
+    // only active, interactable controls).
+    private static Selectable? InScope(Selectable? control) =>
+        control != null && IndexIn(Order(), control) >= 0 ? control : null;
+
+    private static int IndexIn(IReadOnlyList<Selectable> controls, Selectable? control)
     {
-        if (control == null) return null;
-        IReadOnlyList<Selectable> controls = Order();
         for (int i = 0; i < controls.Count; i++)
-            if (ReferenceEquals(controls[i], control)) return control;
-        return null;
+            if (ReferenceEquals(controls[i], control)) return i;
+        return -1;
     }
 }

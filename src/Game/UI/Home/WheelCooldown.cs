@@ -6,19 +6,10 @@ public static class WheelCooldown
     /// <summary>The text shown when a free spin is ready.</summary>
     public const string Ready = "Receive";
 
-    private static readonly string?[] cache = new string?[60 * 100];
-
     /// <summary>Seconds until the next free spin of the award wheel.</summary>
     public static long SecondsLeft() => AwardTip.Instance.GetNextTime();
 
-    /// <summary>"Receive" for 0 or less, else "{0:D2}:{1:D2}" of minutes and seconds (texts under 100 minutes are cached).</summary>
-    public static string Text(long seconds)
-    {
-        if (seconds <= 0) return Ready;
-        if (seconds < cache.Length) return cache[seconds] ??= Format(seconds);
-        return Format(seconds);
-    }
-
-    private static string Format(long seconds) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
+    /// <summary>"Receive" for 0 or less, else the match clock's "mm:ss" of minutes and seconds.</summary>
+    public static string Text(long seconds) =>
+        seconds <= 0 ? Ready : NumberText.Clock((int)(seconds / 60), (int)(seconds % 60));
 }

@@ -51,12 +51,14 @@ public class EndPanel : BasePanel
         onVideo = OnVideoDone;
         onInterstitial = OnInterstitialDone;
         button_continue?.onClick.Replace(OnContinue);
+        button_ad?.onClick.Replace(OnClickedAd);
     }
 
     protected override void OnEnable()
     {
         if (button_ad == null) return;
         SetAdButton(false);
+        button_ad.GameObject.SetActive(false);
         canShowAd = true;
     }
 
@@ -89,13 +91,11 @@ public class EndPanel : BasePanel
     {
         if (button_ad == null) return;
         bool offer = AD.instance.CanShowAd(AdPlace.EndWheelSpin) && canShowAd && !leaving;
-        Graphic? g = button_ad.TargetGraphic;
-        bool shown = g != null && g.Enabled;
+        bool shown = button_ad.GameObject.ActiveSelf;
         if (offer && !shown)
         {
             button_ad.GameObject.SetActive(true);
             SetAdButton(true);
-            button_ad.onClick.Replace(OnClickedAd);
             Analytics.GameStartOverSpan();
         }
         else if (!offer && shown)

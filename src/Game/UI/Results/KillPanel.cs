@@ -42,6 +42,7 @@ public class KillPanel : BasePanel
         onVideo = OnVideoDone;
         onInterstitial = _ => GameRestart(false);
         btn_continue?.onClick.Replace(OnGameRestart);
+        ad_btn?.onClick.Replace(OnGameRestartEx);
     }
 
     /// <inheritdoc/>
@@ -67,15 +68,7 @@ public class KillPanel : BasePanel
         if (ad_btn == null) return;
         bool offer = AD.instance.CanShowAd(AdPlace.KillRestart) && canShowAd && !busy;
         GameObject node = ad_btn.GameObject;
-        if (offer && !node.ActiveSelf)
-        {
-            node.SetActive(true);
-            ad_btn.onClick.Replace(OnGameRestartEx);
-        }
-        else if (!offer && node.ActiveSelf)
-        {
-            node.SetActive(false);
-        }
+        if (offer != node.ActiveSelf) node.SetActive(offer);
     }
 
     /// <summary>The advert button: a rewarded video, then a new match at once with ten more people.</summary>

@@ -58,18 +58,7 @@ internal sealed class RewardWorld
     public void LetAdvertsLoad() => Loop.RunSeconds(3.2f);
 
     /// <summary>The texts of the toasts shown so far.</summary>
-    public List<string> Toasts()
-    {
-        var texts = new List<string>();
-        if (Manager.GetPanel(PanelName.Alert) is not UIAlertPanel alert) return texts;
-        Transform rows = alert.obj_item!.Transform.Parent!;
-        for (int i = 0; i < rows.ChildCount; i++)
-        {
-            GameObject row = rows.GetChild(i).GameObject;
-            if (row != alert.obj_item && row.IsAlive) texts.Add(row.GetComponent<UIAlertItem>()!.text_item!.Value);
-        }
-        return texts;
-    }
+    public List<string> Toasts() => UiWorld.Toasts(Manager);
 
     /// <summary>The first start of the next calendar day: the daily counters go back to 0 as start-up does it.</summary>
     public void NextDay()

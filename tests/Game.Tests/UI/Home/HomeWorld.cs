@@ -43,15 +43,5 @@ internal sealed class HomeWorld
     public void Press(Component? control) => Assert.True(Hands.Press(control), $"{control?.GameObject.Name ?? "(none)"} cannot be pressed");
 
     /// <summary>The toasts shown so far, oldest first.</summary>
-    public List<string> Alerts()
-    {
-        var texts = new List<string>();
-        BasePanel? alert = Panels.GetPanel(PanelName.Alert);
-        if (alert == null) return texts;
-        foreach (UIAlertItem item in alert.GameObject.GetComponentsInChildren<UIAlertItem>())
-            if (item.text_item != null) texts.Add(item.text_item.Value);
-        return texts;
-    }
-
-    public static int LogCount(string text) => Log.Recent.Count(e => e.Message.Contains(text, StringComparison.Ordinal));
+    public List<string> Alerts() => UiWorld.Toasts(Panels);
 }

@@ -1,5 +1,4 @@
 using Throng.Engine.Core;
-using Throng.Engine.UI;
 using Throng.Game.Config;
 using Throng.Game.Progress;
 using Throng.Game.UI;
@@ -38,16 +37,5 @@ internal sealed class ShopWorld
     public static SkinItem Row(SkinShopPanel shop, int resid) => shop.allskinitem.Single(r => r.GameObject.ActiveSelf && r.skinval!.resid == resid);
 
     /// <summary>The texts of the toasts shown so far, oldest first.</summary>
-    public List<string> Toasts()
-    {
-        var texts = new List<string>();
-        if (Manager.GetPanel(PanelName.Alert) is not UIAlertPanel alert) return texts;
-        Transform parent = alert.obj_item!.Transform.Parent!;
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            GameObject row = parent.GetChild(i).GameObject;
-            if (row != alert.obj_item && row.GetComponent<UIAlertItem>() is { } item) texts.Add(item.text_item!.Value);
-        }
-        return texts;
-    }
+    public List<string> Toasts() => UiWorld.Toasts(Manager);
 }

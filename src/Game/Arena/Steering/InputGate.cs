@@ -9,5 +9,5 @@ namespace Throng.Game.Arena;
 public static class InputGate
 {
     /// <summary>True while an overlay owns the input.</summary>
-    public static bool Blocked => PexmoraManage.Instance is { IsAlive: true, IsShowing: true };
+    public static bool Blocked => PexmoraManage.AnyShowing;
 }

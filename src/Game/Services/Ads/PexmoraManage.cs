@@ -58,6 +58,9 @@ public sealed class PexmoraManage : Behaviour
     /// <summary>True from a show request until the next close event, of whichever place.</summary>
     public bool IsShowing { get; private set; }
 
+    /// <summary>True while the live bridge shows an advert (none: no bridge, nothing shows).</summary>
+    public static bool AnyShowing => Instance is { IsAlive: true, IsShowing: true };
+
     /// <summary>Receives the background notices: true when the app went to the background, false when it came back.</summary>
     public Action<bool>? OnApplicationBackstageEvent { get; set; }
 

@@ -61,7 +61,7 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
     }
 
     /// <summary>The table text: the writable copy, else the shipped resource, else empty text (with an information message).</summary>
-    public static string LoadText(string file) => LoadText(file, out _);
+    public static string LoadText(string file) => LoadText(file, out _, out _) ?? "";
 
     /// <summary>The table of that file name; see the class summary for the order of sources.</summary>
     public static T LoadArchiveJson(string file) => LoadArchiveJson(file, out _);
@@ -70,7 +70,7 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
     internal static T LoadArchiveJson(string file, out bool fromCopy)
     {
         fromCopy = false;
-        string text = LoadText(file, out ArchiveSource source, out string fault);
+        string? text = LoadText(file, out ArchiveSource source, out string fault);
         if (source == ArchiveSource.None)
         {
             var fresh = new T();
@@ -78,7 +78,7 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
             fromCopy = true;
             return fresh;
         }
-        if (source != ArchiveSource.UnreadableFile && TryLoad(text, out T? table, out fault))
+        if (source != ArchiveSource.UnreadableFile && TryLoad(text!, out T? table, out fault))
         {
             fromCopy = source == ArchiveSource.File;
             return table;
@@ -86,13 +86,15 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
         if (source != ArchiveSource.Resource)
             Log.Error("The table file {0} is damaged ({1}); it is kept as it is and the shipped table is used instead",
                 GetFilePath(file), fault);
-        return LoadShipped(file);
+        // Besides the copy, the text read is already the shipped one (absent when there is none).
+        return FromShipped(file, source == ArchiveSource.File ? ReadShipped(file) : text);
     }
 
     /// <summary>The shipped table, ignoring any writable copy; the default when there is none or it does not map.</summary>
-    internal static T LoadShipped(string file)
+    internal static T LoadShipped(string file) => FromShipped(file, ReadShipped(file));
+
+    private static T FromShipped(string file, string? shipped)
     {
-        string? shipped = ReadShipped(file);
         if (shipped == null) return new T();
         if (!TryMap(shipped, out T? table, out string fault)) return ShippedAfterFault(file, fault);
         // Nothing better is at hand: the shipped table serves even if it breaks a rule.
@@ -120,9 +122,8 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
         jsonPathBase = "";
     }
 
-    private static string LoadText(string file, out ArchiveSource source) => LoadText(file, out source, out _);
-
-    private static string LoadText(string file, out ArchiveSource source, out string fault)
+    // The text of the writable copy, or else the shipped text; absent when neither is there.
+    private static string? LoadText(string file, out ArchiveSource source, out string fault)
     {
         string path = GetFilePath(file);
         string? text = ArchiveFiles.Read(path, out string? unreadable);
@@ -136,7 +137,7 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
         {
             // Left as it is for the player or a maintainer to mend, never overwritten by the shipped text.
             source = ArchiveSource.UnreadableFile;
-            return ReadShipped(file) ?? "";
+            return ReadShipped(file);
         }
         string? shipped = ReadShipped(file);
         if (shipped != null)
@@ -146,7 +147,7 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
             return shipped;
         }
         source = ArchiveSource.None;
-        return "";
+        return null;
     }
 
     // The shipped table's text, or absent (with an information message) when there is none.

@@ -111,14 +111,14 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         int robotNum = config != null ? config.robotNum : 0;
         string[] names = RandomName.GetInstance().GetRandomName(robotNum);
         BeginFault = null;
-        int skins = ConfigControl.instance.SkinConfFor(robotNum + 1).DistinctSkinCount();
+        SkinConfig skinTable = ConfigControl.instance.SkinConfFor(robotNum + 1);
         MatchServices.SkinIds(skinRows);
         int localRes = LocalPlayer.resID;
         for (int i = 0; i < robotNum; i++)
         {
             if (!TakeSkin(localRes, out int resID))
             {
-                CannotBegin($"the skin table has {skins} different skins, and the player and {robotNum} robots need {robotNum + 1}");
+                CannotBegin($"the skin table has {skinTable.DistinctSkinCount()} different skins, and the player and {robotNum} robots need {robotNum + 1}");
                 yield return false;
                 yield break;
             }

@@ -247,12 +247,17 @@ public sealed class ItemSystem
         });
     }
 
+    /// <summary>The gold price on a boost's price tag: false when its text is not a whole number of 0 or more.</summary>
+    public static bool TryPriceOf(GameObject? tag, out int price) =>
+        int.TryParse(PriceText(tag).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out price) && price >= 0;
+
+    private static string PriceText(GameObject? tag) => tag?.GetComponentInChildren<Text>(true)?.Value ?? "";
+
     // A price tag whose text is not a whole number cannot be paid: the player is told and nothing is taken.
     private static bool TryReadPrice(GameObject? tag, out int price)
     {
-        string text = tag?.GetComponentInChildren<Text>(true)?.Value ?? "";
-        if (int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out price) && price >= 0) return true;
-        Log.Warning("The boost price tag {0} does not read as a price ({1}); nothing is bought", tag?.Name ?? "(none)", text);
+        if (TryPriceOf(tag, out price)) return true;
+        Log.Warning("The boost price tag {0} does not read as a price ({1}); nothing is bought", tag?.Name ?? "(none)", PriceText(tag));
         Alert(AlertNoPrice);
         return false;
     }

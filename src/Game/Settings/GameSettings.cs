@@ -81,14 +81,18 @@ public sealed class GameSettings
     public bool Fullscreen
     {
         get => Get(KeyFullscreen, fullscreen);
-        set => SetBool(KeyFullscreen, ref fullscreen, value);
+        set => SetStored(KeyFullscreen, ref fullscreen, value, value ? 1 : 0);
     }
 
     /// <summary>Frames per second the window aims at: 30 (the match's rate) or 60.</summary>
     public int FrameRate
     {
         get => Get(KeyFrameRate, frameRate);
-        set => SetInt(KeyFrameRate, ref frameRate, value == FastFrameRate ? FastFrameRate : DefaultFrameRate);
+        set
+        {
+            int v = value == FastFrameRate ? FastFrameRate : DefaultFrameRate;
+            SetStored(KeyFrameRate, ref frameRate, v, v);
+        }
     }
 
     /// <summary>How many figures get the near form (see <see cref="NearFormDistance"/>).</summary>
@@ -98,9 +102,7 @@ public sealed class GameSettings
         set
         {
             PeopleDetail v = Enum.IsDefined(value) ? value : PeopleDetail.Normal;
-            bool changed = Forget(KeyPeopleDetail) || peopleDetail != v;
-            peopleDetail = v;
-            Stored(changed, KeyPeopleDetail, (int)v);
+            SetStored(KeyPeopleDetail, ref peopleDetail, v, (int)v);
         }
     }
 
@@ -108,7 +110,7 @@ public sealed class GameSettings
     public bool EventLog
     {
         get => Get(KeyEventLog, eventLog);
-        set => SetBool(KeyEventLog, ref eventLog, value);
+        set => SetStored(KeyEventLog, ref eventLog, value, value ? 1 : 0);
     }
 
     /// <summary>The window width in pixels, remembered between runs. [Limit: 160..8192]</summary>
@@ -196,23 +198,12 @@ public sealed class GameSettings
         if (changed) Changed?.Invoke();
     }
 
-    private void SetInt(string key, ref int field, int value)
+    // Settings kept as whole numbers in the store: the field takes the value, the store its number.
+    private void SetStored<T>(string key, ref T field, T value, int stored)
     {
-        bool changed = Forget(key) || field != value;
+        bool changed = Forget(key) || !EqualityComparer<T>.Default.Equals(field, value);
         field = value;
-        Stored(changed, key, value);
-    }
-
-    private void SetBool(string key, ref bool field, bool value)
-    {
-        bool changed = Forget(key) || field != value;
-        field = value;
-        Stored(changed, key, value ? 1 : 0);
-    }
-
-    private void Stored(bool changed, string key, int value)
-    {
-        PlayerPrefs.SetInt(key, value);
+        PlayerPrefs.SetInt(key, stored);
         if (changed) Changed?.Invoke();
     }
 

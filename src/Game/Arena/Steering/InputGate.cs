@@ -4,10 +4,10 @@ namespace Throng.Game.Arena;
 
 /// <summary>
 /// Whether the player's keys may act on the match: not while a full-screen overlay that owns the
-/// input (the advert break) shows. Key steering, the pause key and the back key ask it.
+/// input (the advert break) shows. Key steering, the pause key, the back key and the player autopilot ask it.
 /// </summary>
 public static class InputGate
 {
     /// <summary>True while an overlay owns the input.</summary>
-    public static bool Blocked => PexmoraManage.Instance is { IsAlive: true, IsShowing: true };
+    public static bool Blocked => PexmoraManage.AnyShowing;
 }

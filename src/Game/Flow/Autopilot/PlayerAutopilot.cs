@@ -1,5 +1,5 @@
 using Throng.Engine.Core;
-using Throng.Game.Services.Ads;
+using Throng.Game.Arena;
 using Throng.Game.UI;
 
 namespace Throng.Game.Flow;
@@ -45,7 +45,7 @@ public sealed class PlayerAutopilot
         }
         if (top == null || driver == null || Now < actAt) return;
         // An advert break covers everything: only its own screen can be used until it is over.
-        if (PexmoraManage.Instance is { IsShowing: true } && top.panel_name != PanelName.AdBreakPanel) return;
+        if (InputGate.Blocked && top.panel_name != PanelName.AdBreakPanel) return;
         if (driver.Act(top, Hands)) actAt = Now + ThinkTime;
     }
 

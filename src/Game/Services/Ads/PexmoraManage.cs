@@ -44,9 +44,7 @@ public sealed class PexmoraManage : Behaviour
     /// <summary>Pending result callbacks by place id: at most one per place.</summary>
     [NonSerialized] public readonly Dictionary<string, Action<bool>> videoCallback = new(StringComparer.Ordinal);
 
-    [NonSerialized] private IPlatformClass? pexmoraAD;
-    [NonSerialized] private int handleGeneration = -1;
-    [NonSerialized] private bool missingLogged;
+    [NonSerialized] private readonly PlatformHandle pexmoraAD = new(ClassName);
     [NonSerialized] private readonly object?[] oneArg = new object?[1];
 
     static PexmoraManage() => EngineWorld.AddResetHook(static () => instance = null);
@@ -60,6 +58,9 @@ public sealed class PexmoraManage : Behaviour
     /// <summary>True from a show request until the next close event, of whichever place.</summary>
     public bool IsShowing { get; private set; }
 
+    /// <summary>True while the live bridge shows an advert (none: no bridge, nothing shows).</summary>
+    public static bool AnyShowing => Instance is { IsAlive: true, IsShowing: true };
+
     /// <summary>Receives the background notices: true when the app went to the background, false when it came back.</summary>
     public Action<bool>? OnApplicationBackstageEvent { get; set; }
 
@@ -67,21 +68,7 @@ public sealed class PexmoraManage : Behaviour
     /// The platform class, looked up on first use and again whenever the registered classes change;
     /// absent (logged once) when the platform has none.
     /// </summary>
-    public IPlatformClass? PexmoraAD
-    {
-        get
-        {
-            if (handleGeneration == PlatformClasses.Generation) return pexmoraAD;
-            handleGeneration = PlatformClasses.Generation;
-            pexmoraAD = PlatformClasses.Find(ClassName);
-            if (pexmoraAD == null && !missingLogged)
-            {
-                missingLogged = true;
-                Log.Error("com.vrem.pexmoraAD don`t find!");
-            }
-            return pexmoraAD;
-        }
-    }
+    public IPlatformClass? PexmoraAD => pexmoraAD.Class;
 
     /// <inheritdoc/>
     protected override void Awake()

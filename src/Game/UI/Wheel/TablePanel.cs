@@ -132,11 +132,9 @@ public class TablePanel : BasePanel
     /// </summary>
     public void SpinAfterBreak()
     {
-        if (AdBreakShowing) spinPending = true;
+        if (PexmoraManage.AnyShowing) spinPending = true;
         else Rotate();
     }
-
-    private static bool AdBreakShowing => PexmoraManage.Instance is { IsAlive: true, IsShowing: true };
 
     /// <summary>Spins to a random segment (only while standing still).</summary>
     public void Rotate()
@@ -177,7 +175,7 @@ public class TablePanel : BasePanel
 
     protected override void Update()
     {
-        if (spinPending && !AdBreakShowing)
+        if (spinPending && !PexmoraManage.AnyShowing)
         {
             spinPending = false;
             Rotate();

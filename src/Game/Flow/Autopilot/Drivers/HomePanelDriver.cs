@@ -1,4 +1,3 @@
-using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Progress;
@@ -89,12 +88,8 @@ public sealed class HomePanelDriver : PanelDriver
         });
     }
 
-    private static bool CanArm(int stock, GameObject? priceTag, int gold)
-    {
-        if (stock > 0) return true;
-        string text = priceTag?.GetComponentInChildren<Text>(true)?.Value ?? "";
-        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int price) && price <= gold;
-    }
+    private static bool CanArm(int stock, GameObject? priceTag, int gold) =>
+        stock > 0 || ItemSystem.TryPriceOf(priceTag, out int price) && price <= gold;
 
     // A door is only worth opening when the autopilot can use the screen behind it (and close it again).
     private static bool Usable(PanelName panel) => AutopilotDrivers.Find(panel) != null;

@@ -13,33 +13,12 @@ public static class Analytics
     /// <summary>The platform class's full name.</summary>
     public const string ClassName = "com.vrem.firebase.FirebaseHelp";
 
-    private static IPlatformClass? handle;
-    private static int handleGeneration = -1;
-    private static bool missingLogged;
+    private static readonly PlatformHandle handle = new(ClassName);
 
-    static Analytics() => EngineWorld.AddResetHook(static () =>
-    {
-        handle = null;
-        handleGeneration = -1;
-        missingLogged = false;
-    });
+    static Analytics() => EngineWorld.AddResetHook(static () => handle.Forget());
 
     /// <summary>The platform class, looked up on first use and again whenever the registered classes change.</summary>
-    public static IPlatformClass? FirebaseHelp
-    {
-        get
-        {
-            if (handleGeneration == PlatformClasses.Generation) return handle;
-            handleGeneration = PlatformClasses.Generation;
-            handle = PlatformClasses.Find(ClassName);
-            if (handle == null && !missingLogged)
-            {
-                missingLogged = true;
-                Log.Error("{0} don`t find!", ClassName);
-            }
-            return handle;
-        }
-    }
+    public static IPlatformClass? FirebaseHelp => handle.Class;
 
     /// <summary>Starts the service ("init").</summary>
     public static void Init() => FirebaseHelp?.CallStatic("init");

@@ -82,13 +82,18 @@ public class EffectTemplateTests
         Assert.True(text.Color.A < 0.05f);
     }
 
-    [Fact]
-    public void The_figure_that_joins_squashes_and_gets_its_own_size_back()
+    // An effect generator and a figure for it to pop: the figure's drawn body and the bone bursts hang on.
+    private static (EffectGenerator generator, MeshRenderer body, Transform bone) FigureToPop()
     {
         var generator = new GameObject("EffectGenerator").AddComponent<EffectGenerator>();
         GameObject figure = FigureFactory.Build(FigureLooks.Find(1)!);
-        MeshRenderer body = figure.GetComponent<MeshRenderer>()!;
-        Transform bone = figure.Transform.Find(FigureFactory.BoneName)!;
+        return (generator, figure.GetComponent<MeshRenderer>()!, figure.Transform.Find(FigureFactory.BoneName)!);
+    }
+
+    [Fact]
+    public void The_figure_that_joins_squashes_and_gets_its_own_size_back()
+    {
+        (EffectGenerator generator, MeshRenderer body, Transform bone) = FigureToPop();
         generator.GenInfectEffect(bone, new Color(1, 0, 0, 1));
         loop.StepFixed();
         Assert.True(body.MeshScale.Y < 0.95f && body.MeshScale.X > 1.02f, $"not squashed: {body.MeshScale}");
@@ -101,10 +106,7 @@ public class EffectTemplateTests
     [Fact]
     public void A_figure_left_by_its_burst_mid_pop_gets_its_own_size_back()
     {
-        var generator = new GameObject("EffectGenerator").AddComponent<EffectGenerator>();
-        GameObject figure = FigureFactory.Build(FigureLooks.Find(1)!);
-        MeshRenderer body = figure.GetComponent<MeshRenderer>()!;
-        Transform bone = figure.Transform.Find(FigureFactory.BoneName)!;
+        (EffectGenerator generator, MeshRenderer body, Transform bone) = FigureToPop();
         generator.GenInfectEffect(bone, new Color(1, 0, 0, 1));
         for (int i = 0; i < 2; i++) loop.StepFixed();
         Assert.NotEqual(System.Numerics.Vector3.One, body.MeshScale);
@@ -122,10 +124,7 @@ public class EffectTemplateTests
     [InlineData(9)]
     public void A_figure_popped_again_mid_pop_gets_its_own_size_back(int framesBetween)
     {
-        var generator = new GameObject("EffectGenerator").AddComponent<EffectGenerator>();
-        GameObject figure = FigureFactory.Build(FigureLooks.Find(1)!);
-        MeshRenderer body = figure.GetComponent<MeshRenderer>()!;
-        Transform bone = figure.Transform.Find(FigureFactory.BoneName)!;
+        (EffectGenerator generator, MeshRenderer body, Transform bone) = FigureToPop();
         generator.GenInfectEffect(bone, new Color(1, 0, 0, 1));
         for (int i = 0; i < framesBetween; i++) loop.StepFixed();
         Assert.NotEqual(System.Numerics.Vector3.One, body.MeshScale);

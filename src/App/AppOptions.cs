@@ -1,5 +1,6 @@
 using System.Globalization;
 using Throng.App.Cli;
+using Throng.Game.Arena;
 
 namespace Throng.App;
 
@@ -69,11 +70,16 @@ public sealed class AppOptions
         return v;
     }
 
+    /// <summary>The match autopilot's profile: "--autopilot novice" plays as a new player, plain "--autopilot" as an expert.</summary>
+    public AutopilotProfile AutopilotProfile => Get("autopilot") == "novice" ? AutopilotProfile.Novice : AutopilotProfile.Expert;
+
     // "-5" is a value (a negative number); "--x" is always an option.
     private static bool IsOption(string arg) => arg.StartsWith("--", StringComparison.Ordinal);
 
     private static void Check(OptionEntry entry, string text)
     {
+        if (entry.Choices.Length > 0 && Array.IndexOf(entry.Choices, text) < 0)
+            throw new ArgumentException($"--{entry.Name} takes {Describe(entry)}, not '{text}'");
         if (entry.Kind != OptionKind.Int) return;
         if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long number))
             throw new ArgumentException($"--{entry.Name} takes a whole number, not '{text}'");
@@ -88,6 +94,7 @@ public sealed class AppOptions
         return entry.Kind switch
         {
             OptionKind.Int => "a whole number" + range,
+            _ when entry.Choices.Length > 0 => "one of " + string.Join(", ", entry.Choices),
             _ => entry.Value.Length > 0 ? "a value (" + entry.Value + ")" : "a value",
         };
     }

@@ -17,6 +17,9 @@ public sealed record OptionEntry(string Name, OptionKind Kind, RunMode Modes, st
     /// <summary>Largest number accepted (Int options).</summary>
     public double Max { get; init; } = int.MaxValue;
 
+    /// <summary>The only values accepted (Text options); none: any value.</summary>
+    public string[] Choices { get; init; } = Array.Empty<string>();
+
     /// <summary>Whether a value may be left out (then the option reads as a flag).</summary>
     public bool ValueOptional { get; init; }
 

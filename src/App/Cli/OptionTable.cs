@@ -27,7 +27,11 @@ public static class OptionTable
         // Shared by several modes.
         new("frames", Int, RunMode.Window | RunMode.Screenshot | RunMode.Headless | RunMode.Bench, "stop after N frames (headless: 300, screenshot: 60)", "N") { Min = 0, Max = 10_000_000 },
         new("seed", Int, RunMode.Window | RunMode.Screenshot | RunMode.AnyHeadless | RunMode.Bench, "seed of the random source; the same seed plays the same match", "S"),
-        new("autopilot", Flag, RunMode.Window | RunMode.Screenshot | RunMode.AnyHeadless, "the local leader is steered by the autopilot (outside a quick match: the whole game is played through its buttons)"),
+        new("autopilot", Text, RunMode.Window | RunMode.Screenshot | RunMode.AnyHeadless, "the local leader is steered by the autopilot, an expert or (novice) a new player (outside a quick match: the whole game is played through its buttons)", "PROFILE")
+        {
+            ValueOptional = true,
+            Choices = new[] { "expert", "novice" },
+        },
         new("data", Text, RunMode.Window | RunMode.AnyHeadless | RunMode.Events, "use DIR as the data folder (progress, player.log)", "DIR"),
         new("hours-between", Int, RunMode.Headless, "with --games: hours the wall clock moves on between games (1)", "H") { Min = 0, Max = 10_000 },
         new("match-seconds", Int, RunMode.Headless | RunMode.Matches | RunMode.Soak, "length of a match in seconds", "T") { Min = 1, Max = 3600 },

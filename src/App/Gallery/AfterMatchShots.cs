@@ -20,6 +20,32 @@ public static class AfterMatchShots
         MsgCenter.Instance.SendMsg(MsgType.RoleDie, new object[] { local.control, robot.control });
     }
 
+    /// <summary>
+    /// The death screen after a robot took the player's last follower in a real capture (a robot
+    /// member touching the player's only member), then knocked out the empty leader.
+    /// </summary>
+    public static void KnockOutAfterLastFollower(GalleryStage s)
+    {
+        s.Play().Step(150);
+        PlayerManager players = PlayerManager.Instance;
+        Role local = players.LocalPlayer;
+        Role? robot = players.Roles.Where(r => !r.isSelf && r.control != null).OrderByDescending(r => r.MemberCount).FirstOrDefault();
+        if (local.control == null || robot?.control == null) return;
+        local.control.AddMenber(1, "run");
+        local.control.Begin();
+        s.Step(20);
+        LeaderMember? mine = local.control.roles.First?.Value;
+        InfectiousComponent? taker = robot.control.roles.Select(m => m.rigidbody?.GameObject.GetComponent<InfectiousComponent>())
+            .FirstOrDefault(c => c != null && c.Enabled);
+        if (mine?.rigidbody != null && taker != null)
+        {
+            taker.time = 0f;
+            if (mine.rigidbody.GameObject.GetComponent<InfectiousComponent>() is { } held) held.time = 0f;
+            taker.Contest(mine.rigidbody.GameObject, mine.rigidbody);
+        }
+        MsgCenter.Instance.SendMsg(MsgType.RoleDie, new object[] { local.control, robot.control });
+    }
+
     /// <summary>A whole match of <paramref name="seconds"/> (the HUD opens the results screen when it ends).</summary>
     public static void PlayToEnd(GalleryStage s, float seconds)
     {

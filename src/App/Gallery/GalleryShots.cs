@@ -24,9 +24,15 @@ public static class GalleryShots
 
         // The match.
         new("GamePanel", PanelName.None, Frames: 240, Setup: s => s.Play()),
+        new("GamePanel_countdown", PanelName.None, Frames: 12, Setup: s => s.Play().Step(20)),
+        new("GamePanel_tip_steer", PanelName.None, Frames: 10, Setup: s => s.Play().Step(30).ShowTip(MatchTip.Steer)),
+        new("GamePanel_tip_grow", PanelName.None, Frames: 10, Setup: s => s.Play().Step(120).ShowTip(MatchTip.Grow)),
+        new("GamePanel_tip_rivals", PanelName.None, Frames: 10, Setup: s => s.Play().Step(120).ShowTip(MatchTip.Rivals)),
+        new("GamePanel_tip_keepfollower", PanelName.None, Frames: 10, Setup: s => s.Play().Step(120).ShowTip(MatchTip.KeepFollower)),
 
         // After the match, the skin shop and the collection.
         new("KillPanel", PanelName.None, Frames: 20, Setup: AfterMatchShots.KnockOut),
+        new("KillPanel_lastFollower", PanelName.None, Frames: 20, Setup: AfterMatchShots.KnockOutAfterLastFollower),
         new("EndPanel", PanelName.None, Frames: 30, Setup: s => AfterMatchShots.PlayToEnd(s, 40f)),
         new("LevelUpPanel", PanelName.LevelUpPanel, Frames: 20, Setup: AfterMatchShots.LevelFour),
         new("SkinShopPanel_owned", PanelName.SkinShopPanel, new object[] { 2 }, Frames: 60, Setup: AfterMatchShots.ShopRecord),

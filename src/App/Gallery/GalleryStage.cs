@@ -3,6 +3,7 @@ using Throng.Engine.UI;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Settings;
 using Throng.Game.UI;
 
 namespace Throng.App.Gallery;
@@ -62,6 +63,16 @@ public sealed class GalleryStage(GameBoot boot, Action<int> step)
     {
         Open(PanelName.GamePanel);
         boot.StartQuickMatch();
+        return this;
+    }
+
+    /// <summary>The match tips turned on afresh and <paramref name="tip"/> on the HUD's tip card.</summary>
+    public GalleryStage ShowTip(MatchTip tip)
+    {
+        GameSettings settings = GameSettings.Instance;
+        settings.MatchTips = false;
+        settings.MatchTips = true;
+        Panels.GetPanel(PanelName.GamePanel)?.GetComponentInChildren<MatchTips>(includeInactive: true)?.ShowNow(tip);
         return this;
     }
 

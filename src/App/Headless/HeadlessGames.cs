@@ -39,7 +39,7 @@ public static class HeadlessGames
         string? data = options.Get("data");
         if (data != null) Directory.CreateDirectory(data);
         using HeadlessSession? session = HeadlessSession.Open(options,
-            new BootOptions { Seed = seed, Autopilot = true, MatchSeconds = HeadlessSession.MatchSeconds(options) },
+            new BootOptions { Seed = seed, Autopilot = true, AutopilotProfile = options.AutopilotProfile, MatchSeconds = HeadlessSession.MatchSeconds(options) },
             clock => ContinueClock(clock, hours));
         if (session == null) return 1;
         return Play(session, games, seed, hours);

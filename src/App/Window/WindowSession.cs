@@ -54,6 +54,7 @@ internal sealed class WindowSession : IDisposable
             {
                 Seed = window.Seed,
                 Autopilot = autopilot,
+                AutopilotProfile = options.AutopilotProfile,
             });
             SkinIconRenderer.RenderAll(desktop.World, SkinIcons.Requests().Select(r => (r.IconPath, r.ModelPath)).ToList());
             GameFlow flow = GameFlow.Begin(boot, window.QuickMatch ? FlowMode.QuickMatch : FlowMode.Full);

@@ -7,8 +7,12 @@ public sealed record BootOptions
     public int Seed { get; init; } = 1;
     /// <summary>When true, an autopilot steers the local leader through the drag handlers.</summary>
     public bool Autopilot { get; init; }
+    /// <summary>How well that autopilot plays.</summary>
+    public Arena.AutopilotProfile AutopilotProfile { get; init; }
     /// <summary>Match length in seconds; the arena data's value when null.</summary>
     public float? MatchSeconds { get; init; }
+    /// <summary>Seconds of the start countdown; the arena data's value when null.</summary>
+    public float? CountdownSeconds { get; init; }
     /// <summary>Number of robots; the arena data's value when null.</summary>
     public int? RobotNum { get; init; }
     /// <summary>Neutral people at the start and ceiling of refills; the arena data's values when null.</summary>

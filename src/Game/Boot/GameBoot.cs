@@ -93,7 +93,7 @@ public sealed class GameBoot
         MatchSceneBuilder.Register(boot);
         SceneManager.LoadSceneAsync(MatchScenes.Game, LoadSceneMode.Single);
         if (!boot.StepUntilPrepared()) Log.Error("the match could not be prepared");
-        if (options.Autopilot) boot.autopilot = Autopilot.Attach(options.Seed);
+        if (options.Autopilot) boot.autopilot = Autopilot.Attach(options.Seed, options.AutopilotProfile);
         return boot;
     }
 

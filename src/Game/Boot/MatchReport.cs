@@ -16,6 +16,8 @@ public sealed class MatchReport
     public int Deaths { get; init; }
     public int Relives { get; init; }
     public int People { get; init; }
+    /// <summary>Match seconds at which the local player was knocked out; null when it lasted.</summary>
+    public float? KnockedOutAt { get; init; }
     public double WallMs { get; init; }
 
     /// <summary>Reads the standings (by rank) and counts from the booted match.</summary>
@@ -33,9 +35,16 @@ public sealed class MatchReport
             Deaths = MatchStats.Deaths,
             Relives = MatchStats.Relives,
             People = boot.PeopleCount(),
+            KnockedOutAt = MatchStats.LocalKnockOutTime,
             WallMs = wallMs,
         };
     }
+
+    /// <summary>Whether the local player finished first.</summary>
+    public bool LocalWon => Standings.Count > 0 && Standings[0].IsLocal;
+
+    /// <summary>Whether the winner's crowd ended above <paramref name="factor"/> times the second's.</summary>
+    public bool IsBlowout(float factor) => Standings.Count > 1 && Standings[0].Score > factor * Standings[1].Score;
 
     /// <summary>One line per role, then the "MATCH seed=..." line.</summary>
     public string Format(int seed)

@@ -41,8 +41,13 @@ public static class MatchSceneBuilder
         controllerObject.SetActive(false);
         GameScene controller = controllerObject.AddComponent<GameScene>();
         controller.sceneName = MatchScenes.Arena;
-        if (boot.Data.TrySection("gameScene", out JsonElement s)) controller.time = ArenaData.Float(s, "time", controller.time);
+        if (boot.Data.TrySection("gameScene", out JsonElement s))
+        {
+            controller.time = ArenaData.Float(s, "time", controller.time);
+            controller.countdown = ArenaData.Float(s, "countdown", controller.countdown);
+        }
         if (boot.Options.MatchSeconds is float seconds) controller.time = seconds;
+        if (boot.Options.CountdownSeconds is float count) controller.countdown = count;
         // Enabled last, so its preparation finds the tuning record and the body builder.
         controllerObject.SetActive(true);
     }

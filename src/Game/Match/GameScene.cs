@@ -8,7 +8,9 @@ namespace Throng.Game.Match;
 /// <summary>
 /// The match controller: loads the arena, has the local player built, starts a match on
 /// <see cref="MsgType.StartFight"/>, runs the timer, re-ranks twice a second, brings dead robots
-/// back, reacts to every leader's death and ends the match when time runs out.
+/// back, reacts to every leader's death and ends the match when time runs out. Between the robots'
+/// creation and the fight a start countdown runs over the city: everyone stands, the clock waits,
+/// and the countdown itself waits while the world is paused (it runs on the frame time).
 /// </summary>
 public class GameScene : Behaviour
 {
@@ -29,12 +31,17 @@ public class GameScene : Behaviour
     public string sceneName = "Arena";
     /// <summary>Match length in seconds.</summary>
     public float time = 120f;
+    /// <summary>Seconds of the start countdown before every fight (0: the fight starts at once).</summary>
+    public float countdown = 3f;
     public SceneState sceneState = SceneState.Non;
     public Dictionary<Role, float> relives = new(RoleRoom);
     public List<Role> temp = new(RoleRoom);
     /// <summary>Seconds of match time elapsed so far.</summary>
     public float beginTime;
     public float nextRankRefreshTime;
+    [NonSerialized] private float countdownLeft;
+    [NonSerialized] private bool countingDown;
+    [NonSerialized] private Coroutine? fighting;
 
     private readonly EventListenerDelegate onRoleDead;
     private readonly EventListenerDelegate onStartFight;
@@ -54,6 +61,12 @@ public class GameScene : Behaviour
 
     /// <summary>Seconds left in the match (may dip just below 0 on the last frame).</summary>
     public float RemainTime => time - beginTime;
+
+    /// <summary>True while the start countdown runs: the robots are built, nobody moves yet.</summary>
+    public bool CountingDown => countingDown;
+
+    /// <summary>Seconds left of the start countdown (0 when none runs).</summary>
+    public float CountdownLeft => countingDown ? countdownLeft : 0f;
 
     protected override void Awake() => current = this;
 
@@ -131,7 +144,7 @@ public class GameScene : Behaviour
         if (arena != null && arena.IsLoaded) SceneManager.UnloadSceneAsync(sceneName);
     }
 
-    private void OnStartFight(MsgType type, object[] arguments) => StartCoroutine(Fighting());
+    private void OnStartFight(MsgType type, object[] arguments) => fighting = StartCoroutine(Fighting());
 
     private IEnumerator Fighting()
     {
@@ -143,8 +156,19 @@ public class GameScene : Behaviour
             UIPanelManager.Instance?.OpenPanel(PanelName.Alert, new object[] { "The match cannot begin: " + PlayerManager.Instance.BeginFault });
             yield break;
         }
+        // The clock shows the full match while it counts down, not the last match's end.
+        beginTime = 0f;
+        countdownLeft = countdown;
+        countingDown = countdownLeft > 0f;
+        while (countdownLeft > 0f)
+        {
+            yield return null;
+            countdownLeft -= Time.DeltaTime;
+        }
+        countingDown = false;
         sceneState = SceneState.Fight;
         beginTime = 0f;
+        MatchStats.BeginMatch();
         MsgCenter.Instance.SendMsg(MsgType.GameFight, Array.Empty<object>());
         PlayerManager.Instance.Fight();
     }
@@ -192,7 +216,7 @@ public class GameScene : Behaviour
         var position = deadTransform.Position;
         var rotation = deadTransform.Rotation;
         players.RoleDead(dead);
-        MatchStats.RecordDeath(dead);
+        MatchStats.RecordDeath(dead, beginTime);
 
         if (dead.isSelf)
         {
@@ -219,6 +243,10 @@ public class GameScene : Behaviour
     private void OnRestart(MsgType type, object[] arguments)
     {
         relives.Clear();
+        // A restart during the countdown ends it with the old routine (its roles are gone).
+        if (fighting != null) StopCoroutine(fighting);
+        fighting = null;
+        countingDown = false;
         PlayerManager.Instance.Destroy();
         CameraControl? camera = CameraControl.Instance;
         GameConfig? config = GameConfig.Instance;

@@ -74,7 +74,7 @@ public sealed class InfectiousComponent : Behaviour, ICollisionListener, ITrigge
         if (moving == null) return;
         from.RemoveRole(moving);
         to.AddRole(moving);
-        MatchStats.Captures++;
+        MatchStats.RecordCapture(from, to);
     }
 
     /// <summary>The collectible pick-up: this handler is the item, <paramref name="other"/> what touched it.</summary>

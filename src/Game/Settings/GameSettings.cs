@@ -25,6 +25,10 @@ public sealed class GameSettings
     public const string KeyPeopleDetail = "setting_people_detail";
     /// <summary>Preference key of the local event log (int, 1 = on).</summary>
     public const string KeyEventLog = "setting_event_log";
+    /// <summary>Preference key of the match tips (int, 1 = on).</summary>
+    public const string KeyMatchTips = "setting_match_tips";
+    /// <summary>Preference key of the match tips already shown (int, one bit per tip).</summary>
+    public const string KeyTipsSeen = "setting_tips_seen";
     /// <summary>Preference key of the window width in pixels (int).</summary>
     public const string KeyWindowWidth = "setting_window_width";
     /// <summary>Preference key of the window height in pixels (int).</summary>
@@ -48,8 +52,8 @@ public sealed class GameSettings
     private static GameSettings? instance;
 
     private float musicVolume, soundVolume;
-    private bool fullscreen, eventLog;
-    private int frameRate, windowWidth, windowHeight;
+    private bool fullscreen, eventLog, matchTips;
+    private int frameRate, windowWidth, windowHeight, tipsSeen;
     private PeopleDetail peopleDetail;
     private readonly Dictionary<string, object> overrides = new(StringComparer.Ordinal);
 
@@ -113,6 +117,38 @@ public sealed class GameSettings
         set => SetStored(KeyEventLog, ref eventLog, value, value ? 1 : 0);
     }
 
+    /// <summary>
+    /// Whether the match teaches its rules: each tip shows once, when it first applies. On for a new
+    /// record; it turns itself off once every tip has shown (or the player skipped them), and turning
+    /// it on again shows them all again.
+    /// </summary>
+    public bool MatchTips
+    {
+        get => Get(KeyMatchTips, matchTips);
+        set
+        {
+            if (value && !matchTips) SetStored(KeyTipsSeen, ref tipsSeen, 0, 0);
+            SetStored(KeyMatchTips, ref matchTips, value, value ? 1 : 0);
+        }
+    }
+
+    /// <summary>The tips already shown, one bit per tip (see <see cref="UI.MatchTip"/>). [Limit: 0..<see cref="AllTipsSeen"/>]</summary>
+    public int TipsSeen => tipsSeen;
+
+    /// <summary>The bits of every tip.</summary>
+    public const int AllTipsSeen = 15;
+
+    /// <summary>Whether the tip of bit <paramref name="bit"/> is still to show.</summary>
+    public bool TipPending(int bit) => MatchTips && (tipsSeen & bit) == 0;
+
+    /// <summary>Marks the tips of <paramref name="bits"/> shown; once all have shown, the tips turn off.</summary>
+    public void MarkTipsSeen(int bits)
+    {
+        int seen = (tipsSeen | bits) & AllTipsSeen;
+        SetStored(KeyTipsSeen, ref tipsSeen, seen, seen);
+        if (seen == AllTipsSeen) MatchTips = false;
+    }
+
     /// <summary>The window width in pixels, remembered between runs. [Limit: 160..8192]</summary>
     public int WindowWidth => Get(KeyWindowWidth, windowWidth);
 
@@ -157,7 +193,7 @@ public sealed class GameSettings
         object checkedValue = key switch
         {
             KeyMusicVolume or KeySoundVolume when value is float f && f is >= 0f and <= 1f => f,
-            KeyFullscreen or KeyEventLog when value is bool => value,
+            KeyFullscreen or KeyEventLog or KeyMatchTips when value is bool => value,
             KeyFrameRate when value is DefaultFrameRate or FastFrameRate => value,
             KeyPeopleDetail when value is PeopleDetail d && Enum.IsDefined(d) => d,
             KeyWindowWidth or KeyWindowHeight when value is int side && IsWindowSide(side) => side,
@@ -183,6 +219,8 @@ public sealed class GameSettings
         frameRate = ReadInt(KeyFrameRate, DefaultFrameRate, static v => v is DefaultFrameRate or FastFrameRate);
         peopleDetail = (PeopleDetail)ReadInt(KeyPeopleDetail, (int)PeopleDetail.Normal, static v => Enum.IsDefined((PeopleDetail)v));
         eventLog = ReadInt(KeyEventLog, 1, static v => v is 0 or 1) == 1;
+        matchTips = ReadInt(KeyMatchTips, 1, static v => v is 0 or 1) == 1;
+        tipsSeen = ReadInt(KeyTipsSeen, 0, static v => v is >= 0 and <= AllTipsSeen);
         windowWidth = ReadInt(KeyWindowWidth, DefaultWindowWidth, IsWindowSide);
         windowHeight = ReadInt(KeyWindowHeight, DefaultWindowHeight, IsWindowSide);
     }

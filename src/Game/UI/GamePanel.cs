@@ -118,14 +118,19 @@ public class GamePanel : BasePanel
         LoadAd_8_161();
     }
 
-    /// <summary>The first run's welcome toast, with its analytics event (the loading screen sets the status: 0 on the first run).</summary>
+    /// <summary>
+    /// The first run's welcome toast, with its analytics event (the loading screen sets the status: 0
+    /// on the first run). While the match tips still have neutral people to teach, the tip card says
+    /// it at the moment it applies, so the toast is left empty (and an empty toast shows nothing).
+    /// </summary>
     public void GiveItem()
     {
         int status = PlayerData.Instance.GetLoadingAdStatus();
         if (status > 9) return;
         Analytics.GameToolsSend(status == 0);
         UIPanelManager? panels = UIPanelManager.Instance;
-        panels?.OpenPanel(PanelName.Alert, new object[] { giveIteminfo });
+        string welcome = Settings.GameSettings.Instance.TipPending((int)MatchTip.Grow) ? "" : giveIteminfo;
+        panels?.OpenPanel(PanelName.Alert, new object[] { welcome });
         if (panels?.GetPanel(PanelName.Alert) is { } toast) LayOutAhead(toast.GameObject);
     }
 

@@ -6,8 +6,8 @@ namespace Throng.Game.UI;
 
 /// <summary>
 /// The toast list (panel <see cref="PanelName.Alert"/>): each opening with a one-element argument
-/// array adds a row showing the argument's text; rows fade and vanish on their own. The panel
-/// stays open for the run.
+/// array adds a row showing the argument's text (an empty text adds none); rows fade and vanish on
+/// their own. The panel stays open for the run.
 /// </summary>
 public class UIAlertPanel : BasePanel
 {
@@ -25,12 +25,14 @@ public class UIAlertPanel : BasePanel
     {
         base.OnOpenPanel(args);
         if (args == null || args.Length == 0 || obj_item == null) return;
+        string text = args[0]?.ToString() ?? "";
+        if (text.Length == 0) return;
         GameObject row = GameObject.Instantiate(obj_item, obj_item.Transform.Parent);
         row.Transform.LocalScale = Vector3.One;
         row.Transform.LocalRotation = Quaternion.Identity;
         row.Transform.LocalPosition = Vector3.Zero;
         row.Transform.SetAsLastSibling();
         row.SetActive(true);
-        row.GetComponent<UIAlertItem>()?.SetValue(args[0]?.ToString() ?? "");
+        row.GetComponent<UIAlertItem>()?.SetValue(text);
     }
 }

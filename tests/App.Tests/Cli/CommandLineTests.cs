@@ -1,4 +1,5 @@
 using Throng.App.Cli;
+using Throng.Game.Arena;
 
 namespace Throng.App.Tests.Cli;
 
@@ -22,6 +23,7 @@ public class CommandLineTests
     [InlineData("--width", "--width", "12")]
     [InlineData("'loose'", "--mute", "loose")]
     [InlineData("'stray'", "stray")]
+    [InlineData("--autopilot", "--headless", "--matches", "2", "--autopilot", "wizard")]
     public void A_faulty_command_line_is_one_line_naming_the_option_and_exit_2(string named, params string[] args)
     {
         (int code, string output, string errors) = ProgramRun.Run(args);
@@ -32,6 +34,13 @@ public class CommandLineTests
         Assert.StartsWith("throng: ", lines[0]);
         Assert.Contains(named, lines[0]);
     }
+
+    [Theory]
+    [InlineData(AutopilotProfile.Expert, "--headless", "--matches", "1", "--autopilot")]
+    [InlineData(AutopilotProfile.Expert, "--headless", "--matches", "1", "--autopilot", "expert")]
+    [InlineData(AutopilotProfile.Novice, "--headless", "--matches", "1", "--autopilot", "novice", "--seed", "3")]
+    public void The_autopilot_profile_is_the_expert_unless_novice_is_named(AutopilotProfile profile, params string[] args) =>
+        Assert.Equal(profile, AppOptions.Parse(args).AutopilotProfile);
 
     [Fact]
     public void Help_lists_every_option_on_one_line_and_exits_0()
@@ -51,6 +60,7 @@ public class CommandLineTests
     [InlineData(RunMode.Bench, "--bench")]
     [InlineData(RunMode.Bench, "--bench", "loop", "--frames", "60", "--warmup", "0")]
     [InlineData(RunMode.Screenshot, "--screenshot", "out.png", "--frames", "45", "--autopilot")]
+    [InlineData(RunMode.Matches, "--headless", "--matches", "3", "--autopilot", "novice")]
     [InlineData(RunMode.Help, "--matches", "3", "--help")]
     public void A_sound_command_line_selects_its_mode_and_keeps_its_values(RunMode mode, params string[] args)
     {

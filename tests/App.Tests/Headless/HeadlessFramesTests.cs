@@ -25,11 +25,12 @@ public class HeadlessFramesTests
     [Fact]
     public void The_game_boots_and_steps_a_quick_match_for_the_frames_asked_for()
     {
-        (int code, string output) = Run("--headless", "--frames", "90", "--seed", "3");
+        // Past the start countdown: the fight is under way.
+        (int code, string output) = Run("--headless", "--frames", "150", "--seed", "3");
         Assert.Equal(0, code);
         Match line = Regex.Match(output, @"^headless: frames=(\d+) boot_frames=\d+ engine_time=[\d.]+ seed=3 state=Fight people=(\d+) largest_crowd=\d+", RegexOptions.Multiline);
         Assert.True(line.Success, output);
-        Assert.Equal("90", line.Groups[1].Value);
+        Assert.Equal("150", line.Groups[1].Value);
         Assert.True(int.Parse(line.Groups[2].Value) > 1, output);
         Assert.True(Application.IsQuitRequested);
     }

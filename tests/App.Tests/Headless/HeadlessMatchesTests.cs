@@ -31,10 +31,21 @@ public class HeadlessMatchesTests
 
         Assert.Equal(first, second);
         string[] lines = first.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(2 * 10, lines.Length);
+        Assert.Equal(2 * 10 + 1, lines.Length);
         Assert.Matches(@"^MATCH seed=7 frames=\d+ captures=\d+ deaths=\d+ relives=\d+ people=\d+$", lines[9]);
         Assert.StartsWith("MATCH seed=8 ", lines[19]);
         Assert.Matches(@"^rank=1 name=\S+ score=\d+ kills=\d+ deaths=\d+$", lines[0]);
+        Assert.Matches(@"^MATCHES n=2 knocked_out=[01]\.\d{3} before_60s=[01]\.\d{3} wins=[01]\.\d{3} blowouts=[01]\.\d{3}$", lines[20]);
+    }
+
+    [Fact]
+    public void The_novice_plays_its_own_match_and_replays_it()
+    {
+        string[] args = { "--headless", "--matches", "1", "--seed", "7", "--autopilot", "novice", "--match-seconds", "8" };
+        string novice = Play(args);
+
+        Assert.Equal(novice, Play(args));
+        Assert.NotEqual(Play("--headless", "--matches", "1", "--seed", "7", "--autopilot", "--match-seconds", "8"), novice);
     }
 
     [Fact]
@@ -44,7 +55,8 @@ public class HeadlessMatchesTests
         string alone = Play("--headless", "--matches", "1", "--seed", "10", "--autopilot", "--match-seconds", "6");
 
         string[] lines = series.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(alone, string.Join('\n', lines[10..]) + "\n");
-        Assert.StartsWith("MATCH seed=10 ", lines[^1]);
+        string[] aloneLines = alone.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(aloneLines[..^1], lines[10..20]);
+        Assert.StartsWith("MATCH seed=10 ", lines[19]);
     }
 }

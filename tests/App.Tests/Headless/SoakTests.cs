@@ -72,7 +72,7 @@ public class SoakTests
             new BootOptions { Seed = 3, Autopilot = true, MatchSeconds = 20 })!;
         GameBoot boot = session.Boot;
         boot.StartQuickMatch();
-        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, 10));
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, 130));
         boot.Step(90);
         Assert.Null(MatchInvariants.Check(boot, matchOver: false));
 

@@ -24,7 +24,7 @@ public class QuickMatchLoopTests
         using var matches = new QuickMatchLoop(boot);
         matches.Begin();
         Assert.Equal(1, matches.Started);
-        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, Fps));
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, Fps * 4));
         Assert.True(boot.StepUntil(static b => b.State == SceneState.Complate, Fps * 10));
 
         // The finished match stays on screen for the restart delay...
@@ -34,7 +34,7 @@ public class QuickMatchLoopTests
 
         // ...then the next one is prepared and started.
         Assert.True(boot.StepUntil(_ => matches.Started == 2, Fps * 3 + GameBoot.PrepareFrameLimit));
-        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, Fps));
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, Fps * 4));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public class QuickMatchLoopTests
         GameBoot boot = Boot(matchSeconds: 60);
         using var matches = new QuickMatchLoop(boot);
         matches.Begin();
-        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, Fps));
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, Fps * 4));
         boot.Step(Fps);
 
         // A robot's death changes nothing; the local player's starts the wait.
@@ -54,7 +54,7 @@ public class QuickMatchLoopTests
         Assert.Equal(SceneState.Fight, boot.State);
 
         Assert.True(boot.StepUntil(_ => matches.Started == 2, 30 + GameBoot.PrepareFrameLimit));
-        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, Fps));
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, Fps * 4));
         Assert.Equal(RoleState.Fight, boot.Players.LocalPlayer.State);
 
         // The new match runs its full length: nothing left over restarts it again.
@@ -69,14 +69,14 @@ public class QuickMatchLoopTests
         GameBoot boot = Boot(matchSeconds: 3);
         using var matches = new QuickMatchLoop(boot);
         matches.Begin();
-        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, Fps));
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, Fps * 4));
         // Dies two seconds before the end: the restart follows the death, not the end.
         boot.Step(Fps);
         Kill(boot.Players.LocalPlayer, Robot(boot, 0));
         Assert.True(boot.StepUntil(static b => b.State == SceneState.Complate, Fps * 3));
         Assert.True(boot.StepUntil(static b => b.State != SceneState.Complate, (int)((QuickMatchLoop.DeathRestartDelay - 1.5f) * Fps)));
         Assert.True(boot.StepUntil(_ => matches.Started == 2, GameBoot.PrepareFrameLimit));
-        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, Fps));
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, Fps * 4));
         boot.Step(Fps);
         Assert.Equal(2, matches.Started);
     }

@@ -22,12 +22,15 @@ internal static class BootFixture
         });
     }
 
-    /// <summary>Starts the match and steps until the fight has begun.</summary>
+    /// <summary>Starts the match and steps until the fight has begun (after the start countdown).</summary>
     public static void Fight(GameBoot boot)
     {
         boot.StartQuickMatch();
-        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, 10));
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, CountdownFrames(boot) + 10));
     }
+
+    /// <summary>Frames the start countdown of the booted match lasts.</summary>
+    public static int CountdownFrames(GameBoot boot) => (int)MathF.Ceiling((boot.Match?.countdown ?? 0f) * 30f) + 1;
 
     public static Role Robot(GameBoot boot, int index = 0) => boot.Players.Roles.First(r => r.Index == index);
 }

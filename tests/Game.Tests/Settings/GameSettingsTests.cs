@@ -68,6 +68,8 @@ public class GameSettingsTests
         { "event log -1", () => PlayerPrefs.SetInt(GameSettings.KeyEventLog, -1), s => s.EventLog, true },
         { "window width 20", () => PlayerPrefs.SetInt(GameSettings.KeyWindowWidth, 20), s => s.WindowWidth, 1280 },
         { "window height huge", () => PlayerPrefs.SetInt(GameSettings.KeyWindowHeight, 100000), s => s.WindowHeight, 720 },
+        { "tips seen 99", () => PlayerPrefs.SetInt(GameSettings.KeyTipsSeen, 99), s => s.TipsSeen, 0 },
+        { "match tips 5", () => PlayerPrefs.SetInt(GameSettings.KeyMatchTips, 5), s => s.MatchTips, true },
     };
 
     [Theory]
@@ -80,6 +82,30 @@ public class GameSettingsTests
         GameSettings s = NextSession();
         Assert.Equal(expected, read(s));
         Assert.True(Log.Contains(LogLevel.Warning, "damaged"), name);
+    }
+
+    [Fact]
+    public void The_match_tips_show_each_once_turn_off_when_all_have_shown_and_come_back_when_turned_on()
+    {
+        EngineWorld.ResetForTest();
+        GameSettings s = GameSettings.Instance;
+        Assert.True(s.MatchTips);
+        s.MarkTipsSeen(1 | 4);
+
+        GameSettings next = NextSession();
+        Assert.True(next.MatchTips);
+        Assert.Equal((false, true, false, true), (next.TipPending(1), next.TipPending(2), next.TipPending(4), next.TipPending(8)));
+
+        next.MarkTipsSeen(2 | 8);
+        Assert.False(next.MatchTips);
+        Assert.False(next.TipPending(2));
+        Assert.False(NextSession().MatchTips);
+
+        GameSettings again = GameSettings.Instance;
+        again.MatchTips = true;
+        Assert.Equal(0, again.TipsSeen);
+        Assert.True(again.TipPending(1) && again.TipPending(8));
+        Assert.Equal(0, NextSession().TipsSeen);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Navigation;
 using Throng.Engine.Physics;
 using Throng.Game.Match;
+using EngineCamera = Throng.Engine.Rendering.Camera;
 
 namespace Throng.Game.Arena;
 
@@ -11,6 +12,9 @@ namespace Throng.Game.Arena;
 /// weaker crowds, keeps away from stronger ones and follows the streets (navigation routes). It
 /// steers only through <see cref="InputControl"/>'s drag handlers with screen-like points, so the
 /// player's whole input path runs. Seeded and deterministic: the same seed plays the same match.
+/// The <see cref="AutopilotProfile.Novice"/> profile plays like a new player: it acts on what it
+/// saw <see cref="reactionDelay"/> seconds ago, its drags wobble by up to
+/// <see cref="steeringNoise"/> degrees, and it notices only people and crowds on screen.
 /// </summary>
 public class Autopilot : Behaviour
 {
@@ -31,6 +35,14 @@ public class Autopilot : Behaviour
     public Vector2 anchor = new(640f, 360f);
     /// <summary>Chance per second of lifting the finger for a moment, so drag ends and restarts are exercised.</summary>
     public float liftChancePerSecond = 0.15f;
+    /// <summary>Seconds between seeing the street and acting on it (0: at once).</summary>
+    public float reactionDelay;
+    /// <summary>Largest wobble of the drag direction, degrees (0: none).</summary>
+    public float steeringNoise;
+    /// <summary>Seconds between changes of the wobble's aim.</summary>
+    public float noisePeriod = 0.6f;
+    /// <summary>When true only people and crowds inside the camera's view are noticed.</summary>
+    public bool screenOnly;
 
     private Random random = new(1);
     private readonly Collider[] found = new Collider[64];
@@ -42,14 +54,29 @@ public class Autopilot : Behaviour
     private bool dragging;
     private Vector3 wanderGoal;
     private bool hasWanderGoal;
+    // Decisions waiting out the reaction delay, oldest first.
+    private readonly Vector3[] pendingGoals = new Vector3[4];
+    private readonly float[] pendingDue = new float[4];
+    private int pendingStart, pendingCount;
+    private float noiseAngle, noiseAim, nextNoiseTime;
 
     /// <summary>Creates a scene object carrying an autopilot with <paramref name="seed"/>.</summary>
-    public static Autopilot Attach(int seed)
+    public static Autopilot Attach(int seed, AutopilotProfile profile = AutopilotProfile.Expert)
     {
         var go = new GameObject("Autopilot");
         Autopilot pilot = go.AddComponent<Autopilot>();
+        pilot.Use(profile);
         pilot.Reseed(seed);
         return pilot;
+    }
+
+    /// <summary>Sets the reaction, wobble and sight of <paramref name="profile"/>.</summary>
+    public void Use(AutopilotProfile profile)
+    {
+        bool novice = profile == AutopilotProfile.Novice;
+        reactionDelay = novice ? 0.25f : 0f;
+        steeringNoise = novice ? 20f : 0f;
+        screenOnly = novice;
     }
 
     /// <summary>Restarts the autopilot's decisions from <paramref name="newSeed"/>.</summary>
@@ -60,6 +87,8 @@ public class Autopilot : Behaviour
         cornerCount = cornerIndex = 0;
         hasWanderGoal = false;
         nextPlanTime = 0f;
+        pendingStart = pendingCount = 0;
+        noiseAngle = noiseAim = nextNoiseTime = 0f;
     }
 
     protected override void Start() => random = new Random(seed);
@@ -80,8 +109,11 @@ public class Autopilot : Behaviour
         if (now >= nextPlanTime)
         {
             nextPlanTime = now + replanInterval;
-            Plan(control);
+            Vector3 goal = Plan(control);
+            if (reactionDelay <= 0f) Route(control.Transform.Position, goal);
+            else Defer(goal, now + reactionDelay);
         }
+        ActOnDueDecisions(control.Transform.Position, now);
 
         if (now < liftUntil)
         {
@@ -97,6 +129,7 @@ public class Autopilot : Behaviour
 
         Vector3 heading = Heading(control.Transform.Position);
         if (heading == Vector3.Zero) return;
+        if (steeringNoise > 0f) heading = Wobble(heading, now);
         Vector2 delta = ScreenDelta(heading, input.CameraProxy) * dragLength;
         if (!dragging)
         {
@@ -117,8 +150,56 @@ public class Autopilot : Behaviour
         InputControl.Existing?.OnEndDrag(anchor);
     }
 
-    // Chooses a goal (flee, prey, person, or a wander point) and routes to it along the streets.
-    private void Plan(RoleControl control)
+    private void Defer(Vector3 goal, float due)
+    {
+        if (pendingCount == pendingGoals.Length)
+        {
+            // Full: the oldest decision is dropped, as a player forgets what a newer sight replaced.
+            pendingStart = (pendingStart + 1) % pendingGoals.Length;
+            pendingCount--;
+        }
+        int slot = (pendingStart + pendingCount) % pendingGoals.Length;
+        pendingGoals[slot] = goal;
+        pendingDue[slot] = due;
+        pendingCount++;
+    }
+
+    private void ActOnDueDecisions(Vector3 position, float now)
+    {
+        while (pendingCount > 0 && pendingDue[pendingStart] <= now)
+        {
+            Route(position, pendingGoals[pendingStart]);
+            pendingStart = (pendingStart + 1) % pendingGoals.Length;
+            pendingCount--;
+        }
+    }
+
+    // A slowly drifting turn of the heading: the aim changes every noise period and the wobble eases toward it.
+    private Vector3 Wobble(Vector3 heading, float now)
+    {
+        if (now >= nextNoiseTime)
+        {
+            nextNoiseTime = now + noisePeriod;
+            noiseAim = ((float)random.NextDouble() * 2f - 1f) * steeringNoise;
+        }
+        noiseAngle += (noiseAim - noiseAngle) * MathF.Min(1f, Time.DeltaTime * 4f);
+        float r = noiseAngle * MathF.PI / 180f;
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        return new Vector3(heading.X * c - heading.Z * s, 0f, heading.X * s + heading.Z * c);
+    }
+
+    // Whether a new player would notice the point: inside the camera's view, or anywhere without a camera.
+    private bool Visible(Vector3 point)
+    {
+        if (!screenOnly) return true;
+        EngineCamera? camera = CameraControl.Instance?.Main;
+        if (camera == null) return true;
+        Vector3 v = camera.WorldToViewportPoint(point);
+        return v.Z > 0f && v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= 1f;
+    }
+
+    // Chooses a goal (flee, prey, person, or a wander point); the route to it follows the streets.
+    private Vector3 Plan(RoleControl control)
     {
         Vector3 position = control.Transform.Position;
         int ownLayer = control.GameObject.Layer;
@@ -134,6 +215,7 @@ public class Autopilot : Behaviour
             Collider? c = found[i];
             if (c == null) continue;
             GameObject body = c.GameObject;
+            if (!Visible(body.Transform.Position)) continue;
             Vector3 offset = body.Transform.Position - position;
             offset.Y = 0f;
             float distance = offset.Length();
@@ -178,7 +260,7 @@ public class Autopilot : Behaviour
             if (!hasWanderGoal || Vector3.DistanceSquared(wanderGoal, position) < 4f) PickWanderGoal();
             goal = wanderGoal;
         }
-        Route(position, goal);
+        return goal;
     }
 
     private void PickWanderGoal()

@@ -11,13 +11,16 @@ namespace Throng.Game.Content.UI;
 /// <summary>
 /// The match HUD: a full-screen drag surface, the guide posts over the arena, the clock at the top
 /// centre, the ranking at the top left, the kill count at the top right, the kill notice, the
-/// final countdown and the finger hint. Anchored to the screen's corners and edges, so it reads
+/// final countdown, the finger hint, the start countdown over the city and the tip card under the
+/// clock. Anchored to the screen's corners and edges, so it reads
 /// the same in landscape and portrait windows.
 /// </summary>
 internal static class GamePanelTemplate
 {
     public const int TopRows = 3;
     private const float PortraitDrop = 78;
+    /// <summary>The tip card's top below the screen's top edge: under the clock, or (portrait) under the ranking.</summary>
+    private const float TipTop = 96, PortraitTipTop = 290;
     /// <summary>Distance of the countdown badge's centre left of the clock's centre.</summary>
     private const float CountdownOffset = 98 + 12 + 36;
 
@@ -43,13 +46,16 @@ internal static class GamePanelTemplate
         // A portrait window's top edge is too narrow for the ranking beside the clock: it moves below.
         var layout = panel.GameObject.AddComponent<HudLayout>();
         var countdown = panel.time.obj_countDown!.GetComponent<RectTransform>()!;
-        layout.nodes = new[] { board, self };
-        layout.landscape = new[] { board.AnchoredPosition, self.AnchoredPosition };
+        RectTransform tip = TipCard(root);
+        layout.nodes = new[] { board, self, tip };
+        layout.landscape = new[] { board.AnchoredPosition, self.AnchoredPosition, tip.AnchoredPosition };
         layout.portrait = new[]
         {
             board.AnchoredPosition - new Vector2(0, PortraitDrop), self.AnchoredPosition - new Vector2(0, PortraitDrop),
+            new Vector2(0, -PortraitTipTop),
         };
-        panel.guideKeepOut = new RectTransform?[] { board, self, panel.time.GetComponent<RectTransform>(), kills, countdown };
+        panel.guideKeepOut = new RectTransform?[] { board, self, panel.time.GetComponent<RectTransform>(), kills, countdown, tip };
+        StartCount(root);
         (panel.killNode, panel.killValue) = KillNotice(root);
         panel.guidFinger = Finger(root);
         return panel.GameObject;
@@ -131,6 +137,32 @@ internal static class GamePanelTemplate
         notice.value = value;
         node.GameObject.SetActive(false);
         return (node.GameObject, value);
+    }
+
+    // The tips' card: the text, and a skip that ends every tip.
+    private static RectTransform TipCard(Transform root)
+    {
+        var tips = Fill("Tips", root).GameObject.AddComponent<MatchTips>();
+        RectTransform card = At("TipCard", tips.Transform, Top, new Vector2(0, -TipTop), new Vector2(640, 76));
+        Image(card, "pill", Palette.Panel.WithAlpha(0.95f), ImageType.Sliced);
+        Image(At("Bulb", card.Transform, Left, new Vector2(18, 0), new Vector2(40, 40)), "star", Palette.Gold);
+        tips.text_tip = Fitted(Text(At("Text", card.Transform, Left, new Vector2(70, 0), new Vector2(420, 64)), "", 24,
+            TextAnchor.MiddleLeft), 0.7f);
+        tips.text_tip.Wrap = true;
+        tips.btn_skip = Button("Skip", card.Transform, Right, new Vector2(-14, 0), new Vector2(130, 50), "Skip tips", Palette.PanelLight, 20);
+        tips.card = card.GameObject;
+        card.GameObject.SetActive(false);
+        return card;
+    }
+
+    // The 3-2-1 over the city before the fight, a little above the player's leader.
+    private static void StartCount(Transform root)
+    {
+        var count = Fill("StartCountdown", root).GameObject.AddComponent<StartCountdown>();
+        RectTransform node = Centered("Count", count.Transform, new Vector2(0, 60), new Vector2(260, 180));
+        count.text_count = Text(Fill("Value", node.Transform), "3", 150, color: Palette.Gold);
+        count.node = node.GameObject;
+        node.GameObject.SetActive(false);
     }
 
     private static GameObject Finger(Transform root)

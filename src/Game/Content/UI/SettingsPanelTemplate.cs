@@ -6,24 +6,27 @@ using static Throng.Game.Content.UI.UiBuild;
 
 namespace Throng.Game.Content.UI;
 
-/// <summary>The settings screen: a card titled "Settings" with six rows and a Done button.</summary>
+/// <summary>The settings screen: a card titled "Settings" with seven rows and a Done button.</summary>
 internal static class SettingsPanelTemplate
 {
     private const float FirstRow = 116;
+    /// <summary>Rows sit a little closer than their height, so seven fit a 16:9 window unshrunk.</summary>
+    private const float RowPitch = 62;
 
     /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         SettingsPanel panel = PanelRoot<SettingsPanel>(PanelName.SettingsPanel);
-        RectTransform card = MenuCard.Build(panel.Transform, new Vector2(620, 664), "Settings");
+        RectTransform card = MenuCard.Build(panel.Transform, new Vector2(620, 686), "Settings");
         float y = FirstRow;
         (panel.sld_music, panel.text_music) = MenuControls.Slider(MenuControls.Row(card, y, "icon_note", "Music"));
-        (panel.sld_sound, panel.text_sound) = MenuControls.Slider(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_speaker", "Sound"));
-        panel.tog_fullscreen = MenuControls.Switch(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_monitor", "Fullscreen"));
-        panel.tog_fps60 = MenuControls.Switch(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_play", "60 frames per second"));
-        panel.btn_detail = MenuControls.Choices(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_people", "People"),
+        (panel.sld_sound, panel.text_sound) = MenuControls.Slider(MenuControls.Row(card, y += RowPitch, "icon_speaker", "Sound"));
+        panel.tog_fullscreen = MenuControls.Switch(MenuControls.Row(card, y += RowPitch, "icon_monitor", "Fullscreen"));
+        panel.tog_fps60 = MenuControls.Switch(MenuControls.Row(card, y += RowPitch, "icon_play", "60 frames per second"));
+        panel.btn_detail = MenuControls.Choices(MenuControls.Row(card, y += RowPitch, "icon_people", "People"),
             "Low", "Normal", "High");
-        panel.tog_eventlog = MenuControls.Switch(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_list", "Play log"));
+        panel.tog_eventlog = MenuControls.Switch(MenuControls.Row(card, y += RowPitch, "icon_list", "Play log"));
+        panel.tog_tips = MenuControls.Switch(MenuControls.Row(card, y += RowPitch, "icon_play", "Match tips"));
         panel.btn_close = MenuCard.Button("Done", card, y + MenuControls.RowHeight + 24 + MenuCard.ButtonHeight / 2, "Done", "check", Palette.Green);
         return panel.GameObject;
     }

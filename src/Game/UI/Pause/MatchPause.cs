@@ -18,8 +18,9 @@ public static class MatchPause
     /// <summary>True while a match is paused.</summary>
     public static bool IsPaused => Time.WorldPaused;
 
-    /// <summary>True when a pause would take: a fight is under way and nothing else holds the screen.</summary>
-    public static bool CanPause => !IsPaused && GameScene.Current?.State == SceneState.Fight && !InputGate.Blocked;
+    /// <summary>True when a pause would take: a fight (or its start countdown) is under way and nothing else holds the screen.</summary>
+    public static bool CanPause =>
+        !IsPaused && GameScene.Current is { } match && (match.State == SceneState.Fight || match.CountingDown) && !InputGate.Blocked;
 
     /// <summary>Pauses the match and opens the pause menu; false (and nothing changes) when no match can pause now.</summary>
     public static bool Pause()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Match;
@@ -9,7 +10,8 @@ namespace Throng.Game.UI;
 
 /// <summary>
 /// The death screen over the match HUD when the player's leader is knocked out: the place and the
-/// knocker, the one experience point a knock-out pays, a rewarded restart with ten more people,
+/// knocker, how it happened (who took the last follower, and with how large a crowd), the one
+/// experience point a knock-out pays, a rewarded restart with ten more people,
 /// and continue (home, after an interstitial when one is ready). One press acts once: while an
 /// advert or the way out is under way the buttons do nothing, and an advert that ends after the
 /// screen was closed (the match ran out meanwhile) changes nothing.
@@ -23,6 +25,8 @@ public class KillPanel : BasePanel
     public Text? text_rank;
     /// <summary>The name of the leader who knocked the player out.</summary>
     public Text? text_killer;
+    /// <summary>How the knock-out happened: who took the last follower, with how large a crowd.</summary>
+    public Text? text_reason;
     /// <summary>The experience the knock-out pays.</summary>
     public Text? text_reward;
     /// <summary>The rewarded restart with a bigger crowd.</summary>
@@ -55,6 +59,7 @@ public class KillPanel : BasePanel
         gameTime = args != null && args.Length > 2 && args[2] is float t ? t : 0f;
         if (text_rank != null) text_rank.Value = NumberText.Rank(dead?.Rank ?? PlayerManager.Instance.LocalPlayer.Rank);
         if (text_killer != null) text_killer.Value = killer?.Name ?? "";
+        if (text_reason != null) text_reason.Value = Reason(killer, MatchStats.LastFollowerTaker, MatchStats.LastFollowerTakerCrowd);
         if (text_reward != null) text_reward.Value = NumberText.Of(1);
         PlayerData.Instance.SetPlayerExp(1);
         AD.instance.ShowBanner(AdPlace.EndBanner);
@@ -69,6 +74,19 @@ public class KillPanel : BasePanel
         bool offer = AD.instance.CanShowAd(AdPlace.KillRestart) && canShowAd && !busy;
         GameObject node = ad_btn.GameObject;
         if (offer != node.ActiveSelf) node.SetActive(offer);
+    }
+
+    /// <summary>
+    /// The knock-out told in one line: who took the last follower and with how large a crowd, or,
+    /// for a leader that had none to lose, whose crowd caught it alone.
+    /// </summary>
+    public static string Reason(Role? killer, Role? lastTaker, int lastTakerCrowd)
+    {
+        if (lastTaker != null)
+            return string.Format(CultureInfo.InvariantCulture, "{0} took your last follower with a crowd of {1}", lastTaker.Name, lastTakerCrowd);
+        if (killer != null)
+            return string.Format(CultureInfo.InvariantCulture, "{0}'s crowd of {1} caught your leader alone", killer.Name, killer.Score);
+        return "Your leader was caught alone";
     }
 
     /// <summary>The advert button: a rewarded video, then a new match at once with ten more people.</summary>

@@ -6,7 +6,8 @@ namespace Throng.Game.UI;
 
 /// <summary>
 /// The settings screen, opened from home and from the pause menu: music and sound volume (heard at
-/// once), fullscreen, 60 frames per second, the people detail level and the local play log. Every
+/// once), fullscreen, 60 frames per second, the people detail level, the local play log and the
+/// match tips. Every
 /// change is stored through <see cref="GameSettings"/> as it is made, and a change made elsewhere
 /// (F11) shows at once; Done or Escape closes it.
 /// </summary>
@@ -15,6 +16,8 @@ public class SettingsPanel : BasePanel
     public Slider? sld_music, sld_sound;
     public Text? text_music, text_sound;
     public Toggle? tog_fullscreen, tog_fps60, tog_eventlog;
+    /// <summary>The match tips: on shows every tip again, once each, in the coming matches.</summary>
+    public Toggle? tog_tips;
     /// <summary>The people detail choices, by <see cref="PeopleDetail"/> value.</summary>
     public Button[] btn_detail = Array.Empty<Button>();
     public Button? btn_close;
@@ -29,6 +32,7 @@ public class SettingsPanel : BasePanel
         tog_fullscreen?.onValueChanged.AddListener(static on => GameSettings.Instance.Fullscreen = on);
         tog_fps60?.onValueChanged.AddListener(OnFps60Changed);
         tog_eventlog?.onValueChanged.AddListener(static on => GameSettings.Instance.EventLog = on);
+        tog_tips?.onValueChanged.AddListener(static on => GameSettings.Instance.MatchTips = on);
         for (int i = 0; i < btn_detail.Length; i++)
         {
             var level = (PeopleDetail)i;
@@ -65,6 +69,7 @@ public class SettingsPanel : BasePanel
         tog_fullscreen?.Set(s.Fullscreen, notify: false);
         tog_fps60?.Set(s.FrameRate == GameSettings.FastFrameRate, notify: false);
         tog_eventlog?.Set(s.EventLog, notify: false);
+        tog_tips?.Set(s.MatchTips, notify: false);
         ShowPercent(text_music, s.MusicVolume);
         ShowPercent(text_sound, s.SoundVolume);
         ShowDetail(s.PeopleDetail);

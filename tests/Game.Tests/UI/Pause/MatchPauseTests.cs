@@ -92,7 +92,7 @@ public class MatchPauseTests
 
         Assert.False(MatchPause.IsPaused);
         Assert.Equal(new[] { MsgType.GameRestart, MsgType.StartFight }, messages.Types);
-        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, 10));
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, BootFixture.CountdownFrames(boot) + 10));
         Assert.Equal(60f, boot.Match!.RemainTime, 1);
         Assert.True(UIPanelManager.Instance.PanelIsOpen(PanelName.GamePanel));
         Assert.False(UIPanelManager.Instance.PanelIsOpen(PanelName.PausePanel));
@@ -161,7 +161,7 @@ public class MatchPauseTests
         MatchPause.Pause();
         UiWorld.Click(((PausePanel)UIPanelManager.Instance!.GetPanel(PanelName.PausePanel)!).btn_restart!);
         UiWorld.Click(OpenDialog().btn_sure!);
-        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, 10));
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, BootFixture.CountdownFrames(boot) + 10));
 
         Role local = PlayerManager.Instance.LocalPlayer;
         Assert.Equal(chosen, local.resID);

@@ -40,7 +40,7 @@ public sealed class EngineLoop
     /// </summary>
     public void Step(float dt)
     {
-        EngineWorld.Enter(world);
+        if (CurrentWorld.world != world) EngineWorld.Enter(world);
         TimeState time = world.time;
         if (!(dt > 0)) dt = 0;
         if (dt > Time.MaxDeltaTime) dt = Time.MaxDeltaTime;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Throng.Engine.Storage;
 
 namespace Throng.Engine.Core;
@@ -16,7 +17,6 @@ public sealed class EngineWorld
     private static int slotCount;
     private static readonly List<Action> resetHooks = new();
 
-    [ThreadStatic] private static EngineWorld? current;
     [ThreadStatic] private static string? lastTestFolder;
 
     private object?[] cells = new object?[Math.Max(64, Volatile.Read(ref slotCount))];
@@ -30,7 +30,11 @@ public sealed class EngineWorld
     internal Scene? templateBuild;
 
     /// <summary>The calling thread's world (a fresh one is made for a thread that has none).</summary>
-    public static EngineWorld Current => current ?? Enter(new EngineWorld());
+    public static EngineWorld Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => CurrentWorld.sole ?? CurrentWorld.world ?? EnterNew();
+    }
 
     internal static BehaviourSchedule Schedule => Current.schedule;
     internal static RoutineScheduler Routines => Current.routines;
@@ -51,9 +55,12 @@ public sealed class EngineWorld
     /// <summary>Makes a world the calling thread's current one (a frame loop does at each step).</summary>
     public static EngineWorld Enter(EngineWorld world)
     {
-        current = world;
+        CurrentWorld.Enter(world);
         return world;
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static EngineWorld EnterNew() => Enter(new EngineWorld());
 
     /// <summary>
     /// Makes room for <paramref name="behaviours"/> behaviours in the frame phases and for
@@ -144,5 +151,36 @@ public sealed class EngineWorld
     {
         lock (resetHooks)
             if (!resetHooks.Contains(hook)) resetHooks.Add(hook);
+    }
+}
+
+// The thread's world. While only one thread has ever entered a world (the game, a bench, a
+// headless run) it is also kept in a plain static, which costs less to read than a thread-local;
+// once a second thread enters one, every thread reads its own thread-local.
+internal static class CurrentWorld
+{
+    [ThreadStatic] internal static EngineWorld? world;
+    internal static EngineWorld? sole;
+    private static readonly object gate = new();
+    private static int soleThread = -1;
+    private static bool shared;
+
+    internal static void Enter(EngineWorld entered)
+    {
+        world = entered;
+        int thread = Environment.CurrentManagedThreadId;
+        lock (gate)
+        {
+            if (!shared && (soleThread < 0 || soleThread == thread))
+            {
+                soleThread = thread;
+                sole = entered;
+            }
+            else
+            {
+                shared = true;
+                sole = null;
+            }
+        }
     }
 }

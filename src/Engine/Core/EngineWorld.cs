@@ -83,15 +83,13 @@ public sealed class EngineWorld
     public static EngineLoop Reset(EngineSettings? settings = null)
     {
         settings ??= new EngineSettings();
+        if (CurrentWorld.world != null) End();
         EngineWorld world = Enter(new EngineWorld());
-        Application.Reset(settings.DataPath);
+        if (settings.DataPath != null) Application.DataPath = settings.DataPath;
         Application.IsHeadless = settings.Headless;
-        Log.ResetForWorld();
         Log.ConsoleEnabled = settings.LogToConsole;
         world.time.Clock = settings.Clock ?? SystemClock.Instance;
         world.random.Seed(settings.Seed);
-        SceneManager.Reset();
-        PlayerPrefs.ResetForWorld();
         PlayerPrefs.SaveInBackground = settings.SaveInBackground;
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
         return new EngineLoop(world);
@@ -144,6 +142,13 @@ public sealed class EngineWorld
     {
         if (slot >= cells.Length) Array.Resize(ref cells, Math.Max(slot + 1, cells.Length * 2));
         cells[slot] = value;
+    }
+
+    // The calling thread's world ends: a preference save still being written lands, its log file closes.
+    private static void End()
+    {
+        PlayerPrefs.FinishWrites();
+        Log.CloseFile();
     }
 
     /// <summary>Adds code run by every <see cref="Reset"/> for state not yet held by the world.</summary>

@@ -15,7 +15,6 @@ namespace Throng.Engine.Core;
 public sealed class EngineWorld
 {
     private static int slotCount;
-    private static readonly List<Action> resetHooks = new();
 
     [ThreadStatic] private static string? lastTestFolder;
 
@@ -91,7 +90,6 @@ public sealed class EngineWorld
         world.time.Clock = settings.Clock ?? SystemClock.Instance;
         world.random.Seed(settings.Seed);
         PlayerPrefs.SaveInBackground = settings.SaveInBackground;
-        for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
         return new EngineLoop(world);
     }
 
@@ -151,12 +149,6 @@ public sealed class EngineWorld
         Log.CloseFile();
     }
 
-    /// <summary>Adds code run by every <see cref="Reset"/> for state not yet held by the world.</summary>
-    public static void AddResetHook(Action hook)
-    {
-        lock (resetHooks)
-            if (!resetHooks.Contains(hook)) resetHooks.Add(hook);
-    }
 }
 
 // The thread's world. While only one thread has ever entered a world (the game, a bench, a

@@ -144,6 +144,9 @@ public sealed class GameSettings
     public void MarkTipsSeen(int bits)
     {
         int seen = (tipsSeen | bits) & AllTipsSeen;
+        // The switch is stored with the first tip, so the last tip's switching off adds no entry mid-match.
+        bool on = matchTips;
+        SetStored(KeyMatchTips, ref matchTips, on, on ? 1 : 0);
         SetStored(KeyTipsSeen, ref tipsSeen, seen, seen);
         if (seen == AllTipsSeen) MatchTips = false;
     }

@@ -111,6 +111,7 @@ public class GamePanel : BasePanel
         guidFinger?.SetActive(true);
         UpdateKillNum(Array.Empty<object>());
         UpdateRank(Array.Empty<object>());
+        GetComponentInChildren<MatchTips>(includeInactive: true)?.LayOutAhead();
         LayOutAhead(GameObject);
         GiveItem();
         Invoke("LoadAd_8_160", 5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
 using Throng.Engine.Tweening;
 using Throng.Engine.UI;
 using Throng.Game.Match;
@@ -26,6 +27,16 @@ public class StartCountdown : Behaviour
 
     protected override void OnEnable()
     {
+        // Every word the countdown shows, laid out now: its first showing mid-match allocates nothing.
+        if (text_count != null)
+        {
+            Rect r = text_count.RectTransform.Rect;
+            foreach (string word in new[] { GoText, "3", "2", "1" })
+            {
+                text_count.Value = word;
+                text_count.LayoutFor(r.Width, r.Height);
+            }
+        }
         shownNumber = -1;
         goLeft = 0f;
         wasCounting = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
 using Throng.Engine.Physics;
 using Throng.Engine.UI;
 using Throng.Game.Arena;
@@ -51,6 +52,19 @@ public class MatchTips : Behaviour
     public MatchTip Shown => shown;
 
     protected override void Awake() => btn_skip?.onClick.AddListener(Skip);
+
+    /// <summary>Lays out every tip now (the HUD calls it when it opens), so a tip's first showing mid-fight allocates nothing.</summary>
+    public void LayOutAhead()
+    {
+        if (text_tip == null) return;
+        UiSystem.Build();
+        Rect r = text_tip.RectTransform.Rect;
+        foreach (MatchTip tip in new[] { MatchTip.Steer, MatchTip.Grow, MatchTip.Rivals, MatchTip.KeepFollower })
+        {
+            text_tip.Value = TextOf(tip);
+            text_tip.LayoutFor(r.Width, r.Height);
+        }
+    }
 
     protected override void OnEnable()
     {

@@ -160,6 +160,8 @@ public class GameScene : Behaviour
         beginTime = 0f;
         countdownLeft = countdown;
         countingDown = countdownLeft > 0f;
+        // The ranking shows the crowds the fight starts with while the countdown runs.
+        if (countingDown) PlayerManager.Instance.RecountRank();
         while (countdownLeft > 0f)
         {
             yield return null;

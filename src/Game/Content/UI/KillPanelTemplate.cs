@@ -22,7 +22,7 @@ internal static class KillPanelTemplate
         Transform root = panel.Transform;
         Dim(root, 0.55f);
 
-        RectTransform card = Card("Card", root, new Vector2(0, 0), new Vector2(600, 680));
+        RectTransform card = Card("Card", root, new Vector2(0, 0), new Vector2(600, 620));
         Transform c = card.Transform;
         Title(c, "KNOCKED OUT", Palette.Red, 400);
         Image(At("Skull", c, Top, new Vector2(-150, -96), new Vector2(88, 88)), "skull", new Color(1, 1, 1, 0.9f));
@@ -32,10 +32,10 @@ internal static class KillPanelTemplate
         Caption(At("KillerLabel", c, Top, new Vector2(0, -226), new Vector2(520, 34)), "Knocked out by", 26);
         panel.text_killer = Fitted(Text(At("Killer", c, Top, new Vector2(0, -260), new Vector2(520, 50)), "", 40));
 
-        panel.text_reason = Text(At("Reason", c, Top, new Vector2(0, -316), new Vector2(520, 64)), "", 24, bold: false,
+        panel.text_reason = Text(At("Reason", c, Top, new Vector2(0, -310), new Vector2(540, 62)), "", 22, bold: false,
             color: new Color(1, 1, 1, 0.85f));
         panel.text_reason.Wrap = true;
-        RectTransform reward = At("Reward", c, Top, new Vector2(0, -394), new Vector2(250, 56));
+        RectTransform reward = At("Reward", c, Top, new Vector2(0, -380), new Vector2(250, 56));
         Image(reward, "pill", new Color(0, 0, 0, 0.3f), ImageType.Sliced);
         Image(At("Star", reward.Transform, Left, new Vector2(14, 0), new Vector2(44, 44)), "star", Color.White);
         Text(At("Plus", reward.Transform, Left, new Vector2(66, 0), new Vector2(30, 50)), "+", 34, TextAnchor.MiddleRight, color: Palette.Gold);

@@ -42,8 +42,14 @@ internal sealed class ClonePlan
         fields = list.ToArray();
     }
 
+    private static readonly WorldLocal<bool> compileSlot = new(RuntimeFeature.IsDynamicCodeSupported);
+
     /// <summary>Whether plans are compiled; tests switch it off to check the reflection path.</summary>
-    internal static bool Compile { get; set; } = RuntimeFeature.IsDynamicCodeSupported;
+    internal static bool Compile
+    {
+        get => compileSlot.Value;
+        set => compileSlot.Value = value;
+    }
 
     /// <summary>The plan of a component type (built on first use).</summary>
     public static ClonePlan For(Type type)

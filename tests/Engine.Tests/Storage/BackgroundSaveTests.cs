@@ -97,7 +97,12 @@ public class BackgroundSaveTests : IDisposable
         loop.StepFixed();
         Assert.True(writing.Wait(TimeSpan.FromSeconds(10)));
 
-        var reload = new Thread(PlayerPrefs.Reload);
+        EngineWorld world = loop.World;
+        var reload = new Thread(() =>
+        {
+            EngineWorld.Enter(world);
+            PlayerPrefs.Reload();
+        });
         reload.Start();
         Assert.False(reload.Join(100)); // the reload waits for the writer
         release.Set();

@@ -68,6 +68,12 @@ public class BackgroundSaveTests : IDisposable
         PrefsFile.BeforeRename = _ => throw new IOException("disk full");
 
         PlayerPrefs.SetInt("gold", 11);
+        // The writer runs on its own thread: wait (boundedly) for its failure to be taken, then a few more tries.
+        for (int i = 0; i < 400 && !Log.Contains(LogLevel.Warning, "disk full"); i++)
+        {
+            loop.StepFixed();
+            Thread.Sleep(5);
+        }
         for (int i = 0; i < 6; i++)
         {
             loop.StepFixed();

@@ -28,7 +28,10 @@ public sealed class EngineWorld
     internal readonly RngState random = new();
     internal Scene? templateBuild;
 
-    /// <summary>The calling thread's world (a fresh one is made for a thread that has none).</summary>
+    /// <summary>
+    /// The calling thread's world: while only one thread has entered worlds, that thread's world for
+    /// every thread; after that, the thread's own (a fresh one for a thread that entered none).
+    /// </summary>
     public static EngineWorld Current
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

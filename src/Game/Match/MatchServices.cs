@@ -59,7 +59,7 @@ public static class MatchServices
     /// <summary>Loads the sounds a fight plays (captures, kills) while the match is prepared, so the first of each allocates nothing.</summary>
     public static void PrepareSounds()
     {
-        SoundManager.instance.GetClip(CaptureFeedback.ContagionSound);
+        foreach (string pop in CaptureFeedback.ContagionSounds) SoundManager.instance.GetClip(pop);
         SoundManager.instance.GetClip(GameScene.KillSound);
     }
 
@@ -68,6 +68,13 @@ public static class MatchServices
     {
         SoundRequested?.Invoke(path);
         SoundManager.instance.PlayEffectOneShot(path, interval, (int)SoundLayer.Sound, false);
+    }
+
+    /// <summary>A throttled one-shot that plays the next of its variants each time (reported by the first variant's path).</summary>
+    public static void PlaySoundThrottled(string[] variants, float interval)
+    {
+        SoundRequested?.Invoke(variants[0]);
+        SoundManager.instance.PlayEffectOneShot(variants, interval, (int)SoundLayer.Sound, false);
     }
 
     /// <summary>Vibrates the device for <paramref name="seconds"/> (a vibration still running swallows the call).</summary>

@@ -27,6 +27,9 @@ public sealed class SoundManager : SingletonMono<SoundManager>
     /// <summary>Engine time before which a throttled one-shot is refused.</summary>
     public float nextTime;
 
+    // Which of a throttled sound's variants plays next.
+    [NonSerialized] private int variantTurn;
+
     /// <summary>The interval of the last throttled one-shot.</summary>
     public float cd;
 
@@ -101,6 +104,20 @@ public sealed class SoundManager : SingletonMono<SoundManager>
         cd = t;
         nextTime = now + cd;
         PlayEffectOneShot(GetClip(fname), (int)SoundLayer.Sound, false);
+    }
+
+    /// <summary>
+    /// A throttled one-shot of several variants (the same throttle): each accepted call plays the
+    /// next variant in turn, so two sounds in a row are never the same clip.
+    /// </summary>
+    public void PlayEffectOneShot(string[] variants, float t, int layer, bool isloop)
+    {
+        if (variants.Length == 0) return;
+        float now = Time.Now;
+        if (nextTime > now) return;
+        string fname = variants[variantTurn % variants.Length];
+        variantTurn = (variantTurn + 1) % variants.Length;
+        PlayEffectOneShot(fname, t, layer, isloop);
     }
 
     /// <summary>Plays the effect "Sound/sfx/{fname}" on the effects layer.</summary>

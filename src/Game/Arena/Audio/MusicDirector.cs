@@ -1,0 +1,66 @@
+using Throng.Engine.Audio;
+using Throng.Engine.Core;
+using Throng.Game.Content;
+using Throng.Game.Foundation;
+using Throng.Game.Match;
+
+namespace Throng.Game.Arena.Audio;
+
+/// <summary>
+/// Chooses the music: the home theme on every screen outside a fight, the match theme from the
+/// moment a fight starts, and the rise over it in the match's last <see cref="RiseSeconds"/>. Lives
+/// on "Main" beside the sound manager and looks at the match controller each frame, so no screen
+/// or match code has to remember the music.
+/// </summary>
+public sealed class MusicDirector : Behaviour
+{
+    /// <summary>The layer the rise plays on (a music-bus layer of its own, so it overlays the theme).</summary>
+    public const int RiseLayer = 3;
+
+    /// <summary>How long before the end of a match the rise starts.</summary>
+    public const float RiseSeconds = 10f;
+
+    [NonSerialized] private string? playing;
+    [NonSerialized] private bool rising;
+
+    /// <summary>The theme now chosen (its short name), or absent before the first frame.</summary>
+    public string? Playing => playing;
+
+    /// <summary>True while the rise plays over the match theme.</summary>
+    public bool Rising => rising;
+
+    /// <summary>The director on "Main", added on first call.</summary>
+    public static MusicDirector Ensure() => GameObjectUtility.FindOrNew("Main", true).GetOrAddComponent<MusicDirector>();
+
+    /// <inheritdoc/>
+    protected override void Update()
+    {
+        GameScene? scene = GameScene.Current;
+        bool fight = scene != null && scene.State == SceneState.Fight;
+        string want = fight ? GameContent.MatchMusicName : GameContent.HomeMusicName;
+        SoundManager sound = SoundManager.instance;
+        if (want != playing)
+        {
+            playing = want;
+            StopRise(sound);
+            sound.PlayMusic(want);
+        }
+        if (!fight) return;
+        float left = scene!.RemainTime;
+        if (!rising && left <= RiseSeconds && left > 0f)
+        {
+            rising = true;
+            sound.effPlyers[RiseLayer].Bus = AudioBus.Music;
+            sound.PlayEffect(GameContent.MatchRiseName.toMusicPath(), RiseLayer, false);
+        }
+        // A restarted match begins its clock again: the rise waits for the new last seconds.
+        else if (rising && left > RiseSeconds + 1f) StopRise(sound);
+    }
+
+    private void StopRise(SoundManager sound)
+    {
+        if (!rising) return;
+        rising = false;
+        sound.Stop(RiseLayer);
+    }
+}

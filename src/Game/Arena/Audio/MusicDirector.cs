@@ -20,6 +20,8 @@ public sealed class MusicDirector : Behaviour
     /// <summary>How long before the end of a match the rise starts.</summary>
     public const float RiseSeconds = 10f;
 
+    private static readonly string RisePath = GameContent.MatchRiseName.toMusicPath();
+
     [NonSerialized] private string? playing;
     [NonSerialized] private bool rising;
 
@@ -51,7 +53,7 @@ public sealed class MusicDirector : Behaviour
         {
             rising = true;
             sound.effPlyers[RiseLayer].Bus = AudioBus.Music;
-            sound.PlayEffect(GameContent.MatchRiseName.toMusicPath(), RiseLayer, false);
+            sound.PlayEffect(RisePath, RiseLayer, false);
         }
         // A restarted match begins its clock again: the rise waits for the new last seconds.
         else if (rising && left > RiseSeconds + 1f) StopRise(sound);

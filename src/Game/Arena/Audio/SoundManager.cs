@@ -10,7 +10,7 @@ namespace Throng.Game.Arena.Audio;
 /// effects, the rest free), a cache of clips by resource name emptied at every scene load, and a
 /// shared throttle for one-shots that may come in floods (captures). Lives on "Main" for the run.
 /// </summary>
-public sealed class SoundManager : SingletonMono<SoundManager>
+public sealed partial class SoundManager : SingletonMono<SoundManager>
 {
     /// <summary>The number of layers (audio sources).</summary>
     public static int layerCount = 6;

@@ -25,7 +25,7 @@ public static class Program
         }
 
         // The runs that check for a stop every frame; the others end the default way.
-        bool cooperative = options.Mode is RunMode.Matches or RunMode.Soak || (options.Mode == RunMode.Headless && !options.Has("games"));
+        bool cooperative = options.Mode is RunMode.Matches or RunMode.Soak or RunMode.RenderAudio || (options.Mode == RunMode.Headless && !options.Has("games"));
         StopSignals.Install(cooperative);
         if (!DataFolderUsable(options)) return 1;
         switch (options.Mode)
@@ -40,6 +40,7 @@ public static class Program
             case RunMode.Screenshot: return ScreenshotRun.Run(options);
             case RunMode.Gallery: return GalleryRun.Run(options);
             case RunMode.Events: return EventsSummary.Run(options);
+            case RunMode.RenderAudio: return AudioRender.Run(options);
             case RunMode.Window: return WindowRun.Run(options);
             default:
                 Console.Error.WriteLine("throng: this build cannot run " + options.Mode);

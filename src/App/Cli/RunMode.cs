@@ -31,9 +31,12 @@ public enum RunMode
     /// <summary>--events: the summary of the local analytics record.</summary>
     Events = 256,
 
+    /// <summary>--render-audio FILE: a seeded match's sound, mixed headless into a WAV file.</summary>
+    RenderAudio = 512,
+
     /// <summary>Every run without a window.</summary>
     AnyHeadless = Headless | Matches | Soak,
 
     /// <summary>Every mode.</summary>
-    All = Window | Screenshot | Headless | Matches | Soak | Bench | Gallery | Help | Events,
+    All = Window | Screenshot | Headless | Matches | Soak | Bench | Gallery | Help | Events | RenderAudio,
 }

@@ -13,7 +13,7 @@ internal static class MusicLoop
     private const int Rate = SoundBank.Rate;
 
     /// <summary>The loudest sample of a theme: the music sits well under the effects.</summary>
-    public const float Peak = 0.5f;
+    public const float Peak = 0.45f;
 
     /// <summary>Builds a theme's loop clip.</summary>
     public static AudioClip Build(string name, MusicScore score, bool driving)

@@ -27,7 +27,7 @@ internal static class SoundBank
         var b = new SynthBuffer((int)(0.07f * Rate), Rate, wrap: false);
         Tone(b, 0f, 0.065f, from, 0.8f, wave, attack: 0.002f, endFreq: to, decay: 6f);
         Noise(b, 0f, 0.01f, 0.2f, 11u + (uint)variant, smooth: 0.5f);
-        return Finish(variant == 0 ? "contagion" : "contagion_" + (variant + 1), b, 0.42f);
+        return Finish(variant == 0 ? "contagion" : "contagion_" + (variant + 1), b, 0.5f);
     }
 
     /// <summary>How many capture pops there are.</summary>

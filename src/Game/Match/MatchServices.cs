@@ -56,11 +56,12 @@ public static class MatchServices
         SoundManager.instance.PlayEffectOneShot(path, (int)SoundLayer.Sound, false);
     }
 
-    /// <summary>Loads the sounds a fight plays (captures, kills) while the match is prepared, so the first of each allocates nothing.</summary>
+    /// <summary>Loads the sounds a fight plays (captures, kills, its music) while the match is prepared, so the first of each allocates nothing.</summary>
     public static void PrepareSounds()
     {
         foreach (string pop in CaptureFeedback.ContagionSounds) SoundManager.instance.GetClip(pop);
         SoundManager.instance.GetClip(GameScene.KillSound);
+        MusicDirector.PrepareMatchMusic();
     }
 
     /// <summary>A one-shot sound on the sound layer, at most one per <paramref name="interval"/> seconds (the sound manager's shared throttle).</summary>

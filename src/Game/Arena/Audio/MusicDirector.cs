@@ -20,16 +20,26 @@ public sealed class MusicDirector : Behaviour
     /// <summary>How long before the end of a match the rise starts.</summary>
     public const float RiseSeconds = 10f;
 
+    // Made once: choosing the music allocates nothing in a frame.
+    private static readonly string HomePath = GameContent.HomeMusicName.toMusicPath();
+    private static readonly string MatchPath = GameContent.MatchMusicName.toMusicPath();
     private static readonly string RisePath = GameContent.MatchRiseName.toMusicPath();
 
     [NonSerialized] private string? playing;
     [NonSerialized] private bool rising;
 
-    /// <summary>The theme now chosen (its short name), or absent before the first frame.</summary>
+    /// <summary>The theme now chosen (its resource path), or absent before the first frame.</summary>
     public string? Playing => playing;
 
     /// <summary>True while the rise plays over the match theme.</summary>
     public bool Rising => rising;
+
+    /// <summary>Makes the match's music ahead of the match (each theme takes tens of milliseconds to synthesise).</summary>
+    public static void PrepareMatchMusic()
+    {
+        SoundManager.instance.GetClip(MatchPath);
+        SoundManager.instance.GetClip(RisePath);
+    }
 
     /// <summary>The director on "Main", added on first call.</summary>
     public static MusicDirector Ensure() => GameObjectUtility.FindOrNew("Main", true).GetOrAddComponent<MusicDirector>();
@@ -39,13 +49,13 @@ public sealed class MusicDirector : Behaviour
     {
         GameScene? scene = GameScene.Current;
         bool fight = scene != null && scene.State == SceneState.Fight;
-        string want = fight ? GameContent.MatchMusicName : GameContent.HomeMusicName;
+        string want = fight ? MatchPath : HomePath;
         SoundManager sound = SoundManager.instance;
         if (want != playing)
         {
             playing = want;
             StopRise(sound);
-            sound.PlayMusic(want);
+            sound.PlayEffect(want, (int)SoundLayer.Music, true);
         }
         if (!fight) return;
         float left = scene!.RemainTime;

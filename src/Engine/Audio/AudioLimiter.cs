@@ -20,7 +20,7 @@ public sealed class AudioLimiter
     /// <summary>The gain now applied (1 = untouched).</summary>
     public float Gain => gain;
 
-    /// <summary>The lowest gain applied since the last <see cref="Reset"/>, to report how hard it worked.</summary>
+    /// <summary>The lowest gain applied so far, to report how hard it worked.</summary>
     public float LowestGain { get; private set; } = 1f;
 
     /// <summary>Limits interleaved stereo frames in place.</summary>
@@ -43,12 +43,5 @@ public sealed class AudioLimiter
         }
         gain = g;
         LowestGain = low;
-    }
-
-    /// <summary>Back to no gain reduction.</summary>
-    public void Reset()
-    {
-        gain = 1f;
-        LowestGain = 1f;
     }
 }

@@ -38,20 +38,31 @@ public static class AudioMixer
     // A one-shot the device stopped pulling (a stalled stream) is retired this long after its end in engine time.
     private const double StallSeconds = 1.0;
 
-    private static readonly AudioVoice[] voices = new AudioVoice[MaxVoices + FadeSlots];
-    private static readonly AudioLimiter limiter = new();
-    private static int count;
-    private static int live;
-    private static bool streaming;
-    private static int nextHandle = 1;
-    private static AudioCommands pending = new();
-    private static AudioCommands taken = new();
-    private static float lastTime;
-    private static float masterVolume = 1f;
-    private static float duckGain = 1f;
-    private static readonly float[] busGains = { 1f, 1f };
-
-    static AudioMixer() => EngineWorld.AddResetHook(Reset);
+    private static readonly WorldLocal<AudioVoice[]> voicesSlot = new(() => new AudioVoice[MaxVoices + FadeSlots]);
+    private static AudioVoice[] voices => voicesSlot.Value;
+    private static readonly WorldLocal<AudioLimiter> limiterSlot = new(() => new AudioLimiter());
+    private static readonly WorldLocal<int> countSlot = new();
+    private static ref int count => ref countSlot.Value;
+    private static readonly WorldLocal<int> liveSlot = new();
+    private static ref int live => ref liveSlot.Value;
+    private static readonly WorldLocal<bool> streamingSlot = new();
+    private static ref bool streaming => ref streamingSlot.Value;
+    private static readonly WorldLocal<int> finishedSlot = new();
+    private static readonly WorldLocal<int> cutSlot = new();
+    private static readonly WorldLocal<int> nextHandleSlot = new(1);
+    private static ref int nextHandle => ref nextHandleSlot.Value;
+    private static readonly WorldLocal<AudioCommands> pendingSlot = new(() => new AudioCommands());
+    private static ref AudioCommands pending => ref pendingSlot.Value;
+    private static readonly WorldLocal<AudioCommands> takenSlot = new(() => new AudioCommands());
+    private static ref AudioCommands taken => ref takenSlot.Value;
+    private static readonly WorldLocal<float> lastTimeSlot = new();
+    private static ref float lastTime => ref lastTimeSlot.Value;
+    private static readonly WorldLocal<float> masterVolumeSlot = new(1f);
+    private static ref float masterVolume => ref masterVolumeSlot.Value;
+    private static readonly WorldLocal<float> duckGainSlot = new(1f);
+    private static ref float duckGain => ref duckGainSlot.Value;
+    private static readonly WorldLocal<float[]> busGainsSlot = new(() => new[] { 1f, 1f });
+    private static float[] busGains => busGainsSlot.Value;
 
     /// <summary>Scales every voice's volume. [Limit: 0..1]</summary>
     public static float MasterVolume
@@ -97,11 +108,17 @@ public static class AudioMixer
             if (voices[i].Bus == bus && !voices[i].Fading) Issue(AudioCommandKind.SetVolume, i);
     }
 
+    private static readonly WorldLocal<bool> pausedSlot = new();
+
     /// <summary>
     /// True while the voices that played when <see cref="PauseAll"/> ran are held: they are silent and
     /// keep their place. Voices started while paused (a pause menu's clicks) play normally.
     /// </summary>
-    public static bool Paused { get; private set; }
+    public static bool Paused
+    {
+        get => pausedSlot.Value;
+        private set => pausedSlot.Value = value;
+    }
 
     /// <summary>Holds every playing voice where it is (the game is paused).</summary>
     public static void PauseAll() => HoldAll(true);
@@ -136,13 +153,13 @@ public static class AudioMixer
     public static bool Streaming => streaming;
 
     /// <summary>One-shots that ended after their whole clip was mixed, since the world began.</summary>
-    public static int OneShotsFinished { get; private set; }
+    public static int OneShotsFinished => finishedSlot.Value;
 
     /// <summary>One-shots taken off before their clip's end was mixed (stolen for a new voice, or left by a stalled stream).</summary>
-    public static int OneShotsCut { get; private set; }
+    public static int OneShotsCut => cutSlot.Value;
 
     /// <summary>The master limiter (its gain now and the lowest so far).</summary>
-    public static AudioLimiter Limiter => limiter;
+    public static AudioLimiter Limiter => limiterSlot.Value;
 
     /// <summary>Starts a voice of the clip from its beginning; returns its handle (never 0), or 0 for no clip.</summary>
     /// <param name="clip">The clip to play; absent plays nothing.</param>
@@ -285,32 +302,13 @@ public static class AudioMixer
             if (voice.Fading && voice.MixGain == 0f) RemoveAt(v);
             else if (!voice.Loop && !voice.Fading && voice.MixCursor >= voice.Clip.Frames)
             {
-                OneShotsFinished++;
+                finishedSlot.Value++;
                 live--;
                 RemoveAt(v);
             }
         }
-        limiter.Process(stereo.Slice(0, frames * 2), sampleRate);
+        Limiter.Process(stereo.Slice(0, frames * 2), sampleRate);
         return frames;
-    }
-
-    /// <summary>Stops every voice without commands and forgets the pending commands (a new world).</summary>
-    public static void Reset()
-    {
-        Array.Clear(voices);
-        count = 0;
-        live = 0;
-        streaming = false;
-        OneShotsFinished = 0;
-        OneShotsCut = 0;
-        limiter.Reset();
-        pending.Clear();
-        taken.Clear();
-        masterVolume = 1f;
-        duckGain = 1f;
-        busGains[0] = busGains[1] = 1f;
-        Paused = false;
-        lastTime = Time.UnscaledTime;
     }
 
     // Voices move with unscaled engine time, read lazily: no per-frame hook is needed.
@@ -331,7 +329,7 @@ public static class AudioMixer
             else if (!streaming) RemoveLive(i);
             else if (voice.Position >= frames + StallSeconds * voice.Clip.SampleRate)
             {
-                OneShotsCut++;
+                cutSlot.Value++;
                 RemoveLive(i);
             }
         }
@@ -380,7 +378,7 @@ public static class AudioMixer
             if (!voices[i].Loop && !voices[i].Fading && (oldest < 0 || voices[i].Handle < voices[oldest].Handle)) oldest = i;
         if (oldest < 0) return false;
         Issue(AudioCommandKind.Stop, oldest);
-        OneShotsCut++;
+        cutSlot.Value++;
         Retire(oldest);
         return true;
     }

@@ -55,6 +55,7 @@ public static class AudioMixer
     private static ref AudioCommands pending => ref pendingSlot.Value;
     private static readonly WorldLocal<AudioCommands> takenSlot = new(() => new AudioCommands());
     private static ref AudioCommands taken => ref takenSlot.Value;
+    private static readonly WorldLocal<float> lastMixTimeSlot = new(float.NaN);
     private static readonly WorldLocal<float> lastTimeSlot = new();
     private static ref float lastTime => ref lastTimeSlot.Value;
     private static readonly WorldLocal<float> masterVolumeSlot = new(1f);
@@ -183,6 +184,7 @@ public static class AudioMixer
             Pitch = ClampPitch(pitch),
             Loop = loop,
             Bus = bus,
+            StartTime = Time.UnscaledTime,
         };
         voices[count].MixGain = GainOf(in voices[count]);
         count++;
@@ -275,8 +277,9 @@ public static class AudioMixer
     /// Mixes the playing voices into interleaved stereo samples at the device's rate, adding nothing
     /// beyond each clip's end (loops wrap), then limits the sum (see <see cref="AudioLimiter"/>).
     /// Each voice keeps its own mixing cursor from its start, so successive calls continue where the
-    /// last one stopped; a one-shot whose end was mixed ends, and a stopped voice's fade-out is
-    /// mixed before it goes. Returns the frames written (the span's length divided by 2).
+    /// last one stopped; a voice started since the last call begins as far into the stream as its
+    /// start came after that call; a one-shot whose end was mixed ends, and a stopped voice's
+    /// fade-out is mixed before it goes. Returns the frames written (the span's length divided by 2).
     /// </summary>
     /// <param name="stereo">Left, right, left, ... samples to overwrite.</param>
     /// <param name="sampleRate">The device's frames per second. [Limit: >= 1]</param>
@@ -288,9 +291,18 @@ public static class AudioMixer
         if (sampleRate < 1 || frames == 0) return frames;
         streaming = true;
         float step = RampStep(sampleRate);
+        float previousMix = lastMixTimeSlot.Value;
+        lastMixTimeSlot.Value = Time.UnscaledTime;
         for (int v = count - 1; v >= 0; v--)
         {
             ref AudioVoice voice = ref voices[v];
+            if (!voice.Placed)
+            {
+                // Voices started between two mixes keep their spacing in the stream instead of all
+                // beginning at this buffer's first frame.
+                voice.Placed = true;
+                voice.Delay = float.IsNaN(previousMix) ? 0 : (int)Math.Max(0f, (voice.StartTime - previousMix) * sampleRate);
+            }
             float target = GainOf(in voice);
             // A held voice keeps its place once its fade is done; a stopped one goes then.
             if (target == 0f && voice.MixGain == 0f)
@@ -344,7 +356,9 @@ public static class AudioMixer
         double advance = (double)clip.SampleRate / sampleRate * voice.Pitch;
         float gain = voice.MixGain;
         double cursor = voice.MixCursor;
-        for (int f = 0; f < frames; f++)
+        int first = Math.Min(voice.Delay, frames);
+        voice.Delay -= first;
+        for (int f = first; f < frames; f++)
         {
             if (gain != target)
             {

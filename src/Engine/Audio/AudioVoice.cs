@@ -19,6 +19,15 @@ internal struct AudioVoice
     /// <summary>The gain the mix applied last; it moves toward the voice's target gain by at most one ramp step a sample.</summary>
     public float MixGain;
 
+    /// <summary>Engine time (unscaled) when the voice was started.</summary>
+    public float StartTime;
+
+    /// <summary>Placed in the stream: <see cref="Delay"/> was worked out at the first mix after the start.</summary>
+    public bool Placed;
+
+    /// <summary>Silent frames the mix still owes the voice before its clip begins, so it starts where its start time falls in the stream.</summary>
+    public int Delay;
+
     /// <summary>Frames played in engine time.</summary>
     public double Position;
 

@@ -141,6 +141,26 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void Voices_started_in_different_frames_between_two_mixes_keep_their_spacing_in_the_stream()
+    {
+        const int rate = 3000;
+        var output = new float[2 * rate / 5];
+        AudioMixer.Mix(output, rate);
+        AudioMixer.Play(Constant(0.25f, frames: 30, rate: rate), 1f, 1f, false);
+        loop.StepFixed();
+        AudioMixer.Play(Constant(0.5f, frames: 30, rate: rate), 1f, 1f, false);
+        loop.StepFixed();
+
+        AudioMixer.Mix(output, rate);
+
+        // One frame (1/30 s = 100 samples) apart, as they were started; not both at the first sample.
+        int a = Array.FindIndex(output, s => s > 0f) / 2;
+        int b = Array.FindIndex(output, s => s > 0.3f) / 2;
+        Assert.Equal(0, a);
+        Assert.InRange(b - a, 99, 101);
+    }
+
+    [Fact]
     public void Without_a_stream_one_shots_end_on_the_engine_clock()
     {
         int tick = AudioMixer.Play(Constant(0.5f, frames: 30, rate: 1000), 1f, 1f, false);

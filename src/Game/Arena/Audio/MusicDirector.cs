@@ -8,9 +8,11 @@ namespace Throng.Game.Arena.Audio;
 
 /// <summary>
 /// Chooses the music: the home theme on every screen outside a fight, the match theme from the
-/// moment a fight starts, and the rise over it in the match's last <see cref="RiseSeconds"/>. Lives
-/// on "Main" beside the sound manager and looks at the match controller each frame, so no screen
-/// or match code has to remember the music.
+/// moment a fight starts, and the rise over it in the match's last <see cref="RiseSeconds"/>. At
+/// the final whistle the match music fades out over <see cref="FadeSeconds"/> and the home theme
+/// comes back after <see cref="QuietSeconds"/> of quiet, so the results are heard in the clear.
+/// Lives on "Main" beside the sound manager and looks at the match controller each frame, so no
+/// screen or match code has to remember the music.
 /// </summary>
 public sealed class MusicDirector : Behaviour
 {
@@ -20,6 +22,12 @@ public sealed class MusicDirector : Behaviour
     /// <summary>How long before the end of a match the rise starts.</summary>
     public const float RiseSeconds = 10f;
 
+    /// <summary>How long the match music takes to fade out after the whistle.</summary>
+    public const float FadeSeconds = 0.8f;
+
+    /// <summary>Seconds from the whistle until the home theme starts.</summary>
+    public const float QuietSeconds = 1.8f;
+
     // Made once: choosing the music allocates nothing in a frame.
     private static readonly string HomePath = GameContent.HomeMusicName.toMusicPath();
     private static readonly string MatchPath = GameContent.MatchMusicName.toMusicPath();
@@ -27,6 +35,8 @@ public sealed class MusicDirector : Behaviour
 
     [NonSerialized] private string? playing;
     [NonSerialized] private bool rising;
+    // Unscaled engine time of the whistle while the match music fades and the quiet lasts; NaN otherwise.
+    [NonSerialized] private float quietSince = float.NaN;
 
     /// <summary>The theme now chosen (its resource path), or absent before the first frame.</summary>
     public string? Playing => playing;
@@ -51,8 +61,18 @@ public sealed class MusicDirector : Behaviour
         bool fight = scene != null && scene.State == SceneState.Fight;
         string want = fight ? MatchPath : HomePath;
         SoundManager sound = SoundManager.instance;
+        if (fight && !float.IsNaN(quietSince))
+        {
+            // A new match began during the whistle's quiet: its theme starts from the top at full volume.
+            quietSince = float.NaN;
+            sound.SetVolumeByLayer((int)SoundLayer.Music, 1f);
+            sound.SetVolumeByLayer(RiseLayer, 1f);
+            playing = null;
+        }
         if (want != playing)
         {
+            if (playing == MatchPath && !fight && float.IsNaN(quietSince)) quietSince = Time.UnscaledTime;
+            if (!float.IsNaN(quietSince) && !fight && FadeOut(sound)) return;
             playing = want;
             StopRise(sound);
             sound.PlayEffect(want, (int)SoundLayer.Music, true);
@@ -67,6 +87,22 @@ public sealed class MusicDirector : Behaviour
         }
         // A restarted match begins its clock again: the rise waits for the new last seconds.
         else if (rising && left > RiseSeconds + 1f) StopRise(sound);
+    }
+
+    // The whistle's fade and quiet: true while they last; at their end the music layers are back at full volume.
+    private bool FadeOut(SoundManager sound)
+    {
+        float since = Time.UnscaledTime - quietSince;
+        bool quiet = since < QuietSeconds;
+        float volume = quiet ? Math.Max(0f, 1f - since / FadeSeconds) : 1f;
+        if (!quiet)
+        {
+            quietSince = float.NaN;
+            sound.Stop((int)SoundLayer.Music);
+        }
+        sound.SetVolumeByLayer((int)SoundLayer.Music, volume);
+        sound.SetVolumeByLayer(RiseLayer, volume);
+        return quiet;
     }
 
     private void StopRise(SoundManager sound)

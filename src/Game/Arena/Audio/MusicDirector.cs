@@ -22,6 +22,9 @@ public sealed class MusicDirector : Behaviour
     /// <summary>How long before the end of a match the rise starts.</summary>
     public const float RiseSeconds = 10f;
 
+    /// <summary>The rise's volume: at its loudest it stands about 4 dB over the match's mix, a build that buries nothing.</summary>
+    public const float RiseVolume = 0.55f;
+
     /// <summary>How long the match music takes to fade out after the whistle.</summary>
     public const float FadeSeconds = 0.8f;
 
@@ -66,7 +69,7 @@ public sealed class MusicDirector : Behaviour
             // A new match began during the whistle's quiet: its theme starts from the top at full volume.
             quietSince = float.NaN;
             sound.SetVolumeByLayer((int)SoundLayer.Music, 1f);
-            sound.SetVolumeByLayer(RiseLayer, 1f);
+            sound.SetVolumeByLayer(RiseLayer, RiseVolume);
             playing = null;
         }
         if (want != playing)
@@ -83,6 +86,7 @@ public sealed class MusicDirector : Behaviour
         {
             rising = true;
             sound.effPlyers[RiseLayer].Bus = AudioBus.Music;
+            sound.SetVolumeByLayer(RiseLayer, RiseVolume);
             sound.PlayEffect(RisePath, RiseLayer, false);
         }
         // A restarted match begins its clock again: the rise waits for the new last seconds.
@@ -101,7 +105,7 @@ public sealed class MusicDirector : Behaviour
             sound.Stop((int)SoundLayer.Music);
         }
         sound.SetVolumeByLayer((int)SoundLayer.Music, volume);
-        sound.SetVolumeByLayer(RiseLayer, volume);
+        sound.SetVolumeByLayer(RiseLayer, volume * RiseVolume);
         return quiet;
     }
 

@@ -39,6 +39,6 @@ internal static class MatchRise
         }
         Tone(b, 0f, Seconds, Note(45), 0.12f, Wave.SoftSquare, endFreq: Note(57), decay: -2.5f);
         Tone(b, 0f, Seconds, Note(52), 0.07f, Wave.SoftSquare, endFreq: Note(64), decay: -2.5f);
-        return SoundBank.Finish(name, b, 0.22f);
+        return SoundBank.Finish(name, b, 0.4f);
     }
 }

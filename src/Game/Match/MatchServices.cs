@@ -75,7 +75,7 @@ public static class MatchServices
     /// <summary>A throttled one-shot that plays the next of its variants each time (reported by the first variant's path).</summary>
     public static void PlaySoundThrottled(string[] variants, float interval)
     {
-        SoundRequested?.Invoke(variants[0]);
+        soundRequestedSlot.Value?.Invoke(variants[0]);
         SoundManager.instance.PlayEffectOneShot(variants, interval, (int)SoundLayer.Sound, false);
     }
 

@@ -1,7 +1,12 @@
+using System.Numerics;
 using Throng.Engine.Audio;
 using Throng.Engine.Core;
+using Throng.Game.Arena;
 using Throng.Game.Config;
+using Throng.Game.Content;
+using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Tests.Arena.Steering;
 using Throng.Game.Tests.UI;
 using Throng.Game.Tests.UI.Daily;
 using Throng.Game.Tests.UI.Shop;
@@ -63,6 +68,27 @@ public class MomentSoundsTests
         Played();
         w.Manager.OpenPanel(screen, new object[] { 4 });
         Assert.Contains(sound, Played());
+    }
+
+    [Fact]
+    public void A_boost_sounds_when_it_starts_working_not_when_it_is_queued()
+    {
+        ArenaFixture.NewWorld();
+        GameContent.RegisterAll();
+        GameScene scene = new GameObject("GameScene").AddComponent<GameScene>();
+        PlayerManager.Instance.LocalPlayer.control = ArenaFixture.NewLeader<RoleControl>(Vector3.Zero);
+        BuffManager.Create(addSpeed: 15f, pullSpeed: 12f, pullRange: 8f);
+        Played();
+
+        MsgCenter.Instance.SendMsg(MsgType.UseBuff, new object[] { "speed" });
+        Assert.DoesNotContain("boost", Played());
+        MsgCenter.Instance.SendMsg(MsgType.GameFight, Array.Empty<object>());
+        Assert.Single(Played(), "boost");
+
+        // Used during the fight, a boost starts, and sounds, at once.
+        scene.sceneState = SceneState.Fight;
+        MsgCenter.Instance.SendMsg(MsgType.UseBuff, new object[] { "magnetic" });
+        Assert.Single(Played(), "boost");
     }
 
     [Fact]

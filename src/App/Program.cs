@@ -34,7 +34,7 @@ public static class Program
         if (options.Mode == RunMode.Desktop) return DesktopRun.Run(options);
 
         // The runs that check for a stop every frame; the others end the default way.
-        bool cooperative = options.Mode is RunMode.Matches or RunMode.Soak || (options.Mode == RunMode.Headless && !options.Has("games"));
+        bool cooperative = options.Mode is RunMode.Matches or RunMode.Soak or RunMode.RenderAudio || (options.Mode == RunMode.Headless && !options.Has("games"));
         StopSignals.Install(cooperative);
         if (!DataFolderUsable(options)) return 1;
         string crashFolder = CrashFolder(options);
@@ -64,6 +64,7 @@ public static class Program
             case RunMode.Screenshot: return ScreenshotRun.Run(options);
             case RunMode.Gallery: return GalleryRun.Run(options);
             case RunMode.Events: return EventsSummary.Run(options);
+            case RunMode.RenderAudio: return AudioRender.Run(options);
             case RunMode.Window: return WindowRun.Run(options, args);
             default:
                 Console.Error.WriteLine("throng: this build cannot run " + options.Mode);

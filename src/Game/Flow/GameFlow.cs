@@ -88,7 +88,7 @@ public sealed class GameFlow : IDisposable
         }
         flow.listeners.Register();
         boot.Loop.FrameEnded += flow.onFrameEnded;
-        SoundManager.instance.PlayMusic(GameContent.MainMusicName);
+        MusicDirector.Ensure();
         flow.Quick?.Begin();
         return flow;
     }

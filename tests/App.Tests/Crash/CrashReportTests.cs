@@ -4,6 +4,8 @@ using Throng.Engine.Core;
 
 namespace Throng.App.Tests.Crash;
 
+// A report that cannot be written says so on the console, which other tests capture.
+[Collection(ProcessWide.Name)]
 public class CrashReportTests
 {
     public CrashReportTests() => EngineWorld.ResetForTest();

@@ -4,6 +4,7 @@ using Throng.App.Headless;
 
 namespace Throng.App.Tests.Headless;
 
+[Collection(ProcessWide.Name)]
 public class AudioRenderTests
 {
     private static (int Code, string Output) Run(params string[] args)

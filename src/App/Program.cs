@@ -4,6 +4,7 @@ using Throng.App.Events;
 using Throng.App.Gallery;
 using Throng.App.Headless;
 using Throng.App.Window;
+using Throng.Desktop;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
 
@@ -27,7 +28,9 @@ public static class Program
         // The runs that check for a stop every frame; the others end the default way.
         bool cooperative = options.Mode is RunMode.Matches or RunMode.Soak || (options.Mode == RunMode.Headless && !options.Has("games"));
         StopSignals.Install(cooperative);
-        if (!DataFolderUsable(options)) return 1;
+        // Held until the run ends; the operating system frees it if the process dies.
+        using DataLock? held = TakeDataFolder(options, out int refused);
+        if (refused != 0) return refused;
         switch (options.Mode)
         {
             case RunMode.Help:
@@ -47,12 +50,20 @@ public static class Program
         }
     }
 
-    // The folder named by --data, or the player's own for a window run; the other runs make a temporary one.
-    private static bool DataFolderUsable(AppOptions options)
+    // The folder named by --data, or the player's own for a window run, checked and locked before
+    // anything reads or writes it; the other runs make a temporary one. --events only reads.
+    private static DataLock? TakeDataFolder(AppOptions options, out int exitCode)
     {
+        exitCode = 0;
+        if (options.Mode is RunMode.Events or RunMode.Help) return null;
         string? folder = options.Get("data") ?? (options.Mode == RunMode.Window ? Application.DefaultDataPath() : null);
-        if (folder == null || DataFolder.TryPrepare(folder, out string problem)) return true;
-        Console.Error.WriteLine($"throng: cannot use the data folder '{folder}': {problem}");
-        return false;
+        if (folder == null) return null;
+        if (DataFolder.TryPrepareLocked(folder, out DataLock? held, out string problem)) return held;
+        string line = $"throng: cannot use the data folder '{folder}': {problem}";
+        Console.Error.WriteLine(line);
+        if (options.Mode == RunMode.Window && DataLock.IsHeld(folder))
+            MessageWindow.Show(WindowOptions.Title, "Throng is already running on this data folder (" + folder + "). Close the other copy first.", options.GetInt("frames", -1));
+        exitCode = 1;
+        return null;
     }
 }

@@ -12,7 +12,26 @@ public static class DataFolder
     /// Creates the folder when missing and writes and removes a small file in it. False, with
     /// the reason, when the path is empty, names a file, lies under a file or cannot be written.
     /// </summary>
-    public static bool TryPrepare(string? path, out string problem)
+    public static bool TryPrepare(string? path, out string problem) => TryPrepare(path, null, out problem);
+
+    /// <summary>
+    /// As <see cref="TryPrepare(string?, out string)"/>, taking the folder's <see cref="DataLock"/>
+    /// before anything is written in it: false (nothing written) when another game holds it.
+    /// </summary>
+    public static bool TryPrepareLocked(string? path, out DataLock? taken, out string problem)
+    {
+        DataLock? got = null;
+        bool ok = TryPrepare(path, folder =>
+        {
+            DataLock.Outcome outcome = DataLock.TryTake(folder, out got, out string why);
+            return outcome == DataLock.Outcome.Taken ? null : why;
+        }, out problem);
+        if (!ok) got?.Dispose();
+        taken = ok ? got : null;
+        return ok;
+    }
+
+    private static bool TryPrepare(string? path, Func<string, string?>? beforeWriting, out string problem)
     {
         problem = "";
         if (string.IsNullOrWhiteSpace(path))
@@ -34,6 +53,11 @@ public static class DataFolder
                 return false;
             }
             Directory.CreateDirectory(path);
+            if (beforeWriting?.Invoke(path) is { } refused)
+            {
+                problem = refused;
+                return false;
+            }
             string probe = Path.Combine(path, ProbeName + "-" + Environment.ProcessId);
             File.WriteAllBytes(probe, new byte[] { 1 });
             File.Delete(probe);

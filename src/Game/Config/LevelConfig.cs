@@ -19,6 +19,22 @@ public sealed class LevelConfig : BaseArchive<LevelConfig>
         return null;
     }
 
+    /// <summary>
+    /// The highest level a player can reach: the level after the table's last row (1 for a table
+    /// without rows). A stored level above it is damage.
+    /// </summary>
+    public int TopLevel
+    {
+        get
+        {
+            int top = 0;
+            if (dataMaps != null)
+                foreach (LevelValue row in dataMaps)
+                    if (row != null) top = Math.Max(top, row.id);
+            return Math.Min(top, int.MaxValue - 1) + 1;
+        }
+    }
+
     /// <summary>A new list of the rows, in table order.</summary>
     public List<LevelValue> GetAllValue() => TableRows.Copy(dataMaps);
 

@@ -53,7 +53,7 @@ public sealed partial class PlayerData
     }
 
     /// <summary>The login-day count (1 at first).</summary>
-    public int GetContinueLogin() => PlayerPrefs.GetInt(key_continuelogin, 1);
+    public int GetContinueLogin() => ReadInt(key_continuelogin, 1, 1, StoredCap);
 
     /// <summary>Stores the login-day count.</summary>
     public void SetContinueLogin(int t) => PlayerPrefs.SetInt(key_continuelogin, t);
@@ -66,7 +66,7 @@ public sealed partial class PlayerData
     }
 
     /// <summary>Award-wheel spins taken.</summary>
-    public int GetWheelNum() => PlayerPrefs.GetInt(key_wheelnum, 0);
+    public int GetWheelNum() => ReadCount(key_wheelnum);
 
     /// <summary>Counts one more spin; returns the new count.</summary>
     public int AddWheelNum() => AddCount(key_wheelnum, 1);

@@ -31,6 +31,18 @@ public static class Program
         // Held until the run ends; the operating system frees it if the process dies.
         using DataLock? held = TakeDataFolder(options, out int refused);
         if (refused != 0) return refused;
+        int code = Run(options);
+        // A run whose progress could not be saved at its end must not look like a success.
+        if (code == 0 && PlayerPrefs.SaveFailing)
+        {
+            Console.Error.WriteLine($"throng: the progress could not be saved to {PlayerPrefs.FilePath}: {PlayerPrefs.LastSaveError}");
+            return 1;
+        }
+        return code;
+    }
+
+    private static int Run(AppOptions options)
+    {
         switch (options.Mode)
         {
             case RunMode.Help:

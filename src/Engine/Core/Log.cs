@@ -5,8 +5,9 @@ namespace Throng.Engine.Core;
 
 /// <summary>
 /// The engine log: information, warning and error lines with composite format strings
-/// ("{0}", "{1}"), written to the console and to player.log (UTF-8) in the data folder; the
-/// previous run's player.log is kept as player-prev.log.
+/// ("{0}", "{1}"), written to the console and to player.log (UTF-8, whole lines even on a full
+/// disk: <see cref="Storage.LineFile"/>) in the data folder; the previous run's player.log is
+/// kept as player-prev.log.
 /// The last lines are kept in memory (<see cref="Recent"/>) so tests can read what was said.
 /// A message without arguments is written verbatim, braces and all.
 /// </summary>
@@ -15,7 +16,8 @@ public static class Log
     private const int RecentCapacity = 2000;
     private static readonly List<LogEntry> recent = new();
     private static readonly object gate = new();
-    private static StreamWriter? file;
+    private static Storage.LineFile? file;
+    private static byte[] encoded = new byte[512];
     private static string? filePath;
     private static bool fileFailed;
     private static bool consoleReady;
@@ -115,13 +117,7 @@ public static class Log
     {
         lock (gate)
         {
-            try
-            {
-                file?.Dispose();
-            }
-            catch (IOException)
-            {
-            }
+            file?.Close();
             file = null;
             filePath = null;
             fileFailed = false;
@@ -176,8 +172,7 @@ public static class Log
                 // A fresh log per run (per data folder), like a player log usually is.
                 bool fresh = begun.Add(path);
                 if (fresh && File.Exists(path)) File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
-                file = new StreamWriter(new FileStream(path, fresh ? FileMode.Create : FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
-                    new UTF8Encoding(false)) { AutoFlush = true };
+                file = new Storage.LineFile(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -190,13 +185,20 @@ public static class Log
             }
         }
         if (file == null) return;
+        int length = Encoding.UTF8.GetMaxByteCount(line.Length);
+        if (encoded.Length < length) encoded = new byte[Math.Max(length, encoded.Length * 2)];
+        int count = Encoding.UTF8.GetBytes(line, encoded);
         try
         {
-            file.WriteLine(line);
+            file.Append(encoded.AsSpan(0, count));
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A full or vanished disk must not stop the game; the console still has the line.
+            // A full or vanished disk must not stop the game; the console still has the line, and
+            // the file keeps whole lines (the torn one is cut back off).
+            if (fileFailed) return;
+            fileFailed = true;
+            if (ConsoleEnabled) Console.Error.WriteLine("[warning] cannot write " + path + ": " + e.Message);
         }
     }
 }

@@ -144,6 +144,10 @@ public static class Log
         }
     }
 
+    // Which build wrote the log, and when: the first thing to know about a log sent with a fault.
+    private static string FirstLine() =>
+        $"throng {BuildVersion.Text} log begun {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC on {Environment.OSVersion.VersionString}";
+
     private static string Prefix(LogLevel level) => level switch
     {
         LogLevel.Warning => "[warning] ",
@@ -162,6 +166,7 @@ public static class Log
         {
             return;
         }
+        string? first = null;
         if (path != filePath)
         {
             CloseFile();
@@ -173,6 +178,7 @@ public static class Log
                 bool fresh = begun.Add(path);
                 if (fresh && File.Exists(path)) File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
                 file = new Storage.LineFile(path);
+                if (fresh) first = FirstLine();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -185,6 +191,12 @@ public static class Log
             }
         }
         if (file == null) return;
+        if (first != null) AppendToFile(file, first, path);
+        AppendToFile(file, line, path);
+    }
+
+    private static void AppendToFile(Storage.LineFile file, string line, string path)
+    {
         int length = Encoding.UTF8.GetMaxByteCount(line.Length);
         if (encoded.Length < length) encoded = new byte[Math.Max(length, encoded.Length * 2)];
         int count = Encoding.UTF8.GetBytes(line, encoded);

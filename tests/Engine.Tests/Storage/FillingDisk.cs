@@ -4,8 +4,8 @@ namespace Throng.Engine.Tests.Storage;
 /// <remarks>Shared with the game tests (linked into their project).</remarks>
 internal sealed class FillingDisk
 {
-    public int BytesLeft = int.MaxValue;
-    public bool RefuseCuts;
+    public int BytesLeft { get; set; } = int.MaxValue;
+    public bool RefuseCuts { get; set; }
 
     public Stream Open(string file) => new Disk(new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, 0), this);
 

@@ -33,26 +33,37 @@ public static class EventLog
 
     private static readonly ArrayBufferWriter<byte> buffer = new(512);
     private static Utf8JsonWriter? writer;
-    private static LineFile? lines;
-    private static bool failing;
+    // The open record of this world, and whether its writes fail now (logged once per run of failures).
+    private static readonly WorldLocal<LineFile?> linesSlot = new();
+    private static ref LineFile? lines => ref linesSlot.Value;
+    private static readonly WorldLocal<bool> failingSlot = new();
+    private static ref bool failing => ref failingSlot.Value;
+    private static readonly WorldLocal<Func<string, Stream>?> openFileSlot = new();
 
-    static EventLog() => EngineWorld.AddResetHook(static () =>
-    {
-        RunId = NewRunId();
-        lines?.Close();
-        lines = null;
-        failing = false;
-        MaxBytes = 5 * 1024 * 1024;
-    });
+    private static readonly WorldLocal<string> runIdSlot = new(() => NewRunId());
 
     /// <summary>Replaces how the record file is opened (tests: a disk that fails part-way); null for the real file.</summary>
-    internal static Func<string, Stream>? OpenFile { get; set; }
+    internal static Func<string, Stream>? OpenFile
+    {
+        get => openFileSlot.Value;
+        set => openFileSlot.Value = value;
+    }
 
     /// <summary>Marks every line of this run of the game.</summary>
-    public static string RunId { get; private set; } = NewRunId();
+    public static string RunId
+    {
+        get => runIdSlot.Value;
+        private set => runIdSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<long> maxBytesSlot = new(5 * 1024 * 1024);
 
     /// <summary>The size past which the record is rotated. [Limit: >= 1]</summary>
-    public static long MaxBytes { get; set; } = 5 * 1024 * 1024;
+    public static long MaxBytes
+    {
+        get => maxBytesSlot.Value;
+        set => maxBytesSlot.Value = value;
+    }
 
     /// <summary>Whether events are recorded now (the player's setting).</summary>
     public static bool Enabled => GameSettings.Instance.EventLog;

@@ -39,4 +39,22 @@ public sealed class LevelConfig : BaseArchive<LevelConfig>
     public List<LevelValue> GetAllValue() => TableRows.Copy(dataMaps);
 
     internal void SetRows(List<LevelValue>? rows) => dataMaps = rows;
+
+    /// <summary>
+    /// The levels run 1, 2, 3 ... without a gap (a level after a gap could never be reached), and
+    /// each needs experience from 1 to <see cref="TableLimits.MaxAmount"/>.
+    /// </summary>
+    public override string? CheckRules()
+    {
+        if (dataMaps == null || dataMaps.Count == 0) return "it has no levels";
+        for (int i = 0; i < dataMaps.Count; i++)
+        {
+            LevelValue row = dataMaps[i];
+            if (row == null) return $"row {i + 1} is empty";
+            if (row.id != i + 1) return $"row {i + 1} is the level {row.id}, not {i + 1}";
+            if (row.exp < 1 || row.exp > TableLimits.MaxAmount)
+                return $"level {row.id} needs the experience {row.exp}, not one from 1 to {TableLimits.MaxAmount}";
+        }
+        return null;
+    }
 }

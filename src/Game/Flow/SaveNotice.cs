@@ -5,7 +5,8 @@ namespace Throng.Game.Flow;
 
 /// <summary>
 /// Tells the player when their progress cannot be saved: a toast "Your progress could not be
-/// saved" when saves begin to fail, and again if they fail anew after saving worked once more.
+/// saved" when saves begin to fail (once the loading screen is gone), and again if they fail anew
+/// after saving worked once more.
 /// </summary>
 internal sealed class SaveNotice
 {
@@ -22,7 +23,8 @@ internal sealed class SaveNotice
             shown = false;
             return;
         }
-        if (shown || UIPanelManager.Instance is not { } panels) return;
+        // The loading screen goes by in seconds: the notice waits for the screen after it.
+        if (shown || UIPanelManager.Instance is not { } panels || panels.PanelIsOpen(PanelName.LoadingPanel)) return;
         shown = true;
         panels.OpenPanel(PanelName.Alert, new object[] { Text });
     }

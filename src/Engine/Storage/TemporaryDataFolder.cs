@@ -8,6 +8,7 @@ namespace Throng.Engine.Storage;
 /// (<see cref="DataLock"/>) and removed when the run ends, at exit and on stop signals
 /// (<see cref="Leftovers"/>). A run killed outright cannot remove its folder: making a new one
 /// first removes those of runs that are gone (their lock is free and their process has ended).
+/// The process id in the name tells whose a folder is.
 /// </summary>
 public sealed class TemporaryDataFolder : IDisposable
 {
@@ -59,9 +60,8 @@ public sealed class TemporaryDataFolder : IDisposable
             string rest = System.IO.Path.GetFileName(dir)[prefix.Length..];
             int dash = rest.IndexOf('-');
             if (dash <= 0 || !int.TryParse(rest.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out int pid)) continue;
-            if (pid == Environment.ProcessId || DataLock.IsHeld(dir)) continue;
-            // A folder still without its lock file may belong to a run that is just starting.
-            if (!File.Exists(System.IO.Path.Combine(dir, DataLock.FileName)) && IsRunning(pid)) continue;
+            // A run that is just starting may not hold its lock yet: its process still runs.
+            if (pid == Environment.ProcessId || DataLock.IsHeld(dir) || IsRunning(pid)) continue;
             Cleanup.TryDeleteFolder(dir);
         }
     }

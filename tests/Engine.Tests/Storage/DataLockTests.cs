@@ -57,7 +57,8 @@ public class DataLockTests
         }
         string dead = Made("999999999-a", lockFile: true);
         string deadWithoutLock = Made("999999998-b", lockFile: false);
-        string starting = Made(Environment.ProcessId + "-c", lockFile: false);
+        // Process 1 always runs: a run just starting, its lock not yet taken.
+        string starting = Made("1-c", lockFile: true);
         string held = Made("999999997-d", lockFile: true);
         string foreign = Made("notanumber", lockFile: true);
         Assert.Equal(DataLock.Outcome.Taken, DataLock.TryTake(held, out DataLock? holding, out _));

@@ -11,7 +11,11 @@ namespace Throng.Game.Config;
 /// </summary>
 public sealed record SkinNeeds(IReadOnlySet<int> Buildable, int PerMatch)
 {
-    private static (string Assets, SkinNeeds Needs)? shipped;
+    // Shared by every world: the shipped file does not change while the game runs; one reference, so
+    // a world on another thread reads the whole pair or the one before it.
+    private static Known? shipped;
+
+    private sealed record Known(string Assets, SkinNeeds Needs);
 
     /// <summary>The needs of the shipped match tuning (read once per assets folder).</summary>
     public static SkinNeeds Shipped
@@ -19,9 +23,9 @@ public sealed record SkinNeeds(IReadOnlySet<int> Buildable, int PerMatch)
         get
         {
             string assets = Application.AssetsPath;
-            if (shipped is { } known && known.Assets == assets) return known.Needs;
+            if (Volatile.Read(ref shipped) is { } known && known.Assets == assets) return known.Needs;
             SkinNeeds needs = From(ArenaData.Load());
-            shipped = (assets, needs);
+            Volatile.Write(ref shipped, new Known(assets, needs));
             return needs;
         }
     }

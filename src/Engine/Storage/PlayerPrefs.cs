@@ -8,8 +8,9 @@ namespace Throng.Engine.Storage;
 /// replace at the end of every frame that changed something (<see cref="FlushIfDirty"/>) and on
 /// quit; with <see cref="SaveInBackground"/> the end-of-frame saves are written by a thread of
 /// their own. A save that fails is logged once, seen in <see cref="SaveFailing"/>, and tried again
-/// at most once per <see cref="RetrySeconds"/>. Keys are kept exactly (case, blanks and all). A key holds one kind of value: setting
-/// another kind replaces it, and reading it as the wrong kind gives the default. In a damaged
+/// at most once per <see cref="RetrySeconds"/>. Keys are kept exactly (case, blanks and all). A
+/// key holds one kind of value: setting another kind replaces it, and reading it as the wrong kind
+/// gives the default. In a damaged
 /// file every readable entry is kept; each entry that cannot be read is logged with its key and
 /// reads as its default, and the damaged original is kept beside the file.
 /// </summary>

@@ -141,7 +141,15 @@ public static class EventLog
         }
         Rotate(path, buffer.WrittenCount + 1);
         lines ??= new LineFile(path, OpenFile);
-        lines.Append(buffer.WrittenSpan);
+        // Let go after each event: a world that ends keeps no handle on the record.
+        try
+        {
+            lines.Append(buffer.WrittenSpan);
+        }
+        finally
+        {
+            lines.Close();
+        }
     }
 
     private static void Rotate(string path, long adding)

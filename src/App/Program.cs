@@ -98,7 +98,7 @@ public static class Program
         if (options.Mode is RunMode.Events or RunMode.Help) return null;
         string? folder = options.Get("data") ?? (options.Mode == RunMode.Window ? Application.DefaultDataPath() : null);
         if (folder == null) return null;
-        if (DataFolder.TryPrepareLocked(folder, out DataLock? held, out string problem)) return held;
+        if (DataFolder.TryPrepare(folder, out DataLock? held, out string problem)) return held;
         string line = $"throng: cannot use the data folder '{folder}': {problem}";
         Console.Error.WriteLine(line);
         if (options.Mode == RunMode.Window && DataLock.IsHeld(folder))

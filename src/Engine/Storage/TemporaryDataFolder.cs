@@ -31,7 +31,7 @@ public sealed class TemporaryDataFolder : IDisposable
         RemoveStale(root, prefix);
         string path = System.IO.Path.Combine(root, prefix + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N"));
         Leftovers.Add(path);
-        if (DataFolder.TryPrepareLocked(path, out DataLock? held, out problem)) return new TemporaryDataFolder(path, held!);
+        if (DataFolder.TryPrepare(path, out DataLock? held, out problem)) return new TemporaryDataFolder(path, held!);
         Leftovers.Forget(path);
         return null;
     }

@@ -36,7 +36,7 @@ public class DataLockTests
         Assert.Equal(DataLock.Outcome.Taken, DataLock.TryTake(folder, out DataLock? held, out _));
         using (held)
         {
-            Assert.False(DataFolder.TryPrepareLocked(folder, out DataLock? second, out string problem));
+            Assert.False(DataFolder.TryPrepare(folder, out DataLock? second, out string problem));
             Assert.Null(second);
             Assert.Contains("already running", problem);
             Assert.Equal(new[] { DataLock.FileName }, Directory.GetFileSystemEntries(folder).Select(Path.GetFileName));

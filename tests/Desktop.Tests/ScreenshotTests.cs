@@ -7,6 +7,7 @@ namespace Throng.Desktop.Tests;
 /// Runs the game's "--screenshot FILE --frames N" on a seeded quick match in a child process
 /// (the window and its GL context stay out of the test host) and checks the picture.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class ScreenshotTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "throng-shot-tests", Guid.NewGuid().ToString("N"));

@@ -17,6 +17,7 @@ namespace Throng.Game.Progress;
 /// fight starts. The home screen calls <see cref="OnPanelEnable"/> and <see cref="OnPanelUpdate"/>.
 /// </summary>
 [Serializable]
+[CloneEmbedded]
 public sealed class ItemSystem
 {
     /// <summary>The rewarded videos that stock a boost.</summary>

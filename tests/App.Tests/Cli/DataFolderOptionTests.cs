@@ -3,6 +3,7 @@ using Throng.Engine.Storage;
 
 namespace Throng.App.Tests.Cli;
 
+[Collection(ProcessWide.Name)]
 public class DataFolderOptionTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "throng-tests-data-" + Guid.NewGuid().ToString("N"));

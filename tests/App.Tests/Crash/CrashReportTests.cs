@@ -67,14 +67,7 @@ public class CrashReportTests
     }
 }
 
-/// <summary>Runs that read the process's environment, which no other test may change meanwhile.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessEnvironment
-{
-    public const string Name = "Process environment";
-}
-
-[Collection(ProcessEnvironment.Name)]
+[Collection(ProcessWide.Name)]
 public class InjectedCrashTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Throng.App.Headless;
 
 namespace Throng.App.Tests.Headless;
 
+[Collection(ProcessWide.Name)]
 public class HeadlessGamesTests
 {
     private static (int code, string output) Run(params string[] args)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Match;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
@@ -148,6 +149,7 @@ public sealed class ItemSystem
             eventName = "game_people_use_click";
         }
         MsgCenter.Instance.SendMsg(MsgType.UpdateMember, new object[] { data.adAddMember });
+        SoundManager.instance.PlayBoostArmed();
         RefreshBuffInfo();
         AddEvent(eventName, itemNum);
     }
@@ -232,6 +234,7 @@ public sealed class ItemSystem
         if (speed) data.speedBuffUseFlag = true;
         else data.magneticBuffUseFlag = true;
         MsgCenter.Instance.SendMsg(MsgType.UseBuff, new object[] { message });
+        SoundManager.instance.PlayBoostArmed();
         RefreshBuffInfo();
     }
 

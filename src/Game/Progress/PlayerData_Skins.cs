@@ -14,7 +14,11 @@ public sealed partial class PlayerData
     public const string key_curchooseskin = "key_curchooseskin";
     public const string key_curSkinColloectNum = "key_curSkinColloectNum";
 
-    /// <summary>Raised when a skin is bought. A world reset drops the subscribers (screens of the old world).</summary>
+    /// <summary>
+    /// Raised whenever the worn skin or the owned skins change (a purchase, wearing another skin, an
+    /// unlock), so the screens showing them follow at once. A world reset drops the subscribers
+    /// (screens of the old world).
+    /// </summary>
     public static event Action? eventUpdateSkinNum;
 
     static PlayerData() => EngineWorld.AddResetHook(static () => eventUpdateSkinNum = null);
@@ -25,8 +29,13 @@ public sealed partial class PlayerData
     /// <summary>The chosen skin.</summary>
     public int GetSkinIdx() => PlayerPrefs.GetInt(key_curchooseskin, DEFULTSKINID);
 
-    /// <summary>Stores the chosen skin.</summary>
-    public void SetSkinIdx(int idx) => PlayerPrefs.SetInt(key_curchooseskin, idx);
+    /// <summary>Stores the chosen skin; a change raises <see cref="eventUpdateSkinNum"/>.</summary>
+    public void SetSkinIdx(int idx)
+    {
+        bool changed = GetSkinIdx() != idx;
+        PlayerPrefs.SetInt(key_curchooseskin, idx);
+        if (changed) eventUpdateSkinNum?.Invoke();
+    }
 
     /// <summary>The stored owned-skin text: resource ids joined by ",".</summary>
     public string GetBuySkinHas() => PlayerPrefs.GetString(key_allskinbuy, "");
@@ -115,7 +124,11 @@ public sealed partial class PlayerData
                     break;
             }
         }
-        if (result.Count > owned.Count) SetBuySkinHasList(result);
+        if (result.Count > owned.Count)
+        {
+            SetBuySkinHasList(result);
+            eventUpdateSkinNum?.Invoke();
+        }
         return result;
     }
 

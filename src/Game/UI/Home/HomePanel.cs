@@ -186,7 +186,7 @@ public class HomePanel : BasePanel
     public void OnClickedPlay()
     {
         ClosePanel();
-        MsgCenter.Instance.SendMsg(MsgType.StartFight, Array.Empty<object>());
+        MatchStart.Fight();
         UIPanelManager.Instance?.OpenPanel(PanelName.GamePanel, Array.Empty<object>());
         CountPlay();
     }

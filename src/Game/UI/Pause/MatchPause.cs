@@ -91,8 +91,6 @@ public static class MatchPause
     }
 
     // The arena is kept across a restart, so the match is prepared again at once and can fight.
-    // A new match builds the leader in the default skin; the home screen dresses it on opening, so a
-    // restart that skips home dresses it here, before the fight starts.
     private static bool StartFight()
     {
         if (GameScene.Current?.State != SceneState.Prepared)
@@ -100,8 +98,7 @@ public static class MatchPause
             Log.Warning("The match could not be prepared again after a restart.");
             return false;
         }
-        MsgCenter.Instance.SendMsg(MsgType.UpdateSkin, Array.Empty<object>());
-        MsgCenter.Instance.SendMsg(MsgType.StartFight, Array.Empty<object>());
+        MatchStart.Request();
         UIPanelManager? m = UIPanelManager.Instance;
         if (m != null && !m.PanelIsOpen(PanelName.GamePanel)) m.OpenPanel(PanelName.GamePanel, Array.Empty<object>());
         return true;

@@ -103,8 +103,9 @@ public class KillPanel : BasePanel
         ClosePanel();
         if (restart)
         {
+            // The reward arrives while the advert break still shows: the new match waits behind it.
             m?.OpenPanel(PanelName.GamePanel, Array.Empty<object>());
-            MsgCenter.Instance.SendMsg(MsgType.StartFight, Array.Empty<object>());
+            MatchStart.Request();
         }
         else
         {

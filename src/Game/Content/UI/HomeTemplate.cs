@@ -50,6 +50,7 @@ internal static class HomeTemplate
         RectTransform skinName = panel.text_skinname!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
         Counters(root, panel);
         panel.btn_setting = MenuCard.GearButton(group.Transform);
+        panel.btn_quit = MenuCard.QuitButton(group.Transform);
 
         var layout = panel.GameObject.AddComponent<HudLayout>();
         // Portrait: the boosts stand over play, and the skin arrows move in under the leader, clear of the doors.

@@ -231,6 +231,31 @@ public class HomePanelTests
         Assert.True(w.Panels.PanelIsOpen(PanelName.SkinShopPanel));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void The_quit_button_and_escape_ask_before_the_game_quits_with_the_record_saved(bool button, bool sure)
+    {
+        var w = new HomeWorld();
+        PlayerData.Instance.SetGoldNum(123, false);
+
+        if (button) w.Press(w.Home.btn_quit);
+        else MenuKeys.Back();
+        UITips tips = w.Panels.allpanels.OfType<UITips>().Single();
+        Assert.True(tips.GameObject.ActiveSelf);
+        Assert.Equal(HomePanel.QuitQuestion, tips.text_tips!.Value);
+        Assert.False(Application.IsQuitRequested);
+
+        w.Press(sure ? tips.btn_sure : tips.btn_cancle);
+
+        Assert.Equal(sure, Application.IsQuitRequested);
+        Assert.False(tips.GameObject.ActiveSelf);
+        Assert.True(w.Panels.PanelIsOpen(PanelName.HomePanel));
+        if (sure) Assert.Contains("123", File.ReadAllText(Throng.Engine.Storage.PlayerPrefs.FilePath));
+    }
+
     private static bool StepUntil(HomeWorld w, Func<bool> done, int frames)
     {
         for (int i = 0; i < frames && !done(); i++) w.Step();

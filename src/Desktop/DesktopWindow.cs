@@ -120,7 +120,12 @@ public sealed class DesktopWindow : IDisposable
         long last = clock.ElapsedTicks;
         for (int n = 0; frames < 0 || n < frames; n++)
         {
-            if (ShouldClose || Application.IsQuitRequested) break;
+            if (ShouldClose)
+            {
+                Log.Info("The window was asked to close.");
+                break;
+            }
+            if (Application.IsQuitRequested) break;
             long start = clock.ElapsedTicks;
             float dt = (float)((start - last) / (double)Stopwatch.Frequency);
             last = start;

@@ -36,6 +36,7 @@ public class ResultAdvertTests
     public void Continue_shows_a_ready_interstitial_and_pays_when_it_has_closed()
     {
         var f = new ResultsFixture();
+        f.PaceNothing();
         f.PlayToEnd();
         f.Local.Rank = 1;
         var panel = f.Open<EndPanel>(PanelName.EndPanel);

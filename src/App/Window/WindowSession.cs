@@ -38,9 +38,12 @@ internal sealed class WindowSession : IDisposable
             Seed = window.Seed,
             Headless = false,
             LogToConsole = true,
+            LogPlayerLinesOnly = !options.Has("verbose"),
             DataPath = dataPath,
             SaveInBackground = true,
         });
+        // The one line a quiet console always shows: where the whole log is.
+        if (!options.Has("verbose")) Console.WriteLine("throng: the log is written to " + Path.Combine(Application.DataPath, Log.FileName));
         var desktop = new DesktopWindow(loop);
         try
         {

@@ -66,6 +66,7 @@ public static class EngineWorld
         Application.IsHeadless = settings.Headless;
         Log.ResetForWorld();
         Log.ConsoleEnabled = settings.LogToConsole;
+        Log.ConsolePlayerLinesOnly = settings.LogPlayerLinesOnly;
         Time.Reset(settings.Clock ?? SystemClock.Instance);
         Rng.Seed(settings.Seed);
         SceneManager.Reset();

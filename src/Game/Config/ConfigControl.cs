@@ -53,7 +53,7 @@ public sealed class ConfigControl : SingletonMono<ConfigControl>
         if (have >= skinsNeeded || !skinsFromCopy) return table;
         SkinConfig shipped = SkinConfig.LoadShipped(nameof(SkinConfig));
         if (shipped.DistinctSkinCount() <= have) return table;
-        Log.Error("The table file {0} is damaged (it has {1} skins and a match needs {2}); it is kept as it is and the shipped table is used instead",
+        Log.PlayerError("The table file {0} is damaged (it has {1} skins and a match needs {2}); it is kept as it is and the shipped table is used instead",
             SkinConfig.GetFilePath(nameof(SkinConfig)), have, skinsNeeded);
         _skinconf = shipped;
         skinsFromCopy = false;

@@ -64,7 +64,7 @@ public static class EventLog
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("the event record could not be written: {0}", e.Message);
+            Log.PlayerWarning("the event record could not be written: {0}", e.Message);
         }
     }
 

@@ -14,14 +14,18 @@ public sealed partial class PlayerData
     public const string key_curchooseskin = "key_curchooseskin";
     public const string key_curSkinColloectNum = "key_curSkinColloectNum";
 
+    private static readonly WorldLocal<Action?> eventUpdateSkinNumSlot = new();
+
     /// <summary>
     /// Raised whenever the worn skin or the owned skins change (a purchase, wearing another skin, an
     /// unlock), so the screens showing them follow at once. A world reset drops the subscribers
     /// (screens of the old world).
     /// </summary>
-    public static event Action? eventUpdateSkinNum;
-
-    static PlayerData() => EngineWorld.AddResetHook(static () => eventUpdateSkinNum = null);
+    public static event Action? eventUpdateSkinNum
+    {
+        add => eventUpdateSkinNumSlot.Value += value;
+        remove => eventUpdateSkinNumSlot.Value -= value;
+    }
 
     /// <summary>The resource id of the skin being collected now, or -1; set by <see cref="AllSkinState"/>.</summary>
     public int CurrentColloectResID { get; set; }
@@ -34,7 +38,7 @@ public sealed partial class PlayerData
     {
         bool changed = GetSkinIdx() != idx;
         PlayerPrefs.SetInt(key_curchooseskin, idx);
-        if (changed) eventUpdateSkinNum?.Invoke();
+        if (changed) eventUpdateSkinNumSlot.Value?.Invoke();
     }
 
     /// <summary>The stored owned-skin text: resource ids joined by ",".</summary>
@@ -75,7 +79,7 @@ public sealed partial class PlayerData
         }
         owned.Add(id);
         SetBuySkinHasList(owned);
-        eventUpdateSkinNum?.Invoke();
+        eventUpdateSkinNumSlot.Value?.Invoke();
     }
 
     /// <summary>
@@ -127,7 +131,7 @@ public sealed partial class PlayerData
         if (result.Count > owned.Count)
         {
             SetBuySkinHasList(result);
-            eventUpdateSkinNum?.Invoke();
+            eventUpdateSkinNumSlot.Value?.Invoke();
         }
         return result;
     }

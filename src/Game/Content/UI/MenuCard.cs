@@ -52,7 +52,10 @@ internal static class MenuCard
     public static Button GearButton(Transform parent) => CornerButton("Settings", parent, -254, "icon_gear");
 
     /// <summary>The quit button, a round power sign beside the settings gear.</summary>
-    public static Button QuitButton(Transform parent) => CornerButton("Quit", parent, -324, "icon_power");
+    public static Button QuitButton(Transform parent) => CornerButton("Quit", parent, QuitLandscape.X, "icon_power");
+
+    /// <summary>Where the quit button sits in a landscape window (from the top right corner).</summary>
+    public static readonly Vector2 QuitLandscape = new(-324, -16);
 
     // A round icon button in the top right corner, <paramref name="x"/> units in from the right edge.
     private static Button CornerButton(string name, Transform parent, float x, string icon)

@@ -104,4 +104,27 @@ public class BackgroundSaveTests : IDisposable
         Assert.True(reload.Join(TimeSpan.FromSeconds(10)));
         Assert.Equal(42, PlayerPrefs.GetInt("gold"));
     }
+
+    [Fact]
+    public void Quitting_waits_for_the_save_in_flight_and_then_writes_the_latest_values()
+    {
+        PlayerPrefs.SetInt("gold", 1);
+        PlayerPrefs.Save();
+        HoldWrites();
+        PlayerPrefs.SetInt("gold", 2);
+        loop.StepFixed();
+        Assert.True(writing.Wait(TimeSpan.FromSeconds(10)));
+        PlayerPrefs.SetInt("gold", 3);
+
+        var quit = new Thread(Application.Quit);
+        quit.Start();
+        Assert.False(quit.Join(100)); // the quit waits for the writer
+        PrefsFile.BeforeRename = null;
+        release.Set();
+        Assert.True(quit.Join(TimeSpan.FromSeconds(10)));
+
+        Assert.True(Application.IsQuitRequested);
+        Assert.Equal(3, GoldOnDisk());
+        Assert.False(PlayerPrefs.IsDirty);
+    }
 }

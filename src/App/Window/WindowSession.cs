@@ -43,8 +43,6 @@ internal sealed class WindowSession : IDisposable
             DataPath = dataPath,
             SaveInBackground = true,
         });
-        // The one line a quiet console always shows: where the whole log is.
-        if (!options.Has("verbose")) Console.WriteLine("throng: the log is written to " + Path.Combine(Application.DataPath, Log.FileName));
         var desktop = new DesktopWindow(loop);
         try
         {

@@ -25,13 +25,20 @@ public static class MatchPause
     public static bool Pause()
     {
         if (!CanPause) return false;
-        Time.WorldPaused = true;
-        AudioMixer.PauseAll();
-        KeySteering.Release();
-        InputControl? input = InputControl.Existing;
-        if (input != null && input.Inputting) input.OnEndDrag(input.bPos);
+        Freeze();
         UIPanelManager.Instance?.OpenPanel(PanelName.PausePanel, Array.Empty<object>());
         Log.Info("Match paused with {0:F1} s left.", GameScene.Current?.RemainTime ?? 0f);
+        return true;
+    }
+
+    /// <summary>
+    /// Holds a match under way while something covers it (an advert break) as a pause does, without
+    /// the pause menu; <see cref="Unfreeze"/> lets it go on. False (and nothing changes) when no fight runs.
+    /// </summary>
+    public static bool Hold()
+    {
+        if (IsPaused || GameScene.Current?.State != SceneState.Fight) return false;
+        Freeze();
         return true;
     }
 
@@ -79,6 +86,15 @@ public static class MatchPause
     {
         Resume();
         Application.Quit();
+    }
+
+    private static void Freeze()
+    {
+        Time.WorldPaused = true;
+        AudioMixer.PauseAll();
+        KeySteering.Release();
+        InputControl? input = InputControl.Existing;
+        if (input != null && input.Inputting) input.OnEndDrag(input.bPos);
     }
 
     private static void EndMatch()

@@ -103,6 +103,33 @@ public class ResultAdvertTests
     }
 
     [Fact]
+    public void An_advert_over_a_running_match_holds_its_clock_and_robots_until_it_closes()
+    {
+        var f = new ResultsFixture(seconds: 30f);
+        f.PaceNothing();
+        KillPanel panel = DeathScreenWithRestartVideo(f);
+        f.Ready(AdPlace.EndInterstitial, video: false);
+        DesktopAdNetwork network = DesktopAdNetwork.Current!;
+        network.Settings = network.Settings with { AutoClose = false };
+        Role robot = BootFixture.Robot(f.Boot);
+
+        UiWorld.Click(panel.btn_continue!);
+        float left = f.Boot.Match!.RemainTime;
+        System.Numerics.Vector3 at = robot.control!.Transform.Position;
+        f.Wait(2f);
+
+        Assert.NotNull(network.Showing);
+        Assert.Equal(left, f.Boot.Match.RemainTime);
+        Assert.Equal(at, robot.control.Transform.Position);
+
+        f.Wait(network.Settings.InterstitialCloseSeconds);
+        Assert.True(network.CloseBreak());
+        f.Boot.Step(3);
+        Assert.False(MatchPause.IsPaused);
+        Assert.True(f.Manager.PanelIsOpen(PanelName.HomePanel));
+    }
+
+    [Fact]
     public void A_rewarded_restart_closed_early_pays_nothing_and_leaves_only_continue()
     {
         var f = new ResultsFixture(seconds: 30f);

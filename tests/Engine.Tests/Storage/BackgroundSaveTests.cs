@@ -68,6 +68,12 @@ public class BackgroundSaveTests : IDisposable
         PrefsFile.BeforeRename = _ => throw new IOException("disk full");
 
         PlayerPrefs.SetInt("gold", 11);
+        // The writer runs on its own thread: wait (boundedly) for its failure to be taken, then a few more tries.
+        for (int i = 0; i < 400 && !Log.Contains(LogLevel.Warning, "disk full"); i++)
+        {
+            loop.StepFixed();
+            Thread.Sleep(5);
+        }
         for (int i = 0; i < 6; i++)
         {
             loop.StepFixed();
@@ -97,7 +103,12 @@ public class BackgroundSaveTests : IDisposable
         loop.StepFixed();
         Assert.True(writing.Wait(TimeSpan.FromSeconds(10)));
 
-        var reload = new Thread(PlayerPrefs.Reload);
+        EngineWorld world = loop.World;
+        var reload = new Thread(() =>
+        {
+            EngineWorld.Enter(world);
+            PlayerPrefs.Reload();
+        });
         reload.Start();
         Assert.False(reload.Join(100)); // the reload waits for the writer
         release.Set();
@@ -116,12 +127,18 @@ public class BackgroundSaveTests : IDisposable
         Assert.True(writing.Wait(TimeSpan.FromSeconds(10)));
         PlayerPrefs.SetInt("gold", 3);
 
-        var quit = new Thread(Application.Quit);
-        quit.Start();
-        Assert.False(quit.Join(100)); // the quit waits for the writer
-        PrefsFile.BeforeRename = null;
-        release.Set();
-        Assert.True(quit.Join(TimeSpan.FromSeconds(10)));
+        // The writer is let go a moment later from another thread; the quit must wait for it.
+        var letGo = new Thread(() =>
+        {
+            Thread.Sleep(200);
+            PrefsFile.BeforeRename = null;
+            release.Set();
+        });
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        letGo.Start();
+        Application.Quit();
+        Assert.True(clock.ElapsedMilliseconds >= 150, $"the quit returned after {clock.ElapsedMilliseconds} ms, before the writer was let go");
+        Assert.True(letGo.Join(TimeSpan.FromSeconds(10)));
 
         Assert.True(Application.IsQuitRequested);
         Assert.Equal(3, GoldOnDisk());

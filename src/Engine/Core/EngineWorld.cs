@@ -93,6 +93,7 @@ public sealed class EngineWorld
         if (settings.DataPath != null) Application.DataPath = settings.DataPath;
         Application.IsHeadless = settings.Headless;
         Log.ConsoleEnabled = settings.LogToConsole;
+        Log.ConsolePlayerLinesOnly = settings.LogPlayerLinesOnly;
         world.time.Clock = settings.Clock ?? SystemClock.Instance;
         world.random.Seed(settings.Seed);
         PlayerPrefs.SaveInBackground = settings.SaveInBackground;

@@ -49,6 +49,13 @@ internal sealed class ResultsFixture
         Assert.True(Boot.StepUntil(_ => AD.instance.CanShowAd(place), 5 * 30));
     }
 
+    /// <summary>Lets every interstitial show (their pacing is tested on its own).</summary>
+    public void PaceNothing()
+    {
+        DesktopAdNetwork network = DesktopAdNetwork.Current!;
+        network.Settings = network.Settings with { Pacing = AdPacing.Off };
+    }
+
     /// <summary>Runs the world for a while (an advert break watched to its end).</summary>
     public void Wait(float seconds) => Boot.Step((int)(seconds * 30) + 1);
 

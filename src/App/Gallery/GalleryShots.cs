@@ -20,7 +20,7 @@ public static class GalleryShots
 
         // General-purpose dialogs.
         new("Alert", PanelName.Alert, new object[] { "Purchase success" }, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
-        new("Tips", PanelName.None, Frames: 10, Setup: s => s.Tip("Leave the match? Your crowd will be lost.")),
+        new("Tips", PanelName.None, Frames: 10, Setup: s => s.Tip(PausePanel.LeaveQuestion)),
 
         // The match.
         new("GamePanel", PanelName.None, Frames: 240, Setup: s => s.Play()),
@@ -50,6 +50,7 @@ public static class GalleryShots
         new("PausePanel", PanelName.None, Frames: 10, Setup: s => { s.Play().Step(150); MatchPause.Pause(); }),
         new("SettingsPanel", PanelName.SettingsPanel, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
         new("SettingsPanel_paused", PanelName.SettingsPanel, Frames: 10, Setup: s => { s.Play().Step(150); MatchPause.Pause(); }),
+        new("AboutPanel", PanelName.AboutPanel, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
 
         // Services: the advert break.
         new("AdBreakPanel_rewarded", PanelName.None, Frames: 40, Setup: s =>

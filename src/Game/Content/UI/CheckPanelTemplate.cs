@@ -8,6 +8,8 @@ using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 using static Throng.Game.Content.UI.RewardUi;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>
@@ -26,8 +28,8 @@ internal static class CheckPanelTemplate
     /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        CheckPanel panel = CardPanel<CheckPanel>(PanelName.CheckPanel, new Vector2(640, 620), "DAILY CHECK-IN", out RectTransform card);
-        panel.closeButton = CloseButton(card.Transform);
+        CheckPanel panel = CardPanel<CheckPanel>(PanelName.CheckPanel, new Vector2(640, 620), "Daily check-in", out RectTransform card);
+        panel.closeButton = CardBuild.CloseButton(card.Transform);
 
         Today(card.Transform, panel);
         RectTransform track = Centered("Track", card.Transform, new Vector2(0, -50), new Vector2(TrackWidth, 26));
@@ -47,11 +49,11 @@ internal static class CheckPanelTemplate
     private static void Today(Transform card, CheckPanel panel)
     {
         RectTransform inner = Centered("Today", card, new Vector2(0, 150), new Vector2(560, 170));
-        Image(inner, "panel", CardInner, ImageType.Sliced);
+        Image(inner, "panel", Palette.CardInner, ImageType.Sliced);
         RectTransform badge = At("DayBadge", inner.Transform, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(136, 136));
         Image(badge, "circle", BadgeBlue);
         Image(Centered("Ring", badge.Transform, Vector2.Zero, new Vector2(136, 136)), "ring", new Color(1, 1, 1, 0.6f));
-        Text(Centered("Caption", badge.Transform, new Vector2(0, 36), new Vector2(120, 30)), "DAY", 24, color: Muted);
+        Text(Centered("Caption", badge.Transform, new Vector2(0, 36), new Vector2(120, 30)), "DAY", 24, color: Palette.Muted);
         panel.day_text = Text(Centered("Count", badge.Transform, new Vector2(0, -10), new Vector2(120, 70)), "1", 60);
 
         Text(At("Hint", inner.Transform, new Vector2(0, 0.5f), new Vector2(184, 36), new Vector2(370, 40)),
@@ -88,7 +90,7 @@ internal static class CheckPanelTemplate
         done.GameObject.SetActive(false);
 
         Text dayText = Text(Centered("Day", node.Transform, new Vector2(0, 54), new Vector2(72, 32)), row.day, 24);
-        Text(Centered("DayCaption", node.Transform, new Vector2(0, 78), new Vector2(72, 20)), "DAY", 15, color: Muted);
+        Text(Centered("DayCaption", node.Transform, new Vector2(0, 78), new Vector2(72, 20)), "DAY", 15, color: Palette.Muted);
         Image(Centered("Coin", node.Transform, new Vector2(0, -50), new Vector2(28, 28)), "coin", Color.White);
         Text goldText = Text(Centered("Gold", node.Transform, new Vector2(0, -78), new Vector2(72, 28)), row.gold, 22, color: Palette.Gold);
         var view = node.GameObject.AddComponent<MilestoneView>();

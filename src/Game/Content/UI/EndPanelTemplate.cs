@@ -6,6 +6,8 @@ using Throng.Game.UI;
 using static Throng.Game.Content.UI.CardBuild;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>
@@ -30,7 +32,7 @@ internal static class EndPanelTemplate
         Dim(root, 0.5f);
 
         RectTransform ranking = Card("Ranking", root, Vector2.Zero, new Vector2(580, 572));
-        Title(ranking.Transform, "RESULTS", Palette.Blue, 340);
+        Title(ranking, "Results");
         Header(ranking.Transform);
         panel.allranklist = new SettlementItem[Rows];
         for (int i = 0; i < Rows; i++)

@@ -6,6 +6,8 @@ using Throng.Game.Progress;
 using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>
@@ -189,7 +191,7 @@ internal static class HomeTemplate
         var button = play.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         Image(At("Icon", play.Transform, Left, new Vector2(44, 0), new Vector2(52, 52)), "home_play", Color.White);
-        Text label = Text(Node("Label", play.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(30, 2), new Vector2(-80, 0)), "PLAY", 56);
+        Text label = Text(Node("Label", play.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(30, 2), new Vector2(-80, 0)), "Play", 56);
         label.OutlineColor = new Color(0.05f, 0.35f, 0.15f, 1);
         label.OutlineWidth = 3f;
         panel.btn_play = button;

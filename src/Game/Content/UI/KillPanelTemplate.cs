@@ -6,6 +6,8 @@ using Throng.Game.UI;
 using static Throng.Game.Content.UI.CardBuild;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>
@@ -24,7 +26,7 @@ internal static class KillPanelTemplate
 
         RectTransform card = Card("Card", root, new Vector2(0, 0), new Vector2(600, 620));
         Transform c = card.Transform;
-        Title(c, "KNOCKED OUT", Palette.Red, 400);
+        Title(card, "Knocked out");
         Image(At("Skull", c, Top, new Vector2(-150, -96), new Vector2(88, 88)), "skull", new Color(1, 1, 1, 0.9f));
         Caption(At("PlaceLabel", c, Top, new Vector2(40, -84), new Vector2(260, 34)), "Your place", 26);
         panel.text_rank = Text(At("Place", c, Top, new Vector2(40, -118), new Vector2(260, 90)), "#1", 78, color: Palette.Gold);

@@ -30,9 +30,10 @@ internal static class CollectPanelTemplate
         Transform c = card.Transform;
         Title(card, Heading);
         RectTransform how = Node("How", c, new Vector2(0, 1), Vector2.One, Top, new Vector2(0, -64), new Vector2(-80, 80));
-        Text text = Text(how, "Glowing pieces lie around the city in every match. Run into them: enough pieces unlock a skin.", 24,
+        Text text = Text(how, "Glowing pieces lie around the city in every match. Run into them: enough pieces unlock a skin.", 22,
             bold: false, color: new Color(1, 1, 1, 0.85f), shadow: false);
         text.Wrap = true;
+        Fitted(text, 0.8f);
 
         panel.rows = new SkinItem[Slots];
         panel.progress = new Text[Slots];

@@ -26,7 +26,7 @@ internal static class SettingsPanelTemplate
         panel.btn_detail = MenuControls.Choices(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_people", "Detail"),
             "Low", "Normal", "High");
         panel.tog_eventlog = MenuControls.Switch(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_list", "Keep play history"));
-        panel.btn_about = MenuControls.Choices(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_gear", "Version and credits"), "About")[0];
+        panel.btn_about = MenuControls.Choices(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_gear", "Credits"), "About")[0];
         panel.btn_about.TargetGraphic!.Color = Palette.Blue;
         panel.btn_close = MenuCard.Button("Done", card, y + MenuControls.RowHeight + Gap.M + MenuCard.ButtonHeight / 2, "Done", "check", Palette.Green);
         return panel.GameObject;

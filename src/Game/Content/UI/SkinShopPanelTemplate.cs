@@ -114,6 +114,8 @@ internal static class SkinShopPanelTemplate
         panel.text_describe = Text(Node("Describe", t, TopLeft, new Vector2(1, 1), TopLeft, new Vector2(4, -56), new Vector2(-8, 52)), "", 20,
             TextAnchor.UpperLeft, bold: false, color: new Color(1, 1, 1, 0.85f), shadow: false);
         panel.text_describe.Wrap = true;
+        // A skin's description comes from its table: a long one shrinks rather than running into the bar below.
+        Fitted(panel.text_describe, 0.75f);
 
         RectTransform bar = At("Progress", t, new Vector2(0, 0), new Vector2(4, 104), new Vector2(360, 24));
         Image(bar, "pill", new Color(0, 0, 0, 0.45f), ImageType.Sliced);

@@ -1,12 +1,11 @@
-using System.Reflection;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 
 namespace Throng.Game.UI;
 
 /// <summary>
-/// The about screen (from settings): the game's version, who made it, and the licences of the
-/// fonts and the window library it ships with.
+/// The about screen (from settings): the game's version (the build's informational version), who
+/// made it, and the licences of the fonts and the window library it ships with.
 /// </summary>
 public class AboutPanel : BasePanel
 {
@@ -18,18 +17,6 @@ public class AboutPanel : BasePanel
     /// <inheritdoc/>
     public override void OnOpenPanel(object[] args)
     {
-        if (text_version != null) text_version.Value = "Version " + Version(Assembly.GetEntryAssembly() ?? typeof(AboutPanel).Assembly);
-    }
-
-    /// <summary>
-    /// The assembly's informational version without the build's source revision ("1.2.0" of
-    /// "1.2.0+3f2a..."); its plain version when it has none.
-    /// </summary>
-    public static string Version(Assembly assembly)
-    {
-        string? informational = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (string.IsNullOrWhiteSpace(informational)) return assembly.GetName().Version?.ToString(3) ?? "0.0.0";
-        int plus = informational.IndexOf('+');
-        return plus > 0 ? informational[..plus] : informational;
+        if (text_version != null) text_version.Value = "Version " + BuildVersion.Text;
     }
 }

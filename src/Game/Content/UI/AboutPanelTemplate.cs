@@ -19,7 +19,7 @@ internal static class AboutPanelTemplate
         "Fredoka (display face) and Nunito (body face): SIL Open Font License 1.1, from the npm packages @expo-google-fonts/fredoka and @expo-google-fonts/nunito.",
         "DejaVu Sans (fallback face): Bitstream Vera Fonts licence, DejaVu changes in the public domain.",
         "raylib and Raylib-cs (window, drawing, input, sound output): zlib/libpng licence.",
-        "Full texts: assets/Fonts and assets/Licenses beside the game.",
+        "Full texts: THIRD-PARTY-NOTICES.md beside the game.",
     };
 
     private static readonly Vector2 CardSize = new(660, 600);

@@ -10,7 +10,7 @@ namespace Throng.Game.Content.UI;
 /// <summary>
 /// The one panel style every screen builds with (values in <see cref="UiStyle"/>): a dimmed
 /// backdrop, an opaque rounded card with a soft shadow, an orange title ribbon across its top
-/// edge and a round red close button on its top right corner.
+/// edge and a round red close button on that edge near its right corner.
 /// </summary>
 internal static class CardBuild
 {
@@ -53,10 +53,10 @@ internal static class CardBuild
         return ribbon;
     }
 
-    /// <summary>The round close button on a card's top right corner.</summary>
+    /// <summary>The round close button on a card's top edge near its right corner.</summary>
     public static Button CloseButton(Transform card)
     {
-        RectTransform node = At("Close", card, TopRight, new Vector2(-Size.CloseInset, -Size.CloseInset), new Vector2(Size.Close, Size.Close));
+        RectTransform node = At("Close", card, TopRight, new Vector2(-Size.CloseInset, 0), new Vector2(Size.Close, Size.Close));
         node.Pivot = Mid;
         Image bg = Image(node, "circle", Palette.Red, raycast: true);
         Image(Fill("Ring", node.Transform), "ring", Color.White);

@@ -50,10 +50,10 @@ public static class UiStyle
     /// <summary>Sizes of the shared pieces and the type scale, in reference units.</summary>
     public static class Size
     {
-        /// <summary>The round close button's diameter; it sits on the card's top right corner.</summary>
+        /// <summary>The round close button's diameter; its centre sits on the card's top edge.</summary>
         public const float Close = 64;
-        /// <summary>How far the close button's centre stands in from the card's corner (negative: out past it).</summary>
-        public const float CloseInset = -14;
+        /// <summary>How far the close button's centre stands in from the card's right edge: the button stays over the card, so a card as wide as the window keeps it whole.</summary>
+        public const float CloseInset = Close / 2 + Gap.S;
         /// <summary>The title ribbon's height; it straddles the card's top edge.</summary>
         public const float Ribbon = 76, RibbonRaise = 34;
         /// <summary>How far the ribbon stands out above the card's top edge.</summary>

@@ -16,6 +16,7 @@ public static class GalleryShots
         new("LoadingPanel", PanelName.LoadingPanel, Frames: 60, Setup: s => s.Reload(PanelName.LoadingPanel)),
         new("HomePanel", PanelName.HomePanel, new object[] { "loading" }, Frames: 30),
         new("HomePanel_boosts", PanelName.HomePanel, Frames: 30, Setup: s => s.GiveBoosts()),
+        new("HomePanel_name", PanelName.None, Frames: 9, Setup: s => s.Open(PanelName.HomePanel).Step(5).FocusName()),
         new("HomePanel_coins", PanelName.None, Frames: 9, Setup: s => s.Open(PanelName.HomePanel).Step(5).CoinFlight(150)),
 
         // General-purpose dialogs.

@@ -45,7 +45,7 @@ internal static class EndPanelTemplate
         panel.chart = Chart(chartCard);
 
         RectTransform buttons = Centered("Buttons", root, Vector2.Zero, new Vector2(520, 190));
-        panel.button_ad = IconButton("FreeSpin", buttons.Transform, Top, new Vector2(0, 0), new Vector2(440, 84), "play", "Free spin", Palette.Blue);
+        panel.button_ad = IconButton("FreeSpin", buttons.Transform, Top, new Vector2(0, 0), new Vector2(440, 84), "video", "Free spin", Palette.Blue);
         // Shown by the screen once a rewarded video is ready.
         panel.button_ad.GameObject.SetActive(false);
         panel.button_continue = Button("Continue", buttons.Transform, Bottom, new Vector2(0, 0), new Vector2(320, 84), "Continue", Palette.Green, 34);

@@ -29,6 +29,8 @@ internal static class GivePanelTemplate
 
         panel.text_type = Text(Centered("Kind", card.Transform, new Vector2(0, -28), new Vector2(420, 40)), "", 28, color: Palette.Muted);
         panel.text = GoldAmount(Centered("Amount", card.Transform, new Vector2(0, -80), new Vector2(420, 70)), "", 62);
+        panel.text_times = GoldAmount(Centered("Times", card.Transform, new Vector2(0, -80), new Vector2(44, 70)), "×", 50);
+        panel.text_times.GameObject.SetActive(false);
         panel.btn_get = Button("Collect", card.Transform, Bottom, new Vector2(0, 40), new Vector2(300, 92), "Collect", Palette.Green, 36);
         return panel.GameObject;
     }

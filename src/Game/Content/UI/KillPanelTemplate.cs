@@ -42,7 +42,7 @@ internal static class KillPanelTemplate
             TextAnchor.MiddleLeft, color: Palette.Gold);
         Text(At("Exp", reward.Transform, Right, new Vector2(-18, 0), new Vector2(80, 50)), "EXP", 26, TextAnchor.MiddleRight);
 
-        panel.ad_btn = IconButton("Revive", c, Bottom, new Vector2(0, 128), new Vector2(460, 84), "play", "Restart with +10", Palette.Blue, 30);
+        panel.ad_btn = IconButton("Revive", c, Bottom, new Vector2(0, 128), new Vector2(460, 84), "video", "Restart with +10", Palette.Blue, 30);
         panel.ad_btn.GameObject.SetActive(false);
         panel.btn_continue = Button("Continue", c, Bottom, new Vector2(0, 30), new Vector2(300, 80), "Continue", Palette.Green, 32);
         return panel.GameObject;

@@ -21,7 +21,7 @@ public static class UiSprites
     public static readonly string[] Names =
     {
         "white", "panel", "button", "pill", "shadow", "circle", "ring",
-        "coin", "person", "crown", "arrow", "lock", "check", "clock", "star", "finger",
+        "coin", "person", "crown", "arrow", "lock", "check", "clock", "star", "finger", "video",
     };
 
     /// <summary>A generated sprite by name (null with a warning when the name is unknown).</summary>
@@ -147,6 +147,13 @@ public static class UiSprites
                     .Fill(cuff, new Color(0.3f, 0.6f, 1f, 1))
                     .ToSprite(path);
             }
+            case "video":
+                // The one advert mark: every button that plays an advert wears it.
+                return new SpritePainter(128, 128)
+                    .Fill(RoundBox(0.44f, 0.5f, 0.36f, 0.28f, 0.08f), White)
+                    .Erase(Polygon(new(0.34f, 0.34f), new(0.6f, 0.5f), new(0.34f, 0.66f)))
+                    .Fill(Polygon(new(0.8f, 0.5f), new(0.98f, 0.3f), new(0.98f, 0.7f)), White)
+                    .ToSprite(path);
             default:
                 throw new ArgumentException("no sprite named " + name, nameof(name));
         }

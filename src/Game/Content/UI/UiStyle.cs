@@ -6,7 +6,9 @@ namespace Throng.Game.Content.UI;
 /// The game's look as named values, read by every screen template: one card, one title ribbon, one
 /// close button, one spacing scale. A new screen that builds with <see cref="CardBuild"/> and these
 /// values looks like the others; a change of look is one edit here.
-/// Labels are in sentence case ("Free spin", "Check in"); texts the game's rules give keep their form.
+/// Casing: titles, buttons and icon labels in sentence case ("Free spin", "Skin shop"); the small
+/// tags over a number or a card in capitals ("BEST", "KILLS", "DAY", "SPEED"); texts the game's
+/// rules give keep their form ("Receive").
 /// </summary>
 public static class UiStyle
 {

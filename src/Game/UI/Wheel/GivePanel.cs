@@ -1,4 +1,5 @@
 using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.Match;
 using Throng.Game.Progress;
@@ -18,6 +19,8 @@ public class GivePanel : BasePanel
     public Text? text;
     /// <summary>What the prize is, in words.</summary>
     public Text? text_type;
+    /// <summary>The "×" before a count of boost uses (the amount itself stays as the entry writes it).</summary>
+    public Text? text_times;
     /// <summary>The collect button.</summary>
     public Button? btn_get;
     /// <summary>Shown when gold is paid.</summary>
@@ -46,9 +49,23 @@ public class GivePanel : BasePanel
         if (icon != null && args is { Length: > 1 } && args[1] is Sprite sprite) icon.Sprite = sprite;
         if (text != null) text.Value = prize.AmountText;
         if (text_type != null) text_type.Value = prize.Label;
+        ShowTimes(prize.Type is WheelPrize.Speed or WheelPrize.Magnetic);
         goldEffect?.SetActive(false);
         speedEffect?.SetActive(false);
         magneticEffect?.SetActive(false);
+    }
+
+    // A boost prize reads "×2": the mark stands just left of the amount as it is laid out.
+    private void ShowTimes(bool shown)
+    {
+        if (text_times == null) return;
+        text_times.GameObject.SetActive(shown);
+        if (!shown || text == null) return;
+        Rect box = text.RectTransform.Rect;
+        float half = text.LayoutFor(box.Width, box.Height).PreferredWidth * 0.5f;
+        RectTransform times = text_times.RectTransform;
+        times.AnchoredPosition = new System.Numerics.Vector2(text.RectTransform.AnchoredPosition.X - half - times.SizeDelta.X * 0.5f,
+            text.RectTransform.AnchoredPosition.Y);
     }
 
     /// <summary>Pays the prize, keeps the home buttons hidden under the wheel and closes.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 using static Throng.Game.Content.UI.UiStyle;
 
@@ -28,6 +29,17 @@ internal static class CardBuild
         Image(shadow, "shadow", Color.White, ImageType.Sliced);
         Image(card, "panel", Palette.Card, ImageType.Sliced, raycast: true);
         return card;
+    }
+
+    /// <summary>
+    /// A centred card inside a frame that also holds its ribbon, shrunk as one (<see cref="CardFit"/>)
+    /// when the window is too small or too wide for the card's full size.
+    /// </summary>
+    public static RectTransform FittedCard(Transform root, Vector2 size)
+    {
+        RectTransform frame = Centered("Frame", root, Vector2.Zero, size + new Vector2(0, Size.RibbonOverhang));
+        frame.GameObject.AddComponent<CardFit>();
+        return Card("Card", frame.Transform, new Vector2(0, -Size.RibbonOverhang / 2), size);
     }
 
     /// <summary>The title ribbon straddling the card's top edge; its width defaults to 70% of the card's.</summary>

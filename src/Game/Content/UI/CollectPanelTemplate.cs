@@ -26,7 +26,7 @@ internal static class CollectPanelTemplate
         Transform root = panel.Transform;
         Dim(root);
 
-        RectTransform card = Card("Card", root, new Vector2(0, -10), new Vector2(620, 560));
+        RectTransform card = FittedCard(root, new Vector2(620, 560));
         Transform c = card.Transform;
         Title(card, Heading);
         RectTransform how = Node("How", c, new Vector2(0, 1), Vector2.One, Top, new Vector2(0, -64), new Vector2(-80, 80));

@@ -24,7 +24,7 @@ internal static class KillPanelTemplate
         Transform root = panel.Transform;
         Dim(root, 0.55f);
 
-        RectTransform card = Card("Card", root, new Vector2(0, 0), new Vector2(600, 620));
+        RectTransform card = FittedCard(root, new Vector2(600, 620));
         Transform c = card.Transform;
         Title(card, "Knocked out");
         Image(At("Skull", c, Top, new Vector2(-150, -96), new Vector2(88, 88)), "skull", new Color(1, 1, 1, 0.9f));

@@ -24,7 +24,7 @@ internal static class LevelUpPanelTemplate
         Transform root = panel.Transform;
         Dim(root);
 
-        RectTransform card = Card("Card", root, new Vector2(0, -20), new Vector2(540, 560));
+        RectTransform card = FittedCard(root, new Vector2(540, 560));
         Transform c = card.Transform;
         Image(At("Rays", c, Top, new Vector2(0, 150), new Vector2(520, 520)), "rays", Palette.Gold.WithAlpha(0.55f));
         Title(card, "Level up!");

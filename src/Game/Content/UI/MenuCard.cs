@@ -22,10 +22,7 @@ internal static class MenuCard
     public static RectTransform Build(Transform root, Vector2 size, string title)
     {
         CardBuild.Dim(root);
-        // The card (with its shadow and ribbon) shrinks as one when the window is too small for it.
-        RectTransform frame = Centered("Frame", root, Vector2.Zero, size + new Vector2(0, UiStyle.Size.RibbonOverhang));
-        frame.GameObject.AddComponent<CardFit>();
-        RectTransform card = CardBuild.Card("Card", frame.Transform, new Vector2(0, -UiStyle.Size.RibbonOverhang / 2), size);
+        RectTransform card = CardBuild.FittedCard(root, size);
         CardBuild.Title(card, title);
         return card;
     }

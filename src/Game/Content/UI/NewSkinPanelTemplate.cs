@@ -20,7 +20,7 @@ internal static class NewSkinPanelTemplate
         Transform root = panel.Transform;
         Dim(root);
 
-        RectTransform card = Card("Card", root, new Vector2(0, -10), new Vector2(540, 560));
+        RectTransform card = FittedCard(root, new Vector2(540, 560));
         Transform c = card.Transform;
         Image(At("Rays", c, Top, new Vector2(0, 170), new Vector2(560, 560)), "rays", Palette.Gold.WithAlpha(0.5f));
         Title(card, "New skin!");

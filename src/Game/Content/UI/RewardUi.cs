@@ -17,7 +17,7 @@ internal static class RewardUi
     {
         T panel = PanelRoot<T>(name);
         CardBuild.Dim(panel.Transform);
-        card = CardBuild.Card("Card", panel.Transform, Vector2.Zero, size);
+        card = CardBuild.FittedCard(panel.Transform, size);
         CardBuild.Title(card, title);
         return panel;
     }

@@ -24,9 +24,7 @@ internal static class TipsTemplate
         var layer = tips.GameObject.AddComponent<Canvas>();
         layer.SortingOrder = 20;
         CardBuild.Dim(root);
-        RectTransform frame = Centered("Frame", root, Vector2.Zero, CardSize + new Vector2(0, Size.RibbonOverhang));
-        frame.GameObject.AddComponent<CardFit>();
-        RectTransform card = CardBuild.Card("Card", frame.Transform, new Vector2(0, -Size.RibbonOverhang / 2), CardSize);
+        RectTransform card = CardBuild.FittedCard(root, CardSize);
         tips.text_title = CardBuild.Title(card, UITips.QuestionTitle);
         RectTransform message = Node("Message", card.Transform, Vector2.Zero, Vector2.One, Mid,
             new Vector2(0, 44), new Vector2(-2 * Gap.XL, -200));

@@ -1,6 +1,7 @@
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Game.Arena;
 using Throng.Game.Boot;
 using Throng.Game.Config;
 using Throng.Game.Match;
@@ -88,6 +89,19 @@ public class TextFitEverywhereTests
         if (l.Glyphs.Length == 0 && value.Trim().Length > 0) faults.Add($"{screen}/{text.GameObject.Name}: \"{value}\" draws nothing");
         if (!text.Wrap && l.PreferredWidth > r.Width + 1f)
             faults.Add($"{screen}/{text.GameObject.Name}: \"{value}\" is {l.PreferredWidth:0} wide in {r.Width:0}");
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        text.RectTransform.GetScreenCorners(corners);
+        System.Numerics.Vector2 window = UiSystem.ScreenSize;
+        // Guide posts follow their leaders in the world and keep to the window by their own rules;
+        // a list's rows scroll out of their masked view.
+        bool placedElsewhere = text.GetComponentInParent<GuidePostElement>() != null || text.GetComponentInParent<RectMask>() != null;
+        // The letters, not the box: a centred title may have a box wider than a narrow window.
+        float scale = r.Width > 0 ? (corners[2].X - corners[0].X) / r.Width : 1;
+        int column = (int)text.Alignment % 3;
+        float left = corners[0].X + scale * (r.Width - MathF.Min(r.Width, l.PreferredWidth)) * column / 2f;
+        float right = left + scale * MathF.Min(r.Width, l.PreferredWidth);
+        if (!placedElsewhere && (left < -1 || corners[0].Y < -1 || right > window.X + 1 || corners[2].Y > window.Y + 1))
+            faults.Add($"{screen}/{text.GameObject.Name}: \"{value}\" stands outside the window ({left:0}..{right:0}, {corners[0].Y:0}..{corners[2].Y:0})");
         if (text.Wrap && l.PreferredHeight > r.Height + 1f)
             faults.Add($"{screen}/{text.GameObject.Name}: \"{value}\" is {l.PreferredHeight:0} tall in {r.Height:0}");
         text.Value = before;

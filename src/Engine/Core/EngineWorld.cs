@@ -15,7 +15,6 @@ namespace Throng.Engine.Core;
 public sealed class EngineWorld
 {
     private static int slotCount;
-    private static readonly List<Action> resetHooks = new();
 
     [ThreadStatic] private static string? lastTestFolder;
 
@@ -83,17 +82,14 @@ public sealed class EngineWorld
     public static EngineLoop Reset(EngineSettings? settings = null)
     {
         settings ??= new EngineSettings();
+        if (CurrentWorld.world != null) End();
         EngineWorld world = Enter(new EngineWorld());
-        Application.Reset(settings.DataPath);
+        if (settings.DataPath != null) Application.DataPath = settings.DataPath;
         Application.IsHeadless = settings.Headless;
-        Log.ResetForWorld();
         Log.ConsoleEnabled = settings.LogToConsole;
         world.time.Clock = settings.Clock ?? SystemClock.Instance;
         world.random.Seed(settings.Seed);
-        SceneManager.Reset();
-        PlayerPrefs.ResetForWorld();
         PlayerPrefs.SaveInBackground = settings.SaveInBackground;
-        for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
         return new EngineLoop(world);
     }
 
@@ -146,12 +142,13 @@ public sealed class EngineWorld
         cells[slot] = value;
     }
 
-    /// <summary>Adds code run by every <see cref="Reset"/> for state not yet held by the world.</summary>
-    public static void AddResetHook(Action hook)
+    // The calling thread's world ends: a preference save still being written lands, its log file closes.
+    private static void End()
     {
-        lock (resetHooks)
-            if (!resetHooks.Contains(hook)) resetHooks.Add(hook);
+        PlayerPrefs.FinishWrites();
+        Log.CloseFile();
     }
+
 }
 
 // The thread's world. While only one thread has ever entered a world (the game, a bench, a

@@ -28,8 +28,10 @@ public static class EventLog
     /// <summary>The folder of the record inside the data folder.</summary>
     public const string FolderName = "analytics";
 
-    private static readonly ArrayBufferWriter<byte> buffer = new(512);
-    private static Utf8JsonWriter? writer;
+    private static readonly WorldLocal<ArrayBufferWriter<byte>> bufferSlot = new(() => new ArrayBufferWriter<byte>(512));
+    private static ArrayBufferWriter<byte> buffer => bufferSlot.Value;
+    private static readonly WorldLocal<Utf8JsonWriter?> writerSlot = new();
+    private static ref Utf8JsonWriter? writer => ref writerSlot.Value;
     private static readonly WorldLocal<string?> tailCheckedForSlot = new();
     private static ref string? tailCheckedFor => ref tailCheckedForSlot.Value;
 

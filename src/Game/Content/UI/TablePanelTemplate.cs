@@ -96,6 +96,11 @@ internal static class TablePanelTemplate
         amount.OutlineColor = new Color(0, 0, 0, 0.55f);
         amount.OutlineWidth = 2f;
         amount.GameObject.AddComponent<UprightLabel>();
+        // Inside the amount's node, so it turns upright with it; placed by the screen when it fills the segment.
+        Text times = Text(Centered("Times", amount.Transform, Vector2.Zero, new Vector2(26, 44)), "×", 28);
+        times.OutlineColor = amount.OutlineColor;
+        times.OutlineWidth = 2f;
+        times.GameObject.SetActive(false);
     }
 
     private static RectTransform CoolDown(Transform root, TablePanel panel)

@@ -1,5 +1,4 @@
 using Throng.Engine.Core;
-using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.Match;
 using Throng.Game.Progress;
@@ -49,23 +48,10 @@ public class GivePanel : BasePanel
         if (icon != null && args is { Length: > 1 } && args[1] is Sprite sprite) icon.Sprite = sprite;
         if (text != null) text.Value = prize.AmountText;
         if (text_type != null) text_type.Value = prize.Label;
-        ShowTimes(prize.Type is WheelPrize.Speed or WheelPrize.Magnetic);
+        if (text != null) TimesMark.Place(text, text_times, prize);
         goldEffect?.SetActive(false);
         speedEffect?.SetActive(false);
         magneticEffect?.SetActive(false);
-    }
-
-    // A boost prize reads "×2": the mark stands just left of the amount as it is laid out.
-    private void ShowTimes(bool shown)
-    {
-        if (text_times == null) return;
-        text_times.GameObject.SetActive(shown);
-        if (!shown || text == null) return;
-        Rect box = text.RectTransform.Rect;
-        float half = text.LayoutFor(box.Width, box.Height).PreferredWidth * 0.5f;
-        RectTransform times = text_times.RectTransform;
-        times.AnchoredPosition = new System.Numerics.Vector2(text.RectTransform.AnchoredPosition.X - half - times.SizeDelta.X * 0.5f,
-            text.RectTransform.AnchoredPosition.Y);
     }
 
     /// <summary>Pays the prize, keeps the home buttons hidden under the wheel and closes.</summary>

@@ -12,7 +12,6 @@ public class DesktopAdNetworkTests
 
     private static DesktopAdNetwork Install(AdNetworkSettings settings)
     {
-        PlatformReset.ForgetServices();
         GameServices.Install(settings);
         return DesktopAdNetwork.Current!;
     }

@@ -4,7 +4,6 @@ using Throng.Game.Match;
 using Throng.Game.Progress;
 using Throng.Game.Services.Ads;
 using Throng.Game.Tests.Boot;
-using Throng.Game.Tests.Services;
 using Throng.Game.UI;
 
 namespace Throng.Game.Tests.UI.Results;
@@ -17,7 +16,7 @@ internal sealed class ResultsFixture
     public ResultsFixture(float seconds = 3f)
     {
         // The headless advert network of this world is installed afresh.
-        Boot = BootFixture.Boot(seconds: seconds, autopilot: false, beforeBoot: PlatformReset.ForgetServices);
+        Boot = BootFixture.Boot(seconds: seconds, autopilot: false);
         Manager = UiRoot.Ensure();
         BootFixture.Fight(Boot);
     }

@@ -27,13 +27,16 @@ public static class GalleryShots
 
         // After the match, the skin shop and the collection.
         new("KillPanel", PanelName.None, Frames: 20, Setup: AfterMatchShots.KnockOut),
-        new("EndPanel", PanelName.None, Frames: 30, Setup: s => AfterMatchShots.PlayToEnd(s, 40f)),
+        new("EndPanel", PanelName.None, Frames: 30, Setup: CelebrationShots.ResultsOnly),
         new("LevelUpPanel", PanelName.LevelUpPanel, Frames: 20, Setup: AfterMatchShots.LevelFour),
         new("SkinShopPanel_owned", PanelName.SkinShopPanel, new object[] { 2 }, Frames: 60, Setup: AfterMatchShots.ShopRecord),
         new("SkinShopPanel_locked", PanelName.SkinShopPanel, new object[] { 10 }, Frames: 60, Setup: AfterMatchShots.ShopRecord),
         new("SkinShopPanel_buyable", PanelName.SkinShopPanel, new object[] { 3 }, Frames: 60, Setup: AfterMatchShots.ShopRecord),
         new("NewSkinPanel", PanelName.NewSkinPanel, new object[] { 7 }, Frames: 20, Setup: s => s.Open(PanelName.HomePanel)),
         new("CollectPanel", PanelName.CollectPanel, Frames: 20, Setup: s => s.Open(PanelName.HomePanel)),
+        new("NewBestCrowd", PanelName.None, Frames: 24, Setup: CelebrationShots.NewBestCrowd),
+        new("WinCelebration", PanelName.None, Frames: 24, Setup: CelebrationShots.Win),
+        new("PurchaseCelebration", PanelName.None, Frames: 24, Setup: CelebrationShots.Purchase),
         new("CollectTipPanel", PanelName.None, Frames: 20, Setup: s => s.Play().Step(90).Open(PanelName.CollectTipPanel, AfterMatchShots.Skin(8)!)),
 
         // Daily rewards and the award wheel.

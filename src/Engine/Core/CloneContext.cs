@@ -8,7 +8,8 @@ namespace Throng.Engine.Core;
 /// </summary>
 internal sealed class CloneContext
 {
-    private static readonly Stack<CloneContext> spare = new();
+    private static readonly WorldLocal<Stack<CloneContext>> spareSlot = new(() => new Stack<CloneContext>());
+    private static Stack<CloneContext> spare => spareSlot.Value;
 
     public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
     public readonly List<ClonePair> Pairs = new();

@@ -48,10 +48,13 @@ internal sealed class ClonePlan
     /// <summary>The plan of a component type (built on first use).</summary>
     public static ClonePlan For(Type type)
     {
-        if (plans.TryGetValue(type, out ClonePlan? plan)) return plan;
-        plan = new ClonePlan(type);
-        plans[type] = plan;
-        return plan;
+        lock (plans)
+        {
+            if (plans.TryGetValue(type, out ClonePlan? plan)) return plan;
+            plan = new ClonePlan(type);
+            plans[type] = plan;
+            return plan;
+        }
     }
 
     /// <summary>A fresh instance of the type made by its parameterless constructor.</summary>

@@ -116,30 +116,34 @@ internal static class CloneValues
         return copy;
     }
 
+    // Shared by every world, so it is read and filled under its lock.
     private static TypeRule RuleOf(Type type)
     {
-        if (rules.TryGetValue(type, out TypeRule? rule)) return rule;
-        rule = new TypeRule();
-        if (type == typeof(string)) rule.Kind = Kind.Keep;
-        else if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type)) rule.Kind = Kind.Remap;
-        else if (type.IsSZArray)
+        lock (rules)
         {
-            rule.Kind = Kind.Array;
-            rule.RemapElements = MayHoldSceneObjects(type.GetElementType()!);
+            if (rules.TryGetValue(type, out TypeRule? rule)) return rule;
+            rule = new TypeRule();
+            if (type == typeof(string)) rule.Kind = Kind.Keep;
+            else if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type)) rule.Kind = Kind.Remap;
+            else if (type.IsSZArray)
+            {
+                rule.Kind = Kind.Array;
+                rule.RemapElements = MayHoldSceneObjects(type.GetElementType()!);
+            }
+            else if (type.IsArray) rule.Kind = type.GetArrayRank() == 1 ? Kind.OtherArray : Kind.Skip;
+            else if (type.IsValueType) rule.Kind = Kind.Keep;
+            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            {
+                rule.Kind = Kind.List;
+                rule.CopyList = typeof(CloneValues).GetMethod(nameof(CopyBoxedList), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+                    .MakeGenericMethod(type.GetGenericArguments()[0])
+                    .CreateDelegate<Func<object, CloneContext, object>>();
+            }
+            else if (typeof(ICollection).IsAssignableFrom(type) || IsGenericCollection(type)) rule.Kind = Kind.Skip;
+            else rule.Kind = Kind.Keep;
+            rules[type] = rule;
+            return rule;
         }
-        else if (type.IsArray) rule.Kind = type.GetArrayRank() == 1 ? Kind.OtherArray : Kind.Skip;
-        else if (type.IsValueType) rule.Kind = Kind.Keep;
-        else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            rule.Kind = Kind.List;
-            rule.CopyList = typeof(CloneValues).GetMethod(nameof(CopyBoxedList), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
-                .MakeGenericMethod(type.GetGenericArguments()[0])
-                .CreateDelegate<Func<object, CloneContext, object>>();
-        }
-        else if (typeof(ICollection).IsAssignableFrom(type) || IsGenericCollection(type)) rule.Kind = Kind.Skip;
-        else rule.Kind = Kind.Keep;
-        rules[type] = rule;
-        return rule;
     }
 
     private static bool IsGenericCollection(Type type)

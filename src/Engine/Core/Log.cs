@@ -13,11 +13,15 @@ namespace Throng.Engine.Core;
 public static class Log
 {
     private const int RecentCapacity = 2000;
-    private static readonly List<LogEntry> recent = new();
+    private static readonly WorldLocal<List<LogEntry>> recentSlot = new(() => new List<LogEntry>());
+    private static List<LogEntry> recent => recentSlot.Value;
     private static readonly object gate = new();
-    private static StreamWriter? file;
-    private static string? filePath;
-    private static bool fileFailed;
+    private static readonly WorldLocal<StreamWriter?> fileSlot = new();
+    private static ref StreamWriter? file => ref fileSlot.Value;
+    private static readonly WorldLocal<string?> filePathSlot = new();
+    private static ref string? filePath => ref filePathSlot.Value;
+    private static readonly WorldLocal<bool> fileFailedSlot = new();
+    private static ref bool fileFailed => ref fileFailedSlot.Value;
     private static bool consoleReady;
     // Log files this process has begun: the first opening starts a fresh file, later ones append.
     private static readonly HashSet<string> begun = new(StringComparer.Ordinal);
@@ -28,14 +32,32 @@ public static class Log
     /// <summary>The previous run's log, kept beside it (the one that explains a crash).</summary>
     public const string PreviousFileName = "player-prev.log";
 
+    private static readonly WorldLocal<bool> consoleEnabledSlot = new(true);
+
     /// <summary>Whether lines go to the console (benches and quiet runs turn it off).</summary>
-    public static bool ConsoleEnabled { get; set; } = true;
+    public static bool ConsoleEnabled
+    {
+        get => consoleEnabledSlot.Value;
+        set => consoleEnabledSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<bool> fileEnabledSlot = new(true);
 
     /// <summary>Whether lines go to player.log in <see cref="Application.DataPath"/>.</summary>
-    public static bool FileEnabled { get; set; } = true;
+    public static bool FileEnabled
+    {
+        get => fileEnabledSlot.Value;
+        set => fileEnabledSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<Action<LogEntry>?> loggedSlot = new();
 
     /// <summary>Raised for every line, after it is written. Runs on the calling thread.</summary>
-    public static event Action<LogEntry>? Logged;
+    public static event Action<LogEntry>? Logged
+    {
+        add => loggedSlot.Value += value;
+        remove => loggedSlot.Value -= value;
+    }
 
     /// <summary>The most recent lines, oldest first (at most 2000).</summary>
     public static IReadOnlyList<LogEntry> Recent => recent;
@@ -101,7 +123,7 @@ public static class Log
         }
         try
         {
-            Logged?.Invoke(entry);
+            loggedSlot.Value?.Invoke(entry);
         }
         catch (Exception e)
         {
@@ -128,12 +150,6 @@ public static class Log
         }
     }
 
-    internal static void ResetForWorld()
-    {
-        recent.Clear();
-        Logged = null;
-        CloseFile();
-    }
 
     // The diagnostics include Chinese texts; a console left in a legacy code page would garble them.
     private static void PrepareConsole()
@@ -147,6 +163,10 @@ public static class Log
         {
         }
     }
+
+    // Which build wrote the log, and when: the first thing to know about a log sent with a fault.
+    private static string FirstLine() =>
+        $"throng {BuildVersion.Text} log begun {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC on {Environment.OSVersion.VersionString}";
 
     private static string Prefix(LogLevel level) => level switch
     {
@@ -178,6 +198,7 @@ public static class Log
                 if (fresh && File.Exists(path)) File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
                 file = new StreamWriter(new FileStream(path, fresh ? FileMode.Create : FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
                     new UTF8Encoding(false)) { AutoFlush = true };
+                if (fresh) file.WriteLine(FirstLine());
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {

@@ -14,13 +14,23 @@ namespace Throng.Engine.Storage;
 /// </summary>
 public static class PlayerPrefs
 {
-    private static readonly PrefsValues values = new();
-    private static bool loaded;
-    private static bool dirty;
-    private static bool saveBlocked;
-    private static bool failing;
-    private static string? path;
-    private static BackgroundSave? background;
+    private static readonly WorldLocal<PrefsValues> valuesSlot = new(() => new PrefsValues());
+    private static PrefsValues values => valuesSlot.Value;
+    private static readonly WorldLocal<bool> loadedSlot = new();
+    private static ref bool loaded => ref loadedSlot.Value;
+    private static readonly WorldLocal<bool> dirtySlot = new();
+    private static ref bool dirty => ref dirtySlot.Value;
+    private static readonly WorldLocal<bool> saveBlockedSlot = new();
+    private static ref bool saveBlocked => ref saveBlockedSlot.Value;
+    private static readonly WorldLocal<bool> failingSlot = new();
+    private static ref bool failing => ref failingSlot.Value;
+    private static readonly WorldLocal<string?> pathSlot = new();
+    private static ref string? path => ref pathSlot.Value;
+    private static readonly WorldLocal<BackgroundSave?> backgroundSlot = new();
+    private static ref BackgroundSave? background => ref backgroundSlot.Value;
+    private static readonly WorldLocal<PrefsWriter> writerSlot = new(() => new PrefsWriter());
+
+    private static readonly WorldLocal<bool> saveInBackgroundSlot = new();
 
     /// <summary>
     /// Whether the end-of-frame saves are written on a background thread (set from
@@ -28,7 +38,11 @@ public static class PlayerPrefs
     /// file's bytes and hands them over without waiting for the disk; a failed write is logged and
     /// tried again on a later frame; <see cref="Save"/> and a world reset wait for it.
     /// </summary>
-    public static bool SaveInBackground { get; set; }
+    public static bool SaveInBackground
+    {
+        get => saveInBackgroundSlot.Value;
+        set => saveInBackgroundSlot.Value = value;
+    }
 
     /// <summary>True when a change waits to be saved.</summary>
     public static bool IsDirty => dirty;
@@ -113,7 +127,7 @@ public static class PlayerPrefs
     {
         FinishBackgroundSave();
         if (!loaded || saveBlocked) return false;
-        bool saved = PrefsFile.Save(FilePath, values, out string? error);
+        bool saved = Writer.Save(FilePath, values, out string? error);
         Saved(saved, error);
         if (saved) dirty = false;
         return saved;
@@ -130,9 +144,9 @@ public static class PlayerPrefs
         if (!dirty) return;
         if (!SaveInBackground) { Save(); return; }
         if (!loaded || saveBlocked) return;
-        background ??= new BackgroundSave();
+        background ??= new BackgroundSave(Writer);
         if (background.Busy) return;
-        background.Begin(FilePath, PrefsFile.Serialize(values));
+        background.Begin(FilePath, Writer.Serialize(values));
         dirty = false;
     }
 
@@ -173,7 +187,10 @@ public static class PlayerPrefs
         values.Clear();
     }
 
-    internal static void ResetForWorld() => Reload();
+    internal static PrefsWriter Writer => writerSlot.Value;
+
+    /// <summary>Lets a background save still being written land (a world ending waits for it).</summary>
+    internal static void FinishWrites() => FinishBackgroundSave();
 
     private static void EnsureLoaded()
     {

@@ -1,7 +1,8 @@
+using Throng.Engine.Core;
 using Throng.Game.Arena.Audio;
 using Throng.Game.Config;
-using Throng.Game.Services.Ads;
 using Throng.Game.Progress;
+using Throng.Game.Services.Ads;
 
 namespace Throng.Game.Match;
 
@@ -52,7 +53,7 @@ public static class MatchServices
     /// <summary>A one-shot sound on the sound layer, not looping.</summary>
     public static void PlaySound(string path)
     {
-        SoundRequested?.Invoke(path);
+        soundRequestedSlot.Value?.Invoke(path);
         SoundManager.instance.PlayEffectOneShot(path, (int)SoundLayer.Sound, false);
     }
 
@@ -66,13 +67,19 @@ public static class MatchServices
     /// <summary>A one-shot sound on the sound layer, at most one per <paramref name="interval"/> seconds (the sound manager's shared throttle).</summary>
     public static void PlaySoundThrottled(string path, float interval)
     {
-        SoundRequested?.Invoke(path);
+        soundRequestedSlot.Value?.Invoke(path);
         SoundManager.instance.PlayEffectOneShot(path, interval, (int)SoundLayer.Sound, false);
     }
 
     /// <summary>Vibrates the device for <paramref name="seconds"/> (a vibration still running swallows the call).</summary>
     public static void Vibrate(float seconds) => Misc.Vibrator(seconds);
 
+    private static readonly WorldLocal<Action<string>?> soundRequestedSlot = new();
+
     /// <summary>Raised with the resource path of every sound the match asks for, played or throttled (tests watch it).</summary>
-    public static event Action<string>? SoundRequested;
+    public static event Action<string>? SoundRequested
+    {
+        add => soundRequestedSlot.Value += value;
+        remove => soundRequestedSlot.Value -= value;
+    }
 }

@@ -12,8 +12,10 @@ namespace Throng.Game.Arena.Audio;
 /// </summary>
 public sealed class SoundManager : SingletonMono<SoundManager>
 {
+    private static readonly WorldLocal<int> layerCountSlot = new(6);
+
     /// <summary>The number of layers (audio sources).</summary>
-    public static int layerCount = 6;
+    public static ref int layerCount => ref layerCountSlot.Value;
 
     /// <summary>The source of each layer, index = layer number.</summary>
     public AudioSource[] effPlyers = new AudioSource[layerCount];

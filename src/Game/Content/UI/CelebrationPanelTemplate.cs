@@ -27,13 +27,14 @@ internal static class CelebrationPanelTemplate
         Transform root = panel.Transform;
 
         RectTransform banner = Node("Banner", root, new Vector2(0.5f, 0.66f), new Vector2(0.5f, 0.66f), new Vector2(0.5f, 0.5f),
-            Vector2.Zero, new Vector2(620, 200));
+            Vector2.Zero, new Vector2(540, 200));
         Transform b = banner.Transform;
+        panel.banner = b;
         Image(Centered("Rays", b, Vector2.Zero, new Vector2(560, 560)), "rays", Palette.Gold.WithAlpha(0.45f));
-        RectTransform ribbon = Centered("Ribbon", b, new Vector2(0, 24), new Vector2(560, 112));
+        RectTransform ribbon = Centered("Ribbon", b, new Vector2(0, 24), new Vector2(540, 108));
         panel.img_ribbon = Image(ribbon, "pill", Palette.Red, ImageType.Sliced);
-        panel.text_title = Fitted(Text(Fill("Title", ribbon.Transform), CelebrationPanel.WinTitle, 64), 0.7f);
-        RectTransform line = Centered("Line", b, new Vector2(0, -64), new Vector2(460, 56));
+        panel.text_title = Fitted(Text(Fill("Title", ribbon.Transform), CelebrationPanel.WinTitle, 58), 0.7f);
+        RectTransform line = Centered("Line", b, new Vector2(0, -62), new Vector2(420, 56));
         Image(line, "pill", new Color(0.05f, 0.07f, 0.12f, 0.8f), ImageType.Sliced);
         panel.text_line = Fitted(Text(Fill("Text", line.Transform), "", 30, color: Palette.Gold), 0.6f);
 

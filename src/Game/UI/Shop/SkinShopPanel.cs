@@ -247,7 +247,7 @@ public class SkinShopPanel : BasePanel
         data.BuySkin(skin.resid);
         data.SetSkinIdx(skin.resid);
         Toast(PurchaseSuccess);
-        CelebrationPanel.Show(CelebrationMoment.Purchase, GameConfig.Instance?.ColorOf(skin.resid) ?? Throng.Engine.Mathematics.Color.White, SkinNames.Of(skin));
+        CelebrationPanel.Show(CelebrationMoment.Purchase, GameConfig.Instance?.ColorOf(skin.resid) ?? Throng.Engine.Mathematics.Color.White, SkinNames.Of(skin), this);
         UpdateData();
         Analytics.GameBuySkin(true, gold, played);
     }

@@ -48,6 +48,22 @@ public class CelebrationTests
         Assert.Equal(GameConfig.Instance!.ColorOf(f.Local.resID), shown.img_ribbon!.Color);
     }
 
+    [Fact]
+    public void A_celebration_over_the_results_goes_with_them()
+    {
+        var f = new ResultsFixture();
+        f.PlayToEnd();
+        f.Local.Rank = 1;
+        EndPanel results = f.Open<EndPanel>(PanelName.EndPanel);
+        Assert.NotNull(Shown(f.Manager));
+
+        results.OnContinue();
+        f.Boot.Step();
+
+        Assert.False(results.GameObject.ActiveSelf);
+        Assert.Null(Shown(f.Manager));
+    }
+
     [Theory]
     [InlineData(600, true)]
     [InlineData(100, false)]

@@ -16,8 +16,8 @@ public class CameraFramingTests
     {
         { 16f / 9f, 1f },             // the reference: the tuning's zoom as it is
         { 2560f / 1080f, 1f },        // wider windows are never pulled in
-        { 9f / 16f, 1.7778f },        // a phone held upright
-        { 1f, 1.3333f },              // a square window
+        { 9f / 16f, 1.4123f },        // a phone held upright
+        { 1f, 1.1884f },              // a square window
         { 1f / 4f, CameraFraming.MostFactor },
         { 0f, 1f },                   // no window size yet
         { float.NaN, 1f },
@@ -43,7 +43,7 @@ public class CameraFramingTests
         cam.SkipAnimation();
         Assert.Equal(720f / 1280f, view.Aspect, 3);
         Assert.Equal(16f, cam.ZoomValue);
-        Assert.Equal(16f * 1.7778f, Vector3.Distance(cam.Transform.Position, cam.Target.Position), 2);
+        Assert.Equal(16f * 1.4123f, Vector3.Distance(cam.Transform.Position, cam.Target.Position), 2);
     }
 
     // One tall building north of the origin and a park with one tree east of it.

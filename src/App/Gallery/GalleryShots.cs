@@ -34,9 +34,6 @@ public static class GalleryShots
         new("SkinShopPanel_buyable", PanelName.SkinShopPanel, new object[] { 3 }, Frames: 60, Setup: AfterMatchShots.ShopRecord),
         new("NewSkinPanel", PanelName.NewSkinPanel, new object[] { 7 }, Frames: 20, Setup: s => s.Open(PanelName.HomePanel)),
         new("CollectPanel", PanelName.CollectPanel, Frames: 20, Setup: s => s.Open(PanelName.HomePanel)),
-        new("NewBestCrowd", PanelName.None, Frames: 24, Setup: CelebrationShots.NewBestCrowd),
-        new("WinCelebration", PanelName.None, Frames: 24, Setup: CelebrationShots.Win),
-        new("PurchaseCelebration", PanelName.None, Frames: 24, Setup: CelebrationShots.Purchase),
         new("CollectTipPanel", PanelName.None, Frames: 20, Setup: s => s.Play().Step(90).Open(PanelName.CollectTipPanel, AfterMatchShots.Skin(8)!)),
 
         // Daily rewards and the award wheel.
@@ -74,5 +71,10 @@ public static class GalleryShots
             s.Play();
             AD.instance.ShowBanner(AdPlace.EndBanner);
         }),
+
+        // The celebrations, last: their big crowds unlock skins that every later home screen would announce.
+        new("PurchaseCelebration", PanelName.None, Frames: 24, Setup: CelebrationShots.Purchase),
+        new("NewBestCrowd", PanelName.None, Frames: 24, Setup: CelebrationShots.NewBestCrowd),
+        new("WinCelebration", PanelName.None, Frames: 24, Setup: CelebrationShots.Win),
     };
 }

@@ -9,8 +9,8 @@ namespace Throng.Engine.Core;
 /// the mixer, preferences, the log, the game's services). The static names (<c>Time</c>,
 /// <c>Rng</c>, <c>SceneManager</c>) read the current world of the calling thread; <see cref="Reset"/>
 /// makes a new world current, so a test or a restart never sees a stale object, and two threads
-/// can each run a world of their own. Registered scene builders and resources are shared by all
-/// worlds (they are registered once and read after).
+/// can each run a world of their own. The resource store and its templates are shared by all
+/// worlds (registered once, read and built into under a lock).
 /// </summary>
 public sealed class EngineWorld
 {
@@ -57,6 +57,9 @@ public sealed class EngineWorld
         CurrentWorld.Enter(world);
         return world;
     }
+
+    /// <summary>True when the world is the calling thread's current one (never makes one).</summary>
+    public static bool IsCurrent(EngineWorld world) => (CurrentWorld.sole ?? CurrentWorld.world) == world;
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static EngineWorld EnterNew() => Enter(new EngineWorld());

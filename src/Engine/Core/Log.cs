@@ -5,8 +5,9 @@ namespace Throng.Engine.Core;
 
 /// <summary>
 /// The engine log: information, warning and error lines with composite format strings
-/// ("{0}", "{1}"), written to the console and to player.log (UTF-8) in the data folder; the
-/// previous run's player.log is kept as player-prev.log.
+/// ("{0}", "{1}"), written to the console and to player.log (UTF-8, whole lines even on a full
+/// disk: <see cref="Storage.LineFile"/>) in the data folder; the previous run's player.log is
+/// kept as player-prev.log.
 /// The last lines are kept in memory (<see cref="Recent"/>) so tests can read what was said.
 /// A message without arguments is written verbatim, braces and all.
 /// </summary>
@@ -16,12 +17,14 @@ public static class Log
     private static readonly WorldLocal<List<LogEntry>> recentSlot = new(() => new List<LogEntry>());
     private static List<LogEntry> recent => recentSlot.Value;
     private static readonly object gate = new();
-    private static readonly WorldLocal<StreamWriter?> fileSlot = new();
-    private static ref StreamWriter? file => ref fileSlot.Value;
+    private static readonly WorldLocal<Storage.LineFile?> fileSlot = new();
+    private static ref Storage.LineFile? file => ref fileSlot.Value;
     private static readonly WorldLocal<string?> filePathSlot = new();
     private static ref string? filePath => ref filePathSlot.Value;
     private static readonly WorldLocal<bool> fileFailedSlot = new();
     private static ref bool fileFailed => ref fileFailedSlot.Value;
+    // Shared by every world: used only under the lock.
+    private static byte[] encoded = new byte[512];
     private static bool consoleReady;
     // Log files this process has begun: the first opening starts a fresh file, later ones append.
     private static readonly HashSet<string> begun = new(StringComparer.Ordinal);
@@ -137,13 +140,7 @@ public static class Log
     {
         lock (gate)
         {
-            try
-            {
-                file?.Dispose();
-            }
-            catch (IOException)
-            {
-            }
+            file?.Close();
             file = null;
             filePath = null;
             fileFailed = false;
@@ -186,6 +183,7 @@ public static class Log
         {
             return;
         }
+        string? first = null;
         if (path != filePath)
         {
             CloseFile();
@@ -196,9 +194,8 @@ public static class Log
                 // A fresh log per run (per data folder), like a player log usually is.
                 bool fresh = begun.Add(path);
                 if (fresh && File.Exists(path)) File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
-                file = new StreamWriter(new FileStream(path, fresh ? FileMode.Create : FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
-                    new UTF8Encoding(false)) { AutoFlush = true };
-                if (fresh) file.WriteLine(FirstLine());
+                file = new Storage.LineFile(path);
+                if (fresh) first = FirstLine();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -211,13 +208,26 @@ public static class Log
             }
         }
         if (file == null) return;
+        if (first != null) AppendToFile(file, first, path);
+        AppendToFile(file, line, path);
+    }
+
+    private static void AppendToFile(Storage.LineFile file, string line, string path)
+    {
+        int length = Encoding.UTF8.GetMaxByteCount(line.Length);
+        if (encoded.Length < length) encoded = new byte[Math.Max(length, encoded.Length * 2)];
+        int count = Encoding.UTF8.GetBytes(line, encoded);
         try
         {
-            file.WriteLine(line);
+            file.Append(encoded.AsSpan(0, count));
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A full or vanished disk must not stop the game; the console still has the line.
+            // A full or vanished disk must not stop the game; the console still has the line, and
+            // the file keeps whole lines (the torn one is cut back off).
+            if (fileFailed) return;
+            fileFailed = true;
+            if (ConsoleEnabled) Console.Error.WriteLine("[warning] cannot write " + path + ": " + e.Message);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
+using Throng.Engine.Rendering;
 using Throng.Engine.UI;
 
 namespace Throng.Game.UI;
@@ -9,15 +10,16 @@ namespace Throng.Game.UI;
 /// A burst of paper confetti over the screen: pieces shot up from both bottom corners, falling
 /// back with a flutter and a spin, in tones of one colour with a few gold and white ones, fading
 /// out at the end. The pieces are the node's children (made by the template); their flight lives
-/// in kept arrays, so a frame allocates nothing. Its own random source keeps the match's seeded
-/// one untouched.
+/// in kept arrays, so a frame allocates nothing, measured from their corner in heights of the
+/// node, so a burst started before the node's first layout (or a window resized mid-flight) still
+/// fills it. Its own random source keeps the match's seeded one untouched.
 /// </summary>
 public sealed class Confetti : Behaviour
 {
     /// <summary>How long a burst lasts, seconds.</summary>
     public float seconds = 3f;
-    /// <summary>Pull downwards, UI units per second per second.</summary>
-    public float gravity = 900f;
+    /// <summary>Pull downwards, heights of the screen per second per second.</summary>
+    public float gravity = 1.25f;
     /// <summary>Air drag per second: paper soon falls at a slow, steady pace (gravity over drag).</summary>
     public float drag = 2.5f;
 
@@ -38,16 +40,13 @@ public sealed class Confetti : Behaviour
     public void Play(Color colour)
     {
         Gather();
-        RectTransform? area = GetComponent<RectTransform>();
-        Vector2 size = area != null && area.Rect.Width > 0 ? new Vector2(area.Rect.Width, area.Rect.Height) : new Vector2(1280, 720);
         for (int i = 0; i < pieces.Length; i++)
         {
             bool left = (i & 1) == 0;
-            float side = left ? -1f : 1f;
-            at[i] = new Vector2(side * size.X * 0.5f, -size.Y * 0.5f);
+            at[i] = Vector2.Zero;
             // Up and in, from the corner towards the middle of the screen.
             float angle = (left ? 60f : 120f) + Range(-16f, 16f);
-            float speed = Range(2.6f, 3.6f) * size.Y;
+            float speed = Range(2.6f, 3.6f);
             velocity[i] = new Vector2(MathF.Cos(angle * Scalar.Deg2Rad), MathF.Sin(angle * Scalar.Deg2Rad)) * speed;
             spin[i] = Range(-540f, 540f);
             turn[i] = Range(0f, 360f);
@@ -98,10 +97,16 @@ public sealed class Confetti : Behaviour
     private void Place(float t)
     {
         float fade = Math.Clamp((seconds - t) / 0.6f, 0f, 1f);
+        RectTransform? area = GetComponent<RectTransform>();
+        Rect r = area != null ? area.Rect : default;
+        // Before the node's first layout: the screen's shape at the reference height.
+        Vector2 size = r.Width > 1f && r.Height > 1f ? new Vector2(r.Width, r.Height)
+            : new Vector2(720f * Screen.Width / Math.Max(1, Screen.Height), 720f);
         for (int i = 0; i < pieces.Length; i++)
         {
-            float sway = MathF.Sin(t * 5f + flutter[i]) * 14f;
-            pieces[i].AnchoredPosition = at[i] + new Vector2(sway, 0);
+            float corner = (i & 1) == 0 ? -0.5f : 0.5f;
+            float sway = MathF.Sin(t * 5f + flutter[i]) * 0.02f;
+            pieces[i].AnchoredPosition = new Vector2(corner * size.X + (at[i].X + sway) * size.Y, (at[i].Y - 0.5f) * size.Y);
             pieces[i].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn[i] * Scalar.Deg2Rad);
             if (images[i] is { } img) img.Color = tone[i].WithAlpha(fade);
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
@@ -101,6 +102,27 @@ public class CelebrationTests
         for (int i = 0; i < (int)(confetti.seconds * 30) + 2; i++) w.Loop.Step(1f / 30f);
         Assert.Null(Shown(w.Manager));
         Assert.Empty(confetti.GameObject.GetComponentsInChildren<Image>());
+    }
+
+    [Fact]
+    public void A_burst_opened_before_its_first_layout_still_spreads_over_the_screen()
+    {
+        var w = new ShopWorld(ShopWorld.Skin(1, SkinUnlockType.Free), ShopWorld.Skin(3, SkinUnlockType.Gold, 500));
+        w.Data.SetGoldNum(600, false);
+        w.OpenShop(3).OnClickedBuy();
+        CelebrationPanel panel = Shown(w.Manager)!;
+        // As the window does: a frame, then the layout it draws.
+        for (int i = 0; i < 24; i++)
+        {
+            w.Loop.Step(1f / 30f);
+            UiSystem.Build();
+        }
+
+        RectTransform area = panel.confetti!.GameObject.GetComponent<RectTransform>()!;
+        List<Vector2> at = panel.confetti.GameObject.GetComponentsInChildren<Image>().Select(static p => p.RectTransform.AnchoredPosition).ToList();
+        float spread = at.Max(static p => p.X) - at.Min(static p => p.X);
+        Assert.True(spread > area.Rect.Width * 0.3f, $"the pieces cover {spread} of {area.Rect.Width} across");
+        Assert.Contains(at, static p => p.Y > 0);
     }
 
     [Fact]

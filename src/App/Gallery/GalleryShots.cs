@@ -21,6 +21,7 @@ public static class GalleryShots
         // General-purpose dialogs.
         new("Alert", PanelName.Alert, new object[] { "Purchase success" }, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
         new("Tips", PanelName.None, Frames: 10, Setup: s => s.Tip("Leave the match? Your crowd will be lost.")),
+        new("HomePanel_quit_question", PanelName.None, Frames: 10, Setup: s => s.Open(PanelName.HomePanel).Step(5).AskToQuit()),
 
         // The match.
         new("GamePanel", PanelName.None, Frames: 240, Setup: s => s.Play()),

@@ -72,6 +72,13 @@ public sealed class GalleryStage(GameBoot boot, Action<int> step)
         return this;
     }
 
+    /// <summary>The home screen's quit question, asked as its quit button asks it.</summary>
+    public GalleryStage AskToQuit()
+    {
+        (Panels.GetPanel(PanelName.HomePanel) as HomePanel)?.OnClickedQuit();
+        return this;
+    }
+
     /// <summary>Gold paid with a coin flight from the middle of the screen, as a reward screen pays it.</summary>
     public GalleryStage CoinFlight(int gold)
     {

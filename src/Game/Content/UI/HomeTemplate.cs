@@ -50,19 +50,24 @@ internal static class HomeTemplate
         RectTransform skinName = panel.text_skinname!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
         Counters(root, panel);
         panel.btn_setting = MenuCard.GearButton(group.Transform);
+        panel.btn_quit = MenuCard.QuitButton(group.Transform);
 
         var layout = panel.GameObject.AddComponent<HudLayout>();
-        // Portrait: the boosts stand over play, and the skin arrows move in under the leader, clear of the doors.
-        layout.nodes = new[] { bottom[0], bottom[1], bottom[2], bottom[3], left, right, skinName };
+        // Portrait: the boosts stand over play, the skin arrows move in under the leader, clear of the doors,
+        // and quit goes under the gear.
+        RectTransform quit = panel.btn_quit.GetComponent<RectTransform>()!;
+        layout.nodes = new[] { bottom[0], bottom[1], bottom[2], bottom[3], left, right, skinName, quit };
         layout.landscape = new[]
         {
             new Vector2(-410, 26), new Vector2(-265, 26), new Vector2(-120, 26), new Vector2(190, 30), new Vector2(-210, -20), new Vector2(210, -20),
-            new Vector2(0, -80),
+            new Vector2(0, -80), MenuCard.QuitLandscape,
         };
         layout.portrait = new[]
         {
             new Vector2(-150, 176), new Vector2(0, 176), new Vector2(150, 176), new Vector2(0, 34), new Vector2(-150, -150), new Vector2(150, -150),
             new Vector2(0, -150),
+            // Under the gear: beside it the name card would cover the button.
+            new Vector2(-254, -86),
         };
 
         GoldFlight(root, panel);

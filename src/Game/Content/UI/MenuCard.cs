@@ -49,11 +49,20 @@ internal static class MenuCard
     }
 
     /// <summary>The round gear button that opens the settings, at the top right beside the gold counter.</summary>
-    public static Button GearButton(Transform parent)
+    public static Button GearButton(Transform parent) => CornerButton("Settings", parent, -254, "icon_gear");
+
+    /// <summary>The quit button, a round power sign beside the settings gear.</summary>
+    public static Button QuitButton(Transform parent) => CornerButton("Quit", parent, QuitLandscape.X, "icon_power");
+
+    /// <summary>Where the quit button sits in a landscape window (from the top right corner).</summary>
+    public static readonly Vector2 QuitLandscape = new(-324, -16);
+
+    // A round icon button in the top right corner, <paramref name="x"/> units in from the right edge.
+    private static Button CornerButton(string name, Transform parent, float x, string icon)
     {
-        Button b = UiBuild.Button("Settings", parent, Vector2.One, new Vector2(-254, -16), new Vector2(62, 62), "", Palette.Panel);
+        Button b = UiBuild.Button(name, parent, Vector2.One, new Vector2(x, -16), new Vector2(62, 62), "", Palette.Panel);
         b.TargetGraphic!.Color = new Color(0.16f, 0.2f, 0.33f, 0.92f);
-        Image(Centered("Icon", b.Transform, Vector2.Zero, new Vector2(40, 40)), "icon_gear", Color.White);
+        Image(Centered("Icon", b.Transform, Vector2.Zero, new Vector2(40, 40)), icon, Color.White);
         return b;
     }
 }

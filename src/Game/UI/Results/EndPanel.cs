@@ -83,6 +83,7 @@ public class EndPanel : BasePanel
         }
         int best = data.GetBestPeopleNum();
         data.SetPeopleNumber(getScore);
+        data.SetKillNum(local.KillCount);
         Celebrate(local, getScore > best, this);
         UpdateRankList();
         chart?.Show(CrowdHistory.Instance, local);

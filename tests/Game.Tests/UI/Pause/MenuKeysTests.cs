@@ -128,7 +128,8 @@ public class MenuKeysTests
         ControllerInput.Keys = new Vector2(1, 0);
         boot.Step(2);
 
-        Assert.False(MatchPause.IsPaused);
+        // The break holds the match itself; the keys open no pause menu over it.
+        Assert.False(UIPanelManager.Instance!.PanelIsOpen(PanelName.PausePanel));
         Assert.False(KeySteering.Steering);
         Assert.False(InputControl.Existing!.Inputting);
     }

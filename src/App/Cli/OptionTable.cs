@@ -23,6 +23,7 @@ public static class OptionTable
         new("screenshot", Text, RunMode.Screenshot, "play a seeded quick match in a window and save its last frame as a PNG", "FILE"),
         new("games", Int, RunMode.Headless, "with --headless --autopilot: play N whole games through the screens, one GAME line each", "N") { Min = 1, Max = 100_000 },
         new("gallery", Text, RunMode.Gallery, "open the window and save one PNG per screen into DIR", "DIR"),
+        new("render-audio", Text, RunMode.RenderAudio, "play a seeded autopilot match headless and write its sound, mixed as the window would, to a WAV file", "FILE"),
         new("events", Flag, RunMode.Events, "print the local analytics record of the data folder: counts per event, then the last run's events"),
 
         // The game on the desktop.
@@ -32,15 +33,15 @@ public static class OptionTable
 
         // Shared by several modes.
         new("frames", Int, RunMode.Window | RunMode.Screenshot | RunMode.Headless | RunMode.Bench, "stop after N frames (headless: 300, screenshot: 60)", "N") { Min = 0, Max = 10_000_000 },
-        new("seed", Int, RunMode.Window | RunMode.Screenshot | RunMode.AnyHeadless | RunMode.Bench, "seed of the random source; the same seed plays the same match", "S"),
+        new("seed", Int, RunMode.Window | RunMode.Screenshot | RunMode.AnyHeadless | RunMode.Bench | RunMode.RenderAudio, "seed of the random source; the same seed plays the same match", "S"),
         new("autopilot", Text, RunMode.Window | RunMode.Screenshot | RunMode.AnyHeadless, "the local leader is steered by the autopilot, an expert or (novice) a new player (outside a quick match: the whole game is played through its buttons)", "PROFILE")
         {
             ValueOptional = true,
             Choices = new[] { "expert", "novice" },
         },
-        new("data", Text, RunMode.Window | RunMode.AnyHeadless | RunMode.Events, "use DIR as the data folder (progress, player.log)", "DIR"),
+        new("data", Text, RunMode.Window | RunMode.AnyHeadless | RunMode.Events | RunMode.RenderAudio, "use DIR as the data folder (progress, player.log)", "DIR"),
         new("hours-between", Int, RunMode.Headless, "with --games: hours the wall clock moves on between games (1)", "H") { Min = 0, Max = 10_000 },
-        new("match-seconds", Int, RunMode.Headless | RunMode.Matches | RunMode.Soak, "length of a match in seconds", "T") { Min = 1, Max = 3600 },
+        new("match-seconds", Int, RunMode.Headless | RunMode.Matches | RunMode.Soak | RunMode.RenderAudio, "length of a match in seconds", "T") { Min = 1, Max = 3600 },
 
         // The window.
         new("width", Int, RunMode.Window | RunMode.Screenshot | RunMode.Bench | RunMode.Gallery, "window width in pixels (1280)", "W") { Min = 160, Max = 8192 },
@@ -48,6 +49,8 @@ public static class OptionTable
         new("mute", Flag, RunMode.Window, "open no audio device"),
         new("fullscreen", Flag, RunMode.Window, "fill the screen for this run (F11 or Alt+Enter switch it while playing)"),
         new("quick-match", Flag, RunMode.Window, "endless matches without the home screen: each starts at once"),
+        new("verbose", Flag, RunMode.Window | RunMode.Screenshot | RunMode.Gallery,
+            "mirror the whole log on the console (else it shows where player.log is and what needs your attention)"),
 
         // Benches.
         new("warmup", Int, RunMode.Bench, "frames played before the loop bench measures (120)", "N") { Min = 0, Max = 1_000_000 },
@@ -71,6 +74,7 @@ public static class OptionTable
         if (options.Has("install-desktop-entry") || options.Has("uninstall-desktop-entry") || options.Has("write-desktop-files")) return RunMode.Desktop;
         if (options.Has("bench")) return RunMode.Bench;
         if (options.Has("events")) return RunMode.Events;
+        if (options.Has("render-audio")) return RunMode.RenderAudio;
         if (options.Has("gallery")) return RunMode.Gallery;
         if (options.Has("headless"))
             return options.Has("soak") ? RunMode.Soak : options.Has("matches") ? RunMode.Matches : RunMode.Headless;

@@ -9,8 +9,8 @@ namespace Throng.Engine.Core;
 /// the mixer, preferences, the log, the game's services). The static names (<c>Time</c>,
 /// <c>Rng</c>, <c>SceneManager</c>) read the current world of the calling thread; <see cref="Reset"/>
 /// makes a new world current, so a test or a restart never sees a stale object, and two threads
-/// can each run a world of their own. Registered scene builders and resources are shared by all
-/// worlds (they are registered once and read after).
+/// can each run a world of their own. The resource store and its templates are shared by all
+/// worlds (registered once, read and built into under a lock).
 /// </summary>
 public sealed class EngineWorld
 {
@@ -28,7 +28,10 @@ public sealed class EngineWorld
     internal readonly RngState random = new();
     internal Scene? templateBuild;
 
-    /// <summary>The calling thread's world (a fresh one is made for a thread that has none).</summary>
+    /// <summary>
+    /// The calling thread's world: while only one thread has entered worlds, that thread's world for
+    /// every thread; after that, the thread's own (a fresh one for a thread that entered none).
+    /// </summary>
     public static EngineWorld Current
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -57,6 +60,9 @@ public sealed class EngineWorld
         CurrentWorld.Enter(world);
         return world;
     }
+
+    /// <summary>True when the world is the calling thread's current one (never makes one).</summary>
+    public static bool IsCurrent(EngineWorld world) => (CurrentWorld.sole ?? CurrentWorld.world) == world;
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static EngineWorld EnterNew() => Enter(new EngineWorld());
@@ -87,6 +93,7 @@ public sealed class EngineWorld
         if (settings.DataPath != null) Application.DataPath = settings.DataPath;
         Application.IsHeadless = settings.Headless;
         Log.ConsoleEnabled = settings.LogToConsole;
+        Log.ConsolePlayerLinesOnly = settings.LogPlayerLinesOnly;
         world.time.Clock = settings.Clock ?? SystemClock.Instance;
         world.random.Seed(settings.Seed);
         PlayerPrefs.SaveInBackground = settings.SaveInBackground;

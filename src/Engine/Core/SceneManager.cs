@@ -1,7 +1,7 @@
 namespace Throng.Engine.Core;
 
 /// <summary>
-/// Scenes built by registered code and loaded by name. Loads and unloads are asynchronous: they
+/// Scenes built by code registered in the current world and loaded by name. Loads and unloads are asynchronous: they
 /// complete at the start of a later frame (right after the clock), never inside the call. One
 /// extra scene, "DontDestroyOnLoad", holds the objects kept across loads; it is not counted in
 /// <see cref="SceneCount"/> but is searched by the find operations.
@@ -13,15 +13,15 @@ public static class SceneManager
 
     private const string NotRegistered = "Scene '{0}' couldn't be loaded because it has not been registered.";
 
-    // The builders are registered once and shared by every world (under their own lock).
-    private static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
     private static readonly WorldLocal<Scenes> world = new(() => new Scenes());
 
     private sealed record PendingOp(string Name, bool IsLoad, LoadSceneMode Mode, AsyncOperation Operation, int Frame);
 
-    // One world's scenes: a fresh world has its default scene loaded and an empty kept scene.
+    // One world's scenes and their builders (a builder often closes over its world's game): a
+    // fresh world has its default scene loaded, an empty kept scene and no builders.
     private sealed class Scenes
     {
+        public readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
         public readonly List<Scene> Loaded = new();
         public readonly List<PendingOp> Pending = new();
         public readonly Scene Kept = NewKeptScene();
@@ -69,7 +69,7 @@ public static class SceneManager
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(build);
-        lock (builders) builders[name] = build;
+        world.Value.Builders[name] = build;
     }
 
     /// <summary>True when a builder is registered under the name.</summary>
@@ -232,10 +232,8 @@ public static class SceneManager
     }
 
 
-    private static Action<Scene>? BuilderOf(string name)
-    {
-        lock (builders) return builders.TryGetValue(name, out Action<Scene>? build) ? build : null;
-    }
+    private static Action<Scene>? BuilderOf(string name) =>
+        world.Value.Builders.TryGetValue(name, out Action<Scene>? build) ? build : null;
 
     private static Scene LoadNow(string name, Action<Scene> build, LoadSceneMode mode)
     {

@@ -57,11 +57,12 @@ public static class MatchServices
         SoundManager.instance.PlayEffectOneShot(path, (int)SoundLayer.Sound, false);
     }
 
-    /// <summary>Loads the sounds a fight plays (captures, kills) while the match is prepared, so the first of each allocates nothing.</summary>
+    /// <summary>Loads the sounds a fight plays (captures, kills, its music) while the match is prepared, so the first of each allocates nothing.</summary>
     public static void PrepareSounds()
     {
-        SoundManager.instance.GetClip(CaptureFeedback.ContagionSound);
+        foreach (string pop in CaptureFeedback.ContagionSounds) SoundManager.instance.GetClip(pop);
         SoundManager.instance.GetClip(GameScene.KillSound);
+        MusicDirector.PrepareMatchMusic();
     }
 
     /// <summary>A one-shot sound on the sound layer, at most one per <paramref name="interval"/> seconds (the sound manager's shared throttle).</summary>
@@ -69,6 +70,13 @@ public static class MatchServices
     {
         soundRequestedSlot.Value?.Invoke(path);
         SoundManager.instance.PlayEffectOneShot(path, interval, (int)SoundLayer.Sound, false);
+    }
+
+    /// <summary>A throttled one-shot that plays the next of its variants each time (reported by the first variant's path).</summary>
+    public static void PlaySoundThrottled(string[] variants, float interval)
+    {
+        soundRequestedSlot.Value?.Invoke(variants[0]);
+        SoundManager.instance.PlayEffectOneShot(variants, interval, (int)SoundLayer.Sound, false);
     }
 
     /// <summary>Vibrates the device for <paramref name="seconds"/> (a vibration still running swallows the call).</summary>

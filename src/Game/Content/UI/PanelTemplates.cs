@@ -6,7 +6,8 @@ namespace Throng.Game.Content.UI;
 
 /// <summary>
 /// Every screen template, registered under "Prefab/{PanelName}": the one list to read to see
-/// which screens exist. A new screen adds one line in the group it belongs to.
+/// which screens exist. A new screen adds one line in the group it belongs to; its buttons and
+/// toggles get the standard click on the way (<see cref="ButtonClicks"/>).
 /// </summary>
 public static class PanelTemplates
 {
@@ -32,6 +33,7 @@ public static class PanelTemplates
         Add("NewSkinPanel", NewSkinPanelTemplate.Build);
         Add("CollectTipPanel", CollectTipPanelTemplate.Build);
         Add("CollectPanel", CollectPanelTemplate.Build);
+        Add("CelebrationPanel", CelebrationPanelTemplate.Build);
 
         // Daily rewards and the award wheel.
         Add("CheckPanel", CheckPanelTemplate.Build);
@@ -39,13 +41,15 @@ public static class PanelTemplates
         Add("TablePanel", TablePanelTemplate.Build);
         Add("GivePanel", GivePanelTemplate.Build);
 
-        // Desktop screens: pause and settings.
+        // Desktop screens: pause, settings and about.
         Add("PausePanel", PausePanelTemplate.Build);
         Add("SettingsPanel", SettingsPanelTemplate.Build);
+        Add("AboutPanel", AboutPanelTemplate.Build);
 
         // Services: the advert break.
         Add("AdBreakPanel", AdBreakTemplate.Build);
     }
 
-    private static void Add(string panel, Func<GameObject> build) => Resources.RegisterTemplate(panel.toPrefabPath(), build);
+    private static void Add(string panel, Func<GameObject> build) =>
+        Resources.RegisterTemplate(panel.toPrefabPath(), () => ButtonClicks.Attach(build()));
 }

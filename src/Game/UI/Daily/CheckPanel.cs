@@ -22,9 +22,9 @@ public partial class CheckPanel : BasePanel
     /// <summary>Check-ins that fill the track.</summary>
     public const int TrackDays = 30;
     /// <summary>The button's label while today's check-in is open.</summary>
-    public const string CheckInLabel = "CHECK IN";
+    public const string CheckInLabel = "Check in";
     /// <summary>The button's label once today's check-in is done.</summary>
-    public const string DoneLabel = "SEE YOU TOMORROW";
+    public const string DoneLabel = "See you tomorrow";
     /// <summary>The reward line once today's check-in is done.</summary>
     public const string ClaimedText = "Claimed!";
 
@@ -43,17 +43,13 @@ public partial class CheckPanel : BasePanel
     /// <summary>Gold of an ordinary check-in.</summary>
     public int signGold = 100;
     /// <summary>The milestone entries, in the order a new count is offered to them.</summary>
-    [NonSerialized] public List<Item> items = new();
-    /// <summary>The track's milestone widgets; the entries are made from them when the screen wakes.</summary>
-    public MilestoneView[] milestones = Array.Empty<MilestoneView>();
+    public List<Item> items = new();
 
     [NonSerialized] private Action<bool>? onInterstitialDone;
 
     protected override void Awake()
     {
         onInterstitialDone = _ => ClosePanel();
-        foreach (MilestoneView view in milestones)
-            if (view != null) items.Add(view.ToItem());
         getButton?.onClick.AddListener(OnCheck);
         closeButton?.onClick.AddListener(OnClose);
     }

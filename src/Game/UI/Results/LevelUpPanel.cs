@@ -1,5 +1,6 @@
 using System.Globalization;
 using Throng.Engine.UI;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 
@@ -28,6 +29,7 @@ public class LevelUpPanel : BasePanel
     public override void OnOpenPanel(object[] args)
     {
         MsgCenter.Instance.SendMsg(MsgType.ShopState, new object[] { true });
+        SoundManager.instance.PlayLevelUp();
         int level = PlayerData.Instance.GetPlayerLevel();
         if (text_level != null) text_level.Value = NumberText.Of(level);
         if (text_peoplenum != null) text_peoplenum.Value = string.Format(CultureInfo.InvariantCulture, "+{0}", level - 1);

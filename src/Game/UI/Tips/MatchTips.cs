@@ -193,6 +193,7 @@ public class MatchTips : Behaviour
         Transform? hud = Transform.Parent;
         while (hud != null && hud.Parent != panels?.PanelParent) hud = hud.Parent;
         if (panels == null || hud == null) return true;
+        if (panels.ModalShown) return false;
         int hudOrder = hud.GetSiblingIndex();
         List<BasePanel> all = panels.allpanels;
         for (int i = 0; i < all.Count; i++)

@@ -66,8 +66,8 @@ public class SettingsPanelTests
         panel.sld_music!.Value = 0.2f;
         panel.sld_sound!.Value = 0.6f;
 
-        Assert.Equal(0.2f, AudioMixer.GetBusGain(AudioBus.Music));
-        Assert.Equal(0.6f, AudioMixer.GetBusGain(AudioBus.Sound));
+        Assert.Equal(0.2f * 0.2f, AudioMixer.GetBusGain(AudioBus.Music), 5);
+        Assert.Equal(0.6f * 0.6f, AudioMixer.GetBusGain(AudioBus.Sound), 5);
         Assert.Equal("60%", panel.text_sound!.Value);
         Assert.Equal(0.2f, PlayerPrefs.GetFloat(GameSettings.KeyMusicVolume));
     }
@@ -99,7 +99,7 @@ public class SettingsPanelTests
         SettingsPanel panel = Open(out _);
         UiNavigation.Scope = () => panel.Transform;
         var order = new List<Selectable?>();
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 11; i++)
         {
             EventSystem.Key(UiKey.Tab);
             order.Add(UiNavigation.Focused);
@@ -107,7 +107,7 @@ public class SettingsPanelTests
         Assert.Equal(new Selectable?[]
         {
             panel.sld_music, panel.sld_sound, panel.tog_fullscreen, panel.tog_fps60, panel.btn_detail[0], panel.btn_detail[1],
-            panel.btn_detail[2], panel.tog_eventlog, panel.tog_tips, panel.btn_close,
+            panel.btn_detail[2], panel.tog_eventlog, panel.tog_tips, panel.btn_about, panel.btn_close,
         }, order);
 
         UiNavigation.Focus(panel.sld_music);

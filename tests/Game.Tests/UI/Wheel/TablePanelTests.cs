@@ -1,4 +1,5 @@
 using System.Numerics;
+using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Content.UI;
@@ -134,6 +135,8 @@ public class TablePanelTests
         Text Amount(int i) => wheel.items!.GetChild(i).GameObject.GetComponentInChildren<Text>()!;
         Image Picture(int i) => wheel.items!.GetChild(i).GameObject.GetComponentInChildren<Image>()!;
         Assert.Equal(new[] { "2", "lots", "1", "5" }, Enumerable.Range(0, 4).Select(i => Amount(i).Value));
+        // Boost uses read "×2": the mark shows beside the amount, which keeps the entry's own text.
+        Assert.Equal(new[] { true, false, true, false }, Enumerable.Range(0, 4).Select(i => Amount(i).Transform.Find("Times")!.GameObject.ActiveSelf));
         Assert.Same(wheel.sprites[1], Picture(0).Sprite);
         Assert.Same(wheel.sprites[0], Picture(1).Sprite);
         Assert.Same(before, Picture(2).Sprite);
@@ -233,11 +236,21 @@ public class TablePanelTests
         world.Loop.Run(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
+        // The spin ticks: the sound commands are taken at each frame's end, as the game's backends do.
         wheel.RotateBy(3);
-        world.Loop.Run(5);
+        RunTakingSound(5);
         before = GC.GetAllocatedBytesForCurrentThread();
-        world.Loop.Run(60);
+        RunTakingSound(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private void RunTakingSound(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            world.Loop.StepFixed();
+            AudioMixer.TakeCommands();
+        }
     }
 
     [Fact]

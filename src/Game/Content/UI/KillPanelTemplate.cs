@@ -31,13 +31,13 @@ internal static class KillPanelTemplate
         Caption(At("PlaceLabel", c, Top, new Vector2(40, -84), new Vector2(260, 34)), "Your place", 26);
         panel.text_rank = Text(At("Place", c, Top, new Vector2(40, -118), new Vector2(260, 90)), "#1", 78, color: Palette.Gold);
 
-        Caption(At("KillerLabel", c, Top, new Vector2(0, -226), new Vector2(520, 34)), "Knocked out by", 26);
-        panel.text_killer = Fitted(Text(At("Killer", c, Top, new Vector2(0, -260), new Vector2(520, 50)), "", 40));
+        Caption(At("KillerLabel", c, Top, new Vector2(0, -214), new Vector2(520, 34)), "Knocked out by", 26);
+        panel.text_killer = Fitted(Text(At("Killer", c, Top, new Vector2(0, -244), new Vector2(520, 50)), "", 40));
 
-        panel.text_reason = Text(At("Reason", c, Top, new Vector2(0, -310), new Vector2(540, 62)), "", 22, bold: false,
+        panel.text_reason = Text(At("Reason", c, Top, new Vector2(0, -296), new Vector2(540, 50)), "", 21, bold: false,
             color: new Color(1, 1, 1, 0.85f));
         panel.text_reason.Wrap = true;
-        RectTransform reward = At("Reward", c, Top, new Vector2(0, -380), new Vector2(250, 56));
+        RectTransform reward = At("Reward", c, Top, new Vector2(0, -348), new Vector2(250, 52));
         Image(reward, "pill", new Color(0, 0, 0, 0.3f), ImageType.Sliced);
         Image(At("Star", reward.Transform, Left, new Vector2(14, 0), new Vector2(44, 44)), "star", Color.White);
         Text(At("Plus", reward.Transform, Left, new Vector2(66, 0), new Vector2(30, 50)), "+", 34, TextAnchor.MiddleRight, color: Palette.Gold);

@@ -9,7 +9,7 @@ public static class BenchCatalog
         ("physics", false, PhysicsBench.Run),
         ("nav", false, NavBench.Run),
         ("match", false, MatchBench.Run),
-        ("ui.hud", false, HudBench.Run),
+        ("ui.hud", false, ScreenBenches.Hud),
         ("ui.home", false, ScreenBenches.Home),
         ("ui.results", false, ScreenBenches.Results),
         ("ui.shop", false, ScreenBenches.Shop),

@@ -9,8 +9,8 @@ using Throng.Game.UI;
 namespace Throng.App.Benches;
 
 /// <summary>
-/// The screen benches, one per screen family, each timed by <see cref="ScreenBench"/>:
-/// "ui.home" and "ui.wheel" (the award wheel standing, its cool-down text counting down a minute),
+/// The screen benches, one per screen family, each timed by <see cref="ScreenBench"/>: "ui.hud"
+/// (the match HUD from the fight's first seconds, the robots and the player's autopilot playing), "ui.home" and "ui.wheel" (the award wheel standing, its cool-down text counting down a minute),
 /// "ui.results" (after a seeded 30 s match played by the robots, no pointer over the screen, as a
 /// reading player's), "ui.shop" (the skin shop over home, its showroom turning), "ui.checkin" and
 /// "ui.settings" (each over home).
@@ -18,6 +18,23 @@ namespace Throng.App.Benches;
 public static class ScreenBenches
 {
     private const int Minute = 30 * 60;
+
+    public static int Hud(AppOptions options)
+    {
+        GameBoot? boot = HeadlessBoot.Prepare(new BootOptions { Seed = options.GetInt("seed", 1), Autopilot = true });
+        if (boot == null) return 1;
+        QuickMatchScreens.Install();
+        UiSystem.ScreenSize = new Vector2(1280, 720);
+        boot.StartQuickMatch();
+        if (!boot.StepUntil(static b => b.State == SceneState.Fight, 30 * 60))
+        {
+            Console.Error.WriteLine("throng: the fight did not start");
+            return 1;
+        }
+        return UiRoot.Ensure().GetPanel(PanelName.GamePanel) is { } hud
+            ? ScreenBench.Measure(boot, "ui.hud", new ScreenBench.Screen(hud, 600))
+            : Missing("ui.hud");
+    }
 
     public static int Home(AppOptions options) => OverHome(options, "ui.home", PanelName.None, null, countDown: true);
 

@@ -46,6 +46,8 @@ public static class OptionTable
         new("mute", Flag, RunMode.Window, "open no audio device"),
         new("fullscreen", Flag, RunMode.Window, "fill the screen for this run (F11 or Alt+Enter switch it while playing)"),
         new("quick-match", Flag, RunMode.Window, "endless matches without the home screen: each starts at once"),
+        new("verbose", Flag, RunMode.Window | RunMode.Screenshot | RunMode.Gallery,
+            "mirror the whole log on the console (else it shows where player.log is and what needs your attention)"),
 
         // Benches.
         new("warmup", Int, RunMode.Bench, "frames played before the loop bench measures (120)", "N") { Min = 0, Max = 1_000_000 },

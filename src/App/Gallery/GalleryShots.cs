@@ -16,11 +16,13 @@ public static class GalleryShots
         new("LoadingPanel", PanelName.LoadingPanel, Frames: 60, Setup: s => s.Reload(PanelName.LoadingPanel)),
         new("HomePanel", PanelName.HomePanel, new object[] { "loading" }, Frames: 30),
         new("HomePanel_boosts", PanelName.HomePanel, Frames: 30, Setup: s => s.GiveBoosts()),
+        new("HomePanel_name", PanelName.None, Frames: 9, Setup: s => s.Open(PanelName.HomePanel).Step(5).FocusName()),
         new("HomePanel_coins", PanelName.None, Frames: 9, Setup: s => s.Open(PanelName.HomePanel).Step(5).CoinFlight(150)),
 
         // General-purpose dialogs.
         new("Alert", PanelName.Alert, new object[] { "Purchase success" }, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
-        new("Tips", PanelName.None, Frames: 10, Setup: s => s.Tip("Leave the match? Your crowd will be lost.")),
+        new("Tips", PanelName.None, Frames: 10, Setup: s => s.Tip(PausePanel.LeaveQuestion)),
+        new("HomePanel_quit_question", PanelName.None, Frames: 10, Setup: s => s.Open(PanelName.HomePanel).Step(5).AskToQuit()),
 
         // The match.
         new("GamePanel", PanelName.None, Frames: 240, Setup: s => s.Play()),
@@ -50,6 +52,7 @@ public static class GalleryShots
         new("PausePanel", PanelName.None, Frames: 10, Setup: s => { s.Play().Step(150); MatchPause.Pause(); }),
         new("SettingsPanel", PanelName.SettingsPanel, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
         new("SettingsPanel_paused", PanelName.SettingsPanel, Frames: 10, Setup: s => { s.Play().Step(150); MatchPause.Pause(); }),
+        new("AboutPanel", PanelName.AboutPanel, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
 
         // Services: the advert break.
         new("AdBreakPanel_rewarded", PanelName.None, Frames: 40, Setup: s =>

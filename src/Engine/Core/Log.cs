@@ -5,10 +5,14 @@ namespace Throng.Engine.Core;
 
 /// <summary>
 /// The engine log: information, warning and error lines with composite format strings
-/// ("{0}", "{1}"), written to the console and to player.log (UTF-8) in the data folder; the
-/// previous run's player.log is kept as player-prev.log.
+/// ("{0}", "{1}"), written to the console and to player.log (UTF-8, whole lines even on a full
+/// disk: <see cref="Storage.LineFile"/>) in the data folder; the previous run's player.log is
+/// kept as player-prev.log.
 /// The last lines are kept in memory (<see cref="Recent"/>) so tests can read what was said.
-/// A message without arguments is written verbatim, braces and all.
+/// A message without arguments is written verbatim, braces and all. Lines a player must act on (a
+/// record that cannot be saved, a damaged file, no sound device) are written with
+/// <see cref="PlayerWarning"/> or <see cref="PlayerError"/>: a quiet console
+/// (<see cref="ConsolePlayerLinesOnly"/>) shows only those.
 /// </summary>
 public static class Log
 {
@@ -16,12 +20,14 @@ public static class Log
     private static readonly WorldLocal<List<LogEntry>> recentSlot = new(() => new List<LogEntry>());
     private static List<LogEntry> recent => recentSlot.Value;
     private static readonly object gate = new();
-    private static readonly WorldLocal<StreamWriter?> fileSlot = new();
-    private static ref StreamWriter? file => ref fileSlot.Value;
+    private static readonly WorldLocal<Storage.LineFile?> fileSlot = new();
+    private static ref Storage.LineFile? file => ref fileSlot.Value;
     private static readonly WorldLocal<string?> filePathSlot = new();
     private static ref string? filePath => ref filePathSlot.Value;
     private static readonly WorldLocal<bool> fileFailedSlot = new();
     private static ref bool fileFailed => ref fileFailedSlot.Value;
+    // Shared by every world: used only under the lock.
+    private static byte[] encoded = new byte[512];
     private static bool consoleReady;
     // Log files this process has begun: the first opening starts a fresh file, later ones append.
     private static readonly HashSet<string> begun = new(StringComparer.Ordinal);
@@ -42,6 +48,9 @@ public static class Log
     }
 
     private static readonly WorldLocal<bool> fileEnabledSlot = new(true);
+
+    /// <summary>When true (and <see cref="ConsoleEnabled"/>), the console shows only the lines a player must act on.</summary>
+    public static bool ConsolePlayerLinesOnly { get; set; }
 
     /// <summary>Whether lines go to player.log in <see cref="Application.DataPath"/>.</summary>
     public static bool FileEnabled
@@ -70,6 +79,12 @@ public static class Log
 
     /// <summary>Logs an error line.</summary>
     public static void Error(string format, params object?[] args) => Write(LogLevel.Error, format, args);
+
+    /// <summary>Logs a warning the player must act on (shown on a quiet console too).</summary>
+    public static void PlayerWarning(string format, params object?[] args) => Write(LogLevel.Warning, format, args, forPlayer: true);
+
+    /// <summary>Logs an error the player must act on (shown on a quiet console too).</summary>
+    public static void PlayerError(string format, params object?[] args) => Write(LogLevel.Error, format, args, forPlayer: true);
 
     /// <summary>Logs an exception at error level with its type, message and stack trace.</summary>
     public static void Exception(Exception e) => Write(LogLevel.Error, e.ToString(), Array.Empty<object?>());
@@ -102,18 +117,18 @@ public static class Log
         }
     }
 
-    /// <summary>Writes one line at the level.</summary>
-    public static void Write(LogLevel level, string format, object?[]? args)
+    /// <summary>Writes one line at the level; <paramref name="forPlayer"/> marks a line the player must act on.</summary>
+    public static void Write(LogLevel level, string format, object?[]? args, bool forPlayer = false)
     {
         string message = Format(format, args);
-        var entry = new LogEntry(level, message, Time.FrameCount);
+        var entry = new LogEntry(level, message, Time.FrameCount, forPlayer);
         string line = Prefix(level) + message;
         // The game logs from its one thread; the lock only keeps a stray worker thread from tearing a line.
         lock (gate)
         {
             if (recent.Count == RecentCapacity) recent.RemoveRange(0, RecentCapacity / 4);
             recent.Add(entry);
-            if (ConsoleEnabled)
+            if (ConsoleEnabled && (forPlayer || !ConsolePlayerLinesOnly))
             {
                 if (!consoleReady) PrepareConsole();
                 if (level == LogLevel.Info) Console.Out.WriteLine(line);
@@ -137,13 +152,7 @@ public static class Log
     {
         lock (gate)
         {
-            try
-            {
-                file?.Dispose();
-            }
-            catch (IOException)
-            {
-            }
+            file?.Close();
             file = null;
             filePath = null;
             fileFailed = false;
@@ -186,6 +195,7 @@ public static class Log
         {
             return;
         }
+        string? first = null;
         if (path != filePath)
         {
             CloseFile();
@@ -196,9 +206,8 @@ public static class Log
                 // A fresh log per run (per data folder), like a player log usually is.
                 bool fresh = begun.Add(path);
                 if (fresh && File.Exists(path)) File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
-                file = new StreamWriter(new FileStream(path, fresh ? FileMode.Create : FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
-                    new UTF8Encoding(false)) { AutoFlush = true };
-                if (fresh) file.WriteLine(FirstLine());
+                file = new Storage.LineFile(path);
+                if (fresh) first = FirstLine();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -211,13 +220,26 @@ public static class Log
             }
         }
         if (file == null) return;
+        if (first != null) AppendToFile(file, first, path);
+        AppendToFile(file, line, path);
+    }
+
+    private static void AppendToFile(Storage.LineFile file, string line, string path)
+    {
+        int length = Encoding.UTF8.GetMaxByteCount(line.Length);
+        if (encoded.Length < length) encoded = new byte[Math.Max(length, encoded.Length * 2)];
+        int count = Encoding.UTF8.GetBytes(line, encoded);
         try
         {
-            file.WriteLine(line);
+            file.Append(encoded.AsSpan(0, count));
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A full or vanished disk must not stop the game; the console still has the line.
+            // A full or vanished disk must not stop the game; the console still has the line, and
+            // the file keeps whole lines (the torn one is cut back off).
+            if (fileFailed) return;
+            fileFailed = true;
+            if (ConsoleEnabled) Console.Error.WriteLine("[warning] cannot write " + path + ": " + e.Message);
         }
     }
 }

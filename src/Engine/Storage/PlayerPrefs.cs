@@ -7,8 +7,10 @@ namespace Throng.Engine.Storage;
 /// (prefs.json) in <see cref="Application.DataPath"/>. Read once on first use; saved by atomic
 /// replace at the end of every frame that changed something (<see cref="FlushIfDirty"/>) and on
 /// quit; with <see cref="SaveInBackground"/> the end-of-frame saves are written by a thread of
-/// their own. Keys are kept exactly (case, blanks and all). A key holds one kind of value: setting
-/// another kind replaces it, and reading it as the wrong kind gives the default. In a damaged
+/// their own. A save that fails is logged once, seen in <see cref="SaveFailing"/>, and tried again
+/// at most once per <see cref="RetrySeconds"/>. Keys are kept exactly (case, blanks and all). A
+/// key holds one kind of value: setting another kind replaces it, and reading it as the wrong kind
+/// gives the default. In a damaged
 /// file every readable entry is kept; each entry that cannot be read is logged with its key and
 /// reads as its default, and the damaged original is kept beside the file.
 /// </summary>
@@ -28,6 +30,10 @@ public static class PlayerPrefs
     private static ref string? path => ref pathSlot.Value;
     private static readonly WorldLocal<BackgroundSave?> backgroundSlot = new();
     private static ref BackgroundSave? background => ref backgroundSlot.Value;
+    private static readonly WorldLocal<string?> lastErrorSlot = new();
+    private static ref string? lastError => ref lastErrorSlot.Value;
+    private static readonly WorldLocal<float> failedAtSlot = new();
+    private static ref float failedAt => ref failedAtSlot.Value;
     private static readonly WorldLocal<PrefsWriter> writerSlot = new(() => new PrefsWriter());
 
     private static readonly WorldLocal<bool> saveInBackgroundSlot = new();
@@ -46,6 +52,18 @@ public static class PlayerPrefs
 
     /// <summary>True when a change waits to be saved.</summary>
     public static bool IsDirty => dirty;
+
+    /// <summary>
+    /// Seconds a failed save waits before the next end-of-frame try, so a disk that refuses does not
+    /// get a write every frame. <see cref="Save"/> always tries.
+    /// </summary>
+    public const float RetrySeconds = 1f;
+
+    /// <summary>True when the last save failed (the changes are kept in memory and tried again).</summary>
+    public static bool SaveFailing => failing;
+
+    /// <summary>Why the last save failed; null while saves succeed.</summary>
+    public static string? LastSaveError => failing ? lastError : null;
 
     /// <summary>The file the store reads and writes.</summary>
     public static string FilePath => path ?? PrefsFile.PathIn(Application.DataPath);
@@ -142,6 +160,7 @@ public static class PlayerPrefs
     {
         if (background != null && background.TakeResult(out string? error)) Saved(error == null, error);
         if (!dirty) return;
+        if (failing && Time.UnscaledTime - failedAt < RetrySeconds) return;
         if (!SaveInBackground) { Save(); return; }
         if (!loaded || saveBlocked) return;
         background ??= new BackgroundSave(Writer);
@@ -165,8 +184,10 @@ public static class PlayerPrefs
         if (!ok)
         {
             // Logged once per run of failures; the store stays dirty and the next frame tries again.
-            if (!failing) Log.Warning("Preferences could not be saved to {0}: {1}", FilePath, error);
+            if (!failing) Log.PlayerWarning("Preferences could not be saved to {0}: {1}", FilePath, error);
             failing = true;
+            lastError = error;
+            failedAt = Time.UnscaledTime;
             dirty = true;
             return;
         }
@@ -183,6 +204,7 @@ public static class PlayerPrefs
         dirty = false;
         saveBlocked = false;
         failing = false;
+        lastError = null;
         path = null;
         values.Clear();
     }

@@ -25,4 +25,5 @@ public enum PanelName
     PausePanel = 17,
     SettingsPanel = 18,
     AdBreakPanel = 19,
+    AboutPanel = 20,
 }

@@ -108,4 +108,42 @@ public class LogTests
         Assert.Equal(new[] { line, "" }, lines[1..]);
         Assert.NotEqual(0xEF, bytes[0]);
     }
+
+    [Fact]
+    public void A_quiet_console_shows_only_the_lines_a_player_must_act_on_and_the_file_keeps_every_line()
+    {
+        Console.OutputEncoding = new UTF8Encoding(false);
+        TextWriter oldOut = Console.Out, oldErr = Console.Error;
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        Console.SetOut(stdout);
+        Console.SetError(stderr);
+        try
+        {
+            Log.ConsoleEnabled = true;
+            Log.ConsolePlayerLinesOnly = true;
+            Log.Info("Match paused with {0:F1} s left.", 12.5f);
+            Log.Error("tapId : 211006  ev: Loaded  other:");
+            Log.Warning("Resource not found: {0}", "Prefab/Nothing");
+            Log.PlayerWarning("Preferences could not be saved to {0}: {1}", "/data/prefs.json", "disk full");
+            Log.PlayerError("The table file {0} is damaged", "SkinConfig.json");
+        }
+        finally
+        {
+            Log.ConsoleEnabled = false;
+            Log.ConsolePlayerLinesOnly = false;
+            Console.SetOut(oldOut);
+            Console.SetError(oldErr);
+        }
+
+        Assert.Equal("", stdout.ToString());
+        Assert.Equal(new[] { "[warning] Preferences could not be saved to /data/prefs.json: disk full", "[error] The table file SkinConfig.json is damaged" },
+            stderr.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Log.CloseFile();
+        string file = File.ReadAllText(Path.Combine(Application.DataPath, "player.log"));
+        foreach (string said in new[] { "Match paused with 12.5 s left.", "tapId : 211006", "Resource not found: Prefab/Nothing", "disk full", "SkinConfig.json is damaged" })
+            Assert.Contains(said, file);
+        Assert.True(Log.Recent[^1].ForPlayer);
+        Assert.False(Log.Recent[^3].ForPlayer);
+    }
 }

@@ -40,9 +40,10 @@ public static class PanelTemplates
         Add("TablePanel", TablePanelTemplate.Build);
         Add("GivePanel", GivePanelTemplate.Build);
 
-        // Desktop screens: pause and settings.
+        // Desktop screens: pause, settings and about.
         Add("PausePanel", PausePanelTemplate.Build);
         Add("SettingsPanel", SettingsPanelTemplate.Build);
+        Add("AboutPanel", AboutPanelTemplate.Build);
 
         // Services: the advert break.
         Add("AdBreakPanel", AdBreakTemplate.Build);

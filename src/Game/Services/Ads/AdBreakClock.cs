@@ -3,6 +3,7 @@ using Throng.Engine.Core;
 namespace Throng.Game.Services.Ads;
 
 /// <summary>Moves the desktop network's advert break on every frame, in unscaled time (a paused match does not stop a break).</summary>
+[RunsWhilePaused]
 internal sealed class AdBreakClock : Behaviour
 {
     [NonSerialized] public DesktopAdNetwork? network;

@@ -25,6 +25,14 @@ public sealed class PexmoraManage : Behaviour
     /// <summary>The one bridge, set when it is created.</summary>
     public static ref PexmoraManage? instance => ref instanceSlot.Value;
 
+    // The platform's messages reach the bridge through these handlers, by the method names it gives the platform.
+    static PexmoraManage()
+    {
+        PlatformClasses.Receive<PexmoraManage>(nameof(OnMessage), static (bridge, text) => bridge.OnMessage(text));
+        PlatformClasses.Receive<PexmoraManage>(nameof(OnApplicationBackstage), static (bridge, text) => bridge.OnApplicationBackstage(text));
+        PlatformClasses.Receive<PexmoraManage>(nameof(OnCmGameBackCall), static (bridge, text) => bridge.OnCmGameBackCall(text));
+    }
+
     /// <summary>Polling period in seconds.</summary>
     public float _refesh_freq = 1f;
 

@@ -81,6 +81,7 @@ public class EndPanel : BasePanel
             Analytics.GameStartOverEvent(MatchSeconds, getGold, local.Rank, local.KillCount);
         }
         data.SetPeopleNumber(getScore);
+        data.SetKillNum(local.KillCount);
         UpdateRankList();
         chart?.Show(CrowdHistory.Instance, local);
         data.GetAllSkinHas();

@@ -15,7 +15,7 @@ public class ScreenBenchTests
         (int code, string output, string errors) = ProgramRun.Run("--bench", name, "--seed", "2");
         Assert.True(code == 0, errors);
         Match line = Regex.Match(output,
-            $@"^BENCH name={Regex.Escape(name)} frames=300 commands=(\d+) alloc_frames=0 frame_mean_ms=[\d.]+ frame_p99_ms=[\d.]+ " +
+            $@"^BENCH name={Regex.Escape(name)} frames=300 commands=(\d+) alloc_frames=0 p50_ms=[\d.]+ frame_mean_ms=[\d.]+ frame_p99_ms=[\d.]+ " +
             @"frame_alloc_bytes_per_frame=[\d.]+ mean_ms=[\d.]+ p99_ms=[\d.]+ alloc_bytes_per_frame=0$", RegexOptions.Multiline);
         Assert.True(line.Success, output);
         Assert.True(int.Parse(line.Groups[1].Value) > 50, output);

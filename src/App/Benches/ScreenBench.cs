@@ -17,7 +17,7 @@ namespace Throng.App.Benches;
 /// <item>the screen's own cost: once more, its behaviours' per-frame work (update and late update of
 /// every active behaviour under the screen's root) and a full layout and draw-list build.</item>
 /// </list>
-/// Prints "BENCH name=.. frames=.. commands=.. alloc_frames=.. frame_mean_ms=.. frame_p99_ms=..
+/// Prints "BENCH name=.. frames=.. commands=.. alloc_frames=.. p50_ms=.. frame_mean_ms=.. frame_p99_ms=..
 /// frame_alloc_bytes_per_frame=.. mean_ms=.. p99_ms=.. alloc_bytes_per_frame=..", the last three the
 /// screen's own; alloc_frames counts the frames whose own pass allocated at all.
 /// </summary>
@@ -46,7 +46,8 @@ internal static class ScreenBench
             Console.Error.WriteLine($"throng: the screen of {name} closed while it was timed");
             return 1;
         }
-        stats.Print(name, $"frames={stats.Count} commands={commands} alloc_frames={allocating} " +
+        // The median beside the mean: on a shared machine a few frames the process was not running swell the mean.
+        stats.Print(name, $"frames={stats.Count} commands={commands} alloc_frames={allocating} p50_ms={BenchStats.Figure(stats.PercentileMs(50))} " +
                           $"frame_mean_ms={BenchStats.Figure(frame.MeanMs)} frame_p99_ms={BenchStats.Figure(frame.PercentileMs(99))} " +
                           $"frame_alloc_bytes_per_frame={BenchStats.Figure(frame.AllocBytesPerSample)}");
         return 0;

@@ -29,7 +29,7 @@ public static class GalleryShots
 
         // After the match, the skin shop and the collection.
         new("KillPanel", PanelName.None, Frames: 20, Setup: AfterMatchShots.KnockOut),
-        new("EndPanel", PanelName.None, Frames: 30, Setup: s => AfterMatchShots.PlayToEnd(s, 40f)),
+        new("EndPanel", PanelName.None, Frames: 30, Setup: CelebrationShots.ResultsOnly),
         new("LevelUpPanel", PanelName.LevelUpPanel, Frames: 20, Setup: AfterMatchShots.LevelFour),
         new("SkinShopPanel_owned", PanelName.SkinShopPanel, new object[] { 2 }, Frames: 60, Setup: AfterMatchShots.ShopRecord),
         new("SkinShopPanel_locked", PanelName.SkinShopPanel, new object[] { 10 }, Frames: 60, Setup: AfterMatchShots.ShopRecord),
@@ -74,5 +74,10 @@ public static class GalleryShots
             s.Play();
             AD.instance.ShowBanner(AdPlace.EndBanner);
         }),
+
+        // The celebrations, last: their big crowds unlock skins that every later home screen would announce.
+        new("PurchaseCelebration", PanelName.None, Frames: 24, Setup: CelebrationShots.Purchase),
+        new("NewBestCrowd", PanelName.None, Frames: 24, Setup: CelebrationShots.NewBestCrowd),
+        new("WinCelebration", PanelName.None, Frames: 24, Setup: CelebrationShots.Win),
     };
 }

@@ -26,4 +26,5 @@ public enum PanelName
     SettingsPanel = 18,
     AdBreakPanel = 19,
     AboutPanel = 20,
+    CelebrationPanel = 21,
 }

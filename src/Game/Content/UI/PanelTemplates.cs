@@ -33,6 +33,7 @@ public static class PanelTemplates
         Add("NewSkinPanel", NewSkinPanelTemplate.Build);
         Add("CollectTipPanel", CollectTipPanelTemplate.Build);
         Add("CollectPanel", CollectPanelTemplate.Build);
+        Add("CelebrationPanel", CelebrationPanelTemplate.Build);
 
         // Daily rewards and the award wheel.
         Add("CheckPanel", CheckPanelTemplate.Build);

@@ -20,6 +20,9 @@ public sealed class AdBannerStrip : Behaviour
     [NonSerialized] private BasePanel? owner;
     [NonSerialized] private GameObject? strip;
 
+    /// <summary>The strip while it shows (the match HUD keeps its guide posts off it), else none.</summary>
+    public RectTransform? Shown => strip != null && strip.IsAlive && strip.ActiveInHierarchy ? strip.GetComponent<RectTransform>() : null;
+
     /// <summary>Shows or hides the strip as the banner changes (where there is a UI).</summary>
     public static void Attach() => AdBanner.Changed += OnBannerChanged;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Throng.Engine.Core;
 
@@ -82,6 +81,13 @@ public abstract class Behaviour : Component
     protected virtual void OnDestroy() { }
 
     /// <summary>
+    /// The table of methods <see cref="Invoke"/> may call by name: a class called by name overrides
+    /// it with a switch from each method's name to the method, ending in <c>base.InvokeTarget</c>.
+    /// Asked once per instance and name.
+    /// </summary>
+    protected virtual Action? InvokeTarget(string methodName) => null;
+
+    /// <summary>
     /// Starts a routine: it runs at once up to its first <c>yield</c>, then in the routine phase
     /// of later frames. <c>yield return null</c> waits a frame; a <see cref="WaitForSeconds"/>
     /// waits engine time; a <see cref="Coroutine"/>, an <see cref="IEnumerator"/> (run as a
@@ -119,8 +125,8 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>
-    /// Calls the parameterless method of this name (any visibility) after delay seconds of engine
-    /// time. A missing method logs a warning.
+    /// Calls the method this class names <paramref name="methodName"/> in <see cref="InvokeTarget"/>
+    /// after delay seconds of engine time. A name the class does not list logs a warning.
     /// </summary>
     public void Invoke(string methodName, float delay) => InvokeRepeating(methodName, delay, 0f);
 
@@ -243,31 +249,8 @@ public abstract class Behaviour : Component
     {
         invokeTargets ??= new Dictionary<string, Action?>(StringComparer.Ordinal);
         if (invokeTargets.TryGetValue(methodName, out Action? cached)) return cached;
-        MethodInfo? method = FindInvokeMethod(GetType(), methodName);
-        Action? action = method == null ? null : (Action)Delegate.CreateDelegate(typeof(Action), this, method);
+        Action? action = InvokeTarget(methodName);
         invokeTargets[methodName] = action;
         return action;
-    }
-
-    private static readonly Dictionary<(Type, string), MethodInfo?> invokeMethods = new();
-
-    // The method lookup is done once per class and name; each instance then binds its delegate once.
-    private static MethodInfo? FindInvokeMethod(Type type, string methodName)
-    {
-        lock (invokeMethods)
-        {
-            if (invokeMethods.TryGetValue((type, methodName), out MethodInfo? found)) return found;
-            for (Type? t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
-            {
-                MethodInfo? m = t.GetMethod(methodName,
-                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
-                    null, Type.EmptyTypes, null);
-                if (m == null || m.ReturnType != typeof(void) || m.ContainsGenericParameters) continue;
-                found = m;
-                break;
-            }
-            invokeMethods[(type, methodName)] = found;
-            return found;
-        }
     }
 }

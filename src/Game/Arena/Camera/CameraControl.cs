@@ -12,7 +12,7 @@ namespace Throng.Game.Arena;
 /// <c>acceleration</c> to at most <c>speed</c>, and turns toward that orientation at <c>angleSpeed</c>.
 /// It halts on arrival; the next chase starts from rest.
 /// </summary>
-public class CameraControl : MonoSingleton<CameraControl>
+public class CameraControl : MonoSingleton<CameraControl>, ILateUpdatable
 {
     private Transform? target;
     private float zoom = 10f;

@@ -10,7 +10,7 @@ namespace Throng.Game.UI;
 /// the match is paused, since a pause menu is what shows then; touches the scale only when it changes.
 /// </summary>
 [RunsWhilePaused]
-public class CardFit : Behaviour
+public class CardFit : Behaviour, ILateUpdatable
 {
     /// <summary>Canvas units kept free around the card on every side.</summary>
     public float margin = 16f;

@@ -87,6 +87,17 @@ public sealed class GalleryStage(GameBoot boot, Action<int> step)
         return this;
     }
 
+    /// <summary>The home screen's name field taking typing: its caret and its focus outline.</summary>
+    public GalleryStage FocusName()
+    {
+        if (UIPanelManager.Instance?.GetPanel(PanelName.HomePanel) is HomePanel { input_name: { } field })
+        {
+            Throng.Engine.UI.EventSystem.Select(field);
+            field.CaretPosition = 3;
+        }
+        return this;
+    }
+
     /// <summary>Some gold and stocked boosts, one armed: the boost row in all its states.</summary>
     public GalleryStage GiveBoosts()
     {

@@ -25,7 +25,7 @@ public class UIPanelManager : MonoSingleton<UIPanelManager>
     public const int ModalOrder = 50;
 
     // The screens that hold the player until they are answered or closed.
-    private static readonly PanelName[] ModalScreens = { PanelName.Tips, PanelName.PausePanel, PanelName.SettingsPanel, PanelName.AdBreakPanel };
+    private static readonly PanelName[] ModalScreens = { PanelName.Tips, PanelName.PausePanel, PanelName.SettingsPanel, PanelName.AboutPanel, PanelName.AdBreakPanel };
 
     /// <summary>Every panel loaded so far, in load order.</summary>
     public List<BasePanel> allpanels = new();

@@ -249,6 +249,7 @@ public class SkinShopPanel : BasePanel, ILateUpdatable
         data.SetSkinIdx(skin.resid);
         SoundManager.instance.PlayPurchase();
         Toast(PurchaseSuccess);
+        CelebrationPanel.Show(CelebrationMoment.Purchase, GameConfig.Instance?.ColorOf(skin.resid) ?? Throng.Engine.Mathematics.Color.White, SkinNames.Of(skin), this);
         UpdateData();
         Analytics.GameBuySkin(true, gold, played);
     }

@@ -257,7 +257,11 @@ public class TablePanel : BasePanel, IUpdatable
             WheelPrize prize = WheelPrize.Parse(currConfig[i]);
             GameObject child = items.GetChild(i).GameObject;
             Text? amount = child.GetComponentInChildren<Text>(true);
-            if (amount != null) amount.Value = prize.AmountText;
+            if (amount != null)
+            {
+                amount.Value = prize.AmountText;
+                TimesMark.Place(amount, amount.Transform.Find("Times")?.GameObject.GetComponent<Text>(), prize);
+            }
             Sprite? picture = SpriteAt(prize.SpriteIndex);
             if (picture == null)
             {

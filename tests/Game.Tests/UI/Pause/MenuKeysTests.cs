@@ -80,6 +80,20 @@ public class MenuKeysTests
         Assert.False(MatchPause.IsPaused);
     }
 
+    [Fact]
+    public void The_leave_question_has_its_title_and_enter_at_once_gives_the_safe_answer()
+    {
+        Fighting();
+        TipsBtnType? answer = null;
+        UIPanelManager.Instance!.OpenTipPanel(TipsType.SureCancel, b => answer = b, PausePanel.LeaveQuestion);
+        UITips tips = UIPanelManager.Instance.allpanels.OfType<UITips>().Single(t => t.GameObject.ActiveInHierarchy);
+        Assert.Equal(UITips.QuestionTitle, tips.text_title!.Value);
+        Assert.Same(tips.btn_cancle, UiNavigation.Focused);
+
+        EventSystem.Key(UiKey.Enter);
+        Assert.Equal(TipsBtnType.Cancel, answer);
+    }
+
     [Theory]
     [InlineData(UiKey.Escape)]
     [InlineData(UiKey.Pause)]

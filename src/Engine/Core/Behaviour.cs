@@ -68,10 +68,13 @@ public abstract class Behaviour : Component
     /// <summary>Runs once before the first <c>Update</c>.</summary>
     protected virtual void Start() { }
 
-    /// <summary>Runs every frame while enabled and active.</summary>
+    /// <summary>Runs every frame while enabled and active, in a class that declares <see cref="IUpdatable"/>.</summary>
     protected virtual void Update() { }
 
-    /// <summary>Runs every frame after all updates, routines and delayed calls.</summary>
+    /// <summary>
+    /// Runs every frame after all updates, routines and delayed calls, in a class that declares
+    /// <see cref="ILateUpdatable"/>.
+    /// </summary>
     protected virtual void LateUpdate() { }
 
     /// <summary>Runs whenever the component stops being enabled and active.</summary>

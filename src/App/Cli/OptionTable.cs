@@ -1,3 +1,4 @@
+using Throng.App.Benches;
 using static Throng.App.Cli.OptionKind;
 
 namespace Throng.App.Cli;
@@ -19,7 +20,7 @@ public static class OptionTable
         new("headless", Flag, RunMode.AnyHeadless, "run without a window: one quick match for --frames frames"),
         new("soak", Int, RunMode.Soak, "with --headless: play N matches in one session, checking the match rules and the heap after each", "N") { Min = 1, Max = 100_000 },
         new("matches", Int, RunMode.Matches, "with --headless: play N whole matches, one report each", "N") { Min = 1, Max = 100_000 },
-        new("bench", Text, RunMode.Bench, "run the bench NAME (loop, physics, nav, match, ui.hud, ui.home, ui.results, render, crowd, startup); none: all headless ones", "NAME") { ValueOptional = true },
+        new("bench", Text, RunMode.Bench, $"run the bench NAME ({BenchCatalog.Names}); none: all headless ones", "NAME") { ValueOptional = true },
         new("screenshot", Text, RunMode.Screenshot, "play a seeded quick match in a window and save its last frame as a PNG", "FILE"),
         new("games", Int, RunMode.Headless, "with --headless --autopilot: play N whole games through the screens, one GAME line each", "N") { Min = 1, Max = 100_000 },
         new("gallery", Text, RunMode.Gallery, "open the window and save one PNG per screen into DIR", "DIR"),

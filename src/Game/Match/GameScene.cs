@@ -12,7 +12,7 @@ namespace Throng.Game.Match;
 /// creation and the fight a start countdown runs over the city: everyone stands, the clock waits,
 /// and the countdown itself waits while the world is paused (it runs on the frame time).
 /// </summary>
-public class GameScene : Behaviour
+public class GameScene : Behaviour, IUpdatable
 {
     /// <summary>The sound of a kill by the local player.</summary>
     public const string KillSound = "Sounds/kill";

@@ -12,7 +12,7 @@ namespace Throng.Game.Match;
 /// while an advert break shows, or the match is still being prepared, the start waits for it to
 /// close, so no match clock or robot runs behind an advert.
 /// </summary>
-public sealed class MatchStart : Behaviour
+public sealed class MatchStart : Behaviour, IUpdatable
 {
     /// <summary>True while a start waits for an advert to close or the match to be prepared.</summary>
     public static bool Waiting => Find() is { Enabled: true };

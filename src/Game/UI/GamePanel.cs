@@ -20,7 +20,7 @@ namespace Throng.Game.UI;
 /// the results screen when the match ends (closing itself), and listens to the match's messages
 /// only while shown.
 /// </summary>
-public class GamePanel : BasePanel
+public class GamePanel : BasePanel, IUpdatable
 {
     /// <summary>The match clock with its final countdown.</summary>
     public TimeInfo? time;
@@ -161,6 +161,13 @@ public class GamePanel : BasePanel
 
     /// <summary>Loads the results screen's wheel-spin video (near the match end).</summary>
     public void LoadAd_8_162() => AD.instance.LoadVideo(AdPlace.EndWheelSpin);
+
+    protected override Action? InvokeTarget(string methodName) => methodName switch
+    {
+        nameof(LoadAd_8_160) => LoadAd_8_160,
+        nameof(LoadAd_8_162) => LoadAd_8_162,
+        _ => base.InvokeTarget(methodName),
+    };
 
     protected override void Update()
     {

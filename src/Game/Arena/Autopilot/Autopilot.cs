@@ -16,7 +16,7 @@ namespace Throng.Game.Arena;
 /// saw <see cref="reactionDelay"/> seconds ago, its drags wobble by up to
 /// <see cref="steeringNoise"/> degrees, and it notices only people and crowds on screen.
 /// </summary>
-public class Autopilot : Behaviour
+public class Autopilot : Behaviour, IUpdatable
 {
     private const int RouteAreaMask = RobotMovementControl.RouteAreaMask;
     private const int NeutralLayer = (int)RoleGroup.Player0;

@@ -15,7 +15,7 @@ namespace Throng.Game.Arena;
 /// portrait window shows as much of the street round the leader. While its target is not fighting
 /// (at home, knocked out, on the results) its resting point keeps clear of the city's scenery.
 /// </summary>
-public class CameraControl : MonoSingleton<CameraControl>
+public class CameraControl : MonoSingleton<CameraControl>, ILateUpdatable
 {
     private Transform? target;
     private float zoom = 10f;

@@ -15,7 +15,7 @@ namespace Throng.Game.Arena;
 /// every frame, plays the leader's clips and shows the crown over the first-ranked leader.
 /// Subclasses decide where the leader goes. Each override of OnEnable/OnDisable/Update/LateUpdate calls the base.
 /// </summary>
-public class RoleControl : Leader
+public class RoleControl : Leader, IUpdatable, ILateUpdatable
 {
     /// <summary>Layers 20 to 30: the neutral people and every leader's crowd.</summary>
     public const int roleLayer = 0x7FF00000;

@@ -4,7 +4,7 @@ namespace Throng.Game.Services.Ads;
 
 /// <summary>Moves the desktop network's advert break on every frame, in unscaled time (a paused match does not stop a break).</summary>
 [RunsWhilePaused]
-internal sealed class AdBreakClock : Behaviour
+internal sealed class AdBreakClock : Behaviour, IUpdatable
 {
     [NonSerialized] public DesktopAdNetwork? network;
 

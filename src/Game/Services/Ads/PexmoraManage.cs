@@ -12,7 +12,7 @@ namespace Throng.Game.Services.Ads;
 /// <para>A platform class that cannot be reached is logged; the places then count as not ready and
 /// every other call does nothing, so a screen simply carries on without its advert.</para>
 /// </summary>
-public sealed class PexmoraManage : Behaviour
+public sealed class PexmoraManage : Behaviour, IUpdatable
 {
     /// <summary>The platform class's full name.</summary>
     public const string ClassName = "com.vrem.pexmoraAD";

@@ -15,7 +15,7 @@ namespace Throng.Game.UI;
 /// tall, above the screens and below the advert break. It belongs to the screen that was on top when
 /// it was shown and goes away when that screen closes.
 /// </summary>
-public sealed class AdBannerStrip : Behaviour
+public sealed class AdBannerStrip : Behaviour, ILateUpdatable
 {
     [NonSerialized] private BasePanel? owner;
     [NonSerialized] private GameObject? strip;

@@ -16,7 +16,7 @@ namespace Throng.Game.UI;
 /// sound ducks. The card grows with its texts (each in its own band) and the whole column shrinks
 /// to fit between the top row and the window's foot, so no text meets another at any window size.
 /// </summary>
-public class AdBreakPanel : BasePanel
+public class AdBreakPanel : BasePanel, IUpdatable
 {
     /// <summary>Sound level while a break shows (of the normal level).</summary>
     public const float DuckLevel = 0.2f;

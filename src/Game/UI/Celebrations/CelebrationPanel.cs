@@ -13,7 +13,7 @@ namespace Throng.Game.UI;
 /// stays usable, and closes itself once the confetti has fallen, when that screen closes, or when
 /// the match restarts.
 /// </summary>
-public class CelebrationPanel : BasePanel
+public class CelebrationPanel : BasePanel, IUpdatable
 {
     /// <summary>The titles of the moments.</summary>
     public const string WinTitle = "You won!", NewBestTitle = "New best crowd!", PurchaseTitle = "New skin!";

@@ -14,7 +14,7 @@ namespace Throng.Game.UI;
 /// node, so a burst started before the node's first layout (or a window resized mid-flight) still
 /// fills it. Its own random source keeps the match's seeded one untouched.
 /// </summary>
-public sealed class Confetti : Behaviour
+public sealed class Confetti : Behaviour, IUpdatable
 {
     /// <summary>How long a burst lasts, seconds.</summary>
     public float seconds = 3f;

@@ -7,7 +7,7 @@ namespace Throng.Game.UI;
 /// Keeps a boost card's bottom row filled: an armed boost paid with gold has no stock to show
 /// there, so a "Ready" tag takes the row while the card is armed and its count is empty.
 /// </summary>
-public class BoostReadyTag : Behaviour
+public class BoostReadyTag : Behaviour, ILateUpdatable
 {
     /// <summary>The card's stock count.</summary>
     public Text? stock;

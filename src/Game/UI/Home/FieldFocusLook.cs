@@ -4,7 +4,7 @@ using Throng.Engine.UI;
 namespace Throng.Game.UI;
 
 /// <summary>Lights a text field while it takes typing: a gold outline round it and a brighter face.</summary>
-public class FieldFocusLook : Behaviour
+public class FieldFocusLook : Behaviour, ILateUpdatable
 {
     /// <summary>The field watched.</summary>
     public InputField? field;

@@ -18,7 +18,7 @@ namespace Throng.Game.UI;
 /// hides its button group while an overlay says so (<see cref="OnHideMsg"/>) and lets gold added
 /// with a flight reach the counter only when the coins arrive.
 /// </summary>
-public class HomePanel : BasePanel
+public class HomePanel : BasePanel, IUpdatable
 {
     /// <summary>The rewarded video of the free-coin offer.</summary>
     public const string FreeCoinVideo = AdPlace.FreeCoins;
@@ -344,4 +344,10 @@ public class HomePanel : BasePanel
 
     private static void Wire(Button? button, Action handler) => button?.onClick.Replace(handler);
 
+
+    protected override Action? InvokeTarget(string methodName) => methodName switch
+    {
+        nameof(AdOpenAwardWheel) => AdOpenAwardWheel,
+        _ => base.InvokeTarget(methodName),
+    };
 }

@@ -13,7 +13,7 @@ namespace Throng.Game.UI;
 /// then; touches the scale and the place only when they change.
 /// </summary>
 [RunsWhilePaused]
-public class CardFit : Behaviour
+public class CardFit : Behaviour, ILateUpdatable
 {
     /// <summary>Canvas units kept free around the card on every side.</summary>
     public float margin = 16f;

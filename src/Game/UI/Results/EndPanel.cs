@@ -16,7 +16,7 @@ namespace Throng.Game.UI;
 /// continue back home. One press pays once: while a payment or an advert is under way the buttons
 /// do nothing.
 /// </summary>
-public class EndPanel : BasePanel
+public class EndPanel : BasePanel, IUpdatable
 {
     /// <summary>The background of the player's own row.</summary>
     public Sprite? myBG;

@@ -16,7 +16,7 @@ namespace Throng.Game.UI;
 /// advert or the way out is under way the buttons do nothing, and an advert that ends after the
 /// screen was closed (the match ran out meanwhile) changes nothing.
 /// </summary>
-public class KillPanel : BasePanel
+public class KillPanel : BasePanel, IUpdatable
 {
     /// <summary>Extra people the rewarded restart gives the next match.</summary>
     public const int AdBonusMembers = 10;

@@ -8,7 +8,7 @@ namespace Throng.Game.UI;
 /// has rows below its view, and hides it once the list is scrolled to its end.
 /// </summary>
 [RunsWhilePaused]
-public class ScrollHint : Behaviour
+public class ScrollHint : Behaviour, ILateUpdatable
 {
     /// <summary>The list watched.</summary>
     public ScrollRect? scroll;

@@ -17,7 +17,7 @@ namespace Throng.Game.UI;
 /// takes the showroom framing and the leader in the city wears the selected skin, turning slowly;
 /// whoever hides the shop, the framing and the worn skin come back.
 /// </summary>
-public class SkinShopPanel : BasePanel
+public class SkinShopPanel : BasePanel, ILateUpdatable
 {
     /// <summary>The notice when the gold does not reach the price.</summary>
     public const string NotEnoughGold = "Gold coins are not enough";

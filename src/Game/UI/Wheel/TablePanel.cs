@@ -19,7 +19,7 @@ namespace Throng.Game.UI;
 /// turns <see cref="cyclesNum"/> full turns plus the random step to the prize segment, easing
 /// out over <see cref="duration"/> seconds, then opens <see cref="PanelName.GivePanel"/>.
 /// </summary>
-public class TablePanel : BasePanel
+public class TablePanel : BasePanel, IUpdatable
 {
     /// <summary>The advert place of an extra spin.</summary>
     public const string SpinAdId = AdPlace.WheelSpin;

@@ -7,7 +7,7 @@ namespace Throng.Game.UI;
 /// Keeps a label on a turning parent (a wheel segment's amount) readable: it lies along its
 /// parent's direction, turned half round whenever that direction points down the screen.
 /// </summary>
-public class UprightLabel : Behaviour
+public class UprightLabel : Behaviour, ILateUpdatable
 {
     [NonSerialized] private bool flipped;
 

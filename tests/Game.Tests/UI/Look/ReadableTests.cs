@@ -14,7 +14,7 @@ public class ReadableTests
     {
         Color c = Color.FromBytes(r, g, b);
         Color lifted = Readable.LiftOnDark(c);
-        Assert.InRange(Readable.Luminance(lifted), 0.299f, 0.31f);
+        Assert.InRange(Readable.Luminance(lifted), Readable.LeastOnDark - 0.001f, Readable.LeastOnDark + 0.01f);
         // Mixed towards white, not shifted: the strongest channel stays the strongest.
         Assert.Equal(Strongest(c), Strongest(lifted));
     }

@@ -11,7 +11,7 @@ namespace Throng.Game.UI;
 /// The start countdown over the city: "3", "2", "1" while the match controller counts down, each
 /// popping in, then "GO!" for a moment as the fight begins.
 /// </summary>
-public class StartCountdown : Behaviour
+public class StartCountdown : Behaviour, IUpdatable
 {
     /// <summary>The word shown as the fight begins.</summary>
     public const string GoText = "GO!";

@@ -16,7 +16,7 @@ namespace Throng.Game.UI;
 /// ends them all. A tip waits while another screen is over the HUD or the world is paused, and it
 /// lives in the HUD, so every modal screen draws over it.
 /// </summary>
-public class MatchTips : Behaviour
+public class MatchTips : Behaviour, IUpdatable
 {
     /// <summary>The tips' texts.</summary>
     public const string SteerText = "Drag to steer, or use WASD or a stick",

@@ -1,8 +1,10 @@
 using Throng.App.Benches;
 using Throng.App.Cli;
+using Throng.App.Crash;
 using Throng.App.Events;
 using Throng.App.Gallery;
 using Throng.App.Headless;
+using Throng.App.Release;
 using Throng.App.Window;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
@@ -24,10 +26,32 @@ public static class Program
             return 2;
         }
 
+        if (options.Mode == RunMode.Version)
+        {
+            Console.WriteLine("throng " + BuildVersion.Text);
+            return 0;
+        }
+        if (options.Mode == RunMode.Desktop) return DesktopRun.Run(options);
+
         // The runs that check for a stop every frame; the others end the default way.
         bool cooperative = options.Mode is RunMode.Matches or RunMode.Soak || (options.Mode == RunMode.Headless && !options.Has("games"));
         StopSignals.Install(cooperative);
         if (!DataFolderUsable(options)) return 1;
+        string crashFolder = CrashFolder(options);
+        CrashGuard.WatchOtherThreads(error => ReportCrash(error, args, crashFolder));
+        try
+        {
+            return RunChosenMode(options, args);
+        }
+        // The report is written in the filter, before the run's sessions unwind and clear the log it quotes.
+        catch (Exception e) when (e is not RunStoppedException && ReportCrash(e, args, crashFolder))
+        {
+            return WindowRun.CrashExitCode;
+        }
+    }
+
+    private static int RunChosenMode(AppOptions options, string[] args)
+    {
         switch (options.Mode)
         {
             case RunMode.Help:
@@ -40,11 +64,23 @@ public static class Program
             case RunMode.Screenshot: return ScreenshotRun.Run(options);
             case RunMode.Gallery: return GalleryRun.Run(options);
             case RunMode.Events: return EventsSummary.Run(options);
-            case RunMode.Window: return WindowRun.Run(options);
+            case RunMode.Window: return WindowRun.Run(options, args);
             default:
                 Console.Error.WriteLine("throng: this build cannot run " + options.Mode);
                 return 2;
         }
+    }
+
+    // A run that keeps its data folder keeps its crash reports there; the others' folders are
+    // temporary and removed at exit, so their reports go to the temporary folder itself.
+    private static string CrashFolder(AppOptions options) =>
+        options.Get("data") ?? (options.Mode == RunMode.Window ? Application.DefaultDataPath() : Path.GetTempPath());
+
+    private static bool ReportCrash(Exception error, string[] args, string folder)
+    {
+        string? report = CrashReport.Write(error, args, folder, DateTime.UtcNow);
+        Console.Error.WriteLine("throng: the game stopped on an error (" + error.Message + ")" + (report != null ? "; a report was saved: " + report : ""));
+        return true;
     }
 
     // The folder named by --data, or the player's own for a window run; the other runs make a temporary one.

@@ -13,6 +13,7 @@ public static class OptionTable
     public static readonly OptionEntry[] Options =
     {
         new("help", Flag, RunMode.All, "print this list and exit"),
+        new("version", Flag, RunMode.Version, "print the game's version and exit"),
 
         // Modes.
         new("headless", Flag, RunMode.AnyHeadless, "run without a window: one quick match for --frames frames"),
@@ -23,6 +24,11 @@ public static class OptionTable
         new("games", Int, RunMode.Headless, "with --headless --autopilot: play N whole games through the screens, one GAME line each", "N") { Min = 1, Max = 100_000 },
         new("gallery", Text, RunMode.Gallery, "open the window and save one PNG per screen into DIR", "DIR"),
         new("events", Flag, RunMode.Events, "print the local analytics record of the data folder: counts per event, then the last run's events"),
+
+        // The game on the desktop.
+        new("install-desktop-entry", Flag, RunMode.Desktop, "add the game to the desktop's application menu (Linux: a desktop entry and icons under the user's data folder)"),
+        new("uninstall-desktop-entry", Flag, RunMode.Desktop, "remove what --install-desktop-entry added"),
+        new("write-desktop-files", Text, RunMode.Desktop, "write the game's icon (PNGs of 16 to 256 pixels, throng.ico) and a throng.desktop entry into DIR", "DIR"),
 
         // Shared by several modes.
         new("frames", Int, RunMode.Window | RunMode.Screenshot | RunMode.Headless | RunMode.Bench, "stop after N frames (headless: 300, screenshot: 60)", "N") { Min = 0, Max = 10_000_000 },
@@ -62,6 +68,8 @@ public static class OptionTable
     public static RunMode ModeOf(AppOptions options)
     {
         if (options.Has("help")) return RunMode.Help;
+        if (options.Has("version")) return RunMode.Version;
+        if (options.Has("install-desktop-entry") || options.Has("uninstall-desktop-entry") || options.Has("write-desktop-files")) return RunMode.Desktop;
         if (options.Has("bench")) return RunMode.Bench;
         if (options.Has("events")) return RunMode.Events;
         if (options.Has("gallery")) return RunMode.Gallery;

@@ -31,9 +31,15 @@ public enum RunMode
     /// <summary>--events: the summary of the local analytics record.</summary>
     Events = 256,
 
+    /// <summary>--version: the build's version.</summary>
+    Version = 512,
+
+    /// <summary>--install-desktop-entry, --uninstall-desktop-entry, --write-desktop-files DIR: the game's place on the desktop.</summary>
+    Desktop = 1024,
+
     /// <summary>Every run without a window.</summary>
     AnyHeadless = Headless | Matches | Soak,
 
     /// <summary>Every mode.</summary>
-    All = Window | Screenshot | Headless | Matches | Soak | Bench | Gallery | Help | Events,
+    All = Window | Screenshot | Headless | Matches | Soak | Bench | Gallery | Help | Events | Version | Desktop,
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Throng.App.Cli;
+using Throng.App.Crash;
 using Throng.Engine.Core;
 using Throng.Game.Boot;
 
@@ -23,6 +24,7 @@ public static class HeadlessFrames
         GameBoot boot = session.Boot;
         int bootFrames = Time.FrameCount;
         boot.StartQuickMatch();
+        Action? injectedFault = FaultInjection.FromEnvironment();
         for (int i = 0; i < frames; i++)
         {
             if (StopSignals.Requested)
@@ -31,6 +33,7 @@ public static class HeadlessFrames
                 return StopSignals.ExitCode;
             }
             boot.Loop.StepFixed();
+            injectedFault?.Invoke();
         }
         string summary = string.Format(CultureInfo.InvariantCulture,
             "headless: frames={0} boot_frames={1} engine_time={2:0.###} seed={3} state={4} people={5} largest_crowd={6}",

@@ -3,6 +3,7 @@ using Throng.Desktop.Rendering;
 using Throng.Engine.Core;
 using Throng.Game.Boot;
 using Throng.Game.Content;
+using Throng.Game.Content.Icons;
 using Throng.Game.Flow;
 
 namespace Throng.App.Window;
@@ -46,6 +47,7 @@ internal sealed class WindowSession : IDisposable
         {
             (int width, int height) = WindowSettings.Prepare(options, window);
             desktop.Open(width, height, WindowOptions.Title, hidden: false);
+            WindowIcon.Set(GameIcon.Sizes.Where(size => size >= 16 && size <= 128).Select(size => (size, GameIcon.Paint(size))).ToList());
             WindowSettings.Attach(desktop);
             if (window.Sound) desktop.OpenAudio();
             WindowUi.Attach(desktop);

@@ -14,12 +14,12 @@ namespace Throng.Engine.Animation;
 public sealed class AnimationPlayer : Behaviour
 {
     // Keyed by the clips' identities, not the array: cloning an object copies its arrays.
-    private static readonly Dictionary<(Mesh, string), MotionTable> tables = new();
+    private static readonly WorldLocal<Dictionary<(Mesh, string), MotionTable>> tablesSlot = new(() => new Dictionary<(Mesh, string), MotionTable>());
+    private static Dictionary<(Mesh, string), MotionTable> tables => tablesSlot.Value;
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<AnimationClip, string> clipIds = new();
     private static int nextClipId;
 
     // Meshes of a dropped world are never asked for again: their tables go with it.
-    static AnimationPlayer() => EngineWorld.AddResetHook(static () => tables.Clear());
 
     /// <summary>The clips it can play (shared between clones; replace the array to change it).</summary>
     public AnimationClip[] Clips = Array.Empty<AnimationClip>();

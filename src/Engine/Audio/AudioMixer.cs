@@ -23,17 +23,24 @@ public static class AudioMixer
     /// <summary>The most voices that play at once; a new voice beyond it replaces the oldest one-shot.</summary>
     public const int MaxVoices = 64;
 
-    private static readonly AudioVoice[] voices = new AudioVoice[MaxVoices];
-    private static int count;
-    private static int nextHandle = 1;
-    private static AudioCommands pending = new();
-    private static AudioCommands taken = new();
-    private static float lastTime;
-    private static float masterVolume = 1f;
-    private static float duckGain = 1f;
-    private static readonly float[] busGains = { 1f, 1f };
-
-    static AudioMixer() => EngineWorld.AddResetHook(Reset);
+    private static readonly WorldLocal<AudioVoice[]> voicesSlot = new(() => new AudioVoice[MaxVoices]);
+    private static AudioVoice[] voices => voicesSlot.Value;
+    private static readonly WorldLocal<int> countSlot = new();
+    private static ref int count => ref countSlot.Value;
+    private static readonly WorldLocal<int> nextHandleSlot = new(1);
+    private static ref int nextHandle => ref nextHandleSlot.Value;
+    private static readonly WorldLocal<AudioCommands> pendingSlot = new(() => new AudioCommands());
+    private static ref AudioCommands pending => ref pendingSlot.Value;
+    private static readonly WorldLocal<AudioCommands> takenSlot = new(() => new AudioCommands());
+    private static ref AudioCommands taken => ref takenSlot.Value;
+    private static readonly WorldLocal<float> lastTimeSlot = new();
+    private static ref float lastTime => ref lastTimeSlot.Value;
+    private static readonly WorldLocal<float> masterVolumeSlot = new(1f);
+    private static ref float masterVolume => ref masterVolumeSlot.Value;
+    private static readonly WorldLocal<float> duckGainSlot = new(1f);
+    private static ref float duckGain => ref duckGainSlot.Value;
+    private static readonly WorldLocal<float[]> busGainsSlot = new(() => new[] { 1f, 1f });
+    private static float[] busGains => busGainsSlot.Value;
 
     /// <summary>Scales every voice's volume. [Limit: 0..1]</summary>
     public static float MasterVolume
@@ -78,11 +85,17 @@ public static class AudioMixer
             if (voices[i].Bus == bus) Issue(AudioCommandKind.SetVolume, i);
     }
 
+    private static readonly WorldLocal<bool> pausedSlot = new();
+
     /// <summary>
     /// True while the voices that played when <see cref="PauseAll"/> ran are held: they are silent and
     /// keep their place. Voices started while paused (a pause menu's clicks) play normally.
     /// </summary>
-    public static bool Paused { get; private set; }
+    public static bool Paused
+    {
+        get => pausedSlot.Value;
+        private set => pausedSlot.Value = value;
+    }
 
     /// <summary>Holds every playing voice where it is (the game is paused).</summary>
     public static void PauseAll() => HoldAll(true);
@@ -238,20 +251,6 @@ public static class AudioMixer
             if (!voices[v].Held) MixVoice(ref voices[v], stereo, frames, sampleRate);
         for (int i = 0; i < frames * 2; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
         return frames;
-    }
-
-    /// <summary>Stops every voice without commands and forgets the pending commands (a new world).</summary>
-    public static void Reset()
-    {
-        Array.Clear(voices);
-        count = 0;
-        pending.Clear();
-        taken.Clear();
-        masterVolume = 1f;
-        duckGain = 1f;
-        busGains[0] = busGains[1] = 1f;
-        Paused = false;
-        lastTime = Time.UnscaledTime;
     }
 
     // Voices move with unscaled engine time, read lazily: no per-frame hook is needed.

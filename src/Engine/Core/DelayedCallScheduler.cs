@@ -37,7 +37,7 @@ internal sealed class DelayedCallScheduler
         e.Owner = owner;
         e.Name = name;
         e.Action = action;
-        e.Due = Time.now + Math.Max(0f, delay);
+        e.Due = Time.NowPrecise + Math.Max(0f, delay);
         e.Rate = Math.Max(0f, rate);
         e.Dead = false;
         entries.Add(e);
@@ -66,7 +66,7 @@ internal sealed class DelayedCallScheduler
     public void Step()
     {
         int n = entries.Count;
-        double now = Time.now + TimeEpsilon;
+        double now = Time.NowPrecise + TimeEpsilon;
         for (int i = 0; i < n; i++)
         {
             Entry e = entries[i];

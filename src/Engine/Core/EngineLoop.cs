@@ -27,42 +27,54 @@ public sealed class EngineLoop
     /// <summary>Raised at the very end of a frame.</summary>
     public event Action? FrameEnded;
 
-    /// <summary>Runs one frame of dt seconds (negative or NaN counts as 0, longer than 1/3 s as 1/3 s).</summary>
+    private readonly EngineWorld world;
+
+    internal EngineLoop(EngineWorld world) => this.world = world;
+
+    /// <summary>The world this loop steps.</summary>
+    public EngineWorld World => world;
+
+    /// <summary>
+    /// Runs one frame of dt seconds (negative or NaN counts as 0, longer than 1/3 s as 1/3 s),
+    /// with this loop's world made current on the calling thread.
+    /// </summary>
     public void Step(float dt)
     {
+        if (CurrentWorld.world != world) EngineWorld.Enter(world);
+        TimeState time = world.time;
         if (!(dt > 0)) dt = 0;
         if (dt > Time.MaxDeltaTime) dt = Time.MaxDeltaTime;
-        bool paused = Time.WorldPaused;
-        float scale = paused || !(Time.TimeScale > 0) ? 0 : Time.TimeScale;
-        Time.UnscaledDeltaTime = dt;
-        Time.UnscaledTime += dt;
-        Time.DeltaTime = dt * scale;
-        Time.now += Time.DeltaTime;
-        Time.FrameCount++;
+        bool paused = time.WorldPaused;
+        float scale = paused || !(time.TimeScale > 0) ? 0 : time.TimeScale;
+        time.UnscaledDeltaTime = dt;
+        time.UnscaledTime += dt;
+        time.DeltaTime = dt * scale;
+        time.Now += time.DeltaTime;
+        time.FrameCount++;
         SceneManager.ProcessPending();
 
         Raise(InputPhase);
         // A pause asked for by this frame's input (a key) holds this very frame; a resume lets it run with no time.
-        if (Time.WorldPaused != paused)
+        if (time.WorldPaused != paused)
         {
-            if (!paused) Time.now -= Time.DeltaTime;
-            paused = Time.WorldPaused;
-            Time.DeltaTime = 0;
+            if (!paused) time.Now -= time.DeltaTime;
+            paused = time.WorldPaused;
+            time.DeltaTime = 0;
         }
 
-        BehaviourSchedule schedule = EngineWorld.Schedule;
+        BehaviourSchedule schedule = world.schedule;
         schedule.RunStarts();
         schedule.RunUpdates(paused);
 
         if (!paused)
         {
-            EngineWorld.Routines.Step();
-            EngineWorld.DelayedCalls.Step();
+            world.routines.Step();
+            world.delayedCalls.Step();
         }
 
         schedule.RunLateUpdates(paused);
 
-        EngineWorld.DestroyQueue.Flush();
+        world.destroyQueue.Flush();
         Raise(DrawPhase);
         PlayerPrefs.FlushIfDirty();
         Raise(FrameEnded);
@@ -80,10 +92,11 @@ public sealed class EngineLoop
     /// <summary>Runs fixed frames until engine time has advanced by at least the given seconds.</summary>
     public void RunSeconds(float seconds)
     {
-        if (!(Time.TimeScale > 0) || Time.WorldPaused)
+        TimeState time = world.time;
+        if (!(time.TimeScale > 0) || time.WorldPaused)
             throw new InvalidOperationException("Engine time does not advance while the time scale is 0 or the world is paused.");
-        double end = Time.now + seconds - 1e-6;
-        while (Time.now < end) Step(Time.FixedStep);
+        double end = time.Now + seconds - 1e-6;
+        while (time.Now < end) Step(Time.FixedStep);
     }
 
     /// <summary>Ends the session: raises <see cref="Application.Quitting"/> and saves the preferences.</summary>

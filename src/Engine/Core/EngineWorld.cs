@@ -1,36 +1,66 @@
+using System.Runtime.CompilerServices;
 using Throng.Engine.Storage;
 
 namespace Throng.Engine.Core;
 
 /// <summary>
-/// The engine's one world per process: scenes and their objects, the per-frame schedules, the
-/// clocks, the random source, the preference store and the log. <see cref="Reset"/> starts a
-/// fresh world (tests call it at the start of each test). Registered scene builders and
-/// resources survive a reset; subsystems with their own state add a hook with
-/// <see cref="AddResetHook"/> (for example from a module initializer).
+/// One engine world: scenes and their objects, the per-frame schedules, the clocks, the random
+/// source, and every subsystem's <see cref="WorldLocal{T}"/> state (physics, navigation, the UI,
+/// the mixer, preferences, the log, the game's services). The static names (<c>Time</c>,
+/// <c>Rng</c>, <c>SceneManager</c>) read the current world of the calling thread; <see cref="Reset"/>
+/// makes a new world current, so a test or a restart never sees a stale object, and two threads
+/// can each run a world of their own. Registered scene builders and resources are shared by all
+/// worlds (they are registered once and read after).
 /// </summary>
-public static class EngineWorld
+public sealed class EngineWorld
 {
+    private static int slotCount;
     private static readonly List<Action> resetHooks = new();
-    private static string? lastTestFolder;
 
-    internal static BehaviourSchedule Schedule { get; private set; } = new();
-    internal static RoutineScheduler Routines { get; private set; } = new();
-    internal static DelayedCallScheduler DelayedCalls { get; private set; } = new();
-    internal static DestroyQueue DestroyQueue { get; private set; } = new();
+    [ThreadStatic] private static string? lastTestFolder;
+
+    private object?[] cells = new object?[Math.Max(64, Volatile.Read(ref slotCount))];
+
+    internal readonly BehaviourSchedule schedule = new();
+    internal readonly RoutineScheduler routines = new();
+    internal readonly DelayedCallScheduler delayedCalls = new();
+    internal readonly DestroyQueue destroyQueue = new();
+    internal readonly TimeState time = new();
+    internal readonly RngState random = new();
+    internal Scene? templateBuild;
+
+    /// <summary>The calling thread's world (a fresh one is made for a thread that has none).</summary>
+    public static EngineWorld Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => CurrentWorld.sole ?? CurrentWorld.world ?? EnterNew();
+    }
+
+    internal static BehaviourSchedule Schedule => Current.schedule;
+    internal static RoutineScheduler Routines => Current.routines;
+    internal static DelayedCallScheduler DelayedCalls => Current.delayedCalls;
+    internal static DestroyQueue DestroyQueue => Current.destroyQueue;
 
     /// <summary>Holds the objects of templates: not loaded, so nothing in it runs.</summary>
     internal static readonly Scene TemplateScene = new("Templates", isTemplateStore: true);
 
-    internal static Scene? templateBuild;
-
-    internal static Scene CreationScene => templateBuild ?? SceneManager.CreationScene;
+    internal static Scene CreationScene => Current.templateBuild ?? SceneManager.CreationScene;
 
     /// <summary>The number of routines still running (for benches and tests).</summary>
-    public static int RoutineCount => Routines.Count;
+    public static int RoutineCount => Current.routines.Count;
 
     /// <summary>The number of behaviours in the update phase (for benches and tests).</summary>
-    public static int UpdatingBehaviourCount => Schedule.UpdateCount;
+    public static int UpdatingBehaviourCount => Current.schedule.UpdateCount;
+
+    /// <summary>Makes a world the calling thread's current one (a frame loop does at each step).</summary>
+    public static EngineWorld Enter(EngineWorld world)
+    {
+        CurrentWorld.Enter(world);
+        return world;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static EngineWorld EnterNew() => Enter(new EngineWorld());
 
     /// <summary>
     /// Makes room for <paramref name="behaviours"/> behaviours in the frame phases and for
@@ -39,40 +69,32 @@ public static class EngineWorld
     /// </summary>
     public static void Reserve(int behaviours, int delayedCalls)
     {
-        Schedule.Reserve(behaviours);
-        DelayedCalls.Reserve(delayedCalls);
-    }
-
-    /// <summary>Adds code run by every <see cref="Reset"/> after the core has been reset.</summary>
-    public static void AddResetHook(Action hook)
-    {
-        if (!resetHooks.Contains(hook)) resetHooks.Add(hook);
+        EngineWorld world = Current;
+        world.schedule.Reserve(behaviours);
+        world.delayedCalls.Reserve(delayedCalls);
     }
 
     /// <summary>
-    /// Drops every object, routine, delayed call and pending scene operation, and starts the
-    /// clocks, random source, application settings, preferences (unloaded; read again from the
-    /// new data folder on first use) and log afresh. Returns a new frame loop.
+    /// Starts a new world on the calling thread: no objects, routines, delayed calls or pending
+    /// scene operations; fresh clocks, random source, application settings, preferences (read
+    /// from the new data folder on first use) and log. The previous world's files are closed.
+    /// Returns the new world's frame loop.
     /// </summary>
     public static EngineLoop Reset(EngineSettings? settings = null)
     {
         settings ??= new EngineSettings();
-        Schedule = new BehaviourSchedule();
-        Routines = new RoutineScheduler();
-        DelayedCalls = new DelayedCallScheduler();
-        DestroyQueue = new DestroyQueue();
-        templateBuild = null;
+        EngineWorld world = Enter(new EngineWorld());
         Application.Reset(settings.DataPath);
         Application.IsHeadless = settings.Headless;
         Log.ResetForWorld();
         Log.ConsoleEnabled = settings.LogToConsole;
-        Time.Reset(settings.Clock ?? SystemClock.Instance);
-        Rng.Seed(settings.Seed);
+        world.time.Clock = settings.Clock ?? SystemClock.Instance;
+        world.random.Seed(settings.Seed);
         SceneManager.Reset();
         PlayerPrefs.ResetForWorld();
         PlayerPrefs.SaveInBackground = settings.SaveInBackground;
         for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
-        return new EngineLoop();
+        return new EngineLoop(world);
     }
 
     /// <summary>
@@ -93,7 +115,7 @@ public static class EngineWorld
             Headless = true,
             LogToConsole = false,
         });
-        // The previous test's folder is of no use any more (its log file was closed by the reset).
+        // The previous test's folder on this thread is of no use any more (its log file was closed by the reset).
         if (previous != null) Cleanup.TryDeleteFolder(previous);
         return loop;
     }
@@ -101,15 +123,64 @@ public static class EngineWorld
     /// <summary>Runs code with new objects going to the template store (used by the resource store).</summary>
     internal static T BuildInTemplateStore<T>(Func<T> build)
     {
-        Scene? outer = templateBuild;
-        templateBuild = TemplateScene;
+        EngineWorld world = Current;
+        Scene? outer = world.templateBuild;
+        world.templateBuild = TemplateScene;
         try
         {
             return build();
         }
         finally
         {
-            templateBuild = outer;
+            world.templateBuild = outer;
+        }
+    }
+
+    internal static int NewSlot() => Interlocked.Increment(ref slotCount) - 1;
+
+    internal object? Cell(int slot) => slot < cells.Length ? cells[slot] : null;
+
+    internal void SetCell(int slot, object value)
+    {
+        if (slot >= cells.Length) Array.Resize(ref cells, Math.Max(slot + 1, cells.Length * 2));
+        cells[slot] = value;
+    }
+
+    /// <summary>Adds code run by every <see cref="Reset"/> for state not yet held by the world.</summary>
+    public static void AddResetHook(Action hook)
+    {
+        lock (resetHooks)
+            if (!resetHooks.Contains(hook)) resetHooks.Add(hook);
+    }
+}
+
+// The thread's world. While only one thread has ever entered a world (the game, a bench, a
+// headless run) it is also kept in a plain static, which costs less to read than a thread-local;
+// once a second thread enters one, every thread reads its own thread-local.
+internal static class CurrentWorld
+{
+    [ThreadStatic] internal static EngineWorld? world;
+    internal static EngineWorld? sole;
+    private static readonly object gate = new();
+    private static int soleThread = -1;
+    private static bool shared;
+
+    internal static void Enter(EngineWorld entered)
+    {
+        world = entered;
+        int thread = Environment.CurrentManagedThreadId;
+        lock (gate)
+        {
+            if (!shared && (soleThread < 0 || soleThread == thread))
+            {
+                soleThread = thread;
+                sole = entered;
+            }
+            else
+            {
+                shared = true;
+                sole = null;
+            }
         }
     }
 }

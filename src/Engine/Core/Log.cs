@@ -148,6 +148,10 @@ public static class Log
         }
     }
 
+    // Which build wrote the log, and when: the first thing to know about a log sent with a fault.
+    private static string FirstLine() =>
+        $"throng {BuildVersion.Text} log begun {DateTime.UtcNow:yyyy-MM-dd HH:mm:ss} UTC on {Environment.OSVersion.VersionString}";
+
     private static string Prefix(LogLevel level) => level switch
     {
         LogLevel.Warning => "[warning] ",
@@ -178,6 +182,7 @@ public static class Log
                 if (fresh && File.Exists(path)) File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
                 file = new StreamWriter(new FileStream(path, fresh ? FileMode.Create : FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
                     new UTF8Encoding(false)) { AutoFlush = true };
+                if (fresh) file.WriteLine(FirstLine());
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {

@@ -35,7 +35,7 @@ internal sealed class RoutineScheduler
     {
         int n = active.Count;
         int frame = Time.FrameCount;
-        double now = Time.now + TimeEpsilon;
+        double now = Time.NowPrecise + TimeEpsilon;
         for (int i = 0; i < n; i++)
         {
             Coroutine c = active[i];
@@ -91,7 +91,7 @@ internal sealed class RoutineScheduler
             case null:
                 break;
             case WaitForSeconds w:
-                c.resumeTime = Time.now + w.Seconds;
+                c.resumeTime = Time.NowPrecise + w.Seconds;
                 break;
             case IEnumerator nested:
                 c.waitOn = Start(c.owner, nested);

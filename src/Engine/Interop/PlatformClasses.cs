@@ -8,7 +8,7 @@ namespace Throng.Engine.Interop;
 /// platform side to named scene objects.
 /// <para>Classes: the host registers an implementation per full name (the desktop registers
 /// stand-ins); game code finds it and calls static methods with boxed arguments. Registrations
-/// survive a world reset, like resources; <see cref="Generation"/> changes on every registration
+/// belong to the world (each world's host registers its own); <see cref="Generation"/> changes on every registration
 /// so callers that cache a handle know to look again.</para>
 /// <para>Messages: <see cref="SendMessage"/> and <see cref="SendMessageDelayed"/> may be called from
 /// any thread. They are delivered on the main thread, in the order sent (delayed ones once their time
@@ -18,19 +18,29 @@ namespace Throng.Engine.Interop;
 /// </summary>
 public static class PlatformClasses
 {
-    private static readonly Dictionary<string, IPlatformClass> classes = new(StringComparer.Ordinal);
+    private static readonly WorldLocal<Dictionary<string, IPlatformClass>> classesSlot = new(() => new Dictionary<string, IPlatformClass>(StringComparer.Ordinal));
+    private static Dictionary<string, IPlatformClass> classes => classesSlot.Value;
     private static readonly object queueLock = new();
-    private static readonly List<PlatformMessage> queue = new();
-    private static readonly List<PlatformMessage> due = new();
+    private static readonly WorldLocal<List<PlatformMessage>> queueSlot = new(() => new List<PlatformMessage>());
+    private static List<PlatformMessage> queue => queueSlot.Value;
+    private static readonly WorldLocal<List<PlatformMessage>> dueSlot = new(() => new List<PlatformMessage>());
+    private static List<PlatformMessage> due => dueSlot.Value;
     private static readonly Dictionary<(Type, string), MethodInfo?> receivers = new();
-    private static readonly object?[] oneArg = new object?[1];
-    private static int mainThread = Environment.CurrentManagedThreadId;
-    private static PlatformMessagePump? pump;
+    private static readonly WorldLocal<object?[]> oneArgSlot = new(() => new object?[1]);
+    private static object?[] oneArg => oneArgSlot.Value;
+    private static readonly WorldLocal<int> mainThreadSlot = new(() => Environment.CurrentManagedThreadId);
+    private static ref int mainThread => ref mainThreadSlot.Value;
+    private static readonly WorldLocal<PlatformMessagePump?> pumpSlot = new();
+    private static ref PlatformMessagePump? pump => ref pumpSlot.Value;
 
-    static PlatformClasses() => EngineWorld.AddResetHook(ResetWorld);
+    private static readonly WorldLocal<int> generationSlot = new();
 
     /// <summary>Changes on every <see cref="Register"/> and <see cref="Unregister"/>.</summary>
-    public static int Generation { get; private set; }
+    public static int Generation
+    {
+        get => generationSlot.Value;
+        private set => generationSlot.Value = value;
+    }
 
     /// <summary>Messages waiting for delivery (thread-safe).</summary>
     public static int PendingCount
@@ -127,13 +137,17 @@ public static class PlatformClasses
         if (!received) Log.Warning("Platform message {0} has no receiver on {1}", message.Method, message.ObjectName);
     }
 
+    // The receivers of a type are the same in every world: one cache, shared under a lock.
     private static MethodInfo? ReceiverOf(Type type, string method)
     {
-        if (receivers.TryGetValue((type, method), out MethodInfo? found)) return found;
-        found = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-            null, new[] { typeof(string) }, null);
-        receivers[(type, method)] = found;
-        return found;
+        lock (receivers)
+        {
+            if (receivers.TryGetValue((type, method), out MethodInfo? found)) return found;
+            found = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+                null, new[] { typeof(string) }, null);
+            receivers[(type, method)] = found;
+            return found;
+        }
     }
 
     private static void EnsurePump()
@@ -144,10 +158,4 @@ public static class PlatformClasses
         pump = host.AddComponent<PlatformMessagePump>();
     }
 
-    private static void ResetWorld()
-    {
-        pump = null;
-        mainThread = Environment.CurrentManagedThreadId;
-        ClearMessages();
-    }
 }

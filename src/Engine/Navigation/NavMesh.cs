@@ -1,3 +1,4 @@
+using Throng.Engine.Core;
 using System.Numerics;
 
 namespace Throng.Engine.Navigation;
@@ -14,11 +15,23 @@ public sealed partial class NavMesh
     /// <summary>The mask of every area.</summary>
     public const int AllAreas = -1;
 
+    private static readonly WorldLocal<NavMesh?> currentSlot = new();
+
     /// <summary>The mesh of the loaded arena, used by agents.</summary>
-    public static NavMesh? Current { get; set; }
+    public static NavMesh? Current
+    {
+        get => currentSlot.Value;
+        set => currentSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<int> pathfindingIterationsPerFrameSlot = new(100);
 
     /// <summary>Search work (polygons expanded) agents may spend on new paths per frame. [Limit: >= 1]</summary>
-    public static int PathfindingIterationsPerFrame { get; set; } = 100;
+    public static int PathfindingIterationsPerFrame
+    {
+        get => pathfindingIterationsPerFrameSlot.Value;
+        set => pathfindingIterationsPerFrameSlot.Value = value;
+    }
 
     private readonly Vector3[] vertices;
     private readonly int[] polyFirst;     // first entry of a polygon in polyVerts / neighbours

@@ -14,15 +14,10 @@ namespace Throng.Engine.Navigation;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
-    private static int budgetFrame = -1;
-    private static long budgetSpent;
-
-    // A fresh world counts frames from the start again: the spent budget must not carry over.
-    internal static void ResetBudget()
-    {
-        budgetFrame = -1;
-        budgetSpent = 0;
-    }
+    private static readonly WorldLocal<int> budgetFrameSlot = new(-1);
+    private static ref int budgetFrame => ref budgetFrameSlot.Value;
+    private static readonly WorldLocal<long> budgetSpentSlot = new();
+    private static ref long budgetSpent => ref budgetSpentSlot.Value;
 
     private float speed = 3.5f;
     private float angularSpeed = 120f;

@@ -19,16 +19,38 @@ public static partial class Physics
     /// <summary>The layer mask queries use by default (every layer).</summary>
     public const int DefaultRaycastLayers = -1;
 
-    internal static PhysicsWorld World { get; private set; } = new();
+    private static readonly WorldLocal<PhysicsWorld> worldSlot = new(() => new());
+
+    internal static PhysicsWorld World
+
+    {
+
+        get => worldSlot.Value;
+
+        private set => worldSlot.Value = value;
+
+    }
+
+    private static readonly WorldLocal<bool> autoSimulationSlot = new(true);
 
     /// <summary>
     /// Whether the host steps physics by itself each frame (<see cref="AutoStep"/>). The arena
     /// switches it off and steps once per frame with <see cref="Simulate"/>.
     /// </summary>
-    public static bool AutoSimulation { get; set; } = true;
+    public static bool AutoSimulation
+    {
+        get => autoSimulationSlot.Value;
+        set => autoSimulationSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<bool> queriesHitTriggersSlot = new(true);
 
     /// <summary>Whether queries report trigger colliders when asked with <see cref="QueryTriggerInteraction.UseGlobal"/>.</summary>
-    public static bool QueriesHitTriggers { get; set; } = true;
+    public static bool QueriesHitTriggers
+    {
+        get => queriesHitTriggersSlot.Value;
+        set => queriesHitTriggersSlot.Value = value;
+    }
 
     /// <summary>Acceleration of bodies that use gravity.</summary>
     public static Vector3 Gravity
@@ -42,20 +64,6 @@ public static partial class Physics
 
     /// <summary>Touching pairs found by the last step.</summary>
     public static int LastContactCount => World.ContactCount;
-
-#pragma warning disable CA2255 // the engine's subsystems hook the world reset from their module initializer
-    [ModuleInitializer]
-    internal static void Install() => EngineWorld.AddResetHook(Reset);
-#pragma warning restore CA2255
-
-    /// <summary>Forgets every body and setting (the engine's world reset calls this).</summary>
-    public static void Reset()
-    {
-        World = new PhysicsWorld();
-        AutoSimulation = true;
-        QueriesHitTriggers = true;
-        ResetRegistry();
-    }
 
     /// <summary>Stops (or restores) contacts between layers a and b. [Limit: 0..31]</summary>
     public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.Matrix.Ignore(layer1, layer2, ignore);
@@ -93,5 +101,6 @@ public static partial class Physics
         }
     }
 
-    private static bool simulating;
+    private static readonly WorldLocal<bool> simulatingSlot = new();
+    private static ref bool simulating => ref simulatingSlot.Value;
 }

@@ -8,10 +8,13 @@ namespace Throng.Engine.Physics;
 // kinds some listener actually implements are asked of the world.
 public static partial class Physics
 {
-    private static readonly Collision SharedCollision = new();
+    private static readonly WorldLocal<Collision> sharedCollisionSlot = new(() => new Collision());
+    private static Collision SharedCollision => sharedCollisionSlot.Value;
     private static readonly Dictionary<Type, EventInterest> InterestByType = new();
-    private static readonly List<ICollisionListener> ScratchCollision = new();
-    private static readonly List<ITriggerListener> ScratchTrigger = new();
+    private static readonly WorldLocal<List<ICollisionListener>> scratchCollisionSlot = new(() => new List<ICollisionListener>());
+    private static List<ICollisionListener> ScratchCollision => scratchCollisionSlot.Value;
+    private static readonly WorldLocal<List<ITriggerListener>> scratchTriggerSlot = new(() => new List<ITriggerListener>());
+    private static List<ITriggerListener> ScratchTrigger => scratchTriggerSlot.Value;
 
     private static void RefreshListeners(Collider c)
     {
@@ -53,7 +56,13 @@ public static partial class Physics
     }
 
     // The events a listener type implements itself (a default interface method does nothing).
+    // What a type listens to is the same in every world: one cache, shared under a lock.
     private static EventInterest InterestOf(Type type)
+    {
+        lock (InterestByType) return FindInterestOf(type);
+    }
+
+    private static EventInterest FindInterestOf(Type type)
     {
         if (InterestByType.TryGetValue(type, out var known)) return known;
         var interest = EventInterest.None;

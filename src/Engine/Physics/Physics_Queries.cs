@@ -1,3 +1,4 @@
+using Throng.Engine.Core;
 using System.Numerics;
 using Throng.Engine.Mathematics;
 
@@ -6,8 +7,10 @@ namespace Throng.Engine.Physics;
 // Queries into caller buffers. The world reports owner ids into a scratch buffer that only grows.
 public static partial class Physics
 {
-    private static int[] scratchIds = new int[64];
-    private static WorldRayHit[] scratchHits = new WorldRayHit[16];
+    private static readonly WorldLocal<int[]> scratchIdsSlot = new(() => new int[64]);
+    private static ref int[] scratchIds => ref scratchIdsSlot.Value;
+    private static readonly WorldLocal<WorldRayHit[]> scratchHitsSlot = new(() => new WorldRayHit[16]);
+    private static ref WorldRayHit[] scratchHits => ref scratchHitsSlot.Value;
 
     /// <summary>
     /// Writes the colliders overlapping a sphere into results and returns how many (at most its

@@ -7,25 +7,21 @@ namespace Throng.Engine.Physics;
 // events and queries map back through.
 public static partial class Physics
 {
-    private static Collider?[] byUser = new Collider?[64];
-    private static int[] freeUsers = new int[64];
-    private static int freeUserCount;
-    private static int userCount;
-    private static Collider[] active = new Collider[64];
-    private static int activeCount;
+    private static readonly WorldLocal<Collider?[]> byUserSlot = new(() => new Collider?[64]);
+    private static ref Collider?[] byUser => ref byUserSlot.Value;
+    private static readonly WorldLocal<int[]> freeUsersSlot = new(() => new int[64]);
+    private static ref int[] freeUsers => ref freeUsersSlot.Value;
+    private static readonly WorldLocal<int> freeUserCountSlot = new();
+    private static ref int freeUserCount => ref freeUserCountSlot.Value;
+    private static readonly WorldLocal<int> userCountSlot = new();
+    private static ref int userCount => ref userCountSlot.Value;
+    private static readonly WorldLocal<Collider[]> activeSlot = new(() => new Collider[64]);
+    private static ref Collider[] active => ref activeSlot.Value;
+    private static readonly WorldLocal<int> activeCountSlot = new();
+    private static ref int activeCount => ref activeCountSlot.Value;
 
     // A kinematic move longer than this in one step is a teleport: it must not fling what stands there.
     private const float TeleportDistance = 10f;
-
-    private static void ResetRegistry()
-    {
-        byUser = new Collider?[64];
-        freeUsers = new int[64];
-        freeUserCount = 0;
-        userCount = 0;
-        active = new Collider[64];
-        activeCount = 0;
-    }
 
     /// <summary>
     /// Makes room for <paramref name="more"/> colliders beyond those in the world now, so that
@@ -102,7 +98,8 @@ public static partial class Physics
         finally { excludedRigidbody = null; }
     }
 
-    private static Rigidbody? excludedRigidbody;
+    private static readonly WorldLocal<Rigidbody?> excludedRigidbodySlot = new();
+    private static ref Rigidbody? excludedRigidbody => ref excludedRigidbodySlot.Value;
 
     private static void ReattachColliders(GameObject go)
     {
@@ -118,7 +115,8 @@ public static partial class Physics
         found.Clear();
     }
 
-    private static readonly List<Collider> ScratchColliders = new();
+    private static readonly WorldLocal<List<Collider>> scratchCollidersSlot = new(() => new List<Collider>());
+    private static List<Collider> ScratchColliders => scratchCollidersSlot.Value;
 
     private static Rigidbody? FindRigidbody(Collider c)
     {

@@ -12,9 +12,8 @@ namespace Throng.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> enabledCameras = new();
-
-    static Camera() => RenderingReset.Track(static () => enabledCameras.Clear());
+    private static readonly WorldLocal<List<Camera>> enabledCamerasSlot = new(() => new List<Camera>());
+    private static List<Camera> enabledCameras => enabledCamerasSlot.Value;
 
     /// <summary>Vertical field of view in degrees. [Limit: 1..179]</summary>
     public float FieldOfView = 60f;

@@ -14,9 +14,8 @@ namespace Throng.Engine.Rendering;
 /// </summary>
 public sealed class ParticleSystem : Behaviour
 {
-    private static readonly List<ParticleSystem> active = new();
-
-    static ParticleSystem() => RenderingReset.Track(static () => active.Clear());
+    private static readonly WorldLocal<List<ParticleSystem>> activeSlot = new(() => new List<ParticleSystem>());
+    private static List<ParticleSystem> active => activeSlot.Value;
 
     public Color StartColor = Color.White;
     public float StartLifetime = 1f;

@@ -12,9 +12,8 @@ namespace Throng.Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
-    private static readonly List<Renderer> active = new();
-
-    static Renderer() => RenderingReset.Track(static () => active.Clear());
+    private static readonly WorldLocal<List<Renderer>> activeSlot = new(() => new List<Renderer>());
+    private static List<Renderer> active => activeSlot.Value;
 
     private Material? sharedMaterial;
     private bool ownsMaterial;

@@ -1,3 +1,4 @@
+using Throng.Engine.Core;
 namespace Throng.Engine.Rendering;
 
 /// <summary>
@@ -6,11 +7,23 @@ namespace Throng.Engine.Rendering;
 /// </summary>
 public static class Screen
 {
+    private static readonly WorldLocal<int> widthSlot = new(1280);
+
     /// <summary>Width in pixels. [Limit: >= 1]</summary>
-    public static int Width { get; private set; } = 1280;
+    public static int Width
+    {
+        get => widthSlot.Value;
+        private set => widthSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<int> heightSlot = new(720);
 
     /// <summary>Height in pixels. [Limit: >= 1]</summary>
-    public static int Height { get; private set; } = 720;
+    public static int Height
+    {
+        get => heightSlot.Value;
+        private set => heightSlot.Value = value;
+    }
 
     /// <summary>Sets the surface size (the backend calls it when the window is resized).</summary>
     public static void SetSize(int width, int height)

@@ -11,9 +11,8 @@ namespace Throng.Engine.Rendering;
 /// </summary>
 public sealed class WorldText : Behaviour
 {
-    private static readonly List<WorldText> active = new();
-
-    static WorldText() => RenderingReset.Track(static () => active.Clear());
+    private static readonly WorldLocal<List<WorldText>> activeSlot = new(() => new List<WorldText>());
+    private static List<WorldText> active => activeSlot.Value;
 
     public string Text = "";
     public Color Color = Color.White;

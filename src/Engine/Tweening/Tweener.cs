@@ -8,10 +8,10 @@ namespace Throng.Engine.Tweening;
 /// </summary>
 public static class Tweener
 {
-    private static readonly List<Tween> tweens = new();
-    private static TweenRunner? runner;
-
-    static Tweener() => EngineWorld.AddResetHook(Reset);
+    private static readonly WorldLocal<List<Tween>> tweensSlot = new(() => new List<Tween>());
+    private static List<Tween> tweens => tweensSlot.Value;
+    private static readonly WorldLocal<TweenRunner?> runnerSlot = new();
+    private static ref TweenRunner? runner => ref runnerSlot.Value;
 
     /// <summary>Number of tweens still running.</summary>
     public static int ActiveCount
@@ -37,13 +37,6 @@ public static class Tweener
         int n = tweens.Count;
         for (int i = 0; i < n; i++) tweens[i].Step(dt);
         tweens.RemoveAll(static t => !t.IsActive);
-    }
-
-    /// <summary>Forgets every tween (a fresh world).</summary>
-    public static void Reset()
-    {
-        tweens.Clear();
-        runner = null;
     }
 
     internal static void Add(Tween t)

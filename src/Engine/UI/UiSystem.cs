@@ -13,17 +13,34 @@ namespace Throng.Engine.UI;
 /// </summary>
 public static class UiSystem
 {
-    private static readonly List<Canvas> canvases = new();
-    private static readonly UiDrawList drawList = new();
-    private static UiLayer[] layers = new UiLayer[8];
-    private static int layerCount;
-    private static int[] layerOrder = new int[8];
-    private static RaycastEntry[] targets = new RaycastEntry[64];
-    private static int targetCount;
-    private static int version, builtVersion = -1, builtFrame = -1;
-    private static Vector2 builtScreen;
-    private static Vector2 screenSize = new(1280, 720);
-    private static float rootScale = 1f, largestScale;
+    private static readonly WorldLocal<List<Canvas>> canvasesSlot = new(() => new List<Canvas>());
+    private static List<Canvas> canvases => canvasesSlot.Value;
+    private static readonly WorldLocal<UiDrawList> drawListSlot = new(() => new UiDrawList());
+    private static UiDrawList drawList => drawListSlot.Value;
+    private static readonly WorldLocal<UiLayer[]> layersSlot = new(() => new UiLayer[8]);
+    private static ref UiLayer[] layers => ref layersSlot.Value;
+    private static readonly WorldLocal<int> layerCountSlot = new();
+    private static ref int layerCount => ref layerCountSlot.Value;
+    private static readonly WorldLocal<int[]> layerOrderSlot = new(() => new int[8]);
+    private static ref int[] layerOrder => ref layerOrderSlot.Value;
+    private static readonly WorldLocal<RaycastEntry[]> targetsSlot = new(() => new RaycastEntry[64]);
+    private static ref RaycastEntry[] targets => ref targetsSlot.Value;
+    private static readonly WorldLocal<int> targetCountSlot = new();
+    private static ref int targetCount => ref targetCountSlot.Value;
+    private static readonly WorldLocal<int> versionSlot = new();
+    private static ref int version => ref versionSlot.Value;
+    private static readonly WorldLocal<int> builtVersionSlot = new(-1);
+    private static ref int builtVersion => ref builtVersionSlot.Value;
+    private static readonly WorldLocal<int> builtFrameSlot = new(-1);
+    private static ref int builtFrame => ref builtFrameSlot.Value;
+    private static readonly WorldLocal<Vector2> builtScreenSlot = new();
+    private static ref Vector2 builtScreen => ref builtScreenSlot.Value;
+    private static readonly WorldLocal<Vector2> screenSizeSlot = new(() => new Vector2(1280, 720));
+    private static ref Vector2 screenSize => ref screenSizeSlot.Value;
+    private static readonly WorldLocal<float> rootScaleSlot = new(1f);
+    private static ref float rootScale => ref rootScaleSlot.Value;
+    private static readonly WorldLocal<float> largestScaleSlot = new();
+    private static ref float largestScale => ref largestScaleSlot.Value;
 
     /// <summary>The drawing surface in pixels (the backend sets it every frame; headless 1280 x 720).</summary>
     public static Vector2 ScreenSize
@@ -49,22 +66,6 @@ public static class UiSystem
 
     /// <summary>Marks the UI changed (setters of the UI components call it).</summary>
     public static void MarkDirty() => version++;
-
-    /// <summary>Forgets every canvas and buffer (a fresh world in tests).</summary>
-    public static void Reset()
-    {
-        canvases.Clear();
-        for (int i = 0; i < layerCount; i++) layers[i].Reset();
-        layerCount = 0;
-        drawList.Clear();
-        Array.Clear(targets, 0, targetCount);
-        targetCount = 0;
-        builtVersion = builtFrame = -1;
-        screenSize = new Vector2(1280, 720);
-        rootScale = 1f;
-        TextSizes.Reset();
-        version++;
-    }
 
     internal static void AddCanvas(Canvas c)
     {

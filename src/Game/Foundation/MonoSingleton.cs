@@ -8,14 +8,13 @@ namespace Throng.Game.Foundation;
 /// "SuperManager" (when that exists), and runs <see cref="Init"/> on the one it took. A behaviour
 /// attached while no instance is registered becomes the instance and runs <see cref="Init"/>;
 /// later ones are left alone. The instance is forgotten when the application quits, when its
-/// object is destroyed and on a world reset. Behaviours of templates (objects outside the loaded
+/// object is destroyed and a new world starts without one. Behaviours of templates (objects outside the loaded
 /// scenes) are never taken.
 /// </summary>
 public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
 {
-    private static T? m_Instance;
-
-    static MonoSingleton() => EngineWorld.AddResetHook(static () => m_Instance = null);
+    private static readonly WorldLocal<T?> m_InstanceSlot = new();
+    private static ref T? m_Instance => ref m_InstanceSlot.Value;
 
     /// <summary>The instance, found or created as the class summary says; null when there is none to take.</summary>
     public static T? Instance

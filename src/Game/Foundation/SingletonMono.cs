@@ -3,21 +3,17 @@ using Throng.Engine.Core;
 namespace Throng.Game.Foundation;
 
 /// <summary>
-/// A scene behaviour that exists once for the process. <see cref="instance"/> takes the first T
+/// A scene behaviour that exists once per world. <see cref="instance"/> takes the first T
 /// in the loaded scenes or attaches a new one to the kept scene object "Main". The first
 /// behaviour registered (its <c>Awake</c> calls <see cref="AppyInstance"/>) stays the instance;
-/// only a world reset forgets it.
+/// a new world starts without one.
 /// </summary>
 public abstract class SingletonMono<T> : Behaviour where T : SingletonMono<T>
 {
-    private static T? s_Instance;
-    private static bool instanceIsNull = true;
-
-    static SingletonMono() => EngineWorld.AddResetHook(static () =>
-    {
-        s_Instance = null;
-        instanceIsNull = true;
-    });
+    private static readonly WorldLocal<T?> s_InstanceSlot = new();
+    private static ref T? s_Instance => ref s_InstanceSlot.Value;
+    private static readonly WorldLocal<bool> instanceIsNullSlot = new(true);
+    private static ref bool instanceIsNull => ref instanceIsNullSlot.Value;
 
     /// <summary>The instance, found or created on first access.</summary>
     public static T instance

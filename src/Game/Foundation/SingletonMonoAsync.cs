@@ -6,14 +6,10 @@ namespace Throng.Game.Foundation;
 public abstract class SingletonMonoAsync<T> : Behaviour where T : SingletonMonoAsync<T>
 {
     private static readonly object locked = new();
-    private static T? s_Instance;
-    private static bool instanceIsNull = true;
-
-    static SingletonMonoAsync() => EngineWorld.AddResetHook(static () =>
-    {
-        s_Instance = null;
-        instanceIsNull = true;
-    });
+    private static readonly WorldLocal<T?> s_InstanceSlot = new();
+    private static ref T? s_Instance => ref s_InstanceSlot.Value;
+    private static readonly WorldLocal<bool> instanceIsNullSlot = new(true);
+    private static ref bool instanceIsNull => ref instanceIsNullSlot.Value;
 
     /// <summary>The instance, found or created on first access.</summary>
     public static T instance

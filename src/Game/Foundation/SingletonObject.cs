@@ -2,12 +2,11 @@ using Throng.Engine.Core;
 
 namespace Throng.Game.Foundation;
 
-/// <summary>A plain object that exists once, created on first access; no lock. Forgotten by a world reset.</summary>
+/// <summary>A plain object that exists once, created on first access; no lock. One per world.</summary>
 public class SingletonObject<T> where T : class, new()
 {
-    private static T? _this;
-
-    static SingletonObject() => EngineWorld.AddResetHook(static () => _this = null);
+    private static readonly WorldLocal<T?> _thisSlot = new();
+    private static ref T? _this => ref _thisSlot.Value;
 
     /// <summary>The instance, created on first access.</summary>
     public static T Instance => _this ??= new T();

@@ -2,16 +2,12 @@ using Throng.Engine.Core;
 
 namespace Throng.Game.Foundation;
 
-/// <summary>A plain object that exists once, checked and created under a lock. Forgotten by a world reset.</summary>
+/// <summary>A plain object that exists once, checked and created under a lock. One per world.</summary>
 public class SingletonObjectAsync<T> where T : class, new()
 {
     private static readonly object locked = new();
-    private static T? _this;
-
-    static SingletonObjectAsync() => EngineWorld.AddResetHook(static () =>
-    {
-        lock (locked) _this = null;
-    });
+    private static readonly WorldLocal<T?> _thisSlot = new();
+    private static ref T? _this => ref _thisSlot.Value;
 
     /// <summary>The instance, created on first access.</summary>
     public static T Instance

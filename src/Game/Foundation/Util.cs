@@ -10,9 +10,8 @@ namespace Throng.Game.Foundation;
 /// <summary>Small helpers on wall-clock time, scene objects and types.</summary>
 public static class Util
 {
-    private static double? beginTime;
-
-    static Util() => EngineWorld.AddResetHook(static () => beginTime = null);
+    private static readonly WorldLocal<double?> beginTimeSlot = new();
+    private static ref double? beginTime => ref beginTimeSlot.Value;
 
     /// <summary>The local wall-clock time in milliseconds taken when <see cref="Util"/> was first used.</summary>
     public static double BeginTime => beginTime ??= LocalMillis();

@@ -20,10 +20,10 @@ public class GameScene : Behaviour
     public const int KillReward = 10;
     private const float RankInterval = 0.5f;
 
-    private static GameScene? current;
+    private static readonly WorldLocal<GameScene?> currentSlot = new();
+    private static ref GameScene? current => ref currentSlot.Value;
 
     // A world reset drops the scene without destroying it one by one: forget the controller too.
-    static GameScene() => EngineWorld.AddResetHook(static () => current = null);
 
     /// <summary>Name of the arena scene, loaded additively.</summary>
     public string sceneName = "Arena";

@@ -11,17 +11,13 @@ namespace Throng.Game.Match;
 public class Leader : Behaviour
 {
     // Removed list nodes are kept for reuse, so captures moving members between crowds allocate nothing.
-    private static readonly NodePool<LeaderMember> spareNodes = new();
+    private static readonly WorldLocal<NodePool<LeaderMember>> spareNodesSlot = new(() => new NodePool<LeaderMember>());
+    private static NodePool<LeaderMember> spareNodes => spareNodesSlot.Value;
 
     // Room made for a crowd's index, so a crowd growing up to the match's body count allocates nothing.
-    private static int crowdCapacity;
+    private static readonly WorldLocal<int> crowdCapacitySlot = new();
+    private static ref int crowdCapacity => ref crowdCapacitySlot.Value;
     private int reservedFor;
-
-    static Leader() => EngineWorld.AddResetHook(static () =>
-    {
-        spareNodes.Clear();
-        crowdCapacity = 0;
-    });
 
     /// <summary>
     /// Makes room for crowds of up to <paramref name="members"/> members while a match is prepared:

@@ -29,10 +29,14 @@ public sealed class MemberProxy : Behaviour
     private const float SpawnRampSeconds = 1f;
     private const float FormationLockSeconds = 0.5f;
 
-    private static Vector3[] results = new Vector3[1024];
-    private static NavMeshPath? path;
-    private static int unique;
-    private static int curOrder;
+    private static readonly WorldLocal<Vector3[]> resultsSlot = new(() => new Vector3[1024]);
+    private static ref Vector3[] results => ref resultsSlot.Value;
+    private static readonly WorldLocal<NavMeshPath?> pathSlot = new();
+    private static ref NavMeshPath? path => ref pathSlot.Value;
+    private static readonly WorldLocal<int> uniqueSlot = new();
+    private static ref int unique => ref uniqueSlot.Value;
+    private static readonly WorldLocal<int> curOrderSlot = new();
+    private static ref int curOrder => ref curOrderSlot.Value;
 
     public LeaderMember? member;
     public NavMeshAgent? agent;
@@ -51,9 +55,6 @@ public sealed class MemberProxy : Behaviour
     private int rampState;
     private float rampTime;
     private Vector3 rampForward;
-
-    // A fresh world starts its slots and its shared path afresh.
-    static MemberProxy() => EngineWorld.AddResetHook(ResetShared);
 
     /// <summary>The slot whose bodies recompute their paths this frame (0 to 9).</summary>
     public static int CurOrder => curOrder;

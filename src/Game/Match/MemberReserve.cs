@@ -9,14 +9,10 @@ namespace Throng.Game.Match;
 /// </summary>
 public static class MemberReserve
 {
-    private static LeaderMember[] spare = Array.Empty<LeaderMember>();
-    private static int count;
-
-    static MemberReserve() => EngineWorld.AddResetHook(static () =>
-    {
-        spare = Array.Empty<LeaderMember>();
-        count = 0;
-    });
+    private static readonly WorldLocal<LeaderMember[]> spareSlot = new(() => Array.Empty<LeaderMember>());
+    private static ref LeaderMember[] spare => ref spareSlot.Value;
+    private static readonly WorldLocal<int> countSlot = new();
+    private static ref int count => ref countSlot.Value;
 
     /// <summary>Members waiting to be taken.</summary>
     public static int Count => count;

@@ -14,10 +14,14 @@ public sealed partial class PlayerData
     public const string key_curchooseskin = "key_curchooseskin";
     public const string key_curSkinColloectNum = "key_curSkinColloectNum";
 
-    /// <summary>Raised when a skin is bought. A world reset drops the subscribers (screens of the old world).</summary>
-    public static event Action? eventUpdateSkinNum;
+    private static readonly WorldLocal<Action?> eventUpdateSkinNumSlot = new();
 
-    static PlayerData() => EngineWorld.AddResetHook(static () => eventUpdateSkinNum = null);
+    /// <summary>Raised when a skin is bought. A world reset drops the subscribers (screens of the old world).</summary>
+    public static event Action? eventUpdateSkinNum
+    {
+        add => eventUpdateSkinNumSlot.Value += value;
+        remove => eventUpdateSkinNumSlot.Value -= value;
+    }
 
     /// <summary>The resource id of the skin being collected now, or -1; set by <see cref="AllSkinState"/>.</summary>
     public int CurrentColloectResID { get; set; }
@@ -66,7 +70,7 @@ public sealed partial class PlayerData
         }
         owned.Add(id);
         SetBuySkinHasList(owned);
-        eventUpdateSkinNum?.Invoke();
+        eventUpdateSkinNumSlot.Value?.Invoke();
     }
 
     /// <summary>

@@ -45,15 +45,14 @@ public sealed class GameSettings
     /// <summary>The smallest and largest window side in pixels.</summary>
     public const int MinWindowSide = 160, MaxWindowSide = 8192;
 
-    private static GameSettings? instance;
+    private static readonly WorldLocal<GameSettings?> instanceSlot = new();
+    private static ref GameSettings? instance => ref instanceSlot.Value;
 
     private float musicVolume, soundVolume;
     private bool fullscreen, eventLog;
     private int frameRate, windowWidth, windowHeight;
     private PeopleDetail peopleDetail;
     private readonly Dictionary<string, object> overrides = new(StringComparer.Ordinal);
-
-    static GameSettings() => EngineWorld.AddResetHook(static () => instance = null);
 
     private GameSettings() => Load();
 

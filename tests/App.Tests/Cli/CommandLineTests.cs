@@ -22,6 +22,8 @@ public class CommandLineTests
     [InlineData("--width", "--width", "12")]
     [InlineData("'loose'", "--mute", "loose")]
     [InlineData("'stray'", "stray")]
+    [InlineData("--seed", "--version", "--seed", "3")]
+    [InlineData("--install-desktop-entry", "--install-desktop-entry", "--uninstall-desktop-entry")]
     public void A_faulty_command_line_is_one_line_naming_the_option_and_exit_2(string named, params string[] args)
     {
         (int code, string output, string errors) = ProgramRun.Run(args);
@@ -44,6 +46,15 @@ public class CommandLineTests
             Assert.Single(lines, l => l.TrimStart().StartsWith("--" + entry.Name + " ", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Version_prints_the_builds_version_and_exits_0()
+    {
+        (int code, string output, string errors) = ProgramRun.Run("--version");
+        Assert.Equal(0, code);
+        Assert.Equal("", errors);
+        Assert.Equal("throng " + Throng.Engine.Core.BuildVersion.Text, output.TrimEnd());
+    }
+
     [Theory]
     [InlineData(RunMode.Window, "--width", "720", "--height", "1280", "--seed", "-3", "--mute")]
     [InlineData(RunMode.Headless, "--headless", "--frames", "0", "--data", "x")]
@@ -52,6 +63,8 @@ public class CommandLineTests
     [InlineData(RunMode.Bench, "--bench", "loop", "--frames", "60", "--warmup", "0")]
     [InlineData(RunMode.Screenshot, "--screenshot", "out.png", "--frames", "45", "--autopilot")]
     [InlineData(RunMode.Help, "--matches", "3", "--help")]
+    [InlineData(RunMode.Version, "--version")]
+    [InlineData(RunMode.Desktop, "--write-desktop-files", "out/desktop")]
     public void A_sound_command_line_selects_its_mode_and_keeps_its_values(RunMode mode, params string[] args)
     {
         AppOptions options = AppOptions.Parse(args);

@@ -39,6 +39,8 @@ public class LogTests
 
         Assert.Equal("[error] the run that crashed\n", File.ReadAllText(Path.Combine(folder, Log.PreviousFileName)));
         string now = File.ReadAllText(Path.Combine(folder, Log.FileName));
+        Assert.StartsWith($"throng {BuildVersion.Text} log begun ", now);
+        Assert.Single(now.Split('\n'), l => l.StartsWith("throng ", StringComparison.Ordinal));
         Assert.Contains("[info] first line", now);
         Assert.Contains("[info] second line", now);
         Assert.DoesNotContain("crashed", now);
@@ -101,7 +103,8 @@ public class LogTests
 
         Log.CloseFile();
         byte[] bytes = File.ReadAllBytes(Path.Combine(Application.DataPath, "player.log"));
-        Assert.Equal(line + Environment.NewLine, new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes));
+        string[] lines = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).Split(Environment.NewLine);
+        Assert.Equal(new[] { line, "" }, lines[1..]);
         Assert.NotEqual(0xEF, bytes[0]);
     }
 }

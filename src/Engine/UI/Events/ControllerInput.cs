@@ -11,13 +11,24 @@ namespace Throng.Engine.UI;
 /// </summary>
 public static class ControllerInput
 {
-    static ControllerInput() => EngineWorld.AddResetHook(Reset);
+
+    private static readonly WorldLocal<Vector2> keysSlot = new();
 
     /// <summary>Direction keys held now.</summary>
-    public static Vector2 Keys { get; set; }
+    public static Vector2 Keys
+    {
+        get => keysSlot.Value;
+        set => keysSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<Vector2> stickSlot = new();
 
     /// <summary>The left stick's deflection now. [Limit: length 0..1]</summary>
-    public static Vector2 Stick { get; set; }
+    public static Vector2 Stick
+    {
+        get => stickSlot.Value;
+        set => stickSlot.Value = value;
+    }
 
     /// <summary>Forgets what was held (a fresh world, or the window lost focus).</summary>
     public static void Reset()

@@ -15,32 +15,31 @@ namespace Throng.Engine.UI;
 /// </summary>
 public static class EventSystem
 {
-    private static readonly PointerEventData data = new();
-    private static GameObject? hovered;
-    private static GameObject? clickTarget;
-    private static bool clickEligible;
-    private static IKeyboardHandler? selected;
+    private static readonly WorldLocal<PointerEventData> dataSlot = new(() => new PointerEventData());
+    private static PointerEventData data => dataSlot.Value;
+    private static readonly WorldLocal<GameObject?> hoveredSlot = new();
+    private static ref GameObject? hovered => ref hoveredSlot.Value;
+    private static readonly WorldLocal<GameObject?> clickTargetSlot = new();
+    private static ref GameObject? clickTarget => ref clickTargetSlot.Value;
+    private static readonly WorldLocal<bool> clickEligibleSlot = new();
+    private static ref bool clickEligible => ref clickEligibleSlot.Value;
+    private static readonly WorldLocal<IKeyboardHandler?> selectedSlot = new();
+    private static ref IKeyboardHandler? selected => ref selectedSlot.Value;
+
+    private static readonly WorldLocal<float> dragThresholdSlot = new(5f);
 
     /// <summary>Pixels the pointer must move with the button held before a drag begins.</summary>
-    public static float DragThreshold { get; set; } = 5f;
+    public static float DragThreshold
+    {
+        get => dragThresholdSlot.Value;
+        set => dragThresholdSlot.Value = value;
+    }
 
     /// <summary>The keyboard target (an input field after a click on it), or null.</summary>
     public static IKeyboardHandler? Selected => selected;
 
     /// <summary>The pointer's current state.</summary>
     public static PointerEventData Pointer => data;
-
-    /// <summary>Forgets the pointer and the selection (a fresh world).</summary>
-    public static void Reset()
-    {
-        hovered = clickTarget = null;
-        data.PointerPress = data.PointerDrag = data.PointerCurrent = null;
-        data.Dragging = data.Pressed = false;
-        data.Position = data.Delta = data.PressPosition = Vector2.Zero;
-        clickEligible = false;
-        selected = null;
-        DragThreshold = 5f;
-    }
 
     /// <summary>Selects a keyboard target (null clears); the old one hears <c>OnDeselect</c>.</summary>
     public static void Select(IKeyboardHandler? handler)

@@ -13,22 +13,46 @@ namespace Throng.Engine.UI;
 /// </summary>
 public static class UiNavigation
 {
-    private static readonly List<Selectable> order = new();
-    private static Selectable? focused;
+    private static readonly WorldLocal<List<Selectable>> orderSlot = new(() => new List<Selectable>());
+    private static List<Selectable> order => orderSlot.Value;
+    private static readonly WorldLocal<Selectable?> focusedSlot = new();
+    private static ref Selectable? focused => ref focusedSlot.Value;
 
-    static UiNavigation() => EngineWorld.AddResetHook(Reset);
+    private static readonly WorldLocal<Func<Transform?>?> scopeSlot = new();
 
     /// <summary>The root whose controls take the focus (the screen on top); asked on every menu key.</summary>
-    public static Func<Transform?>? Scope { get; set; }
+    public static Func<Transform?>? Scope
+    {
+        get => scopeSlot.Value;
+        set => scopeSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<Action?> backSlot = new();
 
     /// <summary>Raised for Escape: go back or close the overlay on top.</summary>
-    public static event Action? Back;
+    public static event Action? Back
+    {
+        add => backSlot.Value += value;
+        remove => backSlot.Value -= value;
+    }
+
+    private static readonly WorldLocal<Action?> pauseKeySlot = new();
 
     /// <summary>Raised for the pause key (a gamepad's start button).</summary>
-    public static event Action? PauseKey;
+    public static event Action? PauseKey
+    {
+        add => pauseKeySlot.Value += value;
+        remove => pauseKeySlot.Value -= value;
+    }
+
+    private static readonly WorldLocal<Action<Selectable?>?> focusChangedSlot = new();
 
     /// <summary>Raised when the focus moved (null: hidden).</summary>
-    public static event Action<Selectable?>? FocusChanged;
+    public static event Action<Selectable?>? FocusChanged
+    {
+        add => focusChangedSlot.Value += value;
+        remove => focusChangedSlot.Value -= value;
+    }
 
     /// <summary>Fraction of a slider's range one Left or Right moves it.</summary>
     public const float SliderStep = 0.1f;
@@ -42,10 +66,10 @@ public static class UiNavigation
         switch (key)
         {
             case UiKey.Escape:
-                Back?.Invoke();
+                backSlot.Value?.Invoke();
                 return true;
             case UiKey.Pause:
-                PauseKey?.Invoke();
+                pauseKeySlot.Value?.Invoke();
                 return true;
             case UiKey.Tab or UiKey.Down:
                 Move(+1);
@@ -73,7 +97,7 @@ public static class UiNavigation
         if (focused != null && focused.IsAlive) focused.Focused = false;
         focused = control;
         if (control != null) control.Focused = true;
-        FocusChanged?.Invoke(control);
+        focusChangedSlot.Value?.Invoke(control);
     }
 
     /// <summary>The controls that take the focus now, in focus order (the list is reused).</summary>
@@ -86,17 +110,6 @@ public static class UiNavigation
         for (int i = order.Count - 1; i >= 0; i--)
             if (!order[i].IsActiveAndEnabled || !order[i].Interactable) order.RemoveAt(i);
         return order;
-    }
-
-    /// <summary>Forgets the focus, the scope and the handlers (a fresh world).</summary>
-    public static void Reset()
-    {
-        focused = null;
-        order.Clear();
-        Scope = null;
-        Back = null;
-        PauseKey = null;
-        FocusChanged = null;
     }
 
     private static void Move(int step)

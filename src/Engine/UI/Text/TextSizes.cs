@@ -1,3 +1,4 @@
+using Throng.Engine.Core;
 namespace Throng.Engine.UI;
 
 /// <summary>
@@ -9,10 +10,14 @@ namespace Throng.Engine.UI;
 /// </summary>
 public static class TextSizes
 {
-    private static readonly HashSet<(Font font, float size)> seen = new();
-    private static readonly List<(Font font, float size)> pairs = new();
-    private static readonly List<Text> pending = new();
-    private static int version;
+    private static readonly WorldLocal<HashSet<(Font font, float size)>> seenSlot = new(() => new HashSet<(Font font, float size)>());
+    private static HashSet<(Font font, float size)> seen => seenSlot.Value;
+    private static readonly WorldLocal<List<(Font font, float size)>> pairsSlot = new(() => new List<(Font font, float size)>());
+    private static List<(Font font, float size)> pairs => pairsSlot.Value;
+    private static readonly WorldLocal<List<Text>> pendingSlot = new(() => new List<Text>());
+    private static List<Text> pending => pendingSlot.Value;
+    private static readonly WorldLocal<int> versionSlot = new();
+    private static ref int version => ref versionSlot.Value;
 
     /// <summary>Moves on when a pair is noted for the first time.</summary>
     public static int Version => version;
@@ -53,12 +58,4 @@ public static class TextSizes
         pending.Add(text);
     }
 
-    internal static void Reset()
-    {
-        foreach (Text t in pending) t.sizePending = false;
-        pending.Clear();
-        seen.Clear();
-        pairs.Clear();
-        version++;
-    }
 }

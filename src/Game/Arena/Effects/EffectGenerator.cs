@@ -17,19 +17,16 @@ public class EffectGenerator : Behaviour
     /// <summary>Resource names of the default templates, under "Effect/{0}".</summary>
     public const string CrownName = "Crown", InfectName = "Infect", NumName = "Num", LeaderNumName = "LeaderNum";
 
-    private static EffectGenerator? _inst;
+    private static readonly WorldLocal<EffectGenerator?> _instSlot = new();
+    private static ref EffectGenerator? _inst => ref _instSlot.Value;
 
-    private static readonly Dictionary<GameObject, GameObjectPool> pools = new();
+    private static readonly WorldLocal<Dictionary<GameObject, GameObjectPool>> poolsSlot = new(() => new Dictionary<GameObject, GameObjectPool>());
+    private static Dictionary<GameObject, GameObjectPool> pools => poolsSlot.Value;
     // Each pool's recycle as a delegate made once, so a request allocates nothing.
-    private static readonly Dictionary<GameObjectPool, Func<GameObject, bool>> recyclers = new();
+    private static readonly WorldLocal<Dictionary<GameObjectPool, Func<GameObject, bool>>> recyclersSlot = new(() => new Dictionary<GameObjectPool, Func<GameObject, bool>>());
+    private static Dictionary<GameObjectPool, Func<GameObject, bool>> recyclers => recyclersSlot.Value;
 
     // The pools live as long as the world: a fresh world has fresh templates.
-    static EffectGenerator() => EngineWorld.AddResetHook(static () =>
-    {
-        _inst = null;
-        pools.Clear();
-        recyclers.Clear();
-    });
 
     public GameObject? _crownPrefab;
     public GameObject? _infectPrefab;

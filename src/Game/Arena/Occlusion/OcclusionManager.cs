@@ -25,9 +25,8 @@ public sealed class OcclusionManager : Behaviour
     /// <summary>Queues from here up are already transparent.</summary>
     public const int TransparentQueue = 3000;
 
-    private static OcclusionManager? current;
-
-    static OcclusionManager() => EngineWorld.AddResetHook(static () => current = null);
+    private static readonly WorldLocal<OcclusionManager?> currentSlot = new();
+    private static ref OcclusionManager? current => ref currentSlot.Value;
 
     /// <summary>The manager of the loaded map (none until one is created, or once it is destroyed).</summary>
     public static OcclusionManager? Current => current != null && current.IsAlive ? current : null;

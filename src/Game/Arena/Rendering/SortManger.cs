@@ -8,13 +8,12 @@ namespace Throng.Game.Arena;
 /// </summary>
 public sealed class SortManger
 {
-    private static SortManger? instance;
+    private static readonly WorldLocal<SortManger?> instanceSlot = new();
+    private static ref SortManger? instance => ref instanceSlot.Value;
 
     public readonly List<ObjectSort> stageObjectList = new();
     public int lastFrame = -1;
     private readonly Comparison<ObjectSort> compare;
-
-    static SortManger() => EngineWorld.AddResetHook(ResetInstance);
 
     public SortManger() => compare = Compare;
 

@@ -12,9 +12,8 @@ namespace Throng.Game.Arena;
 /// </summary>
 public class NavMeshHelp : Behaviour
 {
-    private static NavMeshHelp? instance;
-
-    static NavMeshHelp() => EngineWorld.AddResetHook(static () => instance = null);
+    private static readonly WorldLocal<NavMeshHelp?> instanceSlot = new();
+    private static ref NavMeshHelp? instance => ref instanceSlot.Value;
 
     /// <summary>The area whose triangles supply random points (the streets).</summary>
     public int preArea = 4;

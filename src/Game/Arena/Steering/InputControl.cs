@@ -13,9 +13,8 @@ namespace Throng.Game.Arena;
 /// </summary>
 public class InputControl : MonoSingleton<InputControl>
 {
-    private static InputControl? existing;
-
-    static InputControl() => EngineWorld.AddResetHook(static () => existing = null);
+    private static readonly WorldLocal<InputControl?> existingSlot = new();
+    private static ref InputControl? existing => ref existingSlot.Value;
 
     /// <summary>The live drag surface, if one exists; unlike <c>Instance</c> this never creates one.</summary>
     public static InputControl? Existing => existing != null && existing.IsAlive ? existing : null;

@@ -21,9 +21,8 @@ public static class KeySteering
     public const float Reach = 100f;
 
     private static readonly Vector2 Anchor = Vector2.Zero;
-    private static bool steering;
-
-    static KeySteering() => EngineWorld.AddResetHook(static () => steering = false);
+    private static readonly WorldLocal<bool> steeringSlot = new();
+    private static ref bool steering => ref steeringSlot.Value;
 
     /// <summary>True while a key or the stick holds the drag.</summary>
     public static bool Steering => steering;

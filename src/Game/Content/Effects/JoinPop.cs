@@ -14,9 +14,8 @@ namespace Throng.Game.Content;
 public sealed class JoinPop : Behaviour
 {
     // Figures now popping: their own size and how many pops drive them.
-    private static readonly Dictionary<MeshRenderer, (Vector3 rest, int pops)> popping = new(64, ReferenceEqualityComparer.Instance);
-
-    static JoinPop() => EngineWorld.AddResetHook(static () => popping.Clear());
+    private static readonly WorldLocal<Dictionary<MeshRenderer, (Vector3 rest, int pops)>> poppingSlot = new(() => new Dictionary<MeshRenderer, (Vector3 rest, int pops)>(64, ReferenceEqualityComparer.Instance));
+    private static Dictionary<MeshRenderer, (Vector3 rest, int pops)> popping => poppingSlot.Value;
 
     /// <summary>Seconds of the squash and stretch.</summary>
     public float Duration = 0.45f;

@@ -9,21 +9,14 @@ namespace Throng.Game.Flow;
 /// </summary>
 public static class AutopilotDrivers
 {
-    private static readonly Dictionary<PanelName, PanelDriver> drivers = new();
+    // Drivers remember what they did this session (a visit made, a skin browsed): each world has its own.
+    private static readonly WorldLocal<Dictionary<PanelName, PanelDriver>> driversSlot = new(RegisterAll);
 
-    // Drivers remember what they did this session (a visit made, a skin browsed): a new world starts them afresh.
-    static AutopilotDrivers()
+    private static Dictionary<PanelName, PanelDriver> RegisterAll()
     {
-        RegisterAll();
-        EngineWorld.AddResetHook(static () =>
-        {
-            drivers.Clear();
-            RegisterAll();
-        });
-    }
+        var drivers = new Dictionary<PanelName, PanelDriver>();
+        void Add(PanelDriver driver) => drivers.Add(driver.Panel, driver);
 
-    private static void RegisterAll()
-    {
         // Start-up and home.
         Add(new HomePanelDriver());
 
@@ -51,10 +44,9 @@ public static class AutopilotDrivers
 
         // Services: the advert break.
         Add(new AdBreakPanelDriver());
+        return drivers;
     }
 
     /// <summary>The driver of a screen, or null when the autopilot does not use it (the match HUD: the steering autopilot plays the match).</summary>
-    public static PanelDriver? Find(PanelName panel) => drivers.TryGetValue(panel, out PanelDriver? d) ? d : null;
-
-    private static void Add(PanelDriver driver) => drivers.Add(driver.Panel, driver);
+    public static PanelDriver? Find(PanelName panel) => driversSlot.Value.TryGetValue(panel, out PanelDriver? d) ? d : null;
 }

@@ -11,14 +11,14 @@ public static class AdBanner
     /// <summary>The strip's height in UI units (the UI's reference pixels).</summary>
     public const float Height = 64f;
 
-    static AdBanner() => EngineWorld.AddResetHook(static () =>
-    {
-        PlaceId = null;
-        Changed = null;
-    });
+    private static readonly WorldLocal<string?> placeIdSlot = new();
 
     /// <summary>The place whose banner is shown, or absent.</summary>
-    public static string? PlaceId { get; private set; }
+    public static string? PlaceId
+    {
+        get => placeIdSlot.Value;
+        private set => placeIdSlot.Value = value;
+    }
 
     /// <summary>True while a banner is shown.</summary>
     public static bool IsShown => PlaceId != null;
@@ -26,15 +26,21 @@ public static class AdBanner
     /// <summary>The height screens keep clear at the bottom now: <see cref="Height"/> while shown, else 0.</summary>
     public static float Inset => IsShown ? Height : 0f;
 
+    private static readonly WorldLocal<Action?> changedSlot = new();
+
     /// <summary>Raised when a banner is shown or hidden.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => changedSlot.Value += value;
+        remove => changedSlot.Value -= value;
+    }
 
     /// <summary>Shows the banner of a place.</summary>
     public static void Show(string id)
     {
         if (PlaceId == id) return;
         PlaceId = id;
-        Changed?.Invoke();
+        changedSlot.Value?.Invoke();
     }
 
     /// <summary>Hides the banner.</summary>
@@ -42,6 +48,6 @@ public static class AdBanner
     {
         if (PlaceId == null) return;
         PlaceId = null;
-        Changed?.Invoke();
+        changedSlot.Value?.Invoke();
     }
 }

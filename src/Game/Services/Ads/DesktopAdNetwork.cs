@@ -26,13 +26,6 @@ public sealed class DesktopAdNetwork : IPlatformClass
     private Action<bool>? onPaused;
     private AdBreakClock? clock;
 
-    // A network belongs to the world it was installed in: a new world installs a fresh one.
-    static DesktopAdNetwork() => EngineWorld.AddResetHook(static () =>
-    {
-        if (Current != null && PlatformClasses.Find(PexmoraManage.ClassName) == Current) PlatformClasses.Unregister(PexmoraManage.ClassName);
-        Current = null;
-    });
-
     /// <summary>Makes a network with the given behaviour.</summary>
     public DesktopAdNetwork(AdNetworkSettings settings)
     {
@@ -40,8 +33,14 @@ public sealed class DesktopAdNetwork : IPlatformClass
         random = new Random(settings.Seed);
     }
 
+    private static readonly WorldLocal<DesktopAdNetwork?> currentSlot = new();
+
     /// <summary>The network installed last (the one the advert break screen shows).</summary>
-    public static DesktopAdNetwork? Current { get; private set; }
+    public static DesktopAdNetwork? Current
+    {
+        get => currentSlot.Value;
+        private set => currentSlot.Value = value;
+    }
 
     /// <summary>How the network behaves; may be changed between calls (a test hook).</summary>
     public AdNetworkSettings Settings { get; set; }

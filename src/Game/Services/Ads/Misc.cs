@@ -13,23 +13,26 @@ public static class Misc
     /// <summary>The platform class's full name.</summary>
     public const string ClassName = "com.vrem.Misc.MiscHelp";
 
-    private static IPlatformClass? miscHlpe;
-    private static readonly object?[] vibratorArgs = new object?[1];
-    private static long boxedMs = -1;
-    private static object? boxedMsValue;
-    private static int handleGeneration = -1;
+    private static readonly WorldLocal<IPlatformClass?> miscHlpeSlot = new();
+    private static ref IPlatformClass? miscHlpe => ref miscHlpeSlot.Value;
+    private static readonly WorldLocal<object?[]> vibratorArgsSlot = new(() => new object?[1]);
+    private static object?[] vibratorArgs => vibratorArgsSlot.Value;
+    private static readonly WorldLocal<long> boxedMsSlot = new(-1);
+    private static ref long boxedMs => ref boxedMsSlot.Value;
+    private static readonly WorldLocal<object?> boxedMsValueSlot = new();
+    private static ref object? boxedMsValue => ref boxedMsValueSlot.Value;
+    private static readonly WorldLocal<int> handleGenerationSlot = new(-1);
+    private static ref int handleGeneration => ref handleGenerationSlot.Value;
+
+    private static readonly WorldLocal<float> nextTimeSlot = new();
 
     /// <summary>Earliest engine time of the next vibration.</summary>
-    public static float nextTime;
+    public static ref float nextTime => ref nextTimeSlot.Value;
+
+    private static readonly WorldLocal<float> cdSlot = new();
 
     /// <summary>Length of the last vibration in seconds.</summary>
-    public static float cd;
-
-    static Misc() => EngineWorld.AddResetHook(static () =>
-    {
-        nextTime = 0f;
-        cd = 0f;
-    });
+    public static ref float cd => ref cdSlot.Value;
 
     /// <summary>Vibrates for <paramref name="t"/> seconds unless a vibration still runs ("Vibrator" with whole milliseconds).</summary>
     public static void Vibrator(float t)

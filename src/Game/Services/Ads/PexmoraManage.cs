@@ -20,8 +20,10 @@ public sealed class PexmoraManage : Behaviour
     /// <summary>The scene object the bridge lives on and the platform's messages are sent to.</summary>
     public const string ObjectName = "PexmoraManage";
 
+    private static readonly WorldLocal<PexmoraManage?> instanceSlot = new();
+
     /// <summary>The one bridge, set when it is created.</summary>
-    public static PexmoraManage? instance;
+    public static ref PexmoraManage? instance => ref instanceSlot.Value;
 
     /// <summary>Polling period in seconds.</summary>
     public float _refesh_freq = 1f;
@@ -46,8 +48,6 @@ public sealed class PexmoraManage : Behaviour
 
     [NonSerialized] private readonly PlatformHandle pexmoraAD = new(ClassName);
     [NonSerialized] private readonly object?[] oneArg = new object?[1];
-
-    static PexmoraManage() => EngineWorld.AddResetHook(static () => instance = null);
 
     /// <summary>The bridge (the same as <see cref="instance"/>).</summary>
     public static PexmoraManage? Instance => instance;

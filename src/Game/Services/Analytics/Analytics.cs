@@ -10,10 +10,10 @@ namespace Throng.Game.Services.Analytics;
 /// </summary>
 public static partial class Analytics
 {
-    /// <summary>Events waiting for the app-events service, oldest first.</summary>
-    public static readonly Queue<KeyValuePair<string, Dictionary<string, object>?>> msgs = new();
+    private static readonly WorldLocal<Queue<KeyValuePair<string, Dictionary<string, object>?>>> msgsSlot = new(() => new Queue<KeyValuePair<string, Dictionary<string, object>?>>());
 
-    static Analytics() => EngineWorld.AddResetHook(static () => msgs.Clear());
+    /// <summary>Events waiting for the app-events service, oldest first.</summary>
+    public static Queue<KeyValuePair<string, Dictionary<string, object>?>> msgs => msgsSlot.Value;
 
     /// <summary>Queues an event for the app-events service.</summary>
     public static void FBAppEvent(string name, Dictionary<string, object>? map) =>

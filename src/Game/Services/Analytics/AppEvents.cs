@@ -13,34 +13,55 @@ public static class AppEvents
     /// <summary>The service name on the record's lines.</summary>
     public const string ServiceName = "app_events";
 
-    private static Action? initComplete;
-    private static double readyAt = -1;
+    private static readonly WorldLocal<Action?> initCompleteSlot = new();
+    private static ref Action? initComplete => ref initCompleteSlot.Value;
+    private static readonly WorldLocal<double> readyAtSlot = new(-1);
+    private static ref double readyAt => ref readyAtSlot.Value;
 
-    static AppEvents() => EngineWorld.AddResetHook(static () =>
-    {
-        IsInitialized = false;
-        initComplete = null;
-        readyAt = -1;
-        InitSeconds = 0.5f;
-        FailsToStart = false;
-        AutoLogAppEvents = false;
-        Activations = 0;
-    });
+    private static readonly WorldLocal<float> initSecondsSlot = new(0.5f);
 
     /// <summary>Seconds from <see cref="Init"/> to ready. [Limit: >= 0]</summary>
-    public static float InitSeconds { get; set; } = 0.5f;
+    public static float InitSeconds
+    {
+        get => initSecondsSlot.Value;
+        set => initSecondsSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<bool> failsToStartSlot = new();
 
     /// <summary>When set, the start reports completion without the service becoming ready (a test hook).</summary>
-    public static bool FailsToStart { get; set; }
+    public static bool FailsToStart
+    {
+        get => failsToStartSlot.Value;
+        set => failsToStartSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<bool> isInitializedSlot = new();
 
     /// <summary>True once the service has started.</summary>
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized
+    {
+        get => isInitializedSlot.Value;
+        private set => isInitializedSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<bool> autoLogAppEventsSlot = new();
 
     /// <summary>Whether the service logs the app's own events by itself.</summary>
-    public static bool AutoLogAppEvents { get; private set; }
+    public static bool AutoLogAppEvents
+    {
+        get => autoLogAppEventsSlot.Value;
+        private set => autoLogAppEventsSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<int> activationsSlot = new();
 
     /// <summary>How often the app was reported active.</summary>
-    public static int Activations { get; private set; }
+    public static int Activations
+    {
+        get => activationsSlot.Value;
+        private set => activationsSlot.Value = value;
+    }
 
     /// <summary>Starts the service; <paramref name="onInitComplete"/> is told once the start is over (see <see cref="Poll"/>).</summary>
     public static void Init(Action onInitComplete, Action<bool>? onHideUnity)

@@ -30,20 +30,26 @@ public static class EventLog
 
     private static readonly ArrayBufferWriter<byte> buffer = new(512);
     private static Utf8JsonWriter? writer;
-    private static string? tailCheckedFor;
+    private static readonly WorldLocal<string?> tailCheckedForSlot = new();
+    private static ref string? tailCheckedFor => ref tailCheckedForSlot.Value;
 
-    static EventLog() => EngineWorld.AddResetHook(static () =>
-    {
-        RunId = NewRunId();
-        tailCheckedFor = null;
-        MaxBytes = 5 * 1024 * 1024;
-    });
+    private static readonly WorldLocal<string> runIdSlot = new(() => NewRunId());
 
     /// <summary>Marks every line of this run of the game.</summary>
-    public static string RunId { get; private set; } = NewRunId();
+    public static string RunId
+    {
+        get => runIdSlot.Value;
+        private set => runIdSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<long> maxBytesSlot = new(5 * 1024 * 1024);
 
     /// <summary>The size past which the record is rotated. [Limit: >= 1]</summary>
-    public static long MaxBytes { get; set; } = 5 * 1024 * 1024;
+    public static long MaxBytes
+    {
+        get => maxBytesSlot.Value;
+        set => maxBytesSlot.Value = value;
+    }
 
     /// <summary>Whether events are recorded now (the player's setting).</summary>
     public static bool Enabled => GameSettings.Instance.EventLog;

@@ -11,9 +11,8 @@ namespace Throng.Game.UI;
 /// </summary>
 public class GoldEffect : Behaviour
 {
-    private static GoldEffect? _instance;
-
-    static GoldEffect() => EngineWorld.AddResetHook(static () => _instance = null);
+    private static readonly WorldLocal<GoldEffect?> _instanceSlot = new();
+    private static ref GoldEffect? _instance => ref _instanceSlot.Value;
 
     /// <summary>The coin image template.</summary>
     public GameObject? template;

@@ -29,11 +29,15 @@ public class HomePanel : BasePanel
     /// <summary>Longest player name kept, in characters.</summary>
     public const int NameLimit = 16;
 
+    private static readonly WorldLocal<bool> uplevelSlot = new();
+
     /// <summary>Set when the player gained a level; the home screen shows the level-up notice and clears it.</summary>
-    public static bool uplevel;
+    public static ref bool uplevel => ref uplevelSlot.Value;
+
+    private static readonly WorldLocal<int> skinidSlot = new();
 
     /// <summary>The resource id of a newly unlocked skin to announce, 0 when none.</summary>
-    public static int skinid;
+    public static ref int skinid => ref skinidSlot.Value;
 
     /// <summary>Play: starts a match.</summary>
     public Button? btn_play;
@@ -327,13 +331,4 @@ public class HomePanel : BasePanel
 
     private static void Wire(Button? button, Action handler) => button?.onClick.Replace(handler);
 
-    // A world reset starts a new session: an announcement of the old one must not reach the new home screen.
-#pragma warning disable CA2255 // the announcements hook the world reset when the game module loads
-    [ModuleInitializer]
-    internal static void ForgetAnnouncementsOnReset() => EngineWorld.AddResetHook(static () =>
-    {
-        uplevel = false;
-        skinid = 0;
-    });
-#pragma warning restore CA2255
 }

@@ -17,9 +17,8 @@ public static class FocusRing
 
     private static readonly Color Gold = new(1f, 0.84f, 0.25f, 1f);
     private static readonly Action<Selectable?> onFocus = Show;
-    private static GameObject? ring;
-
-    static FocusRing() => EngineWorld.AddResetHook(static () => ring = null);
+    private static readonly WorldLocal<GameObject?> ringSlot = new();
+    private static ref GameObject? ring => ref ringSlot.Value;
 
     /// <summary>The outline object while one exists (tests look at it).</summary>
     public static GameObject? Ring => ring != null && ring.IsAlive ? ring : null;

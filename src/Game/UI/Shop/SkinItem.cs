@@ -39,10 +39,14 @@ public class SkinItem : Behaviour
     [NonSerialized] private SkinValue? skindata;
     [NonSerialized] private bool chosen;
 
-    /// <summary>Raised with the row when any row is tapped. A world reset drops the subscribers.</summary>
-    public static event Action<SkinItem>? eventChooseSkin;
+    private static readonly WorldLocal<Action<SkinItem>?> eventChooseSkinSlot = new();
 
-    static SkinItem() => EngineWorld.AddResetHook(static () => eventChooseSkin = null);
+    /// <summary>Raised with the row when any row is tapped. A world reset drops the subscribers.</summary>
+    public static event Action<SkinItem>? eventChooseSkin
+    {
+        add => eventChooseSkinSlot.Value += value;
+        remove => eventChooseSkinSlot.Value -= value;
+    }
 
     /// <summary>The resource path of a skin icon ("SkinIcon/{img}").</summary>
     public static string IconPath(string img) => "SkinIcon/" + img;
@@ -96,7 +100,7 @@ public class SkinItem : Behaviour
     }
 
     /// <summary>The row's own button: tells the shop.</summary>
-    public void OnClickedChoose() => eventChooseSkin?.Invoke(this);
+    public void OnClickedChoose() => eventChooseSkinSlot.Value?.Invoke(this);
 
     // A locked skin shows its lock, or its price when gold buys it.
     private void RefreshMarks()

@@ -13,9 +13,8 @@ public static class Analytics
     /// <summary>The platform class's full name.</summary>
     public const string ClassName = "com.vrem.firebase.FirebaseHelp";
 
-    private static readonly PlatformHandle handle = new(ClassName);
-
-    static Analytics() => EngineWorld.AddResetHook(static () => handle.Forget());
+    private static readonly WorldLocal<PlatformHandle> handleSlot = new(() => new PlatformHandle(ClassName));
+    private static PlatformHandle handle => handleSlot.Value;
 
     /// <summary>The platform class, looked up on first use and again whenever the registered classes change.</summary>
     public static IPlatformClass? FirebaseHelp => handle.Class;

@@ -5,11 +5,11 @@ namespace Throng.App.Headless;
 
 /// <summary>
 /// The career report's chart as SVG: the gold balance (left scale), the level and the skins owned
-/// (right scale) over the matches, with the day boundaries as faint lines.
+/// (right scale) over the matches, with the day boundaries as dashed lines.
 /// </summary>
 internal static class CareerChart
 {
-    private const int Width = 960, Height = 480, Left = 70, Right = 60, Top = 50, Bottom = 50;
+    private const int Width = 960, Height = 500, Left = 70, Right = 60, Top = 70, Bottom = 50;
     private const string GoldColour = "#d99a00", LevelColour = "#2a7de1", SkinColour = "#d6336c";
 
     /// <summary>The chart of the rows as an SVG document.</summary>
@@ -29,7 +29,7 @@ internal static class CareerChart
 
         for (int i = 1; i < rows.Count; i++)
             if (rows[i].Day != rows[i - 1].Day)
-                svg.Append(F("<line x1=\"{0:0.#}\" y1=\"{1}\" x2=\"{0:0.#}\" y2=\"{2}\" stroke=\"#eeeeee\"/>\n", X(rows[i - 1].Match), Top, Top + plotH));
+                svg.Append(F("<line x1=\"{0:0.#}\" y1=\"{1}\" x2=\"{0:0.#}\" y2=\"{2}\" stroke=\"#b8b8e0\" stroke-dasharray=\"4 4\"/>\n", X(rows[i - 1].Match), Top, Top + plotH));
         for (int t = 0; t <= 5; t++)
         {
             double y = Top + plotH * t / 5;
@@ -66,9 +66,9 @@ internal static class CareerChart
 
     private static void Legend(StringBuilder svg, int slot, string colour, string name)
     {
-        int x = Width - Right - 520 + slot * 170;
-        svg.Append(F("<line x1=\"{0}\" y1=\"24\" x2=\"{1}\" y2=\"24\" stroke=\"{2}\" stroke-width=\"3\"/>\n", x, x + 24, colour));
-        svg.Append(F("<text x=\"{0}\" y=\"28\">{1}</text>\n", x + 30, name));
+        int x = Left + slot * 170;
+        svg.Append(F("<line x1=\"{0}\" y1=\"46\" x2=\"{1}\" y2=\"46\" stroke=\"{2}\" stroke-width=\"3\"/>\n", x, x + 24, colour));
+        svg.Append(F("<text x=\"{0}\" y=\"50\">{1}</text>\n", x + 30, name));
     }
 
     // A round scale top at or above the value: 1, 2 or 5 times a power of ten.

@@ -104,7 +104,7 @@ public static class HeadlessGames
             clock.SetLocal(DateTime.SpecifyKind(last, DateTimeKind.Unspecified).AddHours(Math.Max(1, hours)));
     }
 
-    // Writes a line each time the player is back home after a match, then moves the wall clock on.
+    // Writes a line each time a match is over for the player (back home, or restarted from the death screen), then moves the wall clock on.
     private sealed class GameLines(GameFlow flow, CareerClock clock, CareerReport? report)
     {
         private int printedFor, eventsBefore;
@@ -113,7 +113,7 @@ public static class HeadlessGames
         public int Boosts { get; private set; }
         public GameProgress Last { get; private set; }
 
-        /// <summary>Follows the flow: back home after a game, prints its GAME line and moves the wall clock on.</summary>
+        /// <summary>Follows the flow: a game over, prints its GAME line (and its career row) and moves the wall clock on.</summary>
         public void OnStageChanged(FlowStage from, FlowStage to)
         {
             if (flow.GamesPlayed == printedFor) return;

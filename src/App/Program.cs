@@ -6,6 +6,7 @@ using Throng.App.Gallery;
 using Throng.App.Headless;
 using Throng.App.Release;
 using Throng.App.Window;
+using Throng.Desktop;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
 
@@ -34,14 +35,20 @@ public static class Program
         if (options.Mode == RunMode.Desktop) return DesktopRun.Run(options);
 
         // The runs that check for a stop every frame; the others end the default way.
-        bool cooperative = options.Mode is RunMode.Matches or RunMode.Soak || (options.Mode == RunMode.Headless && !options.Has("games"));
+        bool cooperative = options.Mode is RunMode.Matches or RunMode.Soak or RunMode.RenderAudio || (options.Mode == RunMode.Headless && !options.Has("games"));
         StopSignals.Install(cooperative);
-        if (!DataFolderUsable(options)) return 1;
+        // Held until the run ends; the operating system frees it if the process dies.
+        using DataLock? held = TakeDataFolder(options, out int refused);
+        if (refused != 0) return refused;
         string crashFolder = CrashFolder(options);
         CrashGuard.WatchOtherThreads(error => ReportCrash(error, args, crashFolder));
         try
         {
-            return RunChosenMode(options, args);
+            int code = RunChosenMode(options, args);
+            // A run whose progress could not be saved at its end must not look like a success.
+            if (code != 0 || !PlayerPrefs.SaveFailing) return code;
+            Console.Error.WriteLine($"throng: the progress could not be saved to {PlayerPrefs.FilePath}: {PlayerPrefs.LastSaveError}");
+            return 1;
         }
         // The report is written in the filter, before the run's sessions unwind and clear the log it quotes.
         catch (Exception e) when (e is not RunStoppedException && ReportCrash(e, args, crashFolder))
@@ -64,6 +71,7 @@ public static class Program
             case RunMode.Screenshot: return ScreenshotRun.Run(options);
             case RunMode.Gallery: return GalleryRun.Run(options);
             case RunMode.Events: return EventsSummary.Run(options);
+            case RunMode.RenderAudio: return AudioRender.Run(options);
             case RunMode.Window: return WindowRun.Run(options, args);
             default:
                 Console.Error.WriteLine("throng: this build cannot run " + options.Mode);
@@ -83,12 +91,20 @@ public static class Program
         return true;
     }
 
-    // The folder named by --data, or the player's own for a window run; the other runs make a temporary one.
-    private static bool DataFolderUsable(AppOptions options)
+    // The folder named by --data, or the player's own for a window run, checked and locked before
+    // anything reads or writes it; the other runs make a temporary one. --events only reads.
+    private static DataLock? TakeDataFolder(AppOptions options, out int exitCode)
     {
+        exitCode = 0;
+        if (options.Mode is RunMode.Events or RunMode.Help) return null;
         string? folder = options.Get("data") ?? (options.Mode == RunMode.Window ? Application.DefaultDataPath() : null);
-        if (folder == null || DataFolder.TryPrepare(folder, out string problem)) return true;
-        Console.Error.WriteLine($"throng: cannot use the data folder '{folder}': {problem}");
-        return false;
+        if (folder == null) return null;
+        if (DataFolder.TryPrepare(folder, out DataLock? held, out string problem)) return held;
+        string line = $"throng: cannot use the data folder '{folder}': {problem}";
+        Console.Error.WriteLine(line);
+        if (options.Mode == RunMode.Window && DataLock.IsHeld(folder))
+            MessageWindow.Show(WindowOptions.Title, "Throng is already running on this data folder (" + folder + "). Close the other copy first.", options.GetInt("frames", -1));
+        exitCode = 1;
+        return null;
     }
 }

@@ -1,5 +1,6 @@
 namespace Throng.Desktop.Tests;
 
+[Collection(ProcessWide.Name)]
 public sealed class DisplayProbeTests
 {
     // Closing the only connection lets a virtual display reset under the next window opening.

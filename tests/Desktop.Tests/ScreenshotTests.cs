@@ -7,6 +7,7 @@ namespace Throng.Desktop.Tests;
 /// Runs the game's "--screenshot FILE --frames N" on a seeded quick match in a child process
 /// (the window and its GL context stay out of the test host) and checks the picture.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class ScreenshotTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "throng-shot-tests", Guid.NewGuid().ToString("N"));
@@ -53,10 +54,15 @@ public sealed class ScreenshotTests : IDisposable
     [InlineData(":919")]
     public void Without_a_reachable_display_the_game_says_so_instead_of_crashing(string display)
     {
+        // A picture from an earlier run stays as it was: the new one replaces it only once made.
+        string png = Path.Combine(folder, "none.png");
+        File.WriteAllText(png, "earlier picture");
         (int code, string output) = RunGameWith(new Dictionary<string, string> { ["DISPLAY"] = display },
-            "--screenshot", Path.Combine(folder, "none.png"), "--frames", "1");
+            "--screenshot", png, "--frames", "1");
         Assert.Equal(1, code);
         Assert.Contains("No display", output);
+        Assert.Equal("earlier picture", File.ReadAllText(png));
+        Assert.Equal(new[] { png }, Directory.GetFiles(folder));
     }
 
     // The size is right and the picture is a scene, not a cleared screen: many distinct colours,

@@ -1,7 +1,9 @@
 using Throng.App.Headless;
+using Throng.Desktop.Audio;
 using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 
@@ -12,7 +14,7 @@ namespace Throng.App.Benches;
 /// ten seconds (the crowds are forming: the first bodies are handed out, paths first planned) and
 /// prints "BENCH name=match frames=.. max_crowd=.. gen0=.. gen1=.. gen2=.. mean_ms=.. p99_ms=..
 /// alloc_bytes_per_frame=..", the collections counted over those frames. Preferences are saved in
-/// the background, as in the window.
+/// the background, and the music plays and each frame's sound is mixed, as in the window.
 /// </summary>
 public static class MatchBench
 {
@@ -23,6 +25,7 @@ public static class MatchBench
         if (boot == null) return 1;
         // Preference saves (a collectible pick-up makes one) go to disk as the window's game writes them.
         PlayerPrefs.SaveInBackground = true;
+        MusicDirector.Ensure();
         var timer = new FrameTimer(new BenchStats(8000));
         Rng.Seed(seed);
         MatchReport report = boot.PlayMatch(timer);
@@ -36,6 +39,7 @@ public static class MatchBench
     {
         private const int WarmupFrames = 300;
         private readonly int[] collectionsAtStart = { -1, -1, -1 };
+        private readonly float[] mix = new float[DesktopAudio.SampleRate / 30 * 2];
         private int frame;
 
         public FrameTimer(BenchStats stats) => Stats = stats;
@@ -55,6 +59,7 @@ public static class MatchBench
 
         public void AfterFrame(GameBoot boot)
         {
+            AudioMixer.Mix(mix, DesktopAudio.SampleRate);
             if (frame >= WarmupFrames) Stats.End();
             // The sound device's part, as a window's audio output takes the frame's commands: left
             // untaken headless, the command list grows by doubling, which no window ever sees.

@@ -32,7 +32,8 @@ public static class PhysicsBench
 
     private sealed class ContactCounter : Component, ICollisionListener
     {
-        public static int Enters;
+        private static readonly WorldLocal<int> entersSlot = new();
+        public static ref int Enters => ref entersSlot.Value;
         public void OnCollisionEnter(Collision collision) => Enters++;
     }
 

@@ -23,6 +23,7 @@ public static class OptionTable
         new("screenshot", Text, RunMode.Screenshot, "play a seeded quick match in a window and save its last frame as a PNG", "FILE"),
         new("games", Int, RunMode.Headless, "with --headless --autopilot: play N whole games through the screens, one GAME line each", "N") { Min = 1, Max = 100_000 },
         new("gallery", Text, RunMode.Gallery, "open the window and save one PNG per screen into DIR", "DIR"),
+        new("render-audio", Text, RunMode.RenderAudio, "play a seeded autopilot match headless and write its sound, mixed as the window would, to a WAV file", "FILE"),
         new("events", Flag, RunMode.Events, "print the local analytics record of the data folder: counts per event, then the last run's events"),
 
         // The game on the desktop.
@@ -32,16 +33,16 @@ public static class OptionTable
 
         // Shared by several modes.
         new("frames", Int, RunMode.Window | RunMode.Screenshot | RunMode.Headless | RunMode.Bench, "stop after N frames (headless: 300, screenshot: 60)", "N") { Min = 0, Max = 10_000_000 },
-        new("seed", Int, RunMode.Window | RunMode.Screenshot | RunMode.AnyHeadless | RunMode.Bench, "seed of the random source; the same seed plays the same match", "S"),
+        new("seed", Int, RunMode.Window | RunMode.Screenshot | RunMode.AnyHeadless | RunMode.Bench | RunMode.RenderAudio, "seed of the random source; the same seed plays the same match", "S"),
         new("autopilot", Flag, RunMode.Window | RunMode.Screenshot | RunMode.AnyHeadless, "the local leader is steered by the autopilot (outside a quick match: the whole game is played through its buttons)"),
-        new("data", Text, RunMode.Window | RunMode.AnyHeadless | RunMode.Events, "use DIR as the data folder (progress, player.log)", "DIR"),
+        new("data", Text, RunMode.Window | RunMode.AnyHeadless | RunMode.Events | RunMode.RenderAudio, "use DIR as the data folder (progress, player.log)", "DIR"),
         new("hours-between", Int, RunMode.Headless, "with --games: hours the wall clock moves on between games (1)", "H") { Min = 0, Max = 10_000 },
         new("sessions-per-day", Int, RunMode.Headless, "with --games: a play pattern of K sessions a day (with --matches-per-session), instead of --hours-between", "K") { Min = 1, Max = 12 },
         new("matches-per-session", Int, RunMode.Headless, "with --games: M games back to back in each session of the play pattern", "M") { Min = 1, Max = 1000 },
         new("advert-chance", Int, RunMode.Headless, "with --games: percent chance the player takes an advert offer after a match (25)", "P") { Min = 0, Max = 100 },
         new("boost-chance", Int, RunMode.Headless, "with --games: percent chance the player buys a boost with spare gold before a match (50)", "P") { Min = 0, Max = 100 },
         new("report", Text, RunMode.Headless, "with --games: write the career report (career.csv, career.svg, summary.txt) into DIR", "DIR"),
-        new("match-seconds", Int, RunMode.Headless | RunMode.Matches | RunMode.Soak, "length of a match in seconds", "T") { Min = 1, Max = 3600 },
+        new("match-seconds", Int, RunMode.Headless | RunMode.Matches | RunMode.Soak | RunMode.RenderAudio, "length of a match in seconds", "T") { Min = 1, Max = 3600 },
 
         // The window.
         new("width", Int, RunMode.Window | RunMode.Screenshot | RunMode.Bench | RunMode.Gallery, "window width in pixels (1280)", "W") { Min = 160, Max = 8192 },
@@ -72,6 +73,7 @@ public static class OptionTable
         if (options.Has("install-desktop-entry") || options.Has("uninstall-desktop-entry") || options.Has("write-desktop-files")) return RunMode.Desktop;
         if (options.Has("bench")) return RunMode.Bench;
         if (options.Has("events")) return RunMode.Events;
+        if (options.Has("render-audio")) return RunMode.RenderAudio;
         if (options.Has("gallery")) return RunMode.Gallery;
         if (options.Has("headless"))
             return options.Has("soak") ? RunMode.Soak : options.Has("matches") ? RunMode.Matches : RunMode.Headless;

@@ -37,9 +37,12 @@ public enum RunMode
     /// <summary>--install-desktop-entry, --uninstall-desktop-entry, --write-desktop-files DIR: the game's place on the desktop.</summary>
     Desktop = 1024,
 
+    /// <summary>--render-audio FILE: a seeded match's sound, mixed headless into a WAV file.</summary>
+    RenderAudio = 2048,
+
     /// <summary>Every run without a window.</summary>
     AnyHeadless = Headless | Matches | Soak,
 
     /// <summary>Every mode.</summary>
-    All = Window | Screenshot | Headless | Matches | Soak | Bench | Gallery | Help | Events | Version | Desktop,
+    All = Window | Screenshot | Headless | Matches | Soak | Bench | Gallery | Help | Events | Version | Desktop | RenderAudio,
 }

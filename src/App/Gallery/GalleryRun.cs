@@ -32,12 +32,16 @@ public static class GalleryRun
         }
         string folder = Path.GetFullPath(dir);
         Directory.CreateDirectory(folder);
-        string data = Path.Combine(Path.GetTempPath(), "throng-gallery", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
+        using TemporaryDataFolder? data = TemporaryDataFolder.Create("gallery", out string problem);
+        if (data == null)
+        {
+            Console.Error.WriteLine($"throng: cannot make a temporary data folder in {Path.GetTempPath()}: {problem}");
+            return 1;
+        }
         int written = 0;
         try
         {
-            using var session = WindowSession.Open(options, window, data);
+            using var session = WindowSession.Open(options, window, data.Path);
             session.Window.LimitFrameRate = false;
             session.Window.FixedStep = true;
             var stage = new GalleryStage(session.Boot, frames => session.Window.Run(frames));
@@ -60,10 +64,6 @@ public static class GalleryRun
         {
             Console.Error.WriteLine("throng: cannot open a window for the gallery: " + e.Message);
             return 1;
-        }
-        finally
-        {
-            Cleanup.TryDeleteFolder(data);
         }
         Console.WriteLine($"gallery: {written} pictures in {folder}");
         return 0;

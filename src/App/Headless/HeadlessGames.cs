@@ -21,7 +21,7 @@ namespace Throng.App.Headless;
 /// per match as the player is back home or restarts (events: the analytics events of that game), then a <c>GAMES ...</c> total;
 /// with --report DIR also the career report (<see cref="CareerReport"/>). The same seed prints the
 /// same lines. With --data the progress is kept in DIR and a second run goes on from where the
-/// first stopped (its wall clock continues after the last start); without it a temporary folder is used.
+/// first stopped (its wall clock continues after the latest time the first saw); without it a temporary folder is used.
 /// </summary>
 public static class HeadlessGames
 {
@@ -95,13 +95,12 @@ public static class HeadlessGames
         return 0;
     }
 
-    // A run on a kept data folder starts its wall clock the given hours after the previous run's last start.
+    // A run on a kept data folder starts its wall clock the given hours (1 at least) after the
+    // latest time the previous runs saw, so it never meets a clock set back.
     private static void ContinueClock(FakeClock clock, int hours)
     {
-        string stored = PlayerPrefs.GetString(PlayerData.key_lastlogintime, "");
-        if (stored.Length == 0) return;
-        if (DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out DateTime last))
-            clock.SetLocal(DateTime.SpecifyKind(last, DateTimeKind.Unspecified).AddHours(Math.Max(1, hours)));
+        if (!PlayerPrefs.HasKey(PlayerData.key_lastlogintime) && !PlayerPrefs.HasKey(PlayerData.key_latesttime)) return;
+        clock.SetLocal(PlayerData.Instance.LatestSeen().AddHours(Math.Max(1, hours)));
     }
 
     // Writes a line each time a match is over for the player (back home, or restarted from the death screen), then moves the wall clock on.

@@ -13,9 +13,9 @@ namespace Throng.App.Headless;
 /// </summary>
 internal sealed class HeadlessSession : IDisposable
 {
-    private readonly string? temporary;
+    private readonly TemporaryDataFolder? temporary;
 
-    private HeadlessSession(GameBoot boot, FakeClock clock, string? temporary)
+    private HeadlessSession(GameBoot boot, FakeClock clock, TemporaryDataFolder? temporary)
     {
         Boot = boot;
         Clock = clock;
@@ -39,15 +39,13 @@ internal sealed class HeadlessSession : IDisposable
     public static HeadlessSession? Open(AppOptions options, BootOptions boot, Action<FakeClock>? beforeBoot = null)
     {
         string? data = options.Get("data");
-        string? temporary = null;
+        TemporaryDataFolder? temporary = null;
         if (data == null)
         {
-            temporary = Path.Combine(Path.GetTempPath(), "throng-headless-" + Guid.NewGuid().ToString("N"));
-            Leftovers.Add(temporary);
-            if (!DataFolder.TryPrepare(temporary, out string problem))
+            temporary = TemporaryDataFolder.Create("headless", out string problem);
+            if (temporary == null)
             {
-                Console.Error.WriteLine($"throng: cannot make a temporary data folder {temporary}: {problem}");
-                Leftovers.Forget(temporary);
+                Console.Error.WriteLine($"throng: cannot make a temporary data folder in {Path.GetTempPath()}: {problem}");
                 return null;
             }
         }
@@ -55,7 +53,7 @@ internal sealed class HeadlessSession : IDisposable
         EngineLoop loop = EngineWorld.Reset(new EngineSettings
         {
             Seed = boot.Seed,
-            DataPath = data ?? temporary,
+            DataPath = data ?? temporary!.Path,
             Clock = clock,
             Headless = true,
             LogToConsole = false,
@@ -74,7 +72,7 @@ internal sealed class HeadlessSession : IDisposable
     {
         Boot.Loop.Shutdown();
         Log.CloseFile();
-        if (temporary != null) Leftovers.Forget(temporary);
+        temporary?.Dispose();
     }
 
     private static string? LastError()

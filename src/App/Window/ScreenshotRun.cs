@@ -34,31 +34,45 @@ public static class ScreenshotRun
         string full = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(full);
         if (folder != null) Directory.CreateDirectory(folder);
-        if (File.Exists(full)) File.Delete(full);
-        string data = Path.Combine(Path.GetTempPath(), "throng-screenshot", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
+        // The picture is made beside the target and renamed over it only once it exists, so a run
+        // that cannot open a window (or dies) leaves an existing file as it was.
+        string temp = Path.Combine(folder ?? ".", "." + Path.GetFileNameWithoutExtension(full) + "-" + Environment.ProcessId + ".tmp.png");
+        using TemporaryDataFolder? data = TemporaryDataFolder.Create("screenshot", out string problem);
+        if (data == null)
+        {
+            Console.Error.WriteLine($"throng: cannot make a temporary data folder in {Path.GetTempPath()}: {problem}");
+            return 1;
+        }
         try
         {
-            using var session = WindowSession.Open(options, window, data);
-            session.Window.LimitFrameRate = false;
-            session.Window.FixedStep = true;
-            session.Window.Run(frames - 1);
-            session.Window.CaptureNextFrame(full);
-            session.Window.Run(1);
+            using (var session = WindowSession.Open(options, window, data.Path))
+            {
+                session.Window.LimitFrameRate = false;
+                session.Window.FixedStep = true;
+                session.Window.Run(frames - 1);
+                session.Window.CaptureNextFrame(temp);
+                session.Window.Run(1);
+            }
+            if (!File.Exists(temp))
+            {
+                Console.Error.WriteLine("throng: the screenshot was not written: " + full);
+                return 1;
+            }
+            File.Move(temp, full, overwrite: true);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Console.Error.WriteLine("throng: cannot open a window for the screenshot: " + e.Message);
             return 1;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("throng: the screenshot cannot be written to " + full + ": " + e.Message);
+            return 1;
+        }
         finally
         {
-            Cleanup.TryDeleteFolder(data);
-        }
-        if (!File.Exists(full))
-        {
-            Console.Error.WriteLine("throng: the screenshot was not written: " + full);
-            return 1;
+            Cleanup.TryDeleteFile(temp);
         }
         Console.WriteLine("screenshot written: " + full);
         return 0;

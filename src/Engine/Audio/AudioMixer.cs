@@ -13,26 +13,49 @@ namespace Throng.Engine.Audio;
 /// <item>mixing: call <see cref="Mix"/> whenever the device wants samples and stream the result
 /// (the commands can then be taken and ignored).</item>
 /// </list>
-/// Voices live in engine time that ignores the time scale: a voice that does not loop ends once its
-/// clip's length (divided by its pitch) has passed, whether or not a device played it, so headless runs
-/// see the same <see cref="IsPlaying"/> answers as a window. Main thread only; nothing allocates per
-/// frame once the command list has grown to its working size.
+/// Voices live in engine time that ignores the time scale. Until something mixes, a voice that does
+/// not loop ends once its clip's length (divided by its pitch) has passed; once <see cref="Mix"/> streams
+/// the sound, a one-shot ends when its mix cursor reaches its clip's end, so a short clip is never
+/// retired before it was heard. While streaming, every gain change (volume, bus, duck, hold, stop,
+/// steal) ramps over about <see cref="RampSeconds"/> instead of jumping, and the master bus goes
+/// through a soft <see cref="AudioLimiter"/>, so the sum never clips. Main thread only; nothing
+/// allocates per frame once the command list has grown to its working size.
 /// </summary>
 public static class AudioMixer
 {
     /// <summary>The most voices that play at once; a new voice beyond it replaces the oldest one-shot.</summary>
     public const int MaxVoices = 64;
 
-    private static readonly WorldLocal<AudioVoice[]> voicesSlot = new(() => new AudioVoice[MaxVoices]);
+    /// <summary>The time over which a voice's gain moves to a new value while the mixer streams.</summary>
+    public const float RampSeconds = 0.005f;
+
+    /// <summary>The most a voice's gain moves in one sample at a device rate: a full swing over <see cref="RampSeconds"/>.</summary>
+    public static float RampStep(int sampleRate) => 1f / (RampSeconds * Math.Max(1, sampleRate));
+
+    // A stopped voice needs a few milliseconds to fade; these extra slots hold the fading ones.
+    private const int FadeSlots = 16;
+
+    // A one-shot the device stopped pulling (a stalled stream) is retired this long after its end in engine time.
+    private const double StallSeconds = 1.0;
+
+    private static readonly WorldLocal<AudioVoice[]> voicesSlot = new(() => new AudioVoice[MaxVoices + FadeSlots]);
     private static AudioVoice[] voices => voicesSlot.Value;
+    private static readonly WorldLocal<AudioLimiter> limiterSlot = new(() => new AudioLimiter());
     private static readonly WorldLocal<int> countSlot = new();
     private static ref int count => ref countSlot.Value;
+    private static readonly WorldLocal<int> liveSlot = new();
+    private static ref int live => ref liveSlot.Value;
+    private static readonly WorldLocal<bool> streamingSlot = new();
+    private static ref bool streaming => ref streamingSlot.Value;
+    private static readonly WorldLocal<int> finishedSlot = new();
+    private static readonly WorldLocal<int> cutSlot = new();
     private static readonly WorldLocal<int> nextHandleSlot = new(1);
     private static ref int nextHandle => ref nextHandleSlot.Value;
     private static readonly WorldLocal<AudioCommands> pendingSlot = new(() => new AudioCommands());
     private static ref AudioCommands pending => ref pendingSlot.Value;
     private static readonly WorldLocal<AudioCommands> takenSlot = new(() => new AudioCommands());
     private static ref AudioCommands taken => ref takenSlot.Value;
+    private static readonly WorldLocal<float> lastMixTimeSlot = new(float.NaN);
     private static readonly WorldLocal<float> lastTimeSlot = new();
     private static ref float lastTime => ref lastTimeSlot.Value;
     private static readonly WorldLocal<float> masterVolumeSlot = new(1f);
@@ -49,7 +72,8 @@ public static class AudioMixer
         set
         {
             masterVolume = ClampVolume(value);
-            for (int i = 0; i < count; i++) Issue(AudioCommandKind.SetVolume, i);
+            for (int i = 0; i < count; i++)
+                if (!voices[i].Fading) Issue(AudioCommandKind.SetVolume, i);
         }
     }
 
@@ -69,7 +93,7 @@ public static class AudioMixer
     /// <summary>The player's volume of a bus (music or sound effects), applied on top of each voice's own volume. [Limit: 0..1]</summary>
     public static float GetBusGain(AudioBus bus) => busGains[(int)bus];
 
-    /// <summary>Sets a bus's gain; the voices already playing on it follow at once. [Limit: 0..1]</summary>
+    /// <summary>Sets a bus's gain; the voices already playing on it follow (over a short ramp while streaming). [Limit: 0..1]</summary>
     public static void SetBusGain(AudioBus bus, float gain)
     {
         float g = ClampVolume(gain);
@@ -82,7 +106,7 @@ public static class AudioMixer
     private static void RefreshBus(AudioBus bus)
     {
         for (int i = 0; i < count; i++)
-            if (voices[i].Bus == bus) Issue(AudioCommandKind.SetVolume, i);
+            if (voices[i].Bus == bus && !voices[i].Fading) Issue(AudioCommandKind.SetVolume, i);
     }
 
     private static readonly WorldLocal<bool> pausedSlot = new();
@@ -110,21 +134,33 @@ public static class AudioMixer
         Paused = held;
         for (int i = 0; i < count; i++)
         {
-            if (voices[i].Held == held) continue;
+            if (voices[i].Held == held || voices[i].Fading) continue;
             voices[i].Held = held;
             Issue(AudioCommandKind.SetVolume, i);
         }
     }
 
-    /// <summary>The number of voices playing now.</summary>
+    /// <summary>The number of voices playing now (fading ones not counted).</summary>
     public static int VoiceCount
     {
         get
         {
             Sync();
-            return count;
+            return live;
         }
     }
+
+    /// <summary>True once <see cref="Mix"/> has been called in this world: voices then end by what was mixed.</summary>
+    public static bool Streaming => streaming;
+
+    /// <summary>One-shots that ended after their whole clip was mixed, since the world began.</summary>
+    public static int OneShotsFinished => finishedSlot.Value;
+
+    /// <summary>One-shots taken off before their clip's end was mixed (stolen for a new voice, or left by a stalled stream).</summary>
+    public static int OneShotsCut => cutSlot.Value;
+
+    /// <summary>The master limiter (its gain now and the lowest so far).</summary>
+    public static AudioLimiter Limiter => limiterSlot.Value;
 
     /// <summary>Starts a voice of the clip from its beginning; returns its handle (never 0), or 0 for no clip.</summary>
     /// <param name="clip">The clip to play; absent plays nothing.</param>
@@ -136,7 +172,8 @@ public static class AudioMixer
     {
         if (clip == null || clip.Frames == 0) return 0;
         Sync();
-        if (count == MaxVoices && !StealOldestOneShot()) return 0;
+        if (live == MaxVoices && !StealOldestOneShot()) return 0;
+        if (count == voices.Length) DropQuietestFading();
         int handle = nextHandle++;
         if (nextHandle == int.MaxValue) nextHandle = 1;
         voices[count] = new AudioVoice
@@ -147,8 +184,11 @@ public static class AudioMixer
             Pitch = ClampPitch(pitch),
             Loop = loop,
             Bus = bus,
+            StartTime = Time.UnscaledTime,
         };
+        voices[count].MixGain = GainOf(in voices[count]);
         count++;
+        live++;
         Issue(AudioCommandKind.Play, count - 1);
         return handle;
     }
@@ -160,7 +200,7 @@ public static class AudioMixer
         int i = IndexOf(voice);
         if (i < 0) return;
         Issue(AudioCommandKind.Stop, i);
-        RemoveAt(i);
+        Retire(i);
     }
 
     /// <summary>Sets a playing voice's volume. [Limit: 0..1]</summary>
@@ -235,9 +275,11 @@ public static class AudioMixer
 
     /// <summary>
     /// Mixes the playing voices into interleaved stereo samples at the device's rate, adding nothing
-    /// beyond each clip's end (loops wrap). Each voice keeps its own mixing cursor from its start, so
-    /// successive calls continue where the last one stopped. Returns the frames written (the span's
-    /// length divided by 2).
+    /// beyond each clip's end (loops wrap), then limits the sum (see <see cref="AudioLimiter"/>).
+    /// Each voice keeps its own mixing cursor from its start, so successive calls continue where the
+    /// last one stopped; a voice started since the last call begins as far into the stream as its
+    /// start came after that call; a one-shot whose end was mixed ends, and a stopped voice's
+    /// fade-out is mixed before it goes. Returns the frames written (the span's length divided by 2).
     /// </summary>
     /// <param name="stereo">Left, right, left, ... samples to overwrite.</param>
     /// <param name="sampleRate">The device's frames per second. [Limit: >= 1]</param>
@@ -247,9 +289,37 @@ public static class AudioMixer
         stereo.Clear();
         int frames = stereo.Length / 2;
         if (sampleRate < 1 || frames == 0) return frames;
-        for (int v = 0; v < count; v++)
-            if (!voices[v].Held) MixVoice(ref voices[v], stereo, frames, sampleRate);
-        for (int i = 0; i < frames * 2; i++) stereo[i] = Math.Clamp(stereo[i], -1f, 1f);
+        streaming = true;
+        float step = RampStep(sampleRate);
+        float previousMix = lastMixTimeSlot.Value;
+        lastMixTimeSlot.Value = Time.UnscaledTime;
+        for (int v = count - 1; v >= 0; v--)
+        {
+            ref AudioVoice voice = ref voices[v];
+            if (!voice.Placed)
+            {
+                // Voices started between two mixes keep their spacing in the stream instead of all
+                // beginning at this buffer's first frame.
+                voice.Placed = true;
+                voice.Delay = float.IsNaN(previousMix) ? 0 : (int)Math.Max(0f, (voice.StartTime - previousMix) * sampleRate);
+            }
+            float target = GainOf(in voice);
+            // A held voice keeps its place once its fade is done; a stopped one goes then.
+            if (target == 0f && voice.MixGain == 0f)
+            {
+                if (voice.Fading) RemoveAt(v);
+                continue;
+            }
+            MixVoice(ref voice, stereo.Slice(0, frames * 2), frames, sampleRate, target, step);
+            if (voice.Fading && voice.MixGain == 0f) RemoveAt(v);
+            else if (!voice.Loop && !voice.Fading && voice.MixCursor >= voice.Clip.Frames)
+            {
+                finishedSlot.Value++;
+                live--;
+                RemoveAt(v);
+            }
+        }
+        Limiter.Process(stereo.Slice(0, frames * 2), sampleRate);
         return frames;
     }
 
@@ -263,26 +333,39 @@ public static class AudioMixer
         for (int i = count - 1; i >= 0; i--)
         {
             ref AudioVoice voice = ref voices[i];
-            if (voice.Held) continue;
+            if (voice.Held || voice.Fading) continue;
             int frames = voice.Clip.Frames;
             voice.Position += dt * voice.Clip.SampleRate * voice.Pitch;
             if (voice.Position < frames) continue;
             if (voice.Loop) voice.Position %= frames;
-            else RemoveAt(i);
+            else if (!streaming) RemoveLive(i);
+            else if (voice.Position >= frames + StallSeconds * voice.Clip.SampleRate)
+            {
+                cutSlot.Value++;
+                RemoveLive(i);
+            }
         }
     }
 
-    private static void MixVoice(ref AudioVoice voice, Span<float> stereo, int frames, int sampleRate)
+    private static void MixVoice(ref AudioVoice voice, Span<float> stereo, int frames, int sampleRate, float target, float step)
     {
         AudioClip clip = voice.Clip;
         float[] samples = clip.Samples;
         int clipFrames = clip.Frames;
         int channels = clip.Channels;
-        double step = (double)clip.SampleRate / sampleRate * voice.Pitch;
-        float gain = GainOf(in voice);
+        double advance = (double)clip.SampleRate / sampleRate * voice.Pitch;
+        float gain = voice.MixGain;
         double cursor = voice.MixCursor;
-        for (int f = 0; f < frames; f++)
+        int first = Math.Min(voice.Delay, frames);
+        voice.Delay -= first;
+        for (int f = first; f < frames; f++)
         {
+            if (gain != target)
+            {
+                gain = gain < target ? Math.Min(target, gain + step) : Math.Max(target, gain - step);
+                // A held voice's place stops where its fade ended.
+                if (gain == 0f && target == 0f) break;
+            }
             if (cursor >= clipFrames)
             {
                 if (!voice.Loop) break;
@@ -295,8 +378,9 @@ public static class AudioMixer
             float right = channels == 2 ? Scalar.LerpUnclamped(samples[i0 * 2 + 1], samples[i1 * 2 + 1], t) : left;
             stereo[f * 2] += left * gain;
             stereo[f * 2 + 1] += right * gain;
-            cursor += step;
+            cursor += advance;
         }
+        voice.MixGain = gain;
         voice.MixCursor = cursor;
     }
 
@@ -305,11 +389,39 @@ public static class AudioMixer
         // Handles grow with time, so the smallest handle of a one-shot is the oldest one.
         int oldest = -1;
         for (int i = 0; i < count; i++)
-            if (!voices[i].Loop && (oldest < 0 || voices[i].Handle < voices[oldest].Handle)) oldest = i;
+            if (!voices[i].Loop && !voices[i].Fading && (oldest < 0 || voices[i].Handle < voices[oldest].Handle)) oldest = i;
         if (oldest < 0) return false;
         Issue(AudioCommandKind.Stop, oldest);
-        RemoveAt(oldest);
+        cutSlot.Value++;
+        Retire(oldest);
         return true;
+    }
+
+    // Every slot holds a voice: the fading voice nearest silence goes at once to make room.
+    private static void DropQuietestFading()
+    {
+        int quietest = -1;
+        for (int i = 0; i < count; i++)
+            if (voices[i].Fading && (quietest < 0 || voices[i].MixGain < voices[quietest].MixGain)) quietest = i;
+        if (quietest >= 0) RemoveAt(quietest);
+    }
+
+    // A voice stopped by a caller: while streaming it fades out first, otherwise it goes at once.
+    private static void Retire(int index)
+    {
+        if (!streaming)
+        {
+            RemoveLive(index);
+            return;
+        }
+        voices[index].Fading = true;
+        live--;
+    }
+
+    private static void RemoveLive(int index)
+    {
+        live--;
+        RemoveAt(index);
     }
 
     private static void Issue(AudioCommandKind kind, int index)
@@ -319,14 +431,14 @@ public static class AudioMixer
             GainOf(in v), v.Pitch, v.Loop));
     }
 
-    // What the device hears of a voice: its own volume, the master volume and its bus's gain (music also ducked); nothing while held.
+    // What the device hears of a voice: its own volume, the master volume and its bus's gain (music also ducked); nothing while held or fading.
     private static float GainOf(in AudioVoice v) =>
-        v.Held ? 0f : v.Volume * masterVolume * busGains[(int)v.Bus] * (v.Bus == AudioBus.Music ? duckGain : 1f);
+        v.Held || v.Fading ? 0f : v.Volume * masterVolume * busGains[(int)v.Bus] * (v.Bus == AudioBus.Music ? duckGain : 1f);
 
     private static int IndexOf(int handle)
     {
         for (int i = 0; i < count; i++)
-            if (voices[i].Handle == handle) return i;
+            if (voices[i].Handle == handle && !voices[i].Fading) return i;
         return -1;
     }
 

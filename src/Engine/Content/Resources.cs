@@ -8,7 +8,8 @@ namespace Throng.Engine.Content;
 /// scene (so nothing in them runs) and are cloned by the caller with
 /// <see cref="GameObject.Instantiate(GameObject, Transform?, bool)"/>. Texts not registered are
 /// read from the shipped assets folder (<c>path</c>, <c>path.json</c> or <c>path.txt</c>).
-/// Registrations survive a world reset. A miss returns null and logs a warning.
+/// Registrations and built templates are shared by every world: the store is read, filled and
+/// built into under one lock. A miss returns null and logs a warning.
 /// </summary>
 public static class Resources
 {
@@ -18,53 +19,65 @@ public static class Resources
     private static readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Func<object>> assetFactories = new(StringComparer.Ordinal);
     private static readonly string[] TextExtensions = { "", ".json", ".txt" };
+    private static readonly object gate = new();
 
     /// <summary>Registers the code that builds a template; it runs once, on the first load.</summary>
     public static void RegisterTemplate(string path, Func<GameObject> build)
     {
-        ArgumentNullException.ThrowIfNull(build);
-        path = Normalize(path);
-        templateBuilders[path] = build;
-        templates.Remove(path);
+        lock (gate)
+        {
+            ArgumentNullException.ThrowIfNull(build);
+            path = Normalize(path);
+            templateBuilders[path] = build;
+            templates.Remove(path);
+        }
     }
 
     /// <summary>The template at the path (built on first use), or null with a warning.</summary>
     public static GameObject? LoadTemplate(string path)
     {
-        path = Normalize(path);
-        if (templates.TryGetValue(path, out GameObject? t) && t.IsAlive) return t;
-        if (!templateBuilders.TryGetValue(path, out Func<GameObject>? build))
+        lock (gate)
         {
-            Log.Warning("Resource not found: {0}", path);
-            return null;
+            path = Normalize(path);
+            if (templates.TryGetValue(path, out GameObject? t) && t.IsAlive) return t;
+            if (!templateBuilders.TryGetValue(path, out Func<GameObject>? build))
+            {
+                Log.Warning("Resource not found: {0}", path);
+                return null;
+            }
+            GameObject built;
+            try
+            {
+                built = EngineWorld.BuildInTemplateStore(build);
+            }
+            catch (Exception e)
+            {
+                Log.Error("Building the template {0} failed: {1}", path, e.Message);
+                return null;
+            }
+            if (built.Scene.IsLoaded)
+            {
+                Log.Warning("The template {0} was built into the scene {1}; build templates with new GameObject(...) only.",
+                    path, built.Scene.Name);
+            }
+            templates[path] = built;
+            return built;
         }
-        GameObject built;
-        try
-        {
-            built = EngineWorld.BuildInTemplateStore(build);
-        }
-        catch (Exception e)
-        {
-            Log.Error("Building the template {0} failed: {1}", path, e.Message);
-            return null;
-        }
-        if (built.Scene.IsLoaded)
-        {
-            Log.Warning("The template {0} was built into the scene {1}; build templates with new GameObject(...) only.",
-                path, built.Scene.Name);
-        }
-        templates[path] = built;
-        return built;
     }
 
     /// <summary>True when a template is registered under the path.</summary>
-    public static bool HasTemplate(string path) => templateBuilders.ContainsKey(Normalize(path));
+    public static bool HasTemplate(string path)
+    {
+        path = Normalize(path);
+        lock (gate) return templateBuilders.ContainsKey(path);
+    }
 
     /// <summary>Registers (or replaces) a text document.</summary>
     public static void RegisterText(string path, string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        texts[Normalize(path)] = text;
+        path = Normalize(path);
+        lock (gate) texts[path] = text;
     }
 
     /// <summary>The text at the path: registered, else read from the assets folder; null with a warning when missing.</summary>
@@ -79,7 +92,8 @@ public static class Resources
     public static string? TryLoadText(string path)
     {
         path = Normalize(path);
-        if (texts.TryGetValue(path, out string? text)) return text;
+        lock (gate)
+            if (texts.TryGetValue(path, out string? text)) return text;
         string? file = FindAssetFile(path);
         if (file == null) return null;
         try
@@ -119,11 +133,14 @@ public static class Resources
                 }
             }
         }
-        foreach (KeyValuePair<string, string> kv in texts)
+        lock (gate)
         {
-            if (!kv.Key.StartsWith(prefix, StringComparison.Ordinal)) continue;
-            if (kv.Key.IndexOf('/', prefix.Length) >= 0) continue;
-            found[kv.Key] = kv.Value;
+            foreach (KeyValuePair<string, string> kv in texts)
+            {
+                if (!kv.Key.StartsWith(prefix, StringComparison.Ordinal)) continue;
+                if (kv.Key.IndexOf('/', prefix.Length) >= 0) continue;
+                found[kv.Key] = kv.Value;
+            }
         }
         var list = new List<(string, string)>(found.Count);
         foreach (KeyValuePair<string, string> kv in found) list.Add((kv.Key, kv.Value));
@@ -133,19 +150,25 @@ public static class Resources
     /// <summary>Registers (or replaces) an asset of any kind (clip, sprite, mesh, material...).</summary>
     public static void Register<T>(string path, T asset) where T : class
     {
-        ArgumentNullException.ThrowIfNull(asset);
-        path = Normalize(path);
-        assets[path] = asset;
-        assetFactories.Remove(path);
+        lock (gate)
+        {
+            ArgumentNullException.ThrowIfNull(asset);
+            path = Normalize(path);
+            assets[path] = asset;
+            assetFactories.Remove(path);
+        }
     }
 
     /// <summary>Registers code that makes an asset on its first load.</summary>
     public static void RegisterFactory<T>(string path, Func<T> make) where T : class
     {
-        ArgumentNullException.ThrowIfNull(make);
-        path = Normalize(path);
-        assetFactories[path] = make;
-        assets.Remove(path);
+        lock (gate)
+        {
+            ArgumentNullException.ThrowIfNull(make);
+            path = Normalize(path);
+            assetFactories[path] = make;
+            assets.Remove(path);
+        }
     }
 
     /// <summary>The asset of type T at the path, or null with a warning.</summary>
@@ -162,6 +185,11 @@ public static class Resources
         path = Normalize(path);
         if (typeof(T) == typeof(GameObject)) return HasTemplate(path) ? LoadTemplate(path) as T : null;
         if (typeof(T) == typeof(string)) return TryLoadText(path) as T;
+        lock (gate) return TryLoadAsset(path) as T;
+    }
+
+    private static object? TryLoadAsset(string path)
+    {
         if (!assets.TryGetValue(path, out object? asset) && assetFactories.TryGetValue(path, out Func<object>? make))
         {
             try
@@ -175,25 +203,31 @@ public static class Resources
                 return null;
             }
         }
-        return asset as T;
+        return asset;
     }
 
     /// <summary>True when any asset, template or text is registered under the path.</summary>
     public static bool Has(string path)
     {
-        path = Normalize(path);
-        return assets.ContainsKey(path) || assetFactories.ContainsKey(path) || templateBuilders.ContainsKey(path) ||
-               texts.ContainsKey(path);
+        lock (gate)
+        {
+            path = Normalize(path);
+            return assets.ContainsKey(path) || assetFactories.ContainsKey(path) || templateBuilders.ContainsKey(path) ||
+                   texts.ContainsKey(path);
+        }
     }
 
     /// <summary>Forgets every registration and built template (tests of the store itself).</summary>
     public static void Clear()
     {
-        templateBuilders.Clear();
-        templates.Clear();
-        texts.Clear();
-        assets.Clear();
-        assetFactories.Clear();
+        lock (gate)
+        {
+            templateBuilders.Clear();
+            templates.Clear();
+            texts.Clear();
+            assets.Clear();
+            assetFactories.Clear();
+        }
     }
 
     private static string? FindAssetFile(string path)

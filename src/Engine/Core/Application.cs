@@ -1,23 +1,44 @@
 namespace Throng.Engine.Core;
 
 /// <summary>
-/// Process-wide settings the backend reads (target frame rate, screen sleep), the data folder,
+/// The world's settings the backend reads (target frame rate, screen sleep), the data folder,
 /// and the quit and pause hooks.
 /// </summary>
 public static class Application
 {
-    private static string? dataPath;
-    private static string? assetsPath;
-    private static bool quitting;
+    private static readonly WorldLocal<string?> dataPathSlot = new();
+    private static ref string? dataPath => ref dataPathSlot.Value;
+    private static readonly WorldLocal<string?> assetsPathSlot = new();
+    private static ref string? assetsPath => ref assetsPathSlot.Value;
+    private static readonly WorldLocal<bool> quittingSlot = new();
+    private static ref bool quitting => ref quittingSlot.Value;
+
+    private static readonly WorldLocal<int> targetFrameRateSlot = new(-1);
 
     /// <summary>Frames per second the backend aims for; -1 means the backend's default.</summary>
-    public static int TargetFrameRate { get; set; } = -1;
+    public static int TargetFrameRate
+    {
+        get => targetFrameRateSlot.Value;
+        set => targetFrameRateSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<bool> neverSleepSlot = new();
 
     /// <summary>When true the backend keeps the screen from sleeping.</summary>
-    public static bool NeverSleep { get; set; }
+    public static bool NeverSleep
+    {
+        get => neverSleepSlot.Value;
+        set => neverSleepSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<bool> isHeadlessSlot = new(true);
 
     /// <summary>True in headless runs (tests, benches, CI): there is no window.</summary>
-    public static bool IsHeadless { get; set; } = true;
+    public static bool IsHeadless
+    {
+        get => isHeadlessSlot.Value;
+        set => isHeadlessSlot.Value = value;
+    }
 
     /// <summary>
     /// The user data folder: <c>$XDG_DATA_HOME/throng</c>, else <c>~/.local/share/throng</c>
@@ -41,14 +62,32 @@ public static class Application
         set => assetsPath = value;
     }
 
+    private static readonly WorldLocal<bool> isQuitRequestedSlot = new();
+
     /// <summary>True once <see cref="Quit"/> ran; the host leaves its loop.</summary>
-    public static bool IsQuitRequested { get; private set; }
+    public static bool IsQuitRequested
+    {
+        get => isQuitRequestedSlot.Value;
+        private set => isQuitRequestedSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<Action?> quittingEventSlot = new();
 
     /// <summary>Raised once when the application quits (before the preference store is saved).</summary>
-    public static event Action? Quitting;
+    public static event Action? Quitting
+    {
+        add => quittingEventSlot.Value += value;
+        remove => quittingEventSlot.Value -= value;
+    }
+
+    private static readonly WorldLocal<Action<bool>?> pausedSlot = new();
 
     /// <summary>Raised when the application loses (true) or regains (false) focus.</summary>
-    public static event Action<bool>? Paused;
+    public static event Action<bool>? Paused
+    {
+        add => pausedSlot.Value += value;
+        remove => pausedSlot.Value -= value;
+    }
 
     /// <summary>Asks the host to stop: raises <see cref="Quitting"/> once and saves the preferences.</summary>
     public static void Quit()
@@ -58,7 +97,7 @@ public static class Application
         quitting = true;
         try
         {
-            Quitting?.Invoke();
+            quittingEventSlot.Value?.Invoke();
         }
         catch (Exception e)
         {
@@ -72,7 +111,7 @@ public static class Application
     {
         try
         {
-            Paused?.Invoke(paused);
+            pausedSlot.Value?.Invoke(paused);
         }
         catch (Exception e)
         {
@@ -91,16 +130,4 @@ public static class Application
         return Path.Combine(home, ".local", "share", "throng");
     }
 
-    internal static void Reset(string? newDataPath)
-    {
-        TargetFrameRate = -1;
-        NeverSleep = false;
-        IsQuitRequested = false;
-        quitting = false;
-        Quitting = null;
-        Paused = null;
-        dataPath = newDataPath;
-        assetsPath = null;
-        Log.CloseFile();
-    }
 }

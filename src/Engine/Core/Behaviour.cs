@@ -254,17 +254,20 @@ public abstract class Behaviour : Component
     // The method lookup is done once per class and name; each instance then binds its delegate once.
     private static MethodInfo? FindInvokeMethod(Type type, string methodName)
     {
-        if (invokeMethods.TryGetValue((type, methodName), out MethodInfo? found)) return found;
-        for (Type? t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+        lock (invokeMethods)
         {
-            MethodInfo? m = t.GetMethod(methodName,
-                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
-                null, Type.EmptyTypes, null);
-            if (m == null || m.ReturnType != typeof(void) || m.ContainsGenericParameters) continue;
-            found = m;
-            break;
+            if (invokeMethods.TryGetValue((type, methodName), out MethodInfo? found)) return found;
+            for (Type? t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+            {
+                MethodInfo? m = t.GetMethod(methodName,
+                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                    null, Type.EmptyTypes, null);
+                if (m == null || m.ReturnType != typeof(void) || m.ContainsGenericParameters) continue;
+                found = m;
+                break;
+            }
+            invokeMethods[(type, methodName)] = found;
+            return found;
         }
-        invokeMethods[(type, methodName)] = found;
-        return found;
     }
 }

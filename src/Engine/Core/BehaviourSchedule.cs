@@ -121,14 +121,18 @@ internal sealed class BehaviourSchedule
     /// </summary>
     public static void Learn(Type type) => PhaseMask(type);
 
+    // Shared by every world, so it is read and filled under its lock.
     private static byte PhaseMask(Type type)
     {
-        if (phaseMasks.TryGetValue(type, out byte mask)) return mask;
-        if (Overrides(type, "Update")) mask |= Behaviour.InUpdateList;
-        if (Overrides(type, "LateUpdate")) mask |= Behaviour.InLateList;
-        if (type.IsDefined(typeof(RunsWhilePausedAttribute), inherit: true)) mask |= Behaviour.RunsWhilePaused;
-        phaseMasks[type] = mask;
-        return mask;
+        lock (phaseMasks)
+        {
+            if (phaseMasks.TryGetValue(type, out byte mask)) return mask;
+            if (Overrides(type, "Update")) mask |= Behaviour.InUpdateList;
+            if (Overrides(type, "LateUpdate")) mask |= Behaviour.InLateList;
+            if (type.IsDefined(typeof(RunsWhilePausedAttribute), inherit: true)) mask |= Behaviour.RunsWhilePaused;
+            phaseMasks[type] = mask;
+            return mask;
+        }
     }
 
     private static bool Overrides(Type type, string name)

@@ -8,7 +8,8 @@ namespace Throng.Engine.Core;
 /// </summary>
 internal sealed class CloneContext
 {
-    private static readonly Stack<CloneContext> spare = new();
+    private static readonly WorldLocal<Stack<CloneContext>> spareSlot = new(() => new Stack<CloneContext>());
+    private static Stack<CloneContext> spare => spareSlot.Value;
 
     public readonly Dictionary<object, object> Map = new(ReferenceEqualityComparer.Instance);
     public readonly List<ClonePair> Pairs = new();
@@ -24,9 +25,12 @@ internal sealed class CloneContext
         spare.Push(context);
     }
 
-    /// <summary>The copy of an original object or component of the clone; any other value as it is.</summary>
-    public object? Remap(object? value) =>
-        value is GameObject or Component && Map.TryGetValue(value, out object? copy) ? copy : value;
+    /// <summary>The copy of an original object, component or embedded object of the clone; any other value as it is.</summary>
+    public object? Remap(object? value)
+    {
+        if (value is GameObject or Component) return Map.TryGetValue(value, out object? copy) ? copy : value;
+        return value != null && EmbeddedCopy.IsEmbedded(value.GetType()) ? EmbeddedCopy.Copy(value, this) : value;
+    }
 
     /// <summary><see cref="Remap"/> for a value known to be null, an object or a component.</summary>
     public object? RemapKnown(object? value) =>

@@ -30,8 +30,14 @@ internal sealed class ClonePlan
     private ClonePlan(Type type)
     {
         this.type = type;
+        fields = CopiedFields(type, typeof(Behaviour));
+    }
+
+    /// <summary>The instance fields a copy takes: those of the type and its bases below <paramref name="stopAt"/> (and <see cref="Component"/>), except delegates and fields marked <see cref="NonSerializedAttribute"/>.</summary>
+    internal static FieldInfo[] CopiedFields(Type type, Type stopAt)
+    {
         var list = new List<FieldInfo>();
-        for (Type? t = type; t != null && t != typeof(Behaviour) && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+        for (Type? t = type; t != null && t != stopAt && t != typeof(Component) && t != typeof(object); t = t.BaseType)
         {
             foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -39,19 +45,28 @@ internal sealed class ClonePlan
                 if (!skip) list.Add(f);
             }
         }
-        fields = list.ToArray();
+        return list.ToArray();
     }
 
+    private static readonly WorldLocal<bool> compileSlot = new(RuntimeFeature.IsDynamicCodeSupported);
+
     /// <summary>Whether plans are compiled; tests switch it off to check the reflection path.</summary>
-    internal static bool Compile { get; set; } = RuntimeFeature.IsDynamicCodeSupported;
+    internal static bool Compile
+    {
+        get => compileSlot.Value;
+        set => compileSlot.Value = value;
+    }
 
     /// <summary>The plan of a component type (built on first use).</summary>
     public static ClonePlan For(Type type)
     {
-        if (plans.TryGetValue(type, out ClonePlan? plan)) return plan;
-        plan = new ClonePlan(type);
-        plans[type] = plan;
-        return plan;
+        lock (plans)
+        {
+            if (plans.TryGetValue(type, out ClonePlan? plan)) return plan;
+            plan = new ClonePlan(type);
+            plans[type] = plan;
+            return plan;
+        }
     }
 
     /// <summary>A fresh instance of the type made by its parameterless constructor.</summary>

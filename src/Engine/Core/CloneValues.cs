@@ -5,8 +5,9 @@ namespace Throng.Engine.Core;
 /// <summary>
 /// How a field value travels to a clone, decided by the value's own type: objects and
 /// components are remapped into the copy, one-dimensional arrays and <see cref="List{T}"/> are
-/// copied with their elements remapped, other collections are runtime state (the clone keeps the
-/// one its constructor made), everything else (null included) is copied as it is. What is known
+/// copied with their elements remapped, objects of classes marked <see cref="CloneEmbeddedAttribute"/>
+/// are copied with their fields (<see cref="EmbeddedCopy"/>), other collections are runtime state
+/// (the clone keeps the one its constructor made), everything else (null included) is copied as it is. What is known
 /// per type is worked out once and cached.
 /// </summary>
 internal static class CloneValues
@@ -18,6 +19,7 @@ internal static class CloneValues
         Array,
         OtherArray,
         List,
+        Embedded,
         Skip,
     }
 
@@ -52,6 +54,9 @@ internal static class CloneValues
             case Kind.List:
                 copied = rule.CopyList!(value, context);
                 return true;
+            case Kind.Embedded:
+                copied = EmbeddedCopy.Copy(value, context);
+                return true;
             default:
                 return false;
         }
@@ -85,9 +90,10 @@ internal static class CloneValues
         return CopyList(source, context);
     }
 
-    /// <summary>True when a value of the type can be an object or a component (and so may need remapping).</summary>
+    /// <summary>True when a value of the type can be an object, a component or an embedded object (and so may need remapping).</summary>
     public static bool MayHoldSceneObjects(Type type) =>
-        !type.IsValueType && (type == typeof(object) || type.IsInterface || type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type));
+        !type.IsValueType && (type == typeof(object) || type.IsInterface || type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type)
+                              || EmbeddedCopy.IsEmbedded(type));
 
     /// <summary>True when every value a field of this declared type can hold is copied as it is.</summary>
     public static bool AlwaysKept(Type declared) =>
@@ -116,30 +122,35 @@ internal static class CloneValues
         return copy;
     }
 
+    // Shared by every world, so it is read and filled under its lock.
     private static TypeRule RuleOf(Type type)
     {
-        if (rules.TryGetValue(type, out TypeRule? rule)) return rule;
-        rule = new TypeRule();
-        if (type == typeof(string)) rule.Kind = Kind.Keep;
-        else if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type)) rule.Kind = Kind.Remap;
-        else if (type.IsSZArray)
+        lock (rules)
         {
-            rule.Kind = Kind.Array;
-            rule.RemapElements = MayHoldSceneObjects(type.GetElementType()!);
+            if (rules.TryGetValue(type, out TypeRule? rule)) return rule;
+            rule = new TypeRule();
+            if (type == typeof(string)) rule.Kind = Kind.Keep;
+            else if (type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type)) rule.Kind = Kind.Remap;
+            else if (type.IsSZArray)
+            {
+                rule.Kind = Kind.Array;
+                rule.RemapElements = MayHoldSceneObjects(type.GetElementType()!);
+            }
+            else if (type.IsArray) rule.Kind = type.GetArrayRank() == 1 ? Kind.OtherArray : Kind.Skip;
+            else if (type.IsValueType) rule.Kind = Kind.Keep;
+            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            {
+                rule.Kind = Kind.List;
+                rule.CopyList = typeof(CloneValues).GetMethod(nameof(CopyBoxedList), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+                    .MakeGenericMethod(type.GetGenericArguments()[0])
+                    .CreateDelegate<Func<object, CloneContext, object>>();
+            }
+            else if (EmbeddedCopy.IsEmbedded(type)) rule.Kind = Kind.Embedded;
+            else if (typeof(ICollection).IsAssignableFrom(type) || IsGenericCollection(type)) rule.Kind = Kind.Skip;
+            else rule.Kind = Kind.Keep;
+            rules[type] = rule;
+            return rule;
         }
-        else if (type.IsArray) rule.Kind = type.GetArrayRank() == 1 ? Kind.OtherArray : Kind.Skip;
-        else if (type.IsValueType) rule.Kind = Kind.Keep;
-        else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-        {
-            rule.Kind = Kind.List;
-            rule.CopyList = typeof(CloneValues).GetMethod(nameof(CopyBoxedList), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
-                .MakeGenericMethod(type.GetGenericArguments()[0])
-                .CreateDelegate<Func<object, CloneContext, object>>();
-        }
-        else if (typeof(ICollection).IsAssignableFrom(type) || IsGenericCollection(type)) rule.Kind = Kind.Skip;
-        else rule.Kind = Kind.Keep;
-        rules[type] = rule;
-        return rule;
     }
 
     private static bool IsGenericCollection(Type type)

@@ -133,11 +133,15 @@ internal static class Cloner
         return copy;
     }
 
+    // Shared by every world, so it is read and filled under its lock.
     private static string CloneName(string name)
     {
-        if (cloneNames.TryGetValue(name, out string? cloneName)) return cloneName;
-        cloneName = name + CloneSuffix;
-        if (cloneNames.Count < MaxCachedNames) cloneNames[name] = cloneName;
-        return cloneName;
+        lock (cloneNames)
+        {
+            if (cloneNames.TryGetValue(name, out string? cloneName)) return cloneName;
+            cloneName = name + CloneSuffix;
+            if (cloneNames.Count < MaxCachedNames) cloneNames[name] = cloneName;
+            return cloneName;
+        }
     }
 }

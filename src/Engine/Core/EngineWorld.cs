@@ -9,13 +9,12 @@ namespace Throng.Engine.Core;
 /// the mixer, preferences, the log, the game's services). The static names (<c>Time</c>,
 /// <c>Rng</c>, <c>SceneManager</c>) read the current world of the calling thread; <see cref="Reset"/>
 /// makes a new world current, so a test or a restart never sees a stale object, and two threads
-/// can each run a world of their own. Registered scene builders and resources are shared by all
-/// worlds (they are registered once and read after).
+/// can each run a world of their own. The resource store and its templates are shared by all
+/// worlds (registered once, read and built into under a lock).
 /// </summary>
 public sealed class EngineWorld
 {
     private static int slotCount;
-    private static readonly List<Action> resetHooks = new();
 
     [ThreadStatic] private static string? lastTestFolder;
 
@@ -59,6 +58,9 @@ public sealed class EngineWorld
         return world;
     }
 
+    /// <summary>True when the world is the calling thread's current one (never makes one).</summary>
+    public static bool IsCurrent(EngineWorld world) => (CurrentWorld.sole ?? CurrentWorld.world) == world;
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static EngineWorld EnterNew() => Enter(new EngineWorld());
 
@@ -83,17 +85,14 @@ public sealed class EngineWorld
     public static EngineLoop Reset(EngineSettings? settings = null)
     {
         settings ??= new EngineSettings();
+        if (CurrentWorld.world != null) End();
         EngineWorld world = Enter(new EngineWorld());
-        Application.Reset(settings.DataPath);
+        if (settings.DataPath != null) Application.DataPath = settings.DataPath;
         Application.IsHeadless = settings.Headless;
-        Log.ResetForWorld();
         Log.ConsoleEnabled = settings.LogToConsole;
         world.time.Clock = settings.Clock ?? SystemClock.Instance;
         world.random.Seed(settings.Seed);
-        SceneManager.Reset();
-        PlayerPrefs.ResetForWorld();
         PlayerPrefs.SaveInBackground = settings.SaveInBackground;
-        for (int i = 0; i < resetHooks.Count; i++) resetHooks[i]();
         return new EngineLoop(world);
     }
 
@@ -146,12 +145,13 @@ public sealed class EngineWorld
         cells[slot] = value;
     }
 
-    /// <summary>Adds code run by every <see cref="Reset"/> for state not yet held by the world.</summary>
-    public static void AddResetHook(Action hook)
+    // The calling thread's world ends: a preference save still being written lands, its log file closes.
+    private static void End()
     {
-        lock (resetHooks)
-            if (!resetHooks.Contains(hook)) resetHooks.Add(hook);
+        PlayerPrefs.FinishWrites();
+        Log.CloseFile();
     }
+
 }
 
 // The thread's world. While only one thread has ever entered a world (the game, a bench, a

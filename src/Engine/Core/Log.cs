@@ -5,19 +5,26 @@ namespace Throng.Engine.Core;
 
 /// <summary>
 /// The engine log: information, warning and error lines with composite format strings
-/// ("{0}", "{1}"), written to the console and to player.log (UTF-8) in the data folder; the
-/// previous run's player.log is kept as player-prev.log.
+/// ("{0}", "{1}"), written to the console and to player.log (UTF-8, whole lines even on a full
+/// disk: <see cref="Storage.LineFile"/>) in the data folder; the previous run's player.log is
+/// kept as player-prev.log.
 /// The last lines are kept in memory (<see cref="Recent"/>) so tests can read what was said.
 /// A message without arguments is written verbatim, braces and all.
 /// </summary>
 public static class Log
 {
     private const int RecentCapacity = 2000;
-    private static readonly List<LogEntry> recent = new();
+    private static readonly WorldLocal<List<LogEntry>> recentSlot = new(() => new List<LogEntry>());
+    private static List<LogEntry> recent => recentSlot.Value;
     private static readonly object gate = new();
-    private static StreamWriter? file;
-    private static string? filePath;
-    private static bool fileFailed;
+    private static readonly WorldLocal<Storage.LineFile?> fileSlot = new();
+    private static ref Storage.LineFile? file => ref fileSlot.Value;
+    private static readonly WorldLocal<string?> filePathSlot = new();
+    private static ref string? filePath => ref filePathSlot.Value;
+    private static readonly WorldLocal<bool> fileFailedSlot = new();
+    private static ref bool fileFailed => ref fileFailedSlot.Value;
+    // Shared by every world: used only under the lock.
+    private static byte[] encoded = new byte[512];
     private static bool consoleReady;
     // Log files this process has begun: the first opening starts a fresh file, later ones append.
     private static readonly HashSet<string> begun = new(StringComparer.Ordinal);
@@ -28,14 +35,32 @@ public static class Log
     /// <summary>The previous run's log, kept beside it (the one that explains a crash).</summary>
     public const string PreviousFileName = "player-prev.log";
 
+    private static readonly WorldLocal<bool> consoleEnabledSlot = new(true);
+
     /// <summary>Whether lines go to the console (benches and quiet runs turn it off).</summary>
-    public static bool ConsoleEnabled { get; set; } = true;
+    public static bool ConsoleEnabled
+    {
+        get => consoleEnabledSlot.Value;
+        set => consoleEnabledSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<bool> fileEnabledSlot = new(true);
 
     /// <summary>Whether lines go to player.log in <see cref="Application.DataPath"/>.</summary>
-    public static bool FileEnabled { get; set; } = true;
+    public static bool FileEnabled
+    {
+        get => fileEnabledSlot.Value;
+        set => fileEnabledSlot.Value = value;
+    }
+
+    private static readonly WorldLocal<Action<LogEntry>?> loggedSlot = new();
 
     /// <summary>Raised for every line, after it is written. Runs on the calling thread.</summary>
-    public static event Action<LogEntry>? Logged;
+    public static event Action<LogEntry>? Logged
+    {
+        add => loggedSlot.Value += value;
+        remove => loggedSlot.Value -= value;
+    }
 
     /// <summary>The most recent lines, oldest first (at most 2000).</summary>
     public static IReadOnlyList<LogEntry> Recent => recent;
@@ -101,7 +126,7 @@ public static class Log
         }
         try
         {
-            Logged?.Invoke(entry);
+            loggedSlot.Value?.Invoke(entry);
         }
         catch (Exception e)
         {
@@ -115,25 +140,13 @@ public static class Log
     {
         lock (gate)
         {
-            try
-            {
-                file?.Dispose();
-            }
-            catch (IOException)
-            {
-            }
+            file?.Close();
             file = null;
             filePath = null;
             fileFailed = false;
         }
     }
 
-    internal static void ResetForWorld()
-    {
-        recent.Clear();
-        Logged = null;
-        CloseFile();
-    }
 
     // The diagnostics include Chinese texts; a console left in a legacy code page would garble them.
     private static void PrepareConsole()
@@ -170,6 +183,7 @@ public static class Log
         {
             return;
         }
+        string? first = null;
         if (path != filePath)
         {
             CloseFile();
@@ -180,9 +194,8 @@ public static class Log
                 // A fresh log per run (per data folder), like a player log usually is.
                 bool fresh = begun.Add(path);
                 if (fresh && File.Exists(path)) File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
-                file = new StreamWriter(new FileStream(path, fresh ? FileMode.Create : FileMode.Append, FileAccess.Write, FileShare.ReadWrite),
-                    new UTF8Encoding(false)) { AutoFlush = true };
-                if (fresh) file.WriteLine(FirstLine());
+                file = new Storage.LineFile(path);
+                if (fresh) first = FirstLine();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -195,13 +208,26 @@ public static class Log
             }
         }
         if (file == null) return;
+        if (first != null) AppendToFile(file, first, path);
+        AppendToFile(file, line, path);
+    }
+
+    private static void AppendToFile(Storage.LineFile file, string line, string path)
+    {
+        int length = Encoding.UTF8.GetMaxByteCount(line.Length);
+        if (encoded.Length < length) encoded = new byte[Math.Max(length, encoded.Length * 2)];
+        int count = Encoding.UTF8.GetBytes(line, encoded);
         try
         {
-            file.WriteLine(line);
+            file.Append(encoded.AsSpan(0, count));
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A full or vanished disk must not stop the game; the console still has the line.
+            // A full or vanished disk must not stop the game; the console still has the line, and
+            // the file keeps whole lines (the torn one is cut back off).
+            if (fileFailed) return;
+            fileFailed = true;
+            if (ConsoleEnabled) Console.Error.WriteLine("[warning] cannot write " + path + ": " + e.Message);
         }
     }
 }

@@ -1,7 +1,7 @@
 namespace Throng.Engine.Core;
 
 /// <summary>
-/// Scenes built by registered code and loaded by name. Loads and unloads are asynchronous: they
+/// Scenes built by code registered in the current world and loaded by name. Loads and unloads are asynchronous: they
 /// complete at the start of a later frame (right after the clock), never inside the call. One
 /// extra scene, "DontDestroyOnLoad", holds the objects kept across loads; it is not counted in
 /// <see cref="SceneCount"/> but is searched by the find operations.
@@ -13,28 +13,53 @@ public static class SceneManager
 
     private const string NotRegistered = "Scene '{0}' couldn't be loaded because it has not been registered.";
 
-    private static readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
-    private static readonly List<Scene> loaded = new();
-    private static readonly List<PendingOp> pending = new();
-    private static Scene kept = NewKeptScene();
-    private static Scene active = NewDefaultScene();
-    internal static Scene? building;
+    private static readonly WorldLocal<Scenes> world = new(() => new Scenes());
 
     private sealed record PendingOp(string Name, bool IsLoad, LoadSceneMode Mode, AsyncOperation Operation, int Frame);
 
-    static SceneManager()
+    // One world's scenes and their builders (a builder often closes over its world's game): a
+    // fresh world has its default scene loaded, an empty kept scene and no builders.
+    private sealed class Scenes
     {
-        loaded.Add(active);
+        public readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
+        public readonly List<Scene> Loaded = new();
+        public readonly List<PendingOp> Pending = new();
+        public readonly Scene Kept = NewKeptScene();
+        public Scene Active = NewDefaultScene();
+        public Scene? Building;
+        public Action<Scene, LoadSceneMode>? SceneLoaded;
+        public Action<Scene>? SceneUnloaded;
+        public Action<Scene, Scene>? ActiveSceneChanged;
+
+        public Scenes() => Loaded.Add(Active);
     }
 
+    private static List<Scene> loaded => world.Value.Loaded;
+    private static List<PendingOp> pending => world.Value.Pending;
+    private static Scene kept => world.Value.Kept;
+    private static ref Scene active => ref world.Value.Active;
+    private static ref Scene? building => ref world.Value.Building;
+
     /// <summary>Raised after a scene has been built and loaded.</summary>
-    public static event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded
+    {
+        add => world.Value.SceneLoaded += value;
+        remove => world.Value.SceneLoaded -= value;
+    }
 
     /// <summary>Raised after a scene has been unloaded.</summary>
-    public static event Action<Scene>? SceneUnloaded;
+    public static event Action<Scene>? SceneUnloaded
+    {
+        add => world.Value.SceneUnloaded += value;
+        remove => world.Value.SceneUnloaded -= value;
+    }
 
     /// <summary>Raised when the active scene changes (previous, new).</summary>
-    public static event Action<Scene, Scene>? ActiveSceneChanged;
+    public static event Action<Scene, Scene>? ActiveSceneChanged
+    {
+        add => world.Value.ActiveSceneChanged += value;
+        remove => world.Value.ActiveSceneChanged -= value;
+    }
 
     /// <summary>The number of loaded scenes (the kept scene not counted).</summary>
     public static int SceneCount => loaded.Count;
@@ -44,11 +69,11 @@ public static class SceneManager
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(build);
-        builders[name] = build;
+        world.Value.Builders[name] = build;
     }
 
     /// <summary>True when a builder is registered under the name.</summary>
-    public static bool IsRegistered(string name) => builders.ContainsKey(name);
+    public static bool IsRegistered(string name) => BuilderOf(name) != null;
 
     /// <summary>The loaded scene at an index (load order).</summary>
     public static Scene GetSceneAt(int index) => loaded[index];
@@ -71,7 +96,7 @@ public static class SceneManager
         if (scene == active) return true;
         Scene previous = active;
         active = scene;
-        Raise(() => ActiveSceneChanged?.Invoke(previous, scene));
+        Raise(() => world.Value.ActiveSceneChanged?.Invoke(previous, scene));
         return true;
     }
 
@@ -82,7 +107,7 @@ public static class SceneManager
     public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         var op = new AsyncOperation();
-        if (!builders.ContainsKey(name))
+        if (BuilderOf(name) == null)
         {
             Log.Error(NotRegistered, name);
             op.Finish(false);
@@ -95,7 +120,8 @@ public static class SceneManager
     /// <summary>Loads a registered scene now (tests and start-up code).</summary>
     public static Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!builders.TryGetValue(name, out Action<Scene>? build))
+        Action<Scene>? build = BuilderOf(name);
+        if (build == null)
         {
             Log.Error(NotRegistered, name);
             return null;
@@ -175,7 +201,8 @@ public static class SceneManager
             pending.RemoveAt(i);
             if (op.IsLoad)
             {
-                if (builders.TryGetValue(op.Name, out Action<Scene>? build))
+                Action<Scene>? build = BuilderOf(op.Name);
+                if (build != null)
                 {
                     op.Operation.Scene = LoadNow(op.Name, build, op.Mode);
                     op.Operation.Finish(true);
@@ -204,18 +231,9 @@ public static class SceneManager
         }
     }
 
-    internal static void Reset()
-    {
-        pending.Clear();
-        loaded.Clear();
-        building = null;
-        SceneLoaded = null;
-        SceneUnloaded = null;
-        ActiveSceneChanged = null;
-        kept = NewKeptScene();
-        active = NewDefaultScene();
-        loaded.Add(active);
-    }
+
+    private static Action<Scene>? BuilderOf(string name) =>
+        world.Value.Builders.TryGetValue(name, out Action<Scene>? build) ? build : null;
 
     private static Scene LoadNow(string name, Action<Scene> build, LoadSceneMode mode)
     {
@@ -240,7 +258,7 @@ public static class SceneManager
         {
             building = outer;
         }
-        Raise(() => SceneLoaded?.Invoke(scene, mode));
+        Raise(() => world.Value.SceneLoaded?.Invoke(scene, mode));
         return scene;
     }
 
@@ -258,7 +276,7 @@ public static class SceneManager
             if (loaded.Count == 0 && keepOneScene) loaded.Add(NewDefaultScene());
             if (loaded.Count > 0) SetActiveScene(loaded[0]);
         }
-        Raise(() => SceneUnloaded?.Invoke(scene));
+        Raise(() => world.Value.SceneUnloaded?.Invoke(scene));
     }
 
     private static void Raise(Action raise)

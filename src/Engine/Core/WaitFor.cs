@@ -8,12 +8,15 @@ public static class WaitFor
     /// <summary>A shared wait of the given length of engine time.</summary>
     public static WaitForSeconds Seconds(float seconds)
     {
-        if (!cache.TryGetValue(seconds, out WaitForSeconds? wait))
+        lock (cache)
         {
-            wait = new WaitForSeconds(seconds);
-            cache[seconds] = wait;
+            if (!cache.TryGetValue(seconds, out WaitForSeconds? wait))
+            {
+                wait = new WaitForSeconds(seconds);
+                cache[seconds] = wait;
+            }
+            return wait;
         }
-        return wait;
     }
 
     /// <summary>Yield this (or null) to wait one frame.</summary>

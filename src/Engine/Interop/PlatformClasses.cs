@@ -58,6 +58,8 @@ public static class PlatformClasses
         ArgumentNullException.ThrowIfNull(impl);
         classes[fullName] = impl;
         Generation++;
+        // The queue exists from the first registration on, so a callback thread handed this world only adds to it.
+        lock (queueLock) _ = queue;
         EnsurePump();
     }
 
@@ -71,16 +73,27 @@ public static class PlatformClasses
     public static IPlatformClass? Find(string fullName) =>
         fullName != null && classes.TryGetValue(fullName, out IPlatformClass? impl) ? impl : null;
 
-    /// <summary>Queues a message for the next frame. Any thread.</summary>
+    /// <summary>Queues a message for the next frame of the calling thread's world.</summary>
     public static void SendMessage(string objectName, string method, string text) =>
-        SendMessageDelayed(objectName, method, text, 0f);
+        SendMessageDelayed(EngineWorld.Current, objectName, method, text, 0f);
 
-    /// <summary>Queues a message delivered once <paramref name="delaySeconds"/> of unscaled engine time have passed. Any thread.</summary>
-    public static void SendMessageDelayed(string objectName, string method, string text, float delaySeconds)
+    /// <summary>
+    /// Queues a message for the next frame of a given world, from any thread (a platform callback
+    /// thread is handed the world whose classes it serves, once one has been registered there).
+    /// </summary>
+    public static void SendMessage(EngineWorld world, string objectName, string method, string text) =>
+        SendMessageDelayed(world, objectName, method, text, 0f);
+
+    /// <summary>Queues a message delivered once <paramref name="delaySeconds"/> of unscaled engine time have passed.</summary>
+    public static void SendMessageDelayed(string objectName, string method, string text, float delaySeconds) =>
+        SendMessageDelayed(EngineWorld.Current, objectName, method, text, delaySeconds);
+
+    /// <summary>Like <see cref="SendMessageDelayed(string, string, string, float)"/> into a given world, from any thread.</summary>
+    public static void SendMessageDelayed(EngineWorld world, string objectName, string method, string text, float delaySeconds)
     {
-        double dueTime = Time.UnscaledTime + Math.Max(0f, float.IsNaN(delaySeconds) ? 0f : delaySeconds);
-        lock (queueLock) queue.Add(new PlatformMessage(objectName ?? "", method ?? "", text ?? "", dueTime));
-        if (Environment.CurrentManagedThreadId == mainThread) EnsurePump();
+        double dueTime = world.time.UnscaledTime + Math.Max(0f, float.IsNaN(delaySeconds) ? 0f : delaySeconds);
+        lock (queueLock) queueSlot.In(world).Add(new PlatformMessage(objectName ?? "", method ?? "", text ?? "", dueTime));
+        if (EngineWorld.IsCurrent(world) && Environment.CurrentManagedThreadId == mainThread) EnsurePump();
     }
 
     /// <summary>Delivers the messages that are due now (the frame loop does this; tests may call it). Main thread.</summary>

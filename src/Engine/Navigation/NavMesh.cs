@@ -1,5 +1,5 @@
-using Throng.Engine.Core;
 using System.Numerics;
+using Throng.Engine.Core;
 
 namespace Throng.Engine.Navigation;
 

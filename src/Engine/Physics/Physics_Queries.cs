@@ -1,5 +1,5 @@
-using Throng.Engine.Core;
 using System.Numerics;
+using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 
 namespace Throng.Engine.Physics;

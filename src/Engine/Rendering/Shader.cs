@@ -47,17 +47,17 @@ public sealed class Shader
     public static Shader? Find(string name)
     {
         if (string.IsNullOrEmpty(name)) return null;
-        return byName.TryGetValue(name, out Shader? s) ? s : null;
+        lock (byName) return byName.TryGetValue(name, out Shader? s) ? s : null;
     }
 
     /// <summary>The standard lit shader.</summary>
-    public static Shader Standard => byName[StandardName];
+    public static Shader Standard => Find(StandardName)!;
 
     /// <summary>Registers (or replaces) a shader under its name.</summary>
     public static void Register(Shader shader)
     {
         ArgumentNullException.ThrowIfNull(shader);
-        byName[shader.Name] = shader;
+        lock (byName) byName[shader.Name] = shader;
     }
 
     public override string ToString() => Name;

@@ -17,15 +17,22 @@ public static class SortingLayer
     /// <summary>Adds a layer after the existing ones (nothing happens for a known name); returns its id.</summary>
     public static int Register(string name)
     {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        int id = names.IndexOf(name);
-        if (id >= 0) return id;
-        names.Add(name);
-        return names.Count - 1;
+        lock (names)
+        {
+            ArgumentException.ThrowIfNullOrEmpty(name);
+            int id = names.IndexOf(name);
+            if (id >= 0) return id;
+            names.Add(name);
+            return names.Count - 1;
+        }
     }
 
     /// <summary>The id of a layer name, or -1 when no such layer exists.</summary>
-    public static int NameToID(string? name) => name == null ? -1 : names.IndexOf(name);
+    public static int NameToID(string? name)
+    {
+        if (name == null) return -1;
+        lock (names) return names.IndexOf(name);
+    }
 
     /// <summary>The name of a layer id, or the empty text when no such layer exists.</summary>
     public static string IDToName(int id) => id >= 0 && id < names.Count ? names[id] : "";

@@ -8,6 +8,7 @@ namespace Throng.Engine.Storage;
 /// </summary>
 internal sealed class BackgroundSave
 {
+    private readonly PrefsWriter writer;
     private readonly Thread thread;
     private readonly AutoResetEvent start = new(false);
     private readonly ManualResetEventSlim idle = new(true);
@@ -16,8 +17,10 @@ internal sealed class BackgroundSave
     private volatile string? error;
     private volatile bool finished;
 
-    public BackgroundSave()
+    /// <summary>Starts the thread that writes through the given world's writer.</summary>
+    public BackgroundSave(PrefsWriter writer)
     {
+        this.writer = writer;
         thread = new Thread(Loop) { IsBackground = true, Name = "Preference saves" };
         thread.Start();
     }
@@ -63,7 +66,7 @@ internal sealed class BackgroundSave
             string? failure;
             try
             {
-                PrefsFile.WriteBytes(path!, content, out failure);
+                writer.WriteBytes(path!, content, out failure);
             }
             catch (Exception e)
             {

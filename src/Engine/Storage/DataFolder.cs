@@ -9,10 +9,25 @@ public static class DataFolder
     private const string ProbeName = ".write-check";
 
     /// <summary>
-    /// Creates the folder when missing and writes and removes a small file in it. False, with
-    /// the reason, when the path is empty, names a file, lies under a file or cannot be written.
+    /// Creates the folder when missing, takes its <see cref="DataLock"/> before anything else is
+    /// written in it, then writes and removes a small file in it. False, with the reason, when the
+    /// path is empty, names a file, lies under a file, cannot be written, or another game holds it
+    /// (nothing is written then). The lock is the caller's to keep for the run.
     /// </summary>
-    public static bool TryPrepare(string? path, out string problem)
+    public static bool TryPrepare(string? path, out DataLock? taken, out string problem)
+    {
+        DataLock? got = null;
+        bool ok = Prepare(path, folder =>
+        {
+            DataLock.Outcome outcome = DataLock.TryTake(folder, out got, out string why);
+            return outcome == DataLock.Outcome.Taken ? null : why;
+        }, out problem);
+        if (!ok) got?.Dispose();
+        taken = ok ? got : null;
+        return ok;
+    }
+
+    private static bool Prepare(string? path, Func<string, string?> beforeWriting, out string problem)
     {
         problem = "";
         if (string.IsNullOrWhiteSpace(path))
@@ -34,6 +49,11 @@ public static class DataFolder
                 return false;
             }
             Directory.CreateDirectory(path);
+            if (beforeWriting(path) is { } refused)
+            {
+                problem = refused;
+                return false;
+            }
             string probe = Path.Combine(path, ProbeName + "-" + Environment.ProcessId);
             File.WriteAllBytes(probe, new byte[] { 1 });
             File.Delete(probe);

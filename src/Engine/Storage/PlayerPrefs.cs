@@ -7,20 +7,36 @@ namespace Throng.Engine.Storage;
 /// (prefs.json) in <see cref="Application.DataPath"/>. Read once on first use; saved by atomic
 /// replace at the end of every frame that changed something (<see cref="FlushIfDirty"/>) and on
 /// quit; with <see cref="SaveInBackground"/> the end-of-frame saves are written by a thread of
-/// their own. Keys are kept exactly (case, blanks and all). A key holds one kind of value: setting
-/// another kind replaces it, and reading it as the wrong kind gives the default. In a damaged
+/// their own. A save that fails is logged once, seen in <see cref="SaveFailing"/>, and tried again
+/// at most once per <see cref="RetrySeconds"/>. Keys are kept exactly (case, blanks and all). A
+/// key holds one kind of value: setting another kind replaces it, and reading it as the wrong kind
+/// gives the default. In a damaged
 /// file every readable entry is kept; each entry that cannot be read is logged with its key and
 /// reads as its default, and the damaged original is kept beside the file.
 /// </summary>
 public static class PlayerPrefs
 {
-    private static readonly PrefsValues values = new();
-    private static bool loaded;
-    private static bool dirty;
-    private static bool saveBlocked;
-    private static bool failing;
-    private static string? path;
-    private static BackgroundSave? background;
+    private static readonly WorldLocal<PrefsValues> valuesSlot = new(() => new PrefsValues());
+    private static PrefsValues values => valuesSlot.Value;
+    private static readonly WorldLocal<bool> loadedSlot = new();
+    private static ref bool loaded => ref loadedSlot.Value;
+    private static readonly WorldLocal<bool> dirtySlot = new();
+    private static ref bool dirty => ref dirtySlot.Value;
+    private static readonly WorldLocal<bool> saveBlockedSlot = new();
+    private static ref bool saveBlocked => ref saveBlockedSlot.Value;
+    private static readonly WorldLocal<bool> failingSlot = new();
+    private static ref bool failing => ref failingSlot.Value;
+    private static readonly WorldLocal<string?> pathSlot = new();
+    private static ref string? path => ref pathSlot.Value;
+    private static readonly WorldLocal<BackgroundSave?> backgroundSlot = new();
+    private static ref BackgroundSave? background => ref backgroundSlot.Value;
+    private static readonly WorldLocal<string?> lastErrorSlot = new();
+    private static ref string? lastError => ref lastErrorSlot.Value;
+    private static readonly WorldLocal<float> failedAtSlot = new();
+    private static ref float failedAt => ref failedAtSlot.Value;
+    private static readonly WorldLocal<PrefsWriter> writerSlot = new(() => new PrefsWriter());
+
+    private static readonly WorldLocal<bool> saveInBackgroundSlot = new();
 
     /// <summary>
     /// Whether the end-of-frame saves are written on a background thread (set from
@@ -28,10 +44,26 @@ public static class PlayerPrefs
     /// file's bytes and hands them over without waiting for the disk; a failed write is logged and
     /// tried again on a later frame; <see cref="Save"/> and a world reset wait for it.
     /// </summary>
-    public static bool SaveInBackground { get; set; }
+    public static bool SaveInBackground
+    {
+        get => saveInBackgroundSlot.Value;
+        set => saveInBackgroundSlot.Value = value;
+    }
 
     /// <summary>True when a change waits to be saved.</summary>
     public static bool IsDirty => dirty;
+
+    /// <summary>
+    /// Seconds a failed save waits before the next end-of-frame try, so a disk that refuses does not
+    /// get a write every frame. <see cref="Save"/> always tries.
+    /// </summary>
+    public const float RetrySeconds = 1f;
+
+    /// <summary>True when the last save failed (the changes are kept in memory and tried again).</summary>
+    public static bool SaveFailing => failing;
+
+    /// <summary>Why the last save failed; null while saves succeed.</summary>
+    public static string? LastSaveError => failing ? lastError : null;
 
     /// <summary>The file the store reads and writes.</summary>
     public static string FilePath => path ?? PrefsFile.PathIn(Application.DataPath);
@@ -113,7 +145,7 @@ public static class PlayerPrefs
     {
         FinishBackgroundSave();
         if (!loaded || saveBlocked) return false;
-        bool saved = PrefsFile.Save(FilePath, values, out string? error);
+        bool saved = Writer.Save(FilePath, values, out string? error);
         Saved(saved, error);
         if (saved) dirty = false;
         return saved;
@@ -128,11 +160,12 @@ public static class PlayerPrefs
     {
         if (background != null && background.TakeResult(out string? error)) Saved(error == null, error);
         if (!dirty) return;
+        if (failing && Time.UnscaledTime - failedAt < RetrySeconds) return;
         if (!SaveInBackground) { Save(); return; }
         if (!loaded || saveBlocked) return;
-        background ??= new BackgroundSave();
+        background ??= new BackgroundSave(Writer);
         if (background.Busy) return;
-        background.Begin(FilePath, PrefsFile.Serialize(values));
+        background.Begin(FilePath, Writer.Serialize(values));
         dirty = false;
     }
 
@@ -153,6 +186,8 @@ public static class PlayerPrefs
             // Logged once per run of failures; the store stays dirty and the next frame tries again.
             if (!failing) Log.Warning("Preferences could not be saved to {0}: {1}", FilePath, error);
             failing = true;
+            lastError = error;
+            failedAt = Time.UnscaledTime;
             dirty = true;
             return;
         }
@@ -169,11 +204,15 @@ public static class PlayerPrefs
         dirty = false;
         saveBlocked = false;
         failing = false;
+        lastError = null;
         path = null;
         values.Clear();
     }
 
-    internal static void ResetForWorld() => Reload();
+    internal static PrefsWriter Writer => writerSlot.Value;
+
+    /// <summary>Lets a background save still being written land (a world ending waits for it).</summary>
+    internal static void FinishWrites() => FinishBackgroundSave();
 
     private static void EnsureLoaded()
     {

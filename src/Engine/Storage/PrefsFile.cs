@@ -17,20 +17,18 @@ internal static class PrefsFile
 {
     public const string FileName = "prefs.json";
 
-    /// <summary>Test hook: runs after the temp file is written and flushed, before the rename.</summary>
-    internal static Action<string>? BeforeRename;
+    /// <summary>Test hook of the current world: runs after the temp file is written and flushed, before the rename.</summary>
+    internal static Action<string>? BeforeRename
+    {
+        get => PlayerPrefs.Writer.BeforeRename;
+        set => PlayerPrefs.Writer.BeforeRename = value;
+    }
 
-    private static readonly JsonWriterOptions WriterOptions = new()
+    internal static readonly JsonWriterOptions WriterOptions = new()
     {
         Indented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
-
-    private static readonly ArrayBufferWriter<byte> bytes = new(4096);
-    private static Utf8JsonWriter? writer;
-    private static string? savedPath;
-    private static string? fullPath;
-    private static string? tempPath;
 
     public static string PathIn(string folder) => Path.Combine(folder, FileName);
 
@@ -69,50 +67,7 @@ internal static class PrefsFile
         }
     }
 
-    /// <summary>Writes the maps by atomic replace; false and the reason on failure.</summary>
-    public static bool Save(string path, PrefsValues values, out string? error) =>
-        WriteBytes(path, Serialize(values), out error);
-
-    /// <summary>
-    /// The file's bytes for the maps, in a buffer the file keeps: valid until the next call. The
-    /// store saves on every frame that changed it, so the buffer and the writer are made once.
-    /// </summary>
-    public static ReadOnlyMemory<byte> Serialize(PrefsValues values)
-    {
-        bytes.ResetWrittenCount();
-        if (writer == null) writer = new Utf8JsonWriter(bytes, WriterOptions);
-        else writer.Reset(bytes);
-        Write(writer, values);
-        writer.Flush();
-        return bytes.WrittenMemory;
-    }
-
-    /// <summary>
-    /// Replaces the file with the bytes (atomic replace); false and the reason on failure. One
-    /// write at a time: the full names of the file and its temporary one are kept per data folder.
-    /// </summary>
-    public static bool WriteBytes(string path, ReadOnlyMemory<byte> content, out string? error)
-    {
-        error = null;
-        try
-        {
-            if (!string.Equals(path, savedPath, StringComparison.Ordinal))
-            {
-                fullPath = Path.GetFullPath(path);
-                tempPath = fullPath + AtomicFile.TempSuffix;
-                savedPath = path;
-            }
-            AtomicFile.Write(fullPath!, tempPath!, content, BeforeRename);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            error = e.Message;
-            return false;
-        }
-    }
-
-    private static void Write(Utf8JsonWriter w, PrefsValues values)
+    internal static void Write(Utf8JsonWriter w, PrefsValues values)
     {
         w.WriteStartObject();
         w.WriteNumber("version", 1);

@@ -48,7 +48,7 @@ internal static class PrefsReader
             problems.Add(e.Message);
             return Outcome.Unreadable;
         }
-        string at = "the start";
+        string at = "";
         try
         {
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
@@ -73,11 +73,22 @@ internal static class PrefsReader
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            // A syntax fault: what was read before it stays, the rest of the file is lost.
-            problems.Add($"the file is cut short or broken at {at}, and nothing after it can be read: {e.Message}");
+            // A syntax fault: what was read before it stays, the rest of the file is lost. The place
+            // named is where the reader stopped, not merely the last entry it could read.
+            (long line, long column) = e is JsonException { LineNumber: long l, BytePositionInLine: long b } ? (l, b) : LineAndColumn(bytes, reader.BytesConsumed);
+            string after = at.Length == 0 ? "before any entry" : "after " + at;
+            problems.Add($"the file is cut short or broken at line {line + 1}, byte {column + 1} ({after}), and nothing after it can be read: {e.Message}");
         }
         if (problems.Count == 0) return Outcome.Clean;
         return into.Count == 0 ? Outcome.Unreadable : Outcome.Partial;
+    }
+
+    // The zero-based line and byte in that line of an offset.
+    private static (long Line, long Column) LineAndColumn(ReadOnlySpan<byte> bytes, long offset)
+    {
+        ReadOnlySpan<byte> before = bytes[..(int)Math.Min(offset, bytes.Length)];
+        int lastBreak = before.LastIndexOf((byte)'\n');
+        return (before.Count((byte)'\n'), before.Length - lastBreak - 1);
     }
 
     private enum Kind

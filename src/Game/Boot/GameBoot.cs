@@ -20,7 +20,8 @@ public sealed class GameBoot
     /// <summary>Frames a preparation may take before the boot gives up.</summary>
     public const int PrepareFrameLimit = 300;
 
-    private static GameBoot? current;
+    private static readonly WorldLocal<GameBoot?> currentSlot = new();
+    private static ref GameBoot? current => ref currentSlot.Value;
     private Autopilot? autopilot;
 
     private GameBoot(EngineLoop loop, BootOptions options, ArenaData data)

@@ -12,14 +12,19 @@ namespace Throng.Game.Config;
 /// </summary>
 public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
 {
+    private static readonly WorldLocal<bool> autoWriteIfNotExitSlot = new(true);
+
     /// <summary>Whether a document found only in the resource store is copied to the writable folder when read.</summary>
-    public static bool autoWriteIfNotExit = true;
+    public static ref bool autoWriteIfNotExit => ref autoWriteIfNotExitSlot.Value;
+
+    private static readonly WorldLocal<string> jsonPathSlot = new("");
 
     /// <summary>The cached writable folder (formed on first use by <see cref="JsonPath"/>).</summary>
-    public static string jsonPath = "";
+    public static ref string jsonPath => ref jsonPathSlot.Value;
 
     // The data folder jsonPath was formed from: a test or tool that moves the data folder gets a fresh one.
-    private static string jsonPathBase = "";
+    private static readonly WorldLocal<string> jsonPathBaseSlot = new("");
+    private static ref string jsonPathBase => ref jsonPathBaseSlot.Value;
 
     /// <summary>The writable folder "{base}/Config/Json", created when missing; the base is the application's data folder.</summary>
     public static string JsonPath

@@ -8,7 +8,8 @@ namespace Throng.Game.Config;
 /// </summary>
 public class BaseConfig<T> : BaseConfig where T : BaseConfig<T>
 {
-    private static Dictionary<string, BaseConfig>? registry;
+    private static readonly WorldLocal<Dictionary<string, BaseConfig>?> registrySlot = new();
+    private static ref Dictionary<string, BaseConfig>? registry => ref registrySlot.Value;
 
     /// <summary>The records of <typeparamref name="T"/> by key; created empty on first use.</summary>
     public static Dictionary<string, BaseConfig> dataMap => registry ??= new Dictionary<string, BaseConfig>();

@@ -49,12 +49,12 @@ public sealed class ConfigControl : SingletonMono<ConfigControl>
     public SkinConfig SkinConfFor(int skinsNeeded)
     {
         SkinConfig table = SkinConf;
-        int have = table.DistinctSkinCount();
-        if (have >= skinsNeeded || !skinsFromCopy) return table;
+        SkinNeeds needs = SkinNeeds.Shipped with { PerMatch = skinsNeeded };
+        if (!skinsFromCopy || table.CheckRules(needs) is not { } broken) return table;
         SkinConfig shipped = SkinConfig.LoadShipped(nameof(SkinConfig));
-        if (shipped.DistinctSkinCount() <= have) return table;
-        Log.Error("The table file {0} is damaged (it has {1} skins and a match needs {2}); it is kept as it is and the shipped table is used instead",
-            SkinConfig.GetFilePath(nameof(SkinConfig)), have, skinsNeeded);
+        if (shipped.DistinctSkinCount() <= table.DistinctSkinCount()) return table;
+        Log.Error("The table file {0} is damaged ({1}); it is kept as it is and the shipped table is used instead",
+            SkinConfig.GetFilePath(nameof(SkinConfig)), broken);
         _skinconf = shipped;
         skinsFromCopy = false;
         return shipped;

@@ -34,8 +34,19 @@ public sealed class SkinConfig : BaseArchive<SkinConfig>
         return ids.Count;
     }
 
-    /// <summary>Every row names a known way to obtain the skin and a threshold or price of 0 or more (null rows are skipped).</summary>
-    public override string? CheckRules()
+    /// <summary>
+    /// What a copy must keep to be read: the row rules, every skin one the shipped match tuning can
+    /// build. How many skins a match needs is asked when a match begins (<see cref="ConfigControl.SkinConfFor"/>),
+    /// so a table may be read and shown with fewer; <c>CheckRules(SkinNeeds.Shipped)</c> asks both.
+    /// </summary>
+    public override string? CheckRules() => CheckRules(SkinNeeds.Shipped with { PerMatch = 0 });
+
+    /// <summary>
+    /// Every row names a known way to obtain the skin, a threshold or price from 0 to
+    /// <see cref="TableLimits.MaxAmount"/> and a skin the match can build, and the table holds
+    /// <see cref="SkinNeeds.PerMatch"/> different skins at least (null rows are skipped).
+    /// </summary>
+    public string? CheckRules(SkinNeeds needs)
     {
         if (dataMaps == null) return "it has no rows";
         for (int i = 0; i < dataMaps.Count; i++)
@@ -45,7 +56,12 @@ public sealed class SkinConfig : BaseArchive<SkinConfig>
             if (!Enum.IsDefined((SkinUnlockType)row.unlock))
                 return $"row {i + 1} (resid {row.resid}) has the unlock kind {row.unlock}, not one of 1 to 7";
             if (row.use < 0) return $"row {i + 1} (resid {row.resid}) has a negative threshold {row.use}";
+            if (row.use > TableLimits.MaxAmount) return $"row {i + 1} (resid {row.resid}) has the threshold {row.use}, above {TableLimits.MaxAmount}";
+            if (needs.Buildable.Count > 0 && !needs.Buildable.Contains(row.resid))
+                return $"row {i + 1} names the skin {row.resid}, which the match tuning has no model for";
         }
+        int have = DistinctSkinCount();
+        if (have < needs.PerMatch) return $"it has {have} different skins and a match needs {needs.PerMatch}";
         return null;
     }
 }

@@ -7,17 +7,21 @@ namespace Throng.Game.Content;
 /// </summary>
 public static partial class GameContent
 {
+    private static readonly object gate = new();
     private static bool registered;
 
-    /// <summary>Registers all content once per process; later calls do nothing.</summary>
+    /// <summary>Registers all content once per process (worlds share it); later calls, from any world, do nothing.</summary>
     public static void RegisterAll()
     {
-        if (registered) return;
-        registered = true;
-        RegisterModels();
-        RegisterEffects();
-        RegisterSounds();
-        RegisterUi();
+        lock (gate)
+        {
+            if (registered) return;
+            registered = true;
+            RegisterModels();
+            RegisterEffects();
+            RegisterSounds();
+            RegisterUi();
+        }
     }
 
     static partial void RegisterModels();

@@ -13,13 +13,15 @@ namespace Throng.Game.Flow;
 /// (the window, headless runs, the gallery, tests) begins it once after the boot and then only
 /// steps frames; the screens move it on through their buttons and the match's messages, and at the
 /// end of every frame the flow reads where the player now is (<see cref="Stage"/>), runs the quick
-/// match mode or the player autopilot when asked for, and tells <see cref="StageChanged"/>.
+/// match mode or the player autopilot when asked for, tells <see cref="StageChanged"/>, and shows
+/// a toast when the progress cannot be saved (<see cref="SaveNotice"/>).
 /// </summary>
 public sealed class GameFlow : IDisposable
 {
     private readonly GameBoot boot;
     private readonly Action onFrameEnded;
     private readonly MsgListeners listeners;
+    private readonly SaveNotice saveNotice = new();
     private int boostsArmed;
     private bool recorded;
 
@@ -88,7 +90,7 @@ public sealed class GameFlow : IDisposable
         }
         flow.listeners.Register();
         boot.Loop.FrameEnded += flow.onFrameEnded;
-        SoundManager.instance.PlayMusic(GameContent.MainMusicName);
+        MusicDirector.Ensure();
         flow.Quick?.Begin();
         return flow;
     }
@@ -99,6 +101,7 @@ public sealed class GameFlow : IDisposable
     private void OnFrameEnded()
     {
         Quick?.OnFrameEnded();
+        saveNotice.Check();
         FlowStage now = ReadStage();
         if (now != Stage)
         {

@@ -20,6 +20,9 @@ public class MainMono : Behaviour
     // The calendar day of the last start (or of the last day change seen while running); -1 before the start-up sequence.
     [NonSerialized] private long startedDay = -1;
 
+    // The wall-clock hour last noted as the latest time seen.
+    [NonSerialized] private long notedHour;
+
     /// <summary>The object survives scene changes.</summary>
     protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
@@ -36,21 +39,34 @@ public class MainMono : Behaviour
         if (panels == null) Log.Warning("no panel manager: the first screen {0} is not opened", openPanel);
         else panels.OpenPanel(openPanel, Array.Empty<object>());
         startedDay = Today();
+        notedHour = Hour();
     }
 
-    /// <summary>A game left running into a new calendar day starts that day as a new start would: the day counters reset and the login is stamped.</summary>
+    /// <summary>
+    /// A game left running into a new calendar day starts that day as a new start would: the day
+    /// counters reset and the login is stamped. Each new hour is noted as the latest time seen, so
+    /// the next start knows how far the clock has come.
+    /// </summary>
     protected override void Update()
     {
         if (startedDay < 0) return;
         long today = Today();
-        if (today == startedDay) return;
-        startedDay = today;
-        PlayerData data = PlayerData.Instance;
-        if (data.IsNewDay()) StartNewDay(data);
-        data.SetLoginTime();
+        if (today != startedDay)
+        {
+            startedDay = today;
+            PlayerData data = PlayerData.Instance;
+            if (data.IsNewDay()) StartNewDay(data);
+            data.SetLoginTime();
+        }
+        long hour = Hour();
+        if (hour == notedHour) return;
+        notedHour = hour;
+        PlayerData.Instance.NoteTimeSeen();
     }
 
     private static long Today() => Time.Clock.LocalNow.Ticks / TimeSpan.TicksPerDay;
+
+    private static long Hour() => Time.Clock.LocalNow.Ticks / TimeSpan.TicksPerHour;
 
     // The day counters go back to 0 in this order, then the day's use time is reported and cleared.
     private static void StartNewDay(PlayerData data)

@@ -1,3 +1,4 @@
+using Throng.Engine.Core;
 using System.Collections;
 using System.Reflection;
 
@@ -8,9 +9,12 @@ public static class ReflectionUtility
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private static readonly Dictionary<Type, FieldInfo[]> fields = new();
-    private static readonly Dictionary<Type, PropertyInfo[]> properties = new();
-    private static readonly Dictionary<Type, MethodInfo[]> methods = new();
+    private static readonly WorldLocal<Dictionary<Type, FieldInfo[]>> fieldsSlot = new(() => new Dictionary<Type, FieldInfo[]>());
+    private static Dictionary<Type, FieldInfo[]> fields => fieldsSlot.Value;
+    private static readonly WorldLocal<Dictionary<Type, PropertyInfo[]>> propertiesSlot = new(() => new Dictionary<Type, PropertyInfo[]>());
+    private static Dictionary<Type, PropertyInfo[]> properties => propertiesSlot.Value;
+    private static readonly WorldLocal<Dictionary<Type, MethodInfo[]>> methodsSlot = new(() => new Dictionary<Type, MethodInfo[]>());
+    private static Dictionary<Type, MethodInfo[]> methods => methodsSlot.Value;
 
     /// <summary>Every instance field of the type and its base types (any visibility), most derived first.</summary>
     public static FieldInfo[] GetFields(Type type)

@@ -11,8 +11,10 @@ namespace Throng.Game.Match;
 /// </summary>
 public static class BodyMakeup
 {
-    private static readonly List<MeshRenderer> bodyRenderers = new();
-    private static readonly List<MeshRenderer> likeRenderers = new();
+    private static readonly WorldLocal<List<MeshRenderer>> bodyRenderersSlot = new(() => new List<MeshRenderer>());
+    private static List<MeshRenderer> bodyRenderers => bodyRenderersSlot.Value;
+    private static readonly WorldLocal<List<MeshRenderer>> likeRenderersSlot = new(() => new List<MeshRenderer>());
+    private static List<MeshRenderer> likeRenderers => likeRenderersSlot.Value;
 
     /// <summary>A text naming the component kinds of every object of the hierarchy and the names of all but the root, depth first.</summary>
     public static string KeyOf(GameObject root)

@@ -1,7 +1,8 @@
+using Throng.Engine.Core;
 using Throng.Game.Arena.Audio;
 using Throng.Game.Config;
-using Throng.Game.Services.Ads;
 using Throng.Game.Progress;
+using Throng.Game.Services.Ads;
 
 namespace Throng.Game.Match;
 
@@ -52,27 +53,41 @@ public static class MatchServices
     /// <summary>A one-shot sound on the sound layer, not looping.</summary>
     public static void PlaySound(string path)
     {
-        SoundRequested?.Invoke(path);
+        soundRequestedSlot.Value?.Invoke(path);
         SoundManager.instance.PlayEffectOneShot(path, (int)SoundLayer.Sound, false);
     }
 
-    /// <summary>Loads the sounds a fight plays (captures, kills) while the match is prepared, so the first of each allocates nothing.</summary>
+    /// <summary>Loads the sounds a fight plays (captures, kills, its music) while the match is prepared, so the first of each allocates nothing.</summary>
     public static void PrepareSounds()
     {
-        SoundManager.instance.GetClip(CaptureFeedback.ContagionSound);
+        foreach (string pop in CaptureFeedback.ContagionSounds) SoundManager.instance.GetClip(pop);
         SoundManager.instance.GetClip(GameScene.KillSound);
+        MusicDirector.PrepareMatchMusic();
     }
 
     /// <summary>A one-shot sound on the sound layer, at most one per <paramref name="interval"/> seconds (the sound manager's shared throttle).</summary>
     public static void PlaySoundThrottled(string path, float interval)
     {
-        SoundRequested?.Invoke(path);
+        soundRequestedSlot.Value?.Invoke(path);
         SoundManager.instance.PlayEffectOneShot(path, interval, (int)SoundLayer.Sound, false);
+    }
+
+    /// <summary>A throttled one-shot that plays the next of its variants each time (reported by the first variant's path).</summary>
+    public static void PlaySoundThrottled(string[] variants, float interval)
+    {
+        soundRequestedSlot.Value?.Invoke(variants[0]);
+        SoundManager.instance.PlayEffectOneShot(variants, interval, (int)SoundLayer.Sound, false);
     }
 
     /// <summary>Vibrates the device for <paramref name="seconds"/> (a vibration still running swallows the call).</summary>
     public static void Vibrate(float seconds) => Misc.Vibrator(seconds);
 
+    private static readonly WorldLocal<Action<string>?> soundRequestedSlot = new();
+
     /// <summary>Raised with the resource path of every sound the match asks for, played or throttled (tests watch it).</summary>
-    public static event Action<string>? SoundRequested;
+    public static event Action<string>? SoundRequested
+    {
+        add => soundRequestedSlot.Value += value;
+        remove => soundRequestedSlot.Value -= value;
+    }
 }

@@ -1,4 +1,5 @@
 using Throng.Engine.Core;
+
 namespace Throng.Game.Match;
 
 /// <summary>Running counts of one match (captures, deaths, relives), for the headless summary, the bench and tests.</summary>

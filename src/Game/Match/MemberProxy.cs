@@ -1,11 +1,11 @@
 using System.Numerics;
 using Throng.Engine.Animation;
 using Throng.Engine.Core;
-using Throng.Game.Foundation;
+using Throng.Engine.Mathematics;
 using Throng.Engine.Navigation;
 using Throng.Engine.Physics;
-using Throng.Engine.Mathematics;
 using Throng.Game.Arena;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Match;
 

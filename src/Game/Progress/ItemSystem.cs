@@ -1,6 +1,7 @@
 using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Match;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
@@ -17,6 +18,7 @@ namespace Throng.Game.Progress;
 /// fight starts. The home screen calls <see cref="OnPanelEnable"/> and <see cref="OnPanelUpdate"/>.
 /// </summary>
 [Serializable]
+[CloneEmbedded]
 public sealed class ItemSystem
 {
     /// <summary>The rewarded videos that stock a boost.</summary>
@@ -147,6 +149,7 @@ public sealed class ItemSystem
             eventName = "game_people_use_click";
         }
         MsgCenter.Instance.SendMsg(MsgType.UpdateMember, new object[] { data.adAddMember });
+        SoundManager.instance.PlayBoostArmed();
         RefreshBuffInfo();
         AddEvent(eventName, itemNum);
     }
@@ -231,6 +234,7 @@ public sealed class ItemSystem
         if (speed) data.speedBuffUseFlag = true;
         else data.magneticBuffUseFlag = true;
         MsgCenter.Instance.SendMsg(MsgType.UseBuff, new object[] { message });
+        SoundManager.instance.PlayBoostArmed();
         RefreshBuffInfo();
     }
 

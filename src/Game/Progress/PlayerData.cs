@@ -38,13 +38,13 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     /// <summary>Extra people armed for the coming match.</summary>
     public int adAddMember;
 
-    /// <summary>The stored gold; a stored value below 0 (a hand-edited or damaged record) reads as 0.</summary>
-    public int GetGoldNum() => Math.Max(0, PlayerPrefs.GetInt(key_playergoldnum, 0));
+    /// <summary>The stored gold, 0 up to <see cref="StoredCap"/>.</summary>
+    public int GetGoldNum() => ReadCount(key_playergoldnum);
 
     /// <summary>
     /// Adds a signed amount of gold and sends <see cref="MsgType.GoldChange"/> with [effect]. Refused
-    /// (false, nothing stored or sent) when the balance would go below 0; a gain past the largest
-    /// whole number stops there.
+    /// (false, nothing stored or sent) when the balance would go below 0; a gain past
+    /// <see cref="StoredCap"/> stops there.
     /// </summary>
     public bool SetGoldNum(int num, bool effect)
     {
@@ -62,13 +62,13 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     }
 
     /// <summary>The experience gathered inside the current level.</summary>
-    public int GetPlayerExp() => PlayerPrefs.GetInt(key_playerexp, 0);
+    public int GetPlayerExp() => ReadCount(key_playerexp);
 
     /// <summary>Overwrites the stored experience.</summary>
     public void SavePlayerExp(int val) => PlayerPrefs.SetInt(key_playerexp, val);
 
-    /// <summary>The player level (1 at first).</summary>
-    public int GetPlayerLevel() => PlayerPrefs.GetInt(key_playerlevel, 1);
+    /// <summary>The player level (1 at first), 1 up to the level table's <see cref="TopLevel"/>.</summary>
+    public int GetPlayerLevel() => ReadInt(key_playerlevel, 1, 1, TopLevel);
 
     /// <summary>Stores the player level.</summary>
     public void SetPlayerLevel(int level) => PlayerPrefs.SetInt(key_playerlevel, level);
@@ -93,7 +93,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
             MsgCenter.Instance.SendMsg(MsgType.UpdateNewTips, Array.Empty<object>());
             total -= row.exp;
         }
-        SavePlayerExp((int)Math.Clamp(total, int.MinValue, int.MaxValue));
+        SavePlayerExp((int)Math.Clamp(total, 0, StoredCap));
     }
 
     /// <summary>Stores the best crowd size when <paramref name="num"/> beats it.</summary>
@@ -103,7 +103,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     }
 
     /// <summary>The best crowd size reached in a match.</summary>
-    public int GetBestPeopleNum() => PlayerPrefs.GetInt(key_playerbestnum, 0);
+    public int GetBestPeopleNum() => ReadCount(key_playerbestnum);
 
     /// <summary>Stores the best kill count when <paramref name="num"/> beats it.</summary>
     public void SetKillNum(int num)
@@ -112,7 +112,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     }
 
     /// <summary>The best kill count of a match.</summary>
-    public int GetBestKillNum() => PlayerPrefs.GetInt(key_maxkillnum, 0);
+    public int GetBestKillNum() => ReadCount(key_maxkillnum);
 
     /// <summary>Stores the player's name unless it is empty.</summary>
     public void SetPlayerName(string name)
@@ -124,19 +124,19 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     public string GetPlayerName() => PlayerPrefs.GetString(key_playername, "player");
 
     /// <summary>Stocked speed boosts.</summary>
-    public int GetSpeedTimes() => PlayerPrefs.GetInt(key_speedTimes, 0);
+    public int GetSpeedTimes() => ReadCount(key_speedTimes);
 
-    /// <summary>Adds (or with a negative amount takes) stocked speed boosts; returns the new count.</summary>
+    /// <summary>Adds (or with a negative amount takes) stocked speed boosts, never below 0; returns the new count.</summary>
     public int AddSpeedTimes(int add) => AddCount(key_speedTimes, add);
 
     /// <summary>Stocked magnetic-range boosts.</summary>
-    public int GetMagneticTimes() => PlayerPrefs.GetInt(key_magneticTimes, 0);
+    public int GetMagneticTimes() => ReadCount(key_magneticTimes);
 
     /// <summary>Adds stocked magnetic-range boosts; returns the new count.</summary>
     public int AddMagneticTimes(int add) => AddCount(key_magneticTimes, add);
 
     /// <summary>Stocked extra-people boosts.</summary>
-    public int GetAddPeopleTimes() => PlayerPrefs.GetInt(key_addPeopleTimes, 0);
+    public int GetAddPeopleTimes() => ReadCount(key_addPeopleTimes);
 
     /// <summary>Adds stocked extra-people boosts; returns the new count.</summary>
     public int AddAddPeopleTimes(int add) => AddCount(key_addPeopleTimes, add);
@@ -145,14 +145,7 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     {
         long total = (long)GetGoldNum() + num;
         if (total < 0) return false;
-        PlayerPrefs.SetInt(key_playergoldnum, (int)Math.Min(total, int.MaxValue));
+        PlayerPrefs.SetInt(key_playergoldnum, (int)Math.Min(total, StoredCap));
         return true;
-    }
-
-    private static int AddCount(string key, int add)
-    {
-        int value = PlayerPrefs.GetInt(key, 0) + add;
-        PlayerPrefs.SetInt(key, value);
-        return value;
     }
 }

@@ -16,43 +16,43 @@ public sealed partial class PlayerData
     public const string yesterdayAplicationTime = "yesterday_aplication_time";
 
     /// <summary>Extra-people reward adverts watched today.</summary>
-    public int GetAdTimes() => PlayerPrefs.GetInt(key_ad_times, 0);
+    public int GetAdTimes() => ReadCount(key_ad_times);
 
     /// <summary>Stores the extra-people advert count of today.</summary>
     public void SetAdTimes(int times) => PlayerPrefs.SetInt(key_ad_times, times);
 
     /// <summary>Matches started today.</summary>
-    public int GetPlayGameTimes() => PlayerPrefs.GetInt(key_play_game_times, 0);
+    public int GetPlayGameTimes() => ReadCount(key_play_game_times);
 
     /// <summary>Stores the match count of today.</summary>
     public void SetPlayGameTimes(int times) => PlayerPrefs.SetInt(key_play_game_times, times);
 
     /// <summary>Free-coin rewards taken today.</summary>
-    public int GetGetGoldTimes() => PlayerPrefs.GetInt(key_get_gold_times, 0);
+    public int GetGetGoldTimes() => ReadCount(key_get_gold_times);
 
     /// <summary>Stores the free-coin reward count of today.</summary>
     public void SetGetGoldTimes(int times) => PlayerPrefs.SetInt(key_get_gold_times, times);
 
     /// <summary>Presses of the free-coin button today.</summary>
-    public int GetGoldClickTimes() => PlayerPrefs.GetInt(key_gold_click_times, 0);
+    public int GetGoldClickTimes() => ReadCount(key_gold_click_times);
 
     /// <summary>Stores the free-coin button presses of today.</summary>
     public void SetGoldClickTimes(int times) => PlayerPrefs.SetInt(key_gold_click_times, times);
 
     /// <summary>Daily check-ins done so far.</summary>
-    public int GetCheckTimes() => PlayerPrefs.GetInt(key_check_times, 0);
+    public int GetCheckTimes() => ReadCount(key_check_times);
 
     /// <summary>Counts one more check-in; returns the new count.</summary>
     public int AddCheckTimes() => AddCount(key_check_times, 1);
 
     /// <summary>True when today's check-in is done.</summary>
-    public bool IsCheck() => PlayerPrefs.GetInt(key_is_check, 0) > 0;
+    public bool IsCheck() => ReadCount(key_is_check) > 0;
 
     /// <summary>Stores today's check-in flag (greater than 0 = done).</summary>
     public void SetCheck(int times) => PlayerPrefs.SetInt(key_is_check, times);
 
     /// <summary>The loading-advert status: -1 before the first advert step, 0 after it, 100 after a later one.</summary>
-    public int GetLoadingAdStatus() => PlayerPrefs.GetInt(key_loading_ad, -1);
+    public int GetLoadingAdStatus() => ReadInt(key_loading_ad, -1, -1, 100);
 
     /// <summary>Stores the loading-advert status.</summary>
     public void SetLoadingAdStatus(int status) => PlayerPrefs.SetInt(key_loading_ad, status);
@@ -62,9 +62,9 @@ public sealed partial class PlayerData
     {
         float value = overlay ? time : GetYesterdayAplicationTime() + time;
         PlayerPrefs.SetFloat(yesterdayAplicationTime, value);
-        return PlayerPrefs.GetFloat(yesterdayAplicationTime, 0f);
+        return ReadPlayTime();
     }
 
     /// <summary>Seconds of play accumulated for the current day.</summary>
-    public float GetYesterdayAplicationTime() => PlayerPrefs.GetFloat(yesterdayAplicationTime, 0f);
+    public float GetYesterdayAplicationTime() => ReadPlayTime();
 }

@@ -134,14 +134,10 @@ public sealed partial class PlayerData
     }
 
     /// <summary>Adds collected pieces (never below 0).</summary>
-    public void AddSkinColloectNum(int add)
-    {
-        long value = (long)GetSkinColloectNum() + add;
-        PlayerPrefs.SetInt(key_curSkinColloectNum, (int)Math.Clamp(value, 0, int.MaxValue));
-    }
+    public void AddSkinColloectNum(int add) => AddCount(key_curSkinColloectNum, add);
 
     /// <summary>Collected pieces toward the current collection skin.</summary>
-    public int GetSkinColloectNum() => PlayerPrefs.GetInt(key_curSkinColloectNum, 0);
+    public int GetSkinColloectNum() => ReadCount(key_curSkinColloectNum);
 
     private void UnlockWhenReached(List<int> result, SkinValue skin, int value)
     {

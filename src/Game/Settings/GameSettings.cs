@@ -30,8 +30,8 @@ public sealed class GameSettings
     /// <summary>Preference key of the window height in pixels (int).</summary>
     public const string KeyWindowHeight = "setting_window_height";
 
-    /// <summary>Music volume of a fresh record (0..1).</summary>
-    public const float DefaultMusicVolume = 0.7f;
+    /// <summary>Music slider of a fresh record (0..1): a bus gain of 0.7 through the <see cref="VolumeCurve"/>.</summary>
+    public const float DefaultMusicVolume = 0.837f;
     /// <summary>Sound volume of a fresh record (0..1).</summary>
     public const float DefaultSoundVolume = 1f;
     /// <summary>Frame rate of a fresh record.</summary>
@@ -166,11 +166,11 @@ public sealed class GameSettings
         Changed?.Invoke();
     }
 
-    /// <summary>Applies what the engine itself honours: the music and sound gains of the mixer and the target frame rate.</summary>
+    /// <summary>Applies what the engine itself honours: the music and sound gains of the mixer (through the <see cref="VolumeCurve"/>) and the target frame rate.</summary>
     public void Apply()
     {
-        AudioMixer.SetBusGain(AudioBus.Music, MusicVolume);
-        AudioMixer.SetBusGain(AudioBus.Sound, SoundVolume);
+        AudioMixer.SetBusGain(AudioBus.Music, VolumeCurve.Gain(MusicVolume));
+        AudioMixer.SetBusGain(AudioBus.Sound, VolumeCurve.Gain(SoundVolume));
         Application.TargetFrameRate = FrameRate;
     }
 

@@ -129,7 +129,8 @@ public class GamePanel : BasePanel
         if (panels?.GetPanel(PanelName.Alert) is { } toast) LayOutAhead(toast.GameObject);
     }
 
-    private static readonly List<Text> textsAhead = new();
+    private static readonly WorldLocal<List<Text>> textsAheadSlot = new(() => new List<Text>());
+    private static List<Text> textsAhead => textsAheadSlot.Value;
 
     // Lays out every text under root now, shown or not: texts are made with the HUD and with the
     // robots (guide posts, the toast), so their first showing mid-fight (a name over a head, a

@@ -1,3 +1,4 @@
+using Throng.Engine.Core;
 using Throng.Game.Match;
 
 namespace Throng.Game.UI;
@@ -9,7 +10,8 @@ namespace Throng.Game.UI;
 /// </summary>
 public static class QuickMatchScreens
 {
-    private static EventListenerDelegate? onStartFight;
+    private static readonly WorldLocal<EventListenerDelegate?> onStartFightSlot = new();
+    private static ref EventListenerDelegate? onStartFight => ref onStartFightSlot.Value;
 
     /// <summary>Makes sure the UI root exists and opens the HUD on every <see cref="MsgType.StartFight"/>.</summary>
     public static void Install()

@@ -3,6 +3,7 @@ using Throng.Engine.Storage;
 
 namespace Throng.App.Tests.Cli;
 
+[Collection(ProcessWide.Name)]
 public class DataFolderOptionTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "throng-tests-data-" + Guid.NewGuid().ToString("N"));
@@ -65,5 +66,57 @@ public class DataFolderOptionTests : IDisposable
         {
             Environment.SetEnvironmentVariable("TMPDIR", saved);
         }
+    }
+
+    // A second copy on a folder another copy holds: one line, exit 1, and nothing of the folder touched.
+    [Theory]
+    [InlineData("--headless", "--frames", "3")]
+    [InlineData("--headless", "--games", "1", "--autopilot")]
+    [InlineData("--headless", "--soak", "1")]
+    public void A_second_copy_on_a_held_data_folder_says_so_in_one_line_and_writes_nothing(params string[] args)
+    {
+        string data = Path.Combine(folder, "held");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"int\":{\"key_playergoldnum\":7}}");
+        Assert.Equal(DataLock.Outcome.Taken, DataLock.TryTake(data, out DataLock? first, out _));
+        using (first)
+        {
+            (int code, string output, string errors) = ProgramRun.Run(args.Append("--data").Append(data).ToArray());
+
+            Assert.Equal(1, code);
+            Assert.Equal("", output);
+            string line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains("already running", line);
+            Assert.Contains(data, line);
+            Assert.Equal(new[] { "prefs.json", DataLock.FileName }, Directory.GetFileSystemEntries(data).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Assert.Equal("{\"int\":{\"key_playergoldnum\":7}}", File.ReadAllText(Path.Combine(data, "prefs.json")));
+        }
+        // The first copy gone, the next start takes the folder at once.
+        (int next, _, string nextErrors) = ProgramRun.Run("--headless", "--frames", "3", "--data", data);
+        Assert.True(next == 0, nextErrors);
+    }
+
+    [Fact]
+    public void A_run_whose_progress_cannot_be_saved_ends_with_one_line_and_exit_1()
+    {
+        string data = Path.Combine(folder, "blocked");
+        // A folder where the record file should be: every save fails at its rename.
+        Directory.CreateDirectory(Path.Combine(data, "prefs.json"));
+
+        (int code, _, string errors) = ProgramRun.Run("--headless", "--games", "1", "--autopilot", "--match-seconds", "5", "--data", data);
+
+        Assert.Equal(1, code);
+        string line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("could not be saved", line);
+    }
+
+    [Fact]
+    public void The_event_summary_only_reads_its_folder()
+    {
+        string missing = Path.Combine(folder, "never-made");
+        (int code, string output, _) = ProgramRun.Run("--events", "--data", missing);
+        Assert.Equal(0, code);
+        Assert.Contains("No events recorded yet", output);
+        Assert.False(Directory.Exists(missing));
     }
 }

@@ -4,6 +4,8 @@ using Throng.Engine.Core;
 
 namespace Throng.App.Tests.Crash;
 
+// A report that cannot be written says so on the console, which other tests capture.
+[Collection(ProcessWide.Name)]
 public class CrashReportTests
 {
     public CrashReportTests() => EngineWorld.ResetForTest();
@@ -67,14 +69,7 @@ public class CrashReportTests
     }
 }
 
-/// <summary>Runs that read the process's environment, which no other test may change meanwhile.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessEnvironment
-{
-    public const string Name = "Process environment";
-}
-
-[Collection(ProcessEnvironment.Name)]
+[Collection(ProcessWide.Name)]
 public class InjectedCrashTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Throng.Engine.Storage;
 
 namespace Throng.App.Tests.Events;
 
+[Collection(ProcessWide.Name)]
 public sealed class EventsSummaryTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "throng-tests", Guid.NewGuid().ToString("N"));

@@ -5,6 +5,7 @@ using Throng.Engine.Storage;
 
 namespace Throng.App.Tests.Headless;
 
+[Collection(ProcessWide.Name)]
 public class HeadlessFramesTests
 {
     private static (int Code, string Output) Run(params string[] args)

@@ -3,6 +3,7 @@ using Throng.App.Headless;
 
 namespace Throng.App.Tests.Headless;
 
+[Collection(ProcessWide.Name)]
 public class HeadlessMatchesTests
 {
     private static string Play(params string[] args)

@@ -12,6 +12,7 @@ using Camera = Throng.Engine.Rendering.Camera;
 namespace Throng.Desktop.Tests.Rendering;
 
 /// <summary>Icons are drawn from a model into a clear picture and registered under their path, replacing what was there.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class SkinIconRendererTests
 {
     private const int Size = 64;

@@ -13,6 +13,7 @@ namespace Throng.Desktop.Tests.Rendering;
 
 /// <summary>A whole world frame: handing the work to the GPU part way changes no pixel, and the
 /// merged blob shadows darken the ground under the pillars that cast them.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class WorldFrameTests
 {
     private const int Size = 96;

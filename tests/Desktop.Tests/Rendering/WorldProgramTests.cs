@@ -10,6 +10,7 @@ using Texture = Throng.Engine.Rendering.Texture;
 namespace Throng.Desktop.Tests.Rendering;
 
 /// <summary>The world program variants: which one a batch gets, and that every one compiles.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class WorldProgramTests
 {
     private static Mesh MeshOf(int pattern, bool flat) => new("m") { Pattern = pattern, FlatShaded = flat };

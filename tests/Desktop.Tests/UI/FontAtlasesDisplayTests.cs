@@ -8,6 +8,7 @@ using RayFont = Raylib_cs.Font;
 namespace Throng.Desktop.Tests.UI;
 
 /// <summary>Glyph atlases made ahead, borrowed during a scale pop, and made for a size that stays (in a hidden window).</summary>
+[Collection(ProcessWide.Name)]
 public sealed class FontAtlasesDisplayTests
 {
     private static void InWindow(Action body)

@@ -12,6 +12,7 @@ using Color = Raylib_cs.Color;
 namespace Throng.Desktop.Tests.UI;
 
 /// <summary>Draws a small UI with the real renderer into an off-screen picture of a hidden window and reads it back.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class UiRendererDisplayTests
 {
     private const int W = 320, H = 200;

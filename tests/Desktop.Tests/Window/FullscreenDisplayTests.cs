@@ -4,6 +4,7 @@ using Throng.Engine.Core;
 namespace Throng.Desktop.Tests.Window;
 
 /// <summary>The window's fullscreen switch in a real window (under Xvfb).</summary>
+[Collection(ProcessWide.Name)]
 public sealed class FullscreenDisplayTests
 {
     [DisplayFact]

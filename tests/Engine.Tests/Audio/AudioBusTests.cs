@@ -14,11 +14,12 @@ public class AudioBusTests
         return new AudioClip("level" + level, samples, Rate);
     }
 
+    // The level once a gain change's ramp (a few frames) has run.
     private static float Mixed()
     {
-        var buffer = new float[2];
+        var buffer = new float[40];
         AudioMixer.Mix(buffer, Rate);
-        return buffer[0];
+        return buffer[^1];
     }
 
     [Fact]

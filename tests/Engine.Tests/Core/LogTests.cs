@@ -3,6 +3,7 @@ using Throng.Engine.Core;
 
 namespace Throng.Engine.Tests.Core;
 
+[Collection(ProcessWide.Name)]
 public class LogTests
 {
     public LogTests() => EngineWorld.ResetForTest();

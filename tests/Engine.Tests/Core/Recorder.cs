@@ -5,7 +5,10 @@ namespace Throng.Engine.Tests.Core;
 /// <summary>A behaviour that writes each lifecycle call, tagged with its object's name, into a shared journal.</summary>
 public class Recorder : Behaviour
 {
-    public static readonly List<string> Journal = new();
+    private static readonly WorldLocal<List<string>> journal = new(() => new List<string>());
+
+    // Each test's world has its own journal, so tests that record run side by side.
+    public static List<string> Journal => journal.Value;
 
     public string Label => GameObject.Name;
 

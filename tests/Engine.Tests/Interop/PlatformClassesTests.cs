@@ -78,7 +78,8 @@ public class PlatformClassesTests
     {
         Receiver receiver = NewReceiver();
         PlatformClasses.SendMessage("Bridge", "OnMessage", "warm-up");
-        var worker = new Thread(() => PlatformClasses.SendMessage("Bridge", "OnMessage", "from a worker"));
+        EngineWorld world = loop.World;
+        var worker = new Thread(() => PlatformClasses.SendMessage(world, "Bridge", "OnMessage", "from a worker"));
         worker.Start();
         worker.Join();
         loop.StepFixed();

@@ -68,6 +68,12 @@ public class BackgroundSaveTests : IDisposable
         PrefsFile.BeforeRename = _ => throw new IOException("disk full");
 
         PlayerPrefs.SetInt("gold", 11);
+        // The writer runs on its own thread: wait (boundedly) for its failure to be taken, then a few more tries.
+        for (int i = 0; i < 400 && !Log.Contains(LogLevel.Warning, "disk full"); i++)
+        {
+            loop.StepFixed();
+            Thread.Sleep(5);
+        }
         for (int i = 0; i < 6; i++)
         {
             loop.StepFixed();
@@ -97,7 +103,12 @@ public class BackgroundSaveTests : IDisposable
         loop.StepFixed();
         Assert.True(writing.Wait(TimeSpan.FromSeconds(10)));
 
-        var reload = new Thread(PlayerPrefs.Reload);
+        EngineWorld world = loop.World;
+        var reload = new Thread(() =>
+        {
+            EngineWorld.Enter(world);
+            PlayerPrefs.Reload();
+        });
         reload.Start();
         Assert.False(reload.Join(100)); // the reload waits for the writer
         release.Set();

@@ -22,17 +22,19 @@ public class DataFolderTests
         string dir = Application.DataPath;
         File.WriteAllText(Path.Combine(dir, "file"), "x");
         string path = relative.Trim().Length == 0 ? relative : Path.Combine(dir, relative);
-        Assert.False(DataFolder.TryPrepare(path, out string problem), what);
+        Assert.False(DataFolder.TryPrepare(path, out DataLock? taken, out string problem), what);
+        Assert.Null(taken);
         Assert.NotEqual("", problem);
     }
 
     [Fact]
-    public void A_missing_folder_is_created_and_left_without_the_check_file()
+    public void A_missing_folder_is_created_and_left_with_its_lock_file_alone()
     {
         string dir = Path.Combine(Application.DataPath, "a", "b");
-        Assert.True(DataFolder.TryPrepare(dir, out _));
+        Assert.True(DataFolder.TryPrepare(dir, out DataLock? taken, out _));
+        taken!.Dispose();
         Assert.True(Directory.Exists(dir));
-        Assert.Empty(Directory.GetFileSystemEntries(dir));
+        Assert.Equal(new[] { DataLock.FileName }, Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -44,7 +46,7 @@ public class DataFolderTests
         File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         try
         {
-            Assert.False(DataFolder.TryPrepare(dir, out string problem));
+            Assert.False(DataFolder.TryPrepare(dir, out _, out string problem));
             Assert.NotEqual("", problem);
         }
         finally

@@ -145,6 +145,34 @@ public class PlayerPrefsTests : IDisposable
         Assert.Equal(100, PlayerPrefs.GetInt("gold"));
     }
 
+    // A disk that refuses gets one try a second, not one a frame; the failure is seen until a save lands.
+    [Fact]
+    public void A_failing_save_is_seen_and_tried_again_at_most_once_a_second()
+    {
+        int tries = 0;
+        PrefsFile.BeforeRename = _ =>
+        {
+            tries++;
+            throw new IOException("disk full");
+        };
+        PlayerPrefs.SetInt("gold", 1);
+        for (int frame = 0; frame < 90; frame++)
+        {
+            loop.StepFixed();
+            PlayerPrefs.SetInt("gold", frame);
+        }
+        Assert.InRange(tries, 3, 4);
+        Assert.True(PlayerPrefs.SaveFailing);
+        Assert.Equal("disk full", PlayerPrefs.LastSaveError);
+
+        PrefsFile.BeforeRename = null;
+        for (int frame = 0; frame < 31; frame++) loop.StepFixed();
+        Assert.False(PlayerPrefs.SaveFailing);
+        Assert.Null(PlayerPrefs.LastSaveError);
+        ReadAgain();
+        Assert.Equal(89, PlayerPrefs.GetInt("gold"));
+    }
+
     [Fact]
     public void A_temp_file_left_by_a_crash_is_ignored()
     {

@@ -68,6 +68,19 @@ public class PrefsRecoveryTests
         Assert.DoesNotContain(Log.Recent, e => e.Level == LogLevel.Warning);
     }
 
+    // The damage is named where it is (its line and byte), besides the last entry read before it.
+    [Fact]
+    public void A_syntax_fault_is_named_by_its_line_and_byte()
+    {
+        string path = PlayerPrefs.FilePath;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{\"int\": {\n  \"gold\": 120,\n  \"level\": 4 @@,\n  \"games\": 2\n}}");
+
+        Assert.Equal(4, PlayerPrefs.GetInt("level"));
+        LogEntry warning = Assert.Single(Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("cut short or broken"));
+        Assert.Contains("at line 3, byte 14 (after 'level' in 'int')", warning.Message);
+    }
+
     private static void AssertRecord(string[] kept, string fault)
     {
         var expected = new Dictionary<string, object> { ["gold"] = 120, ["level"] = 4, ["volume"] = 0.5f, ["name"] = "Ann" };

@@ -31,17 +31,11 @@ public class GameTablesTests
         SkinConfig skins = SkinConfig.LoadShipped(nameof(SkinConfig));
         CheckConfig checks = CheckConfig.LoadShipped(nameof(CheckConfig));
         WheelConfig wheel = WheelConfig.LoadShipped(nameof(WheelConfig));
-        foreach (BaseArchive table in new BaseArchive[] { levels, skins, checks, wheel })
+        // The tables' own checks: ids, bounds, positive experience and prizes, whole prize lists, skins a match can build.
+        foreach (BaseArchive table in new BaseArchive[] { levels, checks, wheel })
             Assert.Null(table.CheckRules());
-
+        Assert.Null(skins.CheckRules(SkinNeeds.Shipped));
         List<LevelValue> rows = levels.GetAllValue();
-        Assert.All(rows, r => Assert.True(r.exp > 0 && r.gold >= 0, $"level {r.id}: exp {r.exp}, gold {r.gold}"));
-        Assert.All(checks.GetAllValue(), c => Assert.True(int.Parse(c.day) > 0 && int.Parse(c.gold) > 0, $"check-in {c.day}: {c.gold}"));
-        foreach (List<string>? prizes in new[] { wheel.config, wheel.config2 })
-        {
-            Assert.Equal(8, prizes!.Count);
-            Assert.All(prizes, e => Assert.True(WheelPrize.Parse(e).Amount > 0, e));
-        }
 
         // What a player can reach: the level after the last row, one match's people and knock-outs, pieces placed every match.
         ArenaData arena = ArenaData.Load();

@@ -31,6 +31,8 @@ public class TableCopyTests
             { "an empty row", Encoding.UTF8.GetBytes(Table(nine.Append("{}").ToArray())) },
             { "an unlock kind that does not exist", Encoding.UTF8.GetBytes(Table(nine.Append(Row(10, unlock: 9)).ToArray())) },
             { "a negative price", Encoding.UTF8.GetBytes(Table(nine.Append(Row(10, unlock: 2, use: -50)).ToArray())) },
+            { "a price past the bound", Encoding.UTF8.GetBytes(Table(nine.Append(Row(10, unlock: 2, use: int.MaxValue)).ToArray())) },
+            { "a skin the match has no model for", Encoding.UTF8.GetBytes(Table(nine.Append(Row(1005)).ToArray())) },
         };
     }
 
@@ -54,7 +56,7 @@ public class TableCopyTests
         Assert.Same(ConfigControl.instance.SkinConf, ConfigControl.instance.SkinConfFor(3));
 
         Assert.Equal(ShippedSkins, ConfigControl.instance.SkinConfFor(9).GetAllValue().Count);
-        Assert.True(Log.Contains(LogLevel.Error, "The table file " + CopyPath + " is damaged (it has 3 skins and a match needs 9)"));
+        Assert.True(Log.Contains(LogLevel.Error, "The table file " + CopyPath + " is damaged (it has 3 different skins and a match needs 9)"));
         Assert.Equal(ShippedSkins, ConfigControl.instance.SkinConf.GetAllValue().Count);
         Assert.Equal(Table(Row(1), Row(2), Row(3)), File.ReadAllText(CopyPath));
     }
@@ -68,19 +70,71 @@ public class TableCopyTests
     }
 
     [Fact]
-    public void A_match_that_cannot_begin_says_why_in_the_log_and_on_screen()
+    public void A_copy_of_skins_the_match_has_no_model_for_gives_way_and_the_match_begins()
     {
-        // Skins the match tuning has no model for: the table is sound, the robots cannot be built.
         string[] unknown = Enumerable.Range(101, 12).Select(i => Row(i)).ToArray();
         GameBoot boot = BootFixture.Boot(beforeBoot: () => File.WriteAllText(CopyPath, Table(unknown)));
-        Throng.Game.UI.QuickMatchScreens.Install();
-        boot.StartQuickMatch();
-        boot.Step(10);
+        BootFixture.Fight(boot);
 
-        Assert.NotEqual(SceneState.Fight, boot.State);
-        Assert.True(Log.Contains(LogLevel.Error, "The match cannot begin: robot 1 with skin"));
-        Assert.StartsWith("robot 1 with skin", boot.Players.BeginFault);
-        Assert.Contains(SceneManager.FindObjectsOfType<Throng.Game.UI.UIAlertItem>(),
-            i => i.GameObject.ActiveSelf && i.text_item!.Value.StartsWith("The match cannot begin: robot 1 with skin", StringComparison.Ordinal));
+        Assert.Equal(SceneState.Fight, boot.State);
+        Assert.Null(boot.Players.BeginFault);
+        Assert.True(Log.Contains(LogLevel.Error, "The table file " + CopyPath + " is damaged (row 1 names the skin 101, which the match tuning has no model for)"));
+    }
+
+    // Copies of the other tables that would pay without bound, level without end or spin onto nothing.
+    public static TheoryData<string, string, string> BadCopies() => new()
+    {
+        { nameof(LevelConfig), "a level needing no experience", "{\"dataMaps\":[{\"id\":1,\"exp\":100},{\"id\":2,\"exp\":0}]}" },
+        { nameof(LevelConfig), "a negative need", "{\"dataMaps\":[{\"id\":1,\"exp\":-100}]}" },
+        { nameof(LevelConfig), "a gap in the levels", "{\"dataMaps\":[{\"id\":1,\"exp\":100},{\"id\":3,\"exp\":100}]}" },
+        { nameof(LevelConfig), "no levels", "{\"dataMaps\":[]}" },
+        { nameof(LevelConfig), "a level taking gold", "{\"dataMaps\":[{\"id\":1,\"exp\":100,\"gold\":-50}]}" },
+        { nameof(WheelConfig), "an empty prize list", "{\"config\":[],\"config2\":[]}" },
+        { nameof(WheelConfig), "a prize past the bound", Wheel("金币#2147483647#0") },
+        { nameof(WheelConfig), "an unknown prize type", Wheel("钻石#5#0") },
+        { nameof(WheelConfig), "an amount that is no number", Wheel("加速#many#1") },
+        { nameof(CheckConfig), "a milestone paying past the bound", "{\"dataMaps\":[{\"day\":\"3\",\"gold\":\"2147483647\"}]}" },
+        { nameof(CheckConfig), "a milestone on day 0", "{\"dataMaps\":[{\"day\":\"0\",\"gold\":\"200\"}]}" },
+    };
+
+    // Eight sound prizes in each list, the first list's fourth replaced by the bad one.
+    private static string Wheel(string bad)
+    {
+        string[] prizes = Enumerable.Repeat("\"金币#100#0\"", 8).ToArray();
+        string sound = "[" + string.Join(",", prizes) + "]";
+        prizes[3] = "\"" + bad + "\"";
+        return "{\"config\":[" + string.Join(",", prizes) + "],\"config2\":" + sound + "}";
+    }
+
+    // The shipped table and the table loaded now, each as JSON.
+    private static (string Shipped, string Loaded) Tables(string table) => table switch
+    {
+        nameof(LevelConfig) => (ArchiveJson.ToJson(LevelConfig.LoadShipped(table)), ArchiveJson.ToJson(LevelConfig.LoadArchiveJson())),
+        nameof(WheelConfig) => (ArchiveJson.ToJson(WheelConfig.LoadShipped(table)), ArchiveJson.ToJson(WheelConfig.LoadArchiveJson())),
+        _ => (ArchiveJson.ToJson(CheckConfig.LoadShipped(table)), ArchiveJson.ToJson(CheckConfig.LoadArchiveJson())),
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCopies))]
+    public void A_bad_copy_of_any_table_is_named_and_the_shipped_table_serves(string table, string fault, string copy)
+    {
+        // Every table's copy lies in the same writable folder.
+        string path = LevelConfig.GetFilePath(table);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, copy);
+
+        (string shipped, string loaded) = Tables(table);
+        Assert.True(shipped == loaded, fault);
+        Assert.True(Log.Contains(LogLevel.Error, "The table file " + path + " is damaged"), fault);
+        Assert.Equal(copy, File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void The_shipped_tables_keep_their_own_rules()
+    {
+        Assert.Null(LevelConfig.LoadShipped(nameof(LevelConfig)).CheckRules());
+        Assert.Null(SkinConfig.LoadShipped(nameof(SkinConfig)).CheckRules(SkinNeeds.Shipped));
+        Assert.Null(WheelConfig.LoadShipped(nameof(WheelConfig)).CheckRules());
+        Assert.Null(CheckConfig.LoadShipped(nameof(CheckConfig)).CheckRules());
     }
 }

@@ -54,7 +54,8 @@ public class StartUpTests
         { "a minute before midnight, then a minute after", Day.AddHours(23).AddMinutes(59), Day.AddDays(1).AddMinutes(1), true },
         { "just after midnight, then late the same day", Day.AddMinutes(1), Day.AddHours(23).AddMinutes(59), false },
         { "a week away", Day, Day.AddDays(7).AddHours(9), true },
-        { "the clock set back a day", Day.AddDays(1), Day.AddHours(12), true },
+        // A calendar day only moves forward: going back pays no second check-in.
+        { "the clock set back a day", Day.AddDays(1), Day.AddHours(12), false },
     };
 
     [Theory]

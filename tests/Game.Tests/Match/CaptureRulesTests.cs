@@ -211,14 +211,14 @@ public class CaptureRulesTests
         Assert.Equal(1, SoundPlays());
     }
 
-    // Plays of the contagion clip sent to the sound device since the last call.
+    // Plays of a capture pop (any of its variants) sent to the sound device since the last call.
     private static int SoundPlays()
     {
-        AudioClip clip = Resources.TryLoad<AudioClip>(CaptureFeedback.ContagionSound)!;
+        AudioClip?[] pops = Array.ConvertAll(CaptureFeedback.ContagionSounds, Resources.TryLoad<AudioClip>);
         AudioCommands commands = AudioMixer.TakeCommands();
         int plays = 0;
         for (int i = 0; i < commands.Count; i++)
-            if (commands[i].Kind == AudioCommandKind.Play && ReferenceEquals(commands[i].Clip, clip)) plays++;
+            if (commands[i].Kind == AudioCommandKind.Play && Array.IndexOf(pops, commands[i].Clip) >= 0) plays++;
         return plays;
     }
 }

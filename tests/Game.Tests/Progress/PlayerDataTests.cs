@@ -85,7 +85,7 @@ public class PlayerDataTests
     [InlineData(30, -50, false, 30)]
     [InlineData(50, -50, true, 0)]
     [InlineData(0, 120, true, 120)]
-    [InlineData(int.MaxValue - 5, 100, true, int.MaxValue)]
+    [InlineData(PlayerData.StoredCap - 5, 100, true, PlayerData.StoredCap)]
     [InlineData(-40, 100, true, 100)]
     [InlineData(-40, -10, false, 0)]
     public void Gold_never_goes_below_zero(int stored, int change, bool accepted, int after)
@@ -142,11 +142,11 @@ public class PlayerDataTests
     {
         int top = Throng.Game.Config.ConfigControl.instance.LevelConf.GetAllValue().Count + 1;
         Data.SetPlayerLevel(top);
-        Data.SavePlayerExp(int.MaxValue - 10);
+        Data.SavePlayerExp(PlayerData.StoredCap - 10);
         Data.SetPlayerExp(500);
         Data.SetPlayerExp(500);
         Assert.Equal(top, Data.GetPlayerLevel());
-        Assert.Equal(int.MaxValue, Data.GetPlayerExp());
+        Assert.Equal(PlayerData.StoredCap, Data.GetPlayerExp());
         Assert.False(HomePanel.uplevel);
         Assert.True(Log.Contains(LogLevel.Warning, "没有找到id =" + top + " 的识别配置 "));
     }
@@ -165,11 +165,48 @@ public class PlayerDataTests
     }
 
     [Fact]
-    public void Boost_stock_is_not_clamped()
+    public void Boost_stock_never_goes_below_zero()
     {
         Assert.Equal(2, Data.AddSpeedTimes(2));
-        Assert.Equal(-1, Data.AddSpeedTimes(-3));
-        Assert.Equal(-1, Data.GetSpeedTimes());
+        Assert.Equal(0, Data.AddSpeedTimes(-3));
+        Assert.Equal(0, Data.GetSpeedTimes());
+    }
+
+    // A hand-edited or damaged record: each value reads as the nearest legal one, with a warning naming the key.
+    public static TheoryData<string, int, Func<PlayerData, int>, int> Hostile => new()
+    {
+        { PlayerData.key_playerlevel, 1000, d => d.GetPlayerLevel(), 61 },
+        { PlayerData.key_playerlevel, int.MaxValue, d => d.GetPlayerLevel(), 61 },
+        { PlayerData.key_playerlevel, -4, d => d.GetPlayerLevel(), 1 },
+        { PlayerData.key_playergoldnum, -5, d => d.GetGoldNum(), 0 },
+        { PlayerData.key_playergoldnum, int.MaxValue, d => d.GetGoldNum(), PlayerData.StoredCap },
+        { PlayerData.key_playerexp, -100, d => d.GetPlayerExp(), 0 },
+        { PlayerData.key_addPeopleTimes, -9, d => d.GetAddPeopleTimes(), 0 },
+        { PlayerData.key_check_times, int.MinValue, d => d.GetCheckTimes(), 0 },
+        { PlayerData.key_continuelogin, 0, d => d.GetContinueLogin(), 1 },
+        { PlayerData.key_loading_ad, 5000, d => d.GetLoadingAdStatus(), 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_stored_value_out_of_its_range_reads_as_the_nearest_legal_one(string key, int stored, Func<PlayerData, int> read, int expected)
+    {
+        PlayerPrefs.SetInt(key, stored);
+        Assert.Equal(expected, read(Data));
+        Assert.Equal(expected, read(Data));
+        LogEntry warning = Assert.Single(Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("lies outside"));
+        Assert.Contains(key, warning.Message);
+    }
+
+    [Fact]
+    public void A_gold_gain_on_a_damaged_balance_starts_from_the_legal_value()
+    {
+        PlayerPrefs.SetInt(PlayerData.key_playergoldnum, -5);
+        Assert.True(Data.SetGoldNum(10, false));
+        Assert.Equal(10, Data.GetGoldNum());
+        PlayerPrefs.SetInt(PlayerData.key_playergoldnum, PlayerData.StoredCap - 1);
+        Assert.True(Data.SetGoldNum(int.MaxValue, false));
+        Assert.Equal(PlayerData.StoredCap, Data.GetGoldNum());
     }
 
     [Fact]

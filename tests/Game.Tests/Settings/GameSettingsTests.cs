@@ -127,8 +127,8 @@ public class GameSettingsTests
         s.FrameRate = 60;
         s.FrameRate = 60;
         s.Apply();
-        Assert.Equal(0.3f, AudioMixer.GetBusGain(AudioBus.Music));
-        Assert.Equal(0.6f, AudioMixer.GetBusGain(AudioBus.Sound));
+        Assert.Equal(0.3f * 0.3f, AudioMixer.GetBusGain(AudioBus.Music), 5);
+        Assert.Equal(0.6f * 0.6f, AudioMixer.GetBusGain(AudioBus.Sound), 5);
         Assert.Equal(60, Application.TargetFrameRate);
         Assert.Equal(3, changes);
     }

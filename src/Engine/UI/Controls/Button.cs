@@ -1,3 +1,5 @@
+using Throng.Engine.Core;
+
 namespace Throng.Engine.UI;
 
 /// <summary>
@@ -10,8 +12,14 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>The click listeners.</summary>
     [NonSerialized] public readonly UiEvent onClick = new();
 
+    private static readonly WorldLocal<Action<Button>?> anyClickedSlot = new();
+
     /// <summary>Raised before the click listeners on every accepted click of any button (button sounds).</summary>
-    public static event Action<Button>? AnyClicked;
+    public static event Action<Button>? AnyClicked
+    {
+        add => anyClickedSlot.Value += value;
+        remove => anyClickedSlot.Value -= value;
+    }
 
     public void OnPointerClick(PointerEventData e) => Press();
 
@@ -19,7 +27,7 @@ public sealed class Button : Selectable, IPointerClickHandler
     public void Press()
     {
         if (!IsActiveAndEnabled || !Interactable) return;
-        AnyClicked?.Invoke(this);
+        anyClickedSlot.Value?.Invoke(this);
         onClick.Invoke();
     }
 }

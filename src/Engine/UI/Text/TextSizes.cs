@@ -1,4 +1,5 @@
 using Throng.Engine.Core;
+
 namespace Throng.Engine.UI;
 
 /// <summary>

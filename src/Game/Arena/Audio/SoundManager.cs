@@ -10,10 +10,12 @@ namespace Throng.Game.Arena.Audio;
 /// effects, the rest free), a cache of clips by resource name emptied at every scene load, and a
 /// shared throttle for one-shots that may come in floods (captures). Lives on "Main" for the run.
 /// </summary>
-public sealed class SoundManager : SingletonMono<SoundManager>
+public sealed partial class SoundManager : SingletonMono<SoundManager>
 {
+    private static readonly WorldLocal<int> layerCountSlot = new(6);
+
     /// <summary>The number of layers (audio sources).</summary>
-    public static int layerCount = 6;
+    public static ref int layerCount => ref layerCountSlot.Value;
 
     /// <summary>The source of each layer, index = layer number.</summary>
     public AudioSource[] effPlyers = new AudioSource[layerCount];
@@ -26,6 +28,9 @@ public sealed class SoundManager : SingletonMono<SoundManager>
 
     /// <summary>Engine time before which a throttled one-shot is refused.</summary>
     public float nextTime;
+
+    // Which of a throttled sound's variants plays next.
+    [NonSerialized] private int variantTurn;
 
     /// <summary>The interval of the last throttled one-shot.</summary>
     public float cd;
@@ -101,6 +106,20 @@ public sealed class SoundManager : SingletonMono<SoundManager>
         cd = t;
         nextTime = now + cd;
         PlayEffectOneShot(GetClip(fname), (int)SoundLayer.Sound, false);
+    }
+
+    /// <summary>
+    /// A throttled one-shot of several variants (the same throttle): each accepted call plays the
+    /// next variant in turn, so two sounds in a row are never the same clip.
+    /// </summary>
+    public void PlayEffectOneShot(string[] variants, float t, int layer, bool isloop)
+    {
+        if (variants.Length == 0) return;
+        float now = Time.Now;
+        if (nextTime > now) return;
+        string fname = variants[variantTurn % variants.Length];
+        variantTurn = (variantTurn + 1) % variants.Length;
+        PlayEffectOneShot(fname, t, layer, isloop);
     }
 
     /// <summary>Plays the effect "Sound/sfx/{fname}" on the effects layer.</summary>

@@ -1,7 +1,8 @@
 using Throng.Engine.Core;
-using Throng.Game.Progress;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Foundation;
 using Throng.Game.Match;
+using Throng.Game.Progress;
 
 namespace Throng.Game.Arena;
 
@@ -93,7 +94,11 @@ public class BuffManager : SingletonMono<BuffManager>
         if (arguments == null || arguments.Length == 0 || arguments[0] is not string name) return;
         if (!buffs.TryGetValue(name, out IBuff? buff)) return;
         GameScene? scene = GameScene.Current;
-        if (scene != null && scene.State == SceneState.Fight) buff.Play();
+        if (scene != null && scene.State == SceneState.Fight)
+        {
+            buff.Play();
+            SoundManager.instance.PlayBoostStarted();
+        }
         else if (!managed.Contains(name)) managed.Add(name);
     }
 
@@ -110,8 +115,14 @@ public class BuffManager : SingletonMono<BuffManager>
     /// <summary>The fight began: start the queued boosts in order, empty the queue, clear both purchase flags.</summary>
     public void OpenManaged(MsgType type, object[] arguments)
     {
+        bool started = false;
         for (int i = 0; i < managed.Count; i++)
-            if (buffs.TryGetValue(managed[i], out IBuff? buff)) buff.Play();
+        {
+            if (!buffs.TryGetValue(managed[i], out IBuff? buff)) continue;
+            buff.Play();
+            started = true;
+        }
+        if (started) SoundManager.instance.PlayBoostStarted();
         managed.Clear();
         PlayerData data = PlayerData.Instance;
         data.speedBuffUseFlag = false;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using EngineCamera = Throng.Engine.Rendering.Camera;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Physics;
 using Throng.Engine.Rendering;
-using EngineCamera = Throng.Engine.Rendering.Camera;
 
 namespace Throng.Game.Arena;
 

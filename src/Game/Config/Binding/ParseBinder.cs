@@ -15,8 +15,10 @@ public static class ParseBinder
     /// <summary>The vector component separator.</summary>
     public const char sp_vector3 = ',';
 
-    private static Dictionary<Type, Func<string, object?>>? binderTable;
-    private static Dictionary<Type, Func<string, object?>?>? cacheTable;
+    private static readonly WorldLocal<Dictionary<Type, Func<string, object?>>?> binderTableSlot = new();
+    private static ref Dictionary<Type, Func<string, object?>>? binderTable => ref binderTableSlot.Value;
+    private static readonly WorldLocal<Dictionary<Type, Func<string, object?>?>?> cacheTableSlot = new();
+    private static ref Dictionary<Type, Func<string, object?>?>? cacheTable => ref cacheTableSlot.Value;
 
     /// <summary>The game's own converters: three-component vectors and booleans.</summary>
     public static Dictionary<Type, Func<string, object?>> binder

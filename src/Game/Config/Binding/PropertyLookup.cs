@@ -1,3 +1,4 @@
+using Throng.Engine.Core;
 using System.Reflection;
 
 namespace Throng.Game.Config.Binding;
@@ -8,7 +9,8 @@ internal static class PropertyLookup
     private const BindingFlags LookupMask = BindingFlags.IgnoreCase | BindingFlags.DeclaredOnly | BindingFlags.Instance |
         BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
 
-    private static readonly Dictionary<(Type, BindingFlags), Dictionary<string, PropertyInfo>> byType = new();
+    private static readonly WorldLocal<Dictionary<(Type, BindingFlags), Dictionary<string, PropertyInfo>>> byTypeSlot = new(() => new Dictionary<(Type, BindingFlags), Dictionary<string, PropertyInfo>>());
+    private static Dictionary<(Type, BindingFlags), Dictionary<string, PropertyInfo>> byType => byTypeSlot.Value;
 
     /// <summary>The property of that name under the flags (only the lookup flags count), or absent.</summary>
     public static PropertyInfo? Find(Type type, string name, BindingFlags flags)

@@ -9,8 +9,10 @@ namespace Throng.Game.Config.Binding;
 /// </summary>
 public static class TypeUtility
 {
-    private static Dictionary<string, Type>? typeLookupTable;
-    private static Dictionary<Type, Type[]>? subTypesTable;
+    private static readonly WorldLocal<Dictionary<string, Type>?> typeLookupTableSlot = new();
+    private static ref Dictionary<string, Type>? typeLookupTable => ref typeLookupTableSlot.Value;
+    private static readonly WorldLocal<Dictionary<Type, Type[]>?> subTypesTableSlot = new();
+    private static ref Dictionary<Type, Type[]>? subTypesTable => ref subTypesTableSlot.Value;
 
     /// <summary>Types found by <see cref="GetType(string)"/>, by simple name.</summary>
     public static Dictionary<string, Type> typeLookup => typeLookupTable ??= new Dictionary<string, Type>();

@@ -9,28 +9,56 @@ namespace Throng.Game.Content;
 public static partial class GameContent
 {
     /// <summary>The sound effects reached by short name through <c>SoundManager.PlaySound</c> ("Sound/sfx/{0}").</summary>
-    public static readonly string[] SoundEffectNames = { "coin", "levelup", "unlock", "tick", "boost", "click", "pop", "kill" };
+    public static readonly string[] SoundEffectNames =
+    {
+        "coin", "levelup", "unlock", "purchase", "tick", "prize", "boostarmed", "boost",
+        "countdown", "go", "win", "click", "pop", "kill",
+    };
 
-    /// <summary>The music reached by short name through <c>SoundManager.PlayMusic</c> ("Sound/bgm/{0}").</summary>
-    public const string MainMusicName = "main";
+    /// <summary>The capture pops, in the order a train of captures plays them ("Sounds/contagion" first).</summary>
+    public static readonly string[] ContagionVariants = { "Sounds/contagion", "Sounds/contagion_2", "Sounds/contagion_3" };
+
+    /// <summary>The home screens' theme, reached through <c>SoundManager.PlayMusic</c> ("Sound/bgm/{0}").</summary>
+    public const string HomeMusicName = "home";
+
+    /// <summary>The match's theme.</summary>
+    public const string MatchMusicName = "match";
+
+    /// <summary>The rise laid over the match theme in its last ten seconds.</summary>
+    public const string MatchRiseName = "rise";
+
+    /// <summary>Every music clip by short name.</summary>
+    public static readonly string[] MusicNames = { HomeMusicName, MatchMusicName, MatchRiseName };
+
+    // The music takes about a tenth of a second a theme to make and never changes: it is made once
+    // for the process (on first use) and shared by every world, as clips are immutable.
+    private static readonly Lazy<AudioClip> homeTheme = new(() => MusicLoop.Build(HomeMusicName, MusicThemes.Home(), driving: false));
+    private static readonly Lazy<AudioClip> matchTheme = new(() => MusicLoop.Build(MatchMusicName, MusicThemes.Match(), driving: true));
+    private static readonly Lazy<AudioClip> matchRise = new(() => MatchRise.Build(MatchRiseName));
 
     static partial void RegisterSounds()
     {
-        AudioClip pop = SoundBank.Pop();
         AudioClip kill = SoundBank.Kill();
         AudioClip click = SoundBank.Click();
-        Resources.Register("Sounds/contagion", pop);
+        for (int i = 0; i < ContagionVariants.Length; i++) Resources.Register(ContagionVariants[i], SoundBank.Pop(i));
         Resources.Register("Sounds/kill", kill);
         Resources.Register("audio/anniu", click);
-        Resources.Register("pop".toSoundPath(), pop);
+        Resources.Register("pop".toSoundPath(), Resources.TryLoad<AudioClip>(ContagionVariants[0])!);
         Resources.Register("kill".toSoundPath(), kill);
         Resources.Register("click".toSoundPath(), click);
         Resources.Register("coin".toSoundPath(), SoundBank.Coin());
         Resources.Register("levelup".toSoundPath(), SoundBank.LevelUp());
         Resources.Register("unlock".toSoundPath(), SoundBank.Unlock());
+        Resources.Register("purchase".toSoundPath(), SoundBank.Purchase());
         Resources.Register("tick".toSoundPath(), SoundBank.Tick());
+        Resources.Register("prize".toSoundPath(), SoundBank.Prize());
+        Resources.Register("boostarmed".toSoundPath(), SoundBank.BoostArmed());
         Resources.Register("boost".toSoundPath(), SoundBank.Boost());
-        // The music is the one costly sound (tens of milliseconds): it is made when first played.
-        Resources.RegisterFactory(MainMusicName.toMusicPath(), () => MusicLoop.Build(MainMusicName));
+        Resources.Register("countdown".toSoundPath(), SoundBank.CountdownBeep());
+        Resources.Register("go".toSoundPath(), SoundBank.CountdownGo());
+        Resources.Register("win".toSoundPath(), SoundBank.WinFanfare());
+        Resources.RegisterFactory(HomeMusicName.toMusicPath(), () => homeTheme.Value);
+        Resources.RegisterFactory(MatchMusicName.toMusicPath(), () => matchTheme.Value);
+        Resources.RegisterFactory(MatchRiseName.toMusicPath(), () => matchRise.Value);
     }
 }

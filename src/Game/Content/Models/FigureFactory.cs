@@ -20,14 +20,17 @@ public static class FigureFactory
     /// <summary>The shared mesh and material of a look.</summary>
     public static (Mesh mesh, Material material) Parts(FigureLook look)
     {
-        if (cache.TryGetValue(look.ResId, out var parts)) return parts;
-        Shader shader = Shader.Find("Throng/Figure") ?? Shader.Standard;
-        Mesh near = MeshWelder.Weld(FigureMesh.Build(look));
-        near.LowDetail = MeshWelder.Weld(FigureMesh.Build(look, lowDetail: true));
-        near.LowDetail.LowDetail = FigureCrowdMesh.Build(look);
-        parts = (near, new Material(shader, "Figure" + look.ResId) { Color = look.Shirt });
-        cache[look.ResId] = parts;
-        return parts;
+        lock (cache)
+        {
+            if (cache.TryGetValue(look.ResId, out var parts)) return parts;
+            Shader shader = Shader.Find("Throng/Figure") ?? Shader.Standard;
+            Mesh near = MeshWelder.Weld(FigureMesh.Build(look));
+            near.LowDetail = MeshWelder.Weld(FigureMesh.Build(look, lowDetail: true));
+            near.LowDetail.LowDetail = FigureCrowdMesh.Build(look);
+            parts = (near, new Material(shader, "Figure" + look.ResId) { Color = look.Shirt });
+            cache[look.ResId] = parts;
+            return parts;
+        }
     }
 
     /// <summary>A new person object of a look.</summary>

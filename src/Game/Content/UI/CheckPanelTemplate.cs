@@ -33,9 +33,7 @@ internal static class CheckPanelTemplate
         RectTransform track = Centered("Track", card.Transform, new Vector2(0, -50), new Vector2(TrackWidth, 26));
         panel.slider_day = Slider(track);
         CheckConfig.SetAutoWriteSingle(false);
-        var views = new List<MilestoneView>();
-        foreach (CheckValue row in CheckConfig.LoadArchiveJson().GetAllValue()) views.Add(Milestone(track.Transform, row));
-        panel.milestones = views.ToArray();
+        foreach (CheckValue row in CheckConfig.LoadArchiveJson().GetAllValue()) panel.items.Add(Milestone(track.Transform, row));
 
         panel.getButton = Button("CheckIn", card.Transform, Bottom, new Vector2(0, 46), new Vector2(420, 96), CheckPanel.CheckInLabel,
             Palette.Green, 30);
@@ -73,7 +71,7 @@ internal static class CheckPanelTemplate
     }
 
     // A gift badge over the bar at the milestone's day, its day above and its gold below; the tick covers the gift once reached.
-    private static MilestoneView Milestone(Transform track, CheckValue row)
+    private static CheckPanel.Item Milestone(Transform track, CheckValue row)
     {
         float at = int.TryParse(row.day, NumberStyles.Integer, CultureInfo.InvariantCulture, out int day)
             ? Math.Clamp(day / (float)CheckPanel.TrackDays, 0f, 1f) : 1f;
@@ -91,10 +89,6 @@ internal static class CheckPanelTemplate
         Text(Centered("DayCaption", node.Transform, new Vector2(0, 78), new Vector2(72, 20)), "DAY", 15, color: Muted);
         Image(Centered("Coin", node.Transform, new Vector2(0, -50), new Vector2(28, 28)), "coin", Color.White);
         Text goldText = Text(Centered("Gold", node.Transform, new Vector2(0, -78), new Vector2(72, 28)), row.gold, 22, color: Palette.Gold);
-        var view = node.GameObject.AddComponent<MilestoneView>();
-        view.day = dayText;
-        view.gold = goldText;
-        view.check = done.GameObject;
-        return view;
+        return new CheckPanel.Item { day = dayText, gold = goldText, check = done.GameObject };
     }
 }

@@ -6,7 +6,8 @@ namespace Throng.Game.Content.UI;
 
 /// <summary>
 /// Every screen template, registered under "Prefab/{PanelName}": the one list to read to see
-/// which screens exist. A new screen adds one line in the group it belongs to.
+/// which screens exist. A new screen adds one line in the group it belongs to; its buttons and
+/// toggles get the standard click on the way (<see cref="ButtonClicks"/>).
 /// </summary>
 public static class PanelTemplates
 {
@@ -47,5 +48,6 @@ public static class PanelTemplates
         Add("AdBreakPanel", AdBreakTemplate.Build);
     }
 
-    private static void Add(string panel, Func<GameObject> build) => Resources.RegisterTemplate(panel.toPrefabPath(), build);
+    private static void Add(string panel, Func<GameObject> build) =>
+        Resources.RegisterTemplate(panel.toPrefabPath(), () => ButtonClicks.Attach(build()));
 }

@@ -1,9 +1,12 @@
+using Throng.Engine.Core;
+
 namespace Throng.Game.Match;
 
-/// <summary>One process-wide pool of lists; a released list is emptied.</summary>
+/// <summary>One pool of lists per world; a released list is emptied.</summary>
 public static class ListPool<T>
 {
-    private static readonly ObjectPool<List<T>> s_ListPool = new(null, static l => l.Clear());
+    private static readonly WorldLocal<ObjectPool<List<T>>> s_ListPoolSlot = new(() => new ObjectPool<List<T>>(null, static l => l.Clear()));
+    private static ObjectPool<List<T>> s_ListPool => s_ListPoolSlot.Value;
 
     /// <summary>An empty list.</summary>
     public static List<T> Get() => s_ListPool.Get();

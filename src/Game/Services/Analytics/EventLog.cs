@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Throng.Engine.Core;
+using Throng.Engine.Storage;
 using Throng.Game.Settings;
 
 namespace Throng.Game.Services.Analytics;
@@ -9,8 +10,10 @@ namespace Throng.Game.Services.Analytics;
 /// <summary>
 /// The local record of analytics events: "analytics/events.jsonl" in the data folder, one JSON
 /// object per line (local time, the run, the service, the event name and its parameters). Nothing
-/// is sent anywhere. Each event is appended at once as one whole line; a file left without its last
-/// line break by a crash gets one first, so a torn line never swallows the next. Past
+/// is sent anywhere. Each event is appended at once as one whole line (<see cref="LineFile"/>): a
+/// write that fails part-way is cut back off, and a file left without its last line break by a
+/// crash gets one first, so a torn line never swallows the next. A run of failed writes is logged
+/// once. Past
 /// <see cref="MaxBytes"/> the file moves to "events.1.jsonl" (replacing the older one) and a new one
 /// starts. The player's setting (the preference <see cref="SwitchKey"/>, on by default) turns the record off.
 /// </summary>
@@ -28,12 +31,25 @@ public static class EventLog
     /// <summary>The folder of the record inside the data folder.</summary>
     public const string FolderName = "analytics";
 
-    private static readonly ArrayBufferWriter<byte> buffer = new(512);
-    private static Utf8JsonWriter? writer;
-    private static readonly WorldLocal<string?> tailCheckedForSlot = new();
-    private static ref string? tailCheckedFor => ref tailCheckedForSlot.Value;
+    private static readonly WorldLocal<ArrayBufferWriter<byte>> bufferSlot = new(() => new ArrayBufferWriter<byte>(512));
+    private static ArrayBufferWriter<byte> buffer => bufferSlot.Value;
+    private static readonly WorldLocal<Utf8JsonWriter?> writerSlot = new();
+    private static ref Utf8JsonWriter? writer => ref writerSlot.Value;
+    // The open record of this world, and whether its writes fail now (logged once per run of failures).
+    private static readonly WorldLocal<LineFile?> linesSlot = new();
+    private static ref LineFile? lines => ref linesSlot.Value;
+    private static readonly WorldLocal<bool> failingSlot = new();
+    private static ref bool failing => ref failingSlot.Value;
+    private static readonly WorldLocal<Func<string, Stream>?> openFileSlot = new();
 
     private static readonly WorldLocal<string> runIdSlot = new(() => NewRunId());
+
+    /// <summary>Replaces how the record file is opened (tests: a disk that fails part-way); null for the real file.</summary>
+    internal static Func<string, Stream>? OpenFile
+    {
+        get => openFileSlot.Value;
+        set => openFileSlot.Value = value;
+    }
 
     /// <summary>Marks every line of this run of the game.</summary>
     public static string RunId
@@ -60,17 +76,22 @@ public static class EventLog
     /// <summary>The record's path in the current data folder.</summary>
     public static string FilePath => PathIn(Application.DataPath);
 
-    /// <summary>Appends one event; parameter values are integers or texts (others are written as text). Failures are logged.</summary>
+    /// <summary>Appends one event; parameter values are integers or texts (others are written as text). Failures are logged once per run of them.</summary>
     public static void Append(string service, string name, IReadOnlyList<KeyValuePair<string, object>>? parameters)
     {
         if (!Enabled) return;
         try
         {
             WriteLine(service, name, parameters);
+            if (!failing) return;
+            failing = false;
+            Log.Info("the event record is written again");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("the event record could not be written: {0}", e.Message);
+            if (failing) return;
+            failing = true;
+            Log.Warning("the event record could not be written: {0}; events are dropped until it can be", e.Message);
         }
     }
 
@@ -113,35 +134,30 @@ public static class EventLog
         writer.Flush();
 
         string path = FilePath;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (lines != null && lines.Path != path)
+        {
+            lines.Close();
+            lines = null;
+        }
         Rotate(path, buffer.WrittenCount + 1);
-        using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-        bool needsBreak = file.Length > 0 && tailCheckedFor != path && !EndsWithLineBreak(file);
-        tailCheckedFor = path;
-        file.Seek(0, SeekOrigin.End);
-        // The line and its break go out in one write, so a reader never sees half of a new line
-        // unless the machine stopped inside that very write.
-        byte[] line = new byte[buffer.WrittenCount + (needsBreak ? 2 : 1)];
-        int at = 0;
-        if (needsBreak) line[at++] = (byte)'\n';
-        buffer.WrittenSpan.CopyTo(line.AsSpan(at));
-        line[^1] = (byte)'\n';
-        file.Write(line);
-        file.Flush();
+        lines ??= new LineFile(path, OpenFile);
+        // Let go after each event: a world that ends keeps no handle on the record.
+        try
+        {
+            lines.Append(buffer.WrittenSpan);
+        }
+        finally
+        {
+            lines.Close();
+        }
     }
 
     private static void Rotate(string path, long adding)
     {
         var info = new FileInfo(path);
         if (!info.Exists || info.Length + adding <= Math.Max(1, MaxBytes)) return;
+        lines?.Close();
         File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, OlderFileName), overwrite: true);
-        tailCheckedFor = path;
-    }
-
-    private static bool EndsWithLineBreak(FileStream file)
-    {
-        file.Seek(-1, SeekOrigin.End);
-        return file.ReadByte() == '\n';
     }
 
     private static string NewRunId() => Guid.NewGuid().ToString("N")[..12];

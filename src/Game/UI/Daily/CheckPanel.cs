@@ -43,17 +43,13 @@ public partial class CheckPanel : BasePanel
     /// <summary>Gold of an ordinary check-in.</summary>
     public int signGold = 20;
     /// <summary>The milestone entries, in the order a new count is offered to them.</summary>
-    [NonSerialized] public List<Item> items = new();
-    /// <summary>The track's milestone widgets; the entries are made from them when the screen wakes.</summary>
-    public MilestoneView[] milestones = Array.Empty<MilestoneView>();
+    public List<Item> items = new();
 
     [NonSerialized] private Action<bool>? onInterstitialDone;
 
     protected override void Awake()
     {
         onInterstitialDone = _ => ClosePanel();
-        foreach (MilestoneView view in milestones)
-            if (view != null) items.Add(view.ToItem());
         getButton?.onClick.AddListener(OnCheck);
         closeButton?.onClick.AddListener(OnClose);
     }

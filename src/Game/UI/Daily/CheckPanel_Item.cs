@@ -9,8 +9,10 @@ public partial class CheckPanel
 {
     /// <summary>
     /// One milestone of the check-in track. Its day and gold are the texts it shows; an entry whose
-    /// texts are not whole numbers is logged and left out, and the rest of the track works.
+    /// texts are not whole numbers is logged and left out, and the rest of the track works. A copy
+    /// of the screen gets its own entries over its own widgets.
     /// </summary>
+    [CloneEmbedded]
     public sealed class Item
     {
         /// <summary>The milestone's check-in number, as shown.</summary>

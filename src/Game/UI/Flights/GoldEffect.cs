@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Match;
 
 namespace Throng.Game.UI;
@@ -67,7 +68,11 @@ public class GoldEffect : Behaviour
     /// <summary>Returns one coin to the pool; the first arrival of a flight runs (and forgets) its callback.</summary>
     public void Recycle(GameObject? obj)
     {
-        if (obj != null) Pool.Recycle(obj);
+        if (obj != null)
+        {
+            Pool.Recycle(obj);
+            SoundManager.instance.PlayCoin();
+        }
         Action? done = callback;
         callback = null;
         done?.Invoke();

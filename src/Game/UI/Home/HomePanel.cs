@@ -80,8 +80,6 @@ public class HomePanel : BasePanel
 
     protected override void Awake()
     {
-        // The boost items came through the copy of the template pointing at its widgets: they get this screen's own.
-        itemSytem = EmbeddedRefs.Rebind(itemSytem, Transform);
         EventListenerDelegate onHide = (_, a) => OnHideMsg(a);
         listeners = new MsgListeners()
             .On(MsgType.ShopState, onHide)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 
@@ -35,6 +36,7 @@ public class LevelUpPanel : BasePanel
     public override void OnOpenPanel(object[] args)
     {
         MsgCenter.Instance.SendMsg(MsgType.ShopState, new object[] { true });
+        SoundManager.instance.PlayLevelUp();
         PlayerData data = PlayerData.Instance;
         int level = data.GetPlayerLevel();
         if (text_level != null) text_level.Value = NumberText.Of(level);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Throng.Engine.Content;
 using Throng.Engine.UI;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Config;
 using Throng.Game.Match;
 using Throng.Game.Progress;
@@ -29,6 +30,7 @@ public class NewSkinPanel : BasePanel
         if (!int.TryParse(args[0].ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out skinid)) return;
         SkinValue? skin = ConfigControl.instance.SkinConf.GetValueByResId(skinid);
         if (skin == null) return;
+        SoundManager.instance.PlayUnlock();
         if (img_icon != null)
         {
             img_icon.Sprite = Resources.Load<Sprite>(SkinItem.IconPath(skin.img));

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Arena;
 using Throng.Game.Config;
 using Throng.Game.Match;
@@ -246,6 +247,7 @@ public class SkinShopPanel : BasePanel
         Analytics.GameRoleEvent(gold, skin.resid, "money");
         data.BuySkin(skin.resid);
         data.SetSkinIdx(skin.resid);
+        SoundManager.instance.PlayPurchase();
         Toast(PurchaseSuccess);
         UpdateData();
         Analytics.GameBuySkin(true, gold, played);

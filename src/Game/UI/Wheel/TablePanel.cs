@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Tweening;
 using Throng.Engine.UI;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 using Throng.Game.Services.Analytics;
@@ -68,6 +69,8 @@ public class TablePanel : BasePanel
     [NonSerialized] private Action? onSpun;
     [NonSerialized] private Tween? spin;
     [NonSerialized] private Action<bool>? onSpinVideo;
+    // The segment under the pointer last frame while spinning (-1: the spin has just begun).
+    [NonSerialized] private int tickSegment = -1;
 
     private bool IsAdMode => mode == "ad";
 
@@ -148,6 +151,7 @@ public class TablePanel : BasePanel
     {
         Analytics.GameWheelSpan(PlayerData.Instance.GetGoldNum());
         isPause = false;
+        tickSegment = -1;
         int segments = Math.Max(1, num);
         rotNum = ((rotNum + step) % segments + segments) % segments;
         float target = rotNum * (360 / segments) + cyclesNum * 360;
@@ -165,6 +169,7 @@ public class TablePanel : BasePanel
     public void OnComplate()
     {
         spin = null;
+        SoundManager.instance.PlayPrize();
         if (!IsAdMode) AwardTip.Instance.AwardSucces();
         isPause = true;
         string entry = rotNum < currConfig.Count ? currConfig[rotNum] : "";
@@ -180,6 +185,7 @@ public class TablePanel : BasePanel
             spinPending = false;
             Rotate();
         }
+        if (spin != null) TickPassedSegments();
         bool standing = isPause && !spinPending;
         if (obj_close != null && obj_close.ActiveSelf != standing) obj_close.SetActive(standing);
         if (IsAdMode) return;
@@ -216,6 +222,16 @@ public class TablePanel : BasePanel
     private void OnSpinVideo(bool rewarded)
     {
         if (rewarded) SpinAfterBreak();
+    }
+
+    // A tick each time a segment passes the pointer: fast at first, slowing with the wheel.
+    private void TickPassedSegments()
+    {
+        float z = wheelNode!.LocalEulerAngles.Z;
+        int segment = (int)(((z % 360f) + 360f) % 360f / (360f / Math.Max(1, num)));
+        if (segment == tickSegment) return;
+        if (tickSegment >= 0) SoundManager.instance.PlayWheelTick();
+        tickSegment = segment;
     }
 
     private void RefreshTimeText(long left)

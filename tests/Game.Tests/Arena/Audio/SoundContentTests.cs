@@ -17,7 +17,9 @@ public class SoundContentTests
 
     public static TheoryData<string> SoundPaths()
     {
-        var paths = new TheoryData<string> { "Sounds/kill", "Sounds/contagion", "audio/anniu", GameContent.MainMusicName.toMusicPath() };
+        var paths = new TheoryData<string> { "Sounds/kill", "audio/anniu" };
+        foreach (string pop in GameContent.ContagionVariants) paths.Add(pop);
+        foreach (string name in GameContent.MusicNames) paths.Add(name.toMusicPath());
         foreach (string name in GameContent.SoundEffectNames) paths.Add(name.toSoundPath());
         return paths;
     }
@@ -37,11 +39,21 @@ public class SoundContentTests
         Assert.InRange(peak, 0.3f, 1f);
     }
 
-    [Fact]
-    public void The_music_is_a_loop_of_eight_to_sixteen_seconds_that_joins_without_a_click()
+    public static TheoryData<string> Themes() => new() { GameContent.HomeMusicName, GameContent.MatchMusicName };
+
+    private static float Rms(float[] s, int from, int count)
     {
-        AudioClip music = Resources.TryLoad<AudioClip>("Sound/bgm/" + GameContent.MainMusicName)!;
-        Assert.InRange(music.Length, 8f, 16f);
+        double sum = 0;
+        for (int i = from; i < from + count; i++) sum += s[i] * s[i];
+        return (float)Math.Sqrt(sum / count);
+    }
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void A_theme_is_a_loop_of_at_least_30_seconds_that_joins_without_a_click(string theme)
+    {
+        AudioClip music = Resources.TryLoad<AudioClip>(theme.toMusicPath())!;
+        Assert.InRange(music.Length, 30f, 60f);
         float[] s = music.Samples;
         float seamJump = Math.Abs(s[0] - s[^1]);
         float typicalStep = 0f;
@@ -49,11 +61,46 @@ public class SoundContentTests
         Assert.True(seamJump <= typicalStep, $"seam jump {seamJump} exceeds the largest step inside the loop {typicalStep}");
     }
 
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void No_four_bars_of_a_theme_repeat_another_four(string theme)
+    {
+        // The old loop's fault: bars 4-7 were nearly a copy of bars 0-3, so the tune wore thin.
+        AudioClip music = Resources.TryLoad<AudioClip>(theme.toMusicPath())!;
+        float[] s = music.Samples;
+        int bpm = theme == GameContent.HomeMusicName ? 105 : 140;
+        int block = music.SampleRate * 60 / bpm * 16;
+        int blocks = s.Length / block;
+        Assert.True(blocks >= 4, $"{blocks} blocks of four bars");
+        for (int a = 0; a < blocks; a++)
+        for (int b = a + 1; b < blocks; b++)
+        {
+            double diff = 0, energy = 0;
+            for (int i = 0; i < block; i++)
+            {
+                float x = s[a * block + i], y = s[b * block + i];
+                diff += (x - y) * (x - y);
+                energy += x * x + y * y;
+            }
+            Assert.True(diff / energy > 0.3, $"blocks {a} and {b} are nearly the same ({diff / energy:0.00})");
+        }
+    }
+
+    [Fact]
+    public void The_rise_grows_louder_to_its_end_and_lasts_the_last_ten_seconds()
+    {
+        AudioClip rise = Resources.TryLoad<AudioClip>(GameContent.MatchRiseName.toMusicPath())!;
+        Assert.Equal(10f, rise.Length, 1);
+        int second = rise.SampleRate;
+        Assert.True(Rms(rise.Samples, rise.Samples.Length - 2 * second, second) > 3f * Rms(rise.Samples, 0, second));
+    }
+
     [Fact]
     public void Effects_are_short()
     {
         Assert.True(Resources.TryLoad<AudioClip>("audio/anniu")!.Length < 0.1f);
-        Assert.True(Resources.TryLoad<AudioClip>("Sounds/contagion")!.Length < 0.2f);
+        // Pops a tenth of a second apart leave a gap between them, instead of one continuous buzz.
+        foreach (string pop in GameContent.ContagionVariants) Assert.True(Resources.TryLoad<AudioClip>(pop)!.Length < 0.08f);
         Assert.True(Resources.TryLoad<AudioClip>("Sounds/kill")!.Length < 1.5f);
     }
 
@@ -61,6 +108,6 @@ public class SoundContentTests
     public void The_same_sounds_are_made_on_every_start()
     {
         Assert.Equal(SoundBank.Kill().Samples, SoundBank.Kill().Samples);
-        Assert.Equal(MusicLoop.Build("a").Samples, MusicLoop.Build("b").Samples);
+        Assert.Equal(MusicLoop.Build("a", MusicThemes.Match(), true).Samples, MusicLoop.Build("b", MusicThemes.Match(), true).Samples);
     }
 }

@@ -42,6 +42,26 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void A_throttled_train_of_variants_never_plays_one_clip_twice_in_a_row()
+    {
+        string[] pops = { Clip("pop1", 0.05f), Clip("pop2", 0.05f), Clip("pop3", 0.05f) };
+        var heard = new List<string>();
+        AudioMixer.TakeCommands();
+        for (int frame = 0; frame < 30; frame++)
+        {
+            // Several captures a frame, as in a fight: the refused calls must not move the turn.
+            for (int call = 0; call < 1 + frame % 3; call++) Sound.PlayEffectOneShot(pops, 0.1f, 1, false);
+            AudioCommands commands = AudioMixer.TakeCommands();
+            for (int i = 0; i < commands.Count; i++)
+                if (commands[i].Kind == AudioCommandKind.Play) heard.Add(commands[i].Clip!.Name);
+            loop.StepFixed();
+        }
+        Assert.InRange(heard.Count, 8, 11);
+        for (int i = 1; i < heard.Count; i++) Assert.NotEqual(heard[i - 1], heard[i]);
+        Assert.Equal(3, heard.Distinct().Count());
+    }
+
+    [Fact]
     public void The_first_throttled_calls_interval_governs_the_next()
     {
         string pop = Clip("pop", 0.05f);

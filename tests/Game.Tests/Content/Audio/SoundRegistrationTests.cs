@@ -41,11 +41,12 @@ public class SoundRegistrationTests
 
     public static TheoryData<string> PlayedPaths()
     {
+        var unique = new SortedSet<string>(SoundConstants(), StringComparer.Ordinal) { "audio/anniu" };
+        foreach (string name in GameContent.MusicNames) unique.Add(name.toMusicPath());
+        foreach (string pop in GameContent.ContagionVariants) unique.Add(pop);
+        foreach (string name in GameContent.SoundEffectNames) unique.Add(name.toSoundPath());
         var paths = new TheoryData<string>();
-        foreach (string constant in SoundConstants()) paths.Add(constant);
-        paths.Add("audio/anniu");
-        paths.Add(GameContent.MainMusicName.toMusicPath());
-        foreach (string name in GameContent.SoundEffectNames) paths.Add(name.toSoundPath());
+        foreach (string path in unique) paths.Add(path);
         return paths;
     }
 

@@ -10,6 +10,32 @@ public class EventLogTests
 
     public EventLogTests() => EngineWorld.ResetForTest();
 
+    // The disk fills in the middle of an event, stays full for a few more, then has room again.
+    [Fact]
+    public void A_full_disk_leaves_every_line_a_whole_event_and_is_logged_once()
+    {
+        var disk = new Throng.Engine.Tests.Storage.FillingDisk();
+        EventLog.OpenFile = disk.Open;
+        try
+        {
+            EventLog.Append("firebase", "game_open", Some);
+            disk.BytesLeft = 30;
+            for (int i = 0; i < 5; i++) EventLog.Append("firebase", "game_play", Some);
+            disk.BytesLeft = int.MaxValue;
+            EventLog.Append("firebase", "game_exit", Some);
+        }
+        finally
+        {
+            EventLog.OpenFile = null;
+        }
+
+        string[] lines = File.ReadAllLines(EventLog.FilePath);
+        Assert.All(lines, line => Assert.NotNull(EventLogReader.Parse(line)));
+        Assert.Equal(new[] { "game_open", "game_exit" }, lines.Select(l => EventLogReader.Parse(l)!.Name));
+        Assert.Single(Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains("event record could not be written"));
+        Assert.True(Log.Contains(LogLevel.Info, "event record is written again"));
+    }
+
     [Fact]
     public void A_torn_last_line_is_skipped_and_the_next_event_starts_a_line_of_its_own()
     {

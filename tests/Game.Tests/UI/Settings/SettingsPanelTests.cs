@@ -66,8 +66,8 @@ public class SettingsPanelTests
         panel.sld_music!.Value = 0.2f;
         panel.sld_sound!.Value = 0.6f;
 
-        Assert.Equal(0.2f, AudioMixer.GetBusGain(AudioBus.Music));
-        Assert.Equal(0.6f, AudioMixer.GetBusGain(AudioBus.Sound));
+        Assert.Equal(0.2f * 0.2f, AudioMixer.GetBusGain(AudioBus.Music), 5);
+        Assert.Equal(0.6f * 0.6f, AudioMixer.GetBusGain(AudioBus.Sound), 5);
         Assert.Equal("60%", panel.text_sound!.Value);
         Assert.Equal(0.2f, PlayerPrefs.GetFloat(GameSettings.KeyMusicVolume));
     }

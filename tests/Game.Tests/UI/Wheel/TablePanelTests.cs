@@ -1,4 +1,5 @@
 using System.Numerics;
+using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Content.UI;
@@ -233,11 +234,21 @@ public class TablePanelTests
         world.Loop.Run(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
+        // The spin ticks: the sound commands are taken at each frame's end, as the game's backends do.
         wheel.RotateBy(3);
-        world.Loop.Run(5);
+        RunTakingSound(5);
         before = GC.GetAllocatedBytesForCurrentThread();
-        world.Loop.Run(60);
+        RunTakingSound(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private void RunTakingSound(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            world.Loop.StepFixed();
+            AudioMixer.TakeCommands();
+        }
     }
 
     [Fact]

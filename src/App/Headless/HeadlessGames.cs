@@ -64,11 +64,14 @@ public static class HeadlessGames
         return code;
     }
 
+    private static string Count(int n, string noun) =>
+        n.ToString(CultureInfo.InvariantCulture) + " " + (n == 1 ? noun : noun.EndsWith('h') ? noun + "es" : noun + "s");
+
     private static int Percent(double chance) => (int)Math.Round(chance * 100);
 
     private static string Title(AppOptions options, int seed) => options.Has("sessions-per-day")
-        ? string.Format(CultureInfo.InvariantCulture, "Career, seed {0}: {1} sessions of {2} matches a day",
-            seed, options.Get("sessions-per-day"), options.Get("matches-per-session"))
+        ? string.Format(CultureInfo.InvariantCulture, "Career, seed {0}: {1} of {2} a day", seed,
+            Count(options.GetInt("sessions-per-day", 1), "session"), Count(options.GetInt("matches-per-session", 1), "match"))
         : string.Format(CultureInfo.InvariantCulture, "Career, seed {0}: a game every {1} h", seed, options.GetInt("hours-between", 1));
 
     private static int Play(HeadlessSession session, int games, int seed, PlayerHabits habits, CareerClock career, CareerReport? report)

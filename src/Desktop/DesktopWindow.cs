@@ -25,6 +25,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly List<EngineCamera> cameras = new();
     private string? screenshotPath;
     private bool open;
+    private readonly WindowPolls polls = new(Raylib.PollInputEvents, static () => Raylib.WindowShouldClose(), RaylibKeys.Sample);
     private (int Width, int Height) windowedSize, lastSize;
 
     public WorldRenderer World { get; private set; } = null!;
@@ -110,8 +111,8 @@ public sealed class DesktopWindow : IDisposable
         loop = next;
     }
 
-    /// <summary>True once the user asked to close the window.</summary>
-    public bool ShouldClose => open && Raylib.WindowShouldClose();
+    /// <summary>True once the user asked to close the window (kept from the poll that saw the request).</summary>
+    public bool ShouldClose => open && polls.CloseRequested;
 
     /// <summary>Runs frames until the window closes, or for the given count.</summary>
     public void Run(int frames = -1)
@@ -119,7 +120,12 @@ public sealed class DesktopWindow : IDisposable
         long last = clock.ElapsedTicks;
         for (int n = 0; frames < 0 || n < frames; n++)
         {
-            if (ShouldClose || Application.IsQuitRequested) break;
+            if (ShouldClose)
+            {
+                Log.Info("The window was asked to close.");
+                break;
+            }
+            if (Application.IsQuitRequested) break;
             long start = clock.ElapsedTicks;
             float dt = (float)((start - last) / (double)Stopwatch.Frequency);
             last = start;
@@ -131,21 +137,7 @@ public sealed class DesktopWindow : IDisposable
             else loop.Step(dt);
             double ms = (clock.ElapsedTicks - start) * 1000.0 / Stopwatch.Frequency;
             FrameTimed?.Invoke(ms);
-            if (LimitFrameRate) WaitPolling(budget - ms / 1000.0);
-        }
-    }
-
-    // Waits out the frame in short slices, polling the window's events after each and recording
-    // their edges: a click or tap that starts and ends within one wait still arrives as both.
-    private void WaitPolling(double seconds)
-    {
-        long end = clock.ElapsedTicks + (long)(seconds * Stopwatch.Frequency);
-        long slice = Stopwatch.Frequency * 2 / 1000, least = Stopwatch.Frequency / 1000;
-        for (long left = end - clock.ElapsedTicks; left > least; left = end - clock.ElapsedTicks)
-        {
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, slice) / (double)Stopwatch.Frequency));
-            Raylib.PollInputEvents();
-            RaylibKeys.Sample();
+            if (LimitFrameRate) polls.Wait(budget - ms / 1000.0);
         }
     }
 
@@ -211,8 +203,7 @@ public sealed class DesktopWindow : IDisposable
     {
         // One more poll between the update and the drawing halves the longest stretch without one,
         // so a press and its release seldom arrive in the same poll (which keeps only the last state).
-        Raylib.PollInputEvents();
-        RaylibKeys.Sample();
+        polls.Poll();
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         cameras.Clear();
@@ -243,7 +234,7 @@ public sealed class DesktopWindow : IDisposable
         long t1 = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         // The buffer swap polled the window's events.
-        RaylibKeys.Sample();
+        polls.AfterPoll();
         LastSwapMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
         // Without a sound device nobody else takes the frame's sound commands, and they would pile up.
         if (Audio != null) Audio.Pump();

@@ -9,13 +9,21 @@ public static class BenchCatalog
         ("physics", false, PhysicsBench.Run),
         ("nav", false, NavBench.Run),
         ("match", false, MatchBench.Run),
-        ("ui.hud", false, HudBench.Run),
-        ("ui.home", false, HomeBench.Run),
-        ("ui.results", false, AfterMatchBench.Run),
+        ("ui.hud", false, ScreenBenches.Hud),
+        ("ui.home", false, ScreenBenches.Home),
+        ("ui.results", false, ScreenBenches.Results),
+        ("ui.shop", false, ScreenBenches.Shop),
+        ("ui.wheel", false, ScreenBenches.Wheel),
+        ("ui.checkin", false, ScreenBenches.CheckIn),
+        ("ui.settings", false, ScreenBenches.Settings),
         ("render", true, RenderBench.Run),
+        ("memory", true, MemoryBench.Run),
         ("crowd", false, CrowdBench.Run),
         ("startup", false, StartupBench.Run),
     };
+
+    /// <summary>The bench names in order, as --help lists them.</summary>
+    public static string Names => string.Join(", ", Benches.Select(b => b.name));
 
     public static int Run(AppOptions options)
     {
@@ -31,7 +39,7 @@ public static class BenchCatalog
         if (!found)
         {
             Console.Error.WriteLine($"throng: no bench named '{wanted}'; known: " +
-                string.Join(", ", Benches.Select(b => b.name)));
+                Names);
             return 2;
         }
         return worst;

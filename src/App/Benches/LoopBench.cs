@@ -69,7 +69,7 @@ public static class LoopBench
         }
     }
 
-    private class Ticker : Behaviour
+    private class Ticker : Behaviour, IUpdatable
     {
         public float Sum;
         public int Wakes;
@@ -77,7 +77,7 @@ public static class LoopBench
         protected override void Update() => Sum += Time.DeltaTime;
     }
 
-    private sealed class LateTicker : Ticker
+    private sealed class LateTicker : Ticker, ILateUpdatable
     {
         protected override void LateUpdate() => Sum -= Time.DeltaTime * 0.5f;
     }

@@ -125,7 +125,7 @@ internal static class BenchScene
 }
 
 /// <summary>Walks its person in slow circles (run, walk or idle by speed).</summary>
-internal sealed class BenchWalker : Behaviour
+internal sealed class BenchWalker : Behaviour, IUpdatable
 {
     public float Speed;
     public int Seed;

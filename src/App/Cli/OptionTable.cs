@@ -1,3 +1,4 @@
+using Throng.App.Benches;
 using static Throng.App.Cli.OptionKind;
 
 namespace Throng.App.Cli;
@@ -19,7 +20,7 @@ public static class OptionTable
         new("headless", Flag, RunMode.AnyHeadless, "run without a window: one quick match for --frames frames"),
         new("soak", Int, RunMode.Soak, "with --headless: play N matches in one session, checking the match rules and the heap after each", "N") { Min = 1, Max = 100_000 },
         new("matches", Int, RunMode.Matches, "with --headless: play N whole matches, one report each", "N") { Min = 1, Max = 100_000 },
-        new("bench", Text, RunMode.Bench, "run the bench NAME (loop, physics, nav, match, ui.hud, ui.home, ui.results, render, crowd, startup); none: all headless ones", "NAME") { ValueOptional = true },
+        new("bench", Text, RunMode.Bench, $"run the bench NAME ({BenchCatalog.Names}); none: all headless ones", "NAME") { ValueOptional = true },
         new("screenshot", Text, RunMode.Screenshot, "play a seeded quick match in a window and save its last frame as a PNG", "FILE"),
         new("games", Int, RunMode.Headless, "with --headless --autopilot: play N whole games through the screens, one GAME line each", "N") { Min = 1, Max = 100_000 },
         new("gallery", Text, RunMode.Gallery, "open the window and save one PNG per screen into DIR", "DIR"),
@@ -50,6 +51,8 @@ public static class OptionTable
         new("mute", Flag, RunMode.Window, "open no audio device"),
         new("fullscreen", Flag, RunMode.Window, "fill the screen for this run (F11 or Alt+Enter switch it while playing)"),
         new("quick-match", Flag, RunMode.Window, "endless matches without the home screen: each starts at once"),
+        new("verbose", Flag, RunMode.Window | RunMode.Screenshot | RunMode.Gallery,
+            "mirror the whole log on the console (else it shows where player.log is and what needs your attention)"),
 
         // Benches.
         new("warmup", Int, RunMode.Bench, "frames played before the loop bench measures (120)", "N") { Min = 0, Max = 1_000_000 },

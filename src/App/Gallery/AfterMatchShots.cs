@@ -20,10 +20,10 @@ public static class AfterMatchShots
         MsgCenter.Instance.SendMsg(MsgType.RoleDie, new object[] { local.control, robot.control });
     }
 
-    /// <summary>A whole match of <paramref name="seconds"/> (the HUD opens the results screen when it ends).</summary>
-    public static void PlayToEnd(GalleryStage s, float seconds)
+    /// <summary>A whole match of <paramref name="seconds"/> (the HUD opens the results screen when it ends), begun here unless <paramref name="alreadyPlaying"/>.</summary>
+    public static void PlayToEnd(GalleryStage s, float seconds, bool alreadyPlaying = false)
     {
-        s.Play().Step(2);
+        if (!alreadyPlaying) s.Play().Step(2);
         // The free spin's video is asked for late in a full match; a short one asks at once, so the button shows.
         AD.instance.LoadVideo(AdPlace.EndWheelSpin);
         GameScene? match = s.Boot.Match;

@@ -16,18 +16,20 @@ public static class GalleryShots
         new("LoadingPanel", PanelName.LoadingPanel, Frames: 60, Setup: s => s.Reload(PanelName.LoadingPanel)),
         new("HomePanel", PanelName.HomePanel, new object[] { "loading" }, Frames: 30),
         new("HomePanel_boosts", PanelName.HomePanel, Frames: 30, Setup: s => s.GiveBoosts()),
+        new("HomePanel_name", PanelName.None, Frames: 9, Setup: s => s.Open(PanelName.HomePanel).Step(5).FocusName()),
         new("HomePanel_coins", PanelName.None, Frames: 9, Setup: s => s.Open(PanelName.HomePanel).Step(5).CoinFlight(150)),
 
         // General-purpose dialogs.
         new("Alert", PanelName.Alert, new object[] { "Purchase success" }, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
-        new("Tips", PanelName.None, Frames: 10, Setup: s => s.Tip("Leave the match? Your crowd will be lost.")),
+        new("Tips", PanelName.None, Frames: 10, Setup: s => s.Tip(PausePanel.LeaveQuestion)),
+        new("HomePanel_quit_question", PanelName.None, Frames: 10, Setup: s => s.Open(PanelName.HomePanel).Step(5).AskToQuit()),
 
         // The match.
         new("GamePanel", PanelName.None, Frames: 240, Setup: s => s.Play()),
 
         // After the match, the skin shop and the collection.
         new("KillPanel", PanelName.None, Frames: 20, Setup: AfterMatchShots.KnockOut),
-        new("EndPanel", PanelName.None, Frames: 30, Setup: s => AfterMatchShots.PlayToEnd(s, 40f)),
+        new("EndPanel", PanelName.None, Frames: 30, Setup: CelebrationShots.ResultsOnly),
         new("LevelUpPanel", PanelName.LevelUpPanel, Frames: 20, Setup: AfterMatchShots.LevelFour),
         new("SkinShopPanel_owned", PanelName.SkinShopPanel, new object[] { 2 }, Frames: 60, Setup: AfterMatchShots.ShopRecord),
         new("SkinShopPanel_locked", PanelName.SkinShopPanel, new object[] { 10 }, Frames: 60, Setup: AfterMatchShots.ShopRecord),
@@ -50,6 +52,7 @@ public static class GalleryShots
         new("PausePanel", PanelName.None, Frames: 10, Setup: s => { s.Play().Step(150); MatchPause.Pause(); }),
         new("SettingsPanel", PanelName.SettingsPanel, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
         new("SettingsPanel_paused", PanelName.SettingsPanel, Frames: 10, Setup: s => { s.Play().Step(150); MatchPause.Pause(); }),
+        new("AboutPanel", PanelName.AboutPanel, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)),
 
         // Services: the advert break.
         new("AdBreakPanel_rewarded", PanelName.None, Frames: 40, Setup: s =>
@@ -71,5 +74,10 @@ public static class GalleryShots
             s.Play();
             AD.instance.ShowBanner(AdPlace.EndBanner);
         }),
+
+        // The celebrations, last: their big crowds unlock skins that every later home screen would announce.
+        new("PurchaseCelebration", PanelName.None, Frames: 24, Setup: CelebrationShots.Purchase),
+        new("NewBestCrowd", PanelName.None, Frames: 24, Setup: CelebrationShots.NewBestCrowd),
+        new("WinCelebration", PanelName.None, Frames: 24, Setup: CelebrationShots.Win),
     };
 }

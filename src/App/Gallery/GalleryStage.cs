@@ -72,11 +72,29 @@ public sealed class GalleryStage(GameBoot boot, Action<int> step)
         return this;
     }
 
+    /// <summary>The home screen's quit question, asked as its quit button asks it.</summary>
+    public GalleryStage AskToQuit()
+    {
+        (Panels.GetPanel(PanelName.HomePanel) as HomePanel)?.OnClickedQuit();
+        return this;
+    }
+
     /// <summary>Gold paid with a coin flight from the middle of the screen, as a reward screen pays it.</summary>
     public GalleryStage CoinFlight(int gold)
     {
         Vector2 screen = UiSystem.ScreenSize;
         PlayerData.Instance.SetGoldNum(gold, new Vector3(screen.X * 0.5f, screen.Y * 0.45f, 0));
+        return this;
+    }
+
+    /// <summary>The home screen's name field taking typing: its caret and its focus outline.</summary>
+    public GalleryStage FocusName()
+    {
+        if (UIPanelManager.Instance?.GetPanel(PanelName.HomePanel) is HomePanel { input_name: { } field })
+        {
+            Throng.Engine.UI.EventSystem.Select(field);
+            field.CaretPosition = 3;
+        }
         return this;
     }
 

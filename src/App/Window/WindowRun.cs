@@ -45,6 +45,8 @@ public static class WindowRun
         using (session)
         {
             string dataFolder = Application.DataPath;
+            // The one line a quiet console always shows: where the whole log is.
+            if (!options.Has("verbose")) Console.WriteLine("throng: the log is written to " + Path.Combine(dataFolder, Log.FileName));
             if (CrashNotice.Take(dataFolder) is { } lastReport) ShowAtHome(session.Flow, CrashNotice.Message(lastReport));
             if (FaultInjection.FromEnvironment() is { } fault) session.Window.FrameTimed += _ => fault();
             try
@@ -70,7 +72,7 @@ public static class WindowRun
     // The notice waits for the home screen, where the player looks first, and stays until dismissed.
     private static void ShowAtHome(GameFlow flow, string message)
     {
-        Log.Warning(message);
+        Log.PlayerWarning(message);
         Action<FlowStage, FlowStage>? once = null;
         once = (_, now) =>
         {

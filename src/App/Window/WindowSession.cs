@@ -39,6 +39,7 @@ internal sealed class WindowSession : IDisposable
             Seed = window.Seed,
             Headless = false,
             LogToConsole = true,
+            LogPlayerLinesOnly = !options.Has("verbose"),
             DataPath = dataPath,
             SaveInBackground = true,
         });

@@ -41,7 +41,7 @@ public sealed unsafe class DesktopAudio : IDisposable
         }
         catch (DllNotFoundException e)
         {
-            Log.Warning("no audio: {0}", e.Message);
+            Log.PlayerWarning("no audio: {0}", e.Message);
             return;
         }
         deviceOpen = true;
@@ -54,7 +54,7 @@ public sealed unsafe class DesktopAudio : IDisposable
         stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
         if (!Raylib.IsAudioStreamValid(stream))
         {
-            Log.Warning("the audio stream could not be opened; the game plays silently");
+            Log.PlayerWarning("the audio stream could not be opened; the game plays silently");
             return;
         }
         streaming = true;

@@ -24,6 +24,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     private uint instanceBuffer;
     private int instanceCapacity;
     private int streamVertices, streamIndices, uploadedIndices;
+    private long heldBytes;
 
     public int IndexCount { get; private set; }
     public int TriangleCount => IndexCount / 3;
@@ -86,6 +87,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         vertexBuffer = Rlgl.LoadVertexBuffer(vertexData, vertexFloats * sizeof(float), dynamic);
+        Hold((long)vertexFloats * sizeof(float) + (long)indexCount * sizeof(ushort));
         const int stride = VertexFloats * sizeof(float);
         Attribute(0, 3, stride, 0);
         Attribute(2, 3, stride, 12);
@@ -105,6 +107,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (count > instanceCapacity)
         {
             Rlgl.UnloadVertexBuffer(instanceBuffer);
+            Hold(-(long)instanceCapacity * InstanceFloats * sizeof(float));
             CreateInstanceBuffer(Math.Max(count, instanceCapacity * 2));
         }
         fixed (float* d = instances) Rlgl.UpdateVertexBuffer(instanceBuffer, d, count * InstanceFloats * sizeof(float), 0);
@@ -117,6 +120,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         instanceCapacity = capacity;
         instanceBuffer = Rlgl.LoadVertexBuffer(null, capacity * InstanceFloats * sizeof(float), true);
+        Hold((long)capacity * InstanceFloats * sizeof(float));
         const int stride = InstanceFloats * sizeof(float);
         for (int i = 0; i < 4; i++) InstanceAttribute((uint)(6 + i), 4, stride, i * 16);
         InstanceAttribute(10, 4, stride, 64);
@@ -143,6 +147,13 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.UnloadVertexBuffer(instanceBuffer);
         Rlgl.UnloadVertexArray(vao);
         vao = 0;
+        Hold(-heldBytes);
+    }
+
+    private void Hold(long delta)
+    {
+        heldBytes += delta;
+        GpuMemory.Meshes(delta);
     }
 
     public void Dispose() => Release();

@@ -346,11 +346,21 @@ public sealed unsafe class WorldRenderer : IDisposable
     private uint TextureFor(Texture texture)
     {
         if (textures.TryGetValue(texture, out var entry) && entry.version == texture.Version) return entry.id;
-        if (entry.id != 0) Rlgl.UnloadTexture(entry.id);
+        if (entry.id != 0) Unload(texture, entry.id);
         uint id;
         fixed (byte* p = texture.Pixels) id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         textures[texture] = (id, texture.Version);
+        GpuMemory.Textures(TextureBytes(texture));
         return id;
+    }
+
+    // The texture's pixels as they stood when uploaded: a changed texture is unloaded before it is read again.
+    private static long TextureBytes(Texture texture) => (long)texture.Width * texture.Height * 4;
+
+    private static void Unload(Texture texture, uint id)
+    {
+        Rlgl.UnloadTexture(id);
+        GpuMemory.Textures(-TextureBytes(texture));
     }
 
     private static int CompareBatches(InstanceBatch a, InstanceBatch b)
@@ -376,7 +386,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         foreach (GpuMesh m in meshes.Values) m.Dispose();
         shadows.Dispose();
-        foreach (var t in textures.Values) Rlgl.UnloadTexture(t.id);
+        foreach (var (texture, t) in textures) Unload(texture, t.id);
         meshes.Clear();
         textures.Clear();
         for (int i = 0; i < programs.Length; i++)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Throng.Desktop.Rendering;
 using EngineFont = Throng.Engine.UI.Font;
 using RayFont = Raylib_cs.Font;
 
@@ -125,6 +126,7 @@ internal sealed unsafe class FontAtlases : IDisposable
         Made++;
         if (atlas.Texture.Id == 0 || atlas.GlyphCount == 0) return false;
         Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
+        GpuMemory.Textures(GpuMemory.BytesOf(atlas.Texture));
         entry.Atlases.Add(size, atlas);
         return true;
     }
@@ -146,17 +148,23 @@ internal sealed unsafe class FontAtlases : IDisposable
     private void Rebuild(EngineFont font, FontEntry entry)
     {
         int[] sizes = entry.Atlases.Keys.ToArray();
-        foreach (RayFont f in entry.Atlases.Values) Raylib.UnloadFont(f);
+        foreach (RayFont f in entry.Atlases.Values) Unload(f);
         entry.Atlases.Clear();
         entry.CodepointArray = entry.Codepoints.Order().ToArray();
         entry.Stale = false;
         foreach (int size in sizes) Make(font, entry, size, out _);
     }
 
+    private static void Unload(RayFont font)
+    {
+        Raylib.UnloadFont(font);
+        GpuMemory.Textures(-GpuMemory.BytesOf(font.Texture));
+    }
+
     public void Dispose()
     {
         foreach (FontEntry e in fonts.Values)
-            foreach (RayFont f in e.Atlases.Values) Raylib.UnloadFont(f);
+            foreach (RayFont f in e.Atlases.Values) Unload(f);
         fonts.Clear();
     }
 }

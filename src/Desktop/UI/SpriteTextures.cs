@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Throng.Desktop.Rendering;
 using Throng.Engine.UI;
 using Image = Raylib_cs.Image;
 
@@ -33,7 +34,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
         else if (e.Version != sprite.Version)
         {
-            Raylib.UnloadTexture(e.Texture);
+            Unload(e.Texture);
             e.Texture = Upload(sprite);
             e.Version = sprite.Version;
         }
@@ -51,7 +52,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
             if (frame - pair.Value.LastUsed > ForgetAfterFrames) stale.Add(pair.Key);
         foreach (Sprite s in stale)
         {
-            Raylib.UnloadTexture(entries[s].Texture);
+            Unload(entries[s].Texture);
             entries.Remove(s);
         }
     }
@@ -74,12 +75,19 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        GpuMemory.Textures(GpuMemory.BytesOf(texture));
         return texture;
+    }
+
+    private static void Unload(Texture2D texture)
+    {
+        Raylib.UnloadTexture(texture);
+        GpuMemory.Textures(-GpuMemory.BytesOf(texture));
     }
 
     public void Dispose()
     {
-        foreach (Entry e in entries.Values) Raylib.UnloadTexture(e.Texture);
+        foreach (Entry e in entries.Values) Unload(e.Texture);
         entries.Clear();
     }
 }

@@ -11,7 +11,7 @@ namespace Throng.Engine.Animation;
 /// and hands the pose to the skinned mesh renderers of its object and children, whose named
 /// parts (<see cref="Mesh.PartNames"/>) the clips move.
 /// </summary>
-public sealed class AnimationPlayer : Behaviour
+public sealed class AnimationPlayer : Behaviour, IUpdatable
 {
     // Keyed by the clips' identities, not the array: cloning an object copies its arrays.
     private static readonly WorldLocal<Dictionary<(Mesh, string), MotionTable>> tablesSlot = new(() => new Dictionary<(Mesh, string), MotionTable>());

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Throng.Engine.Core;
 
@@ -69,10 +68,13 @@ public abstract class Behaviour : Component
     /// <summary>Runs once before the first <c>Update</c>.</summary>
     protected virtual void Start() { }
 
-    /// <summary>Runs every frame while enabled and active.</summary>
+    /// <summary>Runs every frame while enabled and active, in a class that declares <see cref="IUpdatable"/>.</summary>
     protected virtual void Update() { }
 
-    /// <summary>Runs every frame after all updates, routines and delayed calls.</summary>
+    /// <summary>
+    /// Runs every frame after all updates, routines and delayed calls, in a class that declares
+    /// <see cref="ILateUpdatable"/>.
+    /// </summary>
     protected virtual void LateUpdate() { }
 
     /// <summary>Runs whenever the component stops being enabled and active.</summary>
@@ -80,6 +82,13 @@ public abstract class Behaviour : Component
 
     /// <summary>Runs once when the component is destroyed, if <c>Awake</c> ran.</summary>
     protected virtual void OnDestroy() { }
+
+    /// <summary>
+    /// The table of methods <see cref="Invoke"/> may call by name: a class called by name overrides
+    /// it with a switch from each method's name to the method, ending in <c>base.InvokeTarget</c>.
+    /// Asked once per instance and name.
+    /// </summary>
+    protected virtual Action? InvokeTarget(string methodName) => null;
 
     /// <summary>
     /// Starts a routine: it runs at once up to its first <c>yield</c>, then in the routine phase
@@ -119,8 +128,8 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>
-    /// Calls the parameterless method of this name (any visibility) after delay seconds of engine
-    /// time. A missing method logs a warning.
+    /// Calls the method this class names <paramref name="methodName"/> in <see cref="InvokeTarget"/>
+    /// after delay seconds of engine time. A name the class does not list logs a warning.
     /// </summary>
     public void Invoke(string methodName, float delay) => InvokeRepeating(methodName, delay, 0f);
 
@@ -243,31 +252,8 @@ public abstract class Behaviour : Component
     {
         invokeTargets ??= new Dictionary<string, Action?>(StringComparer.Ordinal);
         if (invokeTargets.TryGetValue(methodName, out Action? cached)) return cached;
-        MethodInfo? method = FindInvokeMethod(GetType(), methodName);
-        Action? action = method == null ? null : (Action)Delegate.CreateDelegate(typeof(Action), this, method);
+        Action? action = InvokeTarget(methodName);
         invokeTargets[methodName] = action;
         return action;
-    }
-
-    private static readonly Dictionary<(Type, string), MethodInfo?> invokeMethods = new();
-
-    // The method lookup is done once per class and name; each instance then binds its delegate once.
-    private static MethodInfo? FindInvokeMethod(Type type, string methodName)
-    {
-        lock (invokeMethods)
-        {
-            if (invokeMethods.TryGetValue((type, methodName), out MethodInfo? found)) return found;
-            for (Type? t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
-            {
-                MethodInfo? m = t.GetMethod(methodName,
-                    BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
-                    null, Type.EmptyTypes, null);
-                if (m == null || m.ReturnType != typeof(void) || m.ContainsGenericParameters) continue;
-                found = m;
-                break;
-            }
-            invokeMethods[(type, methodName)] = found;
-            return found;
-        }
     }
 }

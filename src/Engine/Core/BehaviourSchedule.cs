@@ -1,10 +1,9 @@
-using System.Reflection;
-
 namespace Throng.Engine.Core;
 
 /// <summary>
-/// The start, update and late-update phases. Only behaviours whose class overrides
-/// <c>Update</c> (or <c>LateUpdate</c>) sit in that phase's list, so idle components cost nothing.
+/// The start, update and late-update phases. Only behaviours whose class declares
+/// <see cref="IUpdatable"/> (or <see cref="ILateUpdatable"/>) sit in that phase's list, so idle
+/// components cost nothing.
 /// </summary>
 internal sealed class BehaviourSchedule
 {
@@ -117,7 +116,7 @@ internal sealed class BehaviourSchedule
     /// <summary>
     /// Looks up which phases a behaviour class takes part in, once per class. Done when a component
     /// is attached (templates are built while loading), so the first instance that starts during
-    /// play does not pay for the reflection.
+    /// play does not pay for the attribute lookup.
     /// </summary>
     public static void Learn(Type type) => PhaseMask(type);
 
@@ -127,18 +126,11 @@ internal sealed class BehaviourSchedule
         lock (phaseMasks)
         {
             if (phaseMasks.TryGetValue(type, out byte mask)) return mask;
-            if (Overrides(type, "Update")) mask |= Behaviour.InUpdateList;
-            if (Overrides(type, "LateUpdate")) mask |= Behaviour.InLateList;
+            if (typeof(IUpdatable).IsAssignableFrom(type)) mask |= Behaviour.InUpdateList;
+            if (typeof(ILateUpdatable).IsAssignableFrom(type)) mask |= Behaviour.InLateList;
             if (type.IsDefined(typeof(RunsWhilePausedAttribute), inherit: true)) mask |= Behaviour.RunsWhilePaused;
             phaseMasks[type] = mask;
             return mask;
         }
-    }
-
-    private static bool Overrides(Type type, string name)
-    {
-        MethodInfo? m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public,
-            null, Type.EmptyTypes, null);
-        return m != null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
     }
 }

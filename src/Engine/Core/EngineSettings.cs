@@ -18,6 +18,9 @@ public sealed record EngineSettings
     /// <summary>Whether the log writes to the console.</summary>
     public bool LogToConsole { get; init; } = true;
 
+    /// <summary>With <see cref="LogToConsole"/>: the console shows only the lines a player must act on (the file gets every line).</summary>
+    public bool LogPlayerLinesOnly { get; init; }
+
     /// <summary>
     /// Whether the end-of-frame preference saves are written on a background thread, so a frame
     /// never waits for the disk (the window's game does this; tests and headless runs save in the

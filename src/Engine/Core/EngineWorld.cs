@@ -28,7 +28,10 @@ public sealed class EngineWorld
     internal readonly RngState random = new();
     internal Scene? templateBuild;
 
-    /// <summary>The calling thread's world (a fresh one is made for a thread that has none).</summary>
+    /// <summary>
+    /// The calling thread's world: while only one thread has entered worlds, that thread's world for
+    /// every thread; after that, the thread's own (a fresh one for a thread that entered none).
+    /// </summary>
     public static EngineWorld Current
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -90,6 +93,7 @@ public sealed class EngineWorld
         if (settings.DataPath != null) Application.DataPath = settings.DataPath;
         Application.IsHeadless = settings.Headless;
         Log.ConsoleEnabled = settings.LogToConsole;
+        Log.ConsolePlayerLinesOnly = settings.LogPlayerLinesOnly;
         world.time.Clock = settings.Clock ?? SystemClock.Instance;
         world.random.Seed(settings.Seed);
         PlayerPrefs.SaveInBackground = settings.SaveInBackground;

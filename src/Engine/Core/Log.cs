@@ -9,7 +9,10 @@ namespace Throng.Engine.Core;
 /// disk: <see cref="Storage.LineFile"/>) in the data folder; the previous run's player.log is
 /// kept as player-prev.log.
 /// The last lines are kept in memory (<see cref="Recent"/>) so tests can read what was said.
-/// A message without arguments is written verbatim, braces and all.
+/// A message without arguments is written verbatim, braces and all. Lines a player must act on (a
+/// record that cannot be saved, a damaged file, no sound device) are written with
+/// <see cref="PlayerWarning"/> or <see cref="PlayerError"/>: a quiet console
+/// (<see cref="ConsolePlayerLinesOnly"/>) shows only those.
 /// </summary>
 public static class Log
 {
@@ -46,6 +49,9 @@ public static class Log
 
     private static readonly WorldLocal<bool> fileEnabledSlot = new(true);
 
+    /// <summary>When true (and <see cref="ConsoleEnabled"/>), the console shows only the lines a player must act on.</summary>
+    public static bool ConsolePlayerLinesOnly { get; set; }
+
     /// <summary>Whether lines go to player.log in <see cref="Application.DataPath"/>.</summary>
     public static bool FileEnabled
     {
@@ -73,6 +79,12 @@ public static class Log
 
     /// <summary>Logs an error line.</summary>
     public static void Error(string format, params object?[] args) => Write(LogLevel.Error, format, args);
+
+    /// <summary>Logs a warning the player must act on (shown on a quiet console too).</summary>
+    public static void PlayerWarning(string format, params object?[] args) => Write(LogLevel.Warning, format, args, forPlayer: true);
+
+    /// <summary>Logs an error the player must act on (shown on a quiet console too).</summary>
+    public static void PlayerError(string format, params object?[] args) => Write(LogLevel.Error, format, args, forPlayer: true);
 
     /// <summary>Logs an exception at error level with its type, message and stack trace.</summary>
     public static void Exception(Exception e) => Write(LogLevel.Error, e.ToString(), Array.Empty<object?>());
@@ -105,18 +117,18 @@ public static class Log
         }
     }
 
-    /// <summary>Writes one line at the level.</summary>
-    public static void Write(LogLevel level, string format, object?[]? args)
+    /// <summary>Writes one line at the level; <paramref name="forPlayer"/> marks a line the player must act on.</summary>
+    public static void Write(LogLevel level, string format, object?[]? args, bool forPlayer = false)
     {
         string message = Format(format, args);
-        var entry = new LogEntry(level, message, Time.FrameCount);
+        var entry = new LogEntry(level, message, Time.FrameCount, forPlayer);
         string line = Prefix(level) + message;
         // The game logs from its one thread; the lock only keeps a stray worker thread from tearing a line.
         lock (gate)
         {
             if (recent.Count == RecentCapacity) recent.RemoveRange(0, RecentCapacity / 4);
             recent.Add(entry);
-            if (ConsoleEnabled)
+            if (ConsoleEnabled && (forPlayer || !ConsolePlayerLinesOnly))
             {
                 if (!consoleReady) PrepareConsole();
                 if (level == LogLevel.Info) Console.Out.WriteLine(line);

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Throng.Engine.Core;
 
 namespace Throng.Engine.Interop;
@@ -12,9 +11,10 @@ namespace Throng.Engine.Interop;
 /// so callers that cache a handle know to look again.</para>
 /// <para>Messages: <see cref="SendMessage"/> and <see cref="SendMessageDelayed"/> may be called from
 /// any thread. They are delivered on the main thread, in the order sent (delayed ones once their time
-/// has come), during the update phase of a frame, by calling every method of that name taking one
-/// text on the components of the named object, as a phone platform does. A missing object or method
-/// is logged as a warning; a receiver that throws is logged and the other messages still go out.</para>
+/// has come), during the update phase of a frame, to every component of the named object whose class
+/// (or a base class) registered a handler for that method name with <see cref="Receive{T}"/>, as a
+/// phone platform calls the method of that name. A missing object or handler is logged as a warning;
+/// a handler that throws is logged and the other messages still go out.</para>
 /// </summary>
 public static class PlatformClasses
 {
@@ -25,9 +25,8 @@ public static class PlatformClasses
     private static List<PlatformMessage> queue => queueSlot.Value;
     private static readonly WorldLocal<List<PlatformMessage>> dueSlot = new(() => new List<PlatformMessage>());
     private static List<PlatformMessage> due => dueSlot.Value;
-    private static readonly Dictionary<(Type, string), MethodInfo?> receivers = new();
-    private static readonly WorldLocal<object?[]> oneArgSlot = new(() => new object?[1]);
-    private static object?[] oneArg => oneArgSlot.Value;
+    // The message handlers by receiving class and method name: registered once by each class, shared by every world.
+    private static readonly Dictionary<(Type, string), Action<Component, string>> handlers = new();
     private static readonly WorldLocal<int> mainThreadSlot = new(() => Environment.CurrentManagedThreadId);
     private static ref int mainThread => ref mainThreadSlot.Value;
     private static readonly WorldLocal<PlatformMessagePump?> pumpSlot = new();
@@ -72,6 +71,18 @@ public static class PlatformClasses
     /// <summary>The class of that full name, or absent (a phone would have no such Java class).</summary>
     public static IPlatformClass? Find(string fullName) =>
         fullName != null && classes.TryGetValue(fullName, out IPlatformClass? impl) ? impl : null;
+
+    /// <summary>
+    /// Registers what a message of <paramref name="method"/> does on a component of type
+    /// <typeparamref name="T"/> (and of classes derived from it that register nothing of their own
+    /// for that name). A receiving class registers its handlers once, from its static constructor.
+    /// </summary>
+    public static void Receive<T>(string method, Action<T, string> handler) where T : Component
+    {
+        ArgumentException.ThrowIfNullOrEmpty(method);
+        ArgumentNullException.ThrowIfNull(handler);
+        lock (handlers) handlers[(typeof(T), method)] = (component, text) => handler((T)component, text);
+    }
 
     /// <summary>Queues a message for the next frame of the calling thread's world.</summary>
     public static void SendMessage(string objectName, string method, string text) =>
@@ -134,32 +145,29 @@ public static class PlatformClasses
         Component[] components = target.GetComponents<Component>();
         for (int i = 0; i < components.Length; i++)
         {
-            MethodInfo? receiver = ReceiverOf(components[i].GetType(), message.Method);
-            if (receiver == null) continue;
+            Action<Component, string>? handler = HandlerOf(components[i].GetType(), message.Method);
+            if (handler == null) continue;
             received = true;
             try
             {
-                oneArg[0] = message.Text;
-                receiver.Invoke(components[i], oneArg);
+                handler(components[i], message.Text);
             }
-            catch (TargetInvocationException e)
+            catch (Exception e)
             {
-                Log.Exception(e.InnerException ?? e);
+                Log.Exception(e);
             }
         }
         if (!received) Log.Warning("Platform message {0} has no receiver on {1}", message.Method, message.ObjectName);
     }
 
-    // The receivers of a type are the same in every world: one cache, shared under a lock.
-    private static MethodInfo? ReceiverOf(Type type, string method)
+    // The handler the class or its nearest base registered for the name.
+    private static Action<Component, string>? HandlerOf(Type type, string method)
     {
-        lock (receivers)
+        lock (handlers)
         {
-            if (receivers.TryGetValue((type, method), out MethodInfo? found)) return found;
-            found = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
-                null, new[] { typeof(string) }, null);
-            receivers[(type, method)] = found;
-            return found;
+            for (Type? t = type; t != null && t != typeof(Component); t = t.BaseType)
+                if (handlers.TryGetValue((t, method), out Action<Component, string>? handler)) return handler;
+            return null;
         }
     }
 

@@ -12,7 +12,7 @@ namespace Throng.Engine.Navigation;
 /// position along the surface and, when <see cref="UpdatePosition"/>/<see cref="UpdateRotation"/>,
 /// the body. With <see cref="UpdatePosition"/> off the agent follows its body instead.
 /// </summary>
-public sealed class NavMeshAgent : Behaviour
+public sealed class NavMeshAgent : Behaviour, IUpdatable
 {
     private static readonly WorldLocal<int> budgetFrameSlot = new(-1);
     private static ref int budgetFrame => ref budgetFrameSlot.Value;

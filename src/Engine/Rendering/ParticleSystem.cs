@@ -12,7 +12,7 @@ namespace Throng.Engine.Rendering;
 /// They live in the object's local space (so they follow it) unless <see cref="WorldSpace"/>.
 /// Playing starts by itself each time the component is enabled when <see cref="PlayOnEnable"/>.
 /// </summary>
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour, IUpdatable
 {
     private static readonly WorldLocal<List<ParticleSystem>> activeSlot = new(() => new List<ParticleSystem>());
     private static List<ParticleSystem> active => activeSlot.Value;

@@ -184,7 +184,7 @@ public static class PlayerPrefs
         if (!ok)
         {
             // Logged once per run of failures; the store stays dirty and the next frame tries again.
-            if (!failing) Log.Warning("Preferences could not be saved to {0}: {1}", FilePath, error);
+            if (!failing) Log.PlayerWarning("Preferences could not be saved to {0}: {1}", FilePath, error);
             failing = true;
             lastError = error;
             failedAt = Time.UnscaledTime;

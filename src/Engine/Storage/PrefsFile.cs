@@ -61,7 +61,7 @@ internal static class PrefsFile
                 return MoveAside(path, "is damaged: " + problems[0], into);
             default:
                 foreach (string problem in problems)
-                    Log.Warning("The preference file {0} is damaged: {1}; that entry reads as its default.", path, problem);
+                    Log.PlayerWarning("The preference file {0} is damaged: {1}; that entry reads as its default.", path, problem);
                 KeepCopy(path);
                 return LoadResult.Recovered;
         }
@@ -94,11 +94,11 @@ internal static class PrefsFile
         try
         {
             File.Copy(path, aside);
-            Log.Warning("The preference file {0} was kept as {1}; every readable entry is used.", path, aside);
+            Log.PlayerWarning("The preference file {0} was kept as {1}; every readable entry is used.", path, aside);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("The preference file {0} could not be copied aside ({1}); every readable entry is used.", path, e.Message);
+            Log.PlayerWarning("The preference file {0} could not be copied aside ({1}); every readable entry is used.", path, e.Message);
         }
     }
 
@@ -117,12 +117,12 @@ internal static class PrefsFile
         try
         {
             File.Move(path, aside);
-            Log.Warning("The preference file {0} {1}; it was kept as {2} and defaults are used.", path, reason, aside);
+            Log.PlayerWarning("The preference file {0} {1}; it was kept as {2} and defaults are used.", path, reason, aside);
             return LoadResult.Damaged;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("The preference file {0} {1}; it could not be moved aside ({2}), so it is left untouched, " +
+            Log.PlayerWarning("The preference file {0} {1}; it could not be moved aside ({2}), so it is left untouched, " +
                         "defaults are used and nothing is saved this session.", path, reason, e.Message);
             return LoadResult.DamagedInPlace;
         }

@@ -165,28 +165,27 @@ public sealed class Text : Graphic
         TextLayout l = Laid(r.Width, r.Height);
         float scale = new Vector2(m.M21, m.M22).Length();
         float rotation = MathF.Atan2(m.M12, m.M11);
-        Font font = Font;
         ReadOnlySpan<LaidGlyph> glyphs = l.Glyphs;
-        if (ShadowColor.A > 0) Copies(list, m, r, glyphs, font, scale, rotation, ShadowOffset, ShadowColor, own.A);
+        if (ShadowColor.A > 0) Copies(list, m, r, glyphs, scale, rotation, ShadowOffset, ShadowColor, own.A);
         if (OutlineColor.A > 0)
         {
             float w = OutlineWidth * 0.7071f;
-            Copies(list, m, r, glyphs, font, scale, rotation, new Vector2(-w, -w), OutlineColor, own.A);
-            Copies(list, m, r, glyphs, font, scale, rotation, new Vector2(w, -w), OutlineColor, own.A);
-            Copies(list, m, r, glyphs, font, scale, rotation, new Vector2(-w, w), OutlineColor, own.A);
-            Copies(list, m, r, glyphs, font, scale, rotation, new Vector2(w, w), OutlineColor, own.A);
+            Copies(list, m, r, glyphs, scale, rotation, new Vector2(-w, -w), OutlineColor, own.A);
+            Copies(list, m, r, glyphs, scale, rotation, new Vector2(w, -w), OutlineColor, own.A);
+            Copies(list, m, r, glyphs, scale, rotation, new Vector2(-w, w), OutlineColor, own.A);
+            Copies(list, m, r, glyphs, scale, rotation, new Vector2(w, w), OutlineColor, own.A);
         }
         for (int i = 0; i < glyphs.Length; i++)
         {
             ref readonly LaidGlyph g = ref glyphs[i];
             if (g.Codepoint == ' ') continue;
             Color c = g.Color.A < 0 ? own : new Color(g.Color.R, g.Color.G, g.Color.B, g.Color.A * own.A);
-            list.AddGlyph(font, g.Codepoint, RectTransform.Apply(m, r.X + g.X, r.Y + g.Y), g.Size * scale, rotation, c);
+            list.AddGlyph(g.Face, g.Codepoint, RectTransform.Apply(m, r.X + g.X, r.Y + g.Y), g.Size * scale, rotation, c);
         }
     }
 
     // The glyphs again in one colour at an offset (shadow and outline), under the text itself.
-    private static void Copies(UiDrawList list, in Matrix4x4 m, Rect r, ReadOnlySpan<LaidGlyph> glyphs, Font font, float scale,
+    private static void Copies(UiDrawList list, in Matrix4x4 m, Rect r, ReadOnlySpan<LaidGlyph> glyphs, float scale,
         float rotation, Vector2 offset, Color color, float alpha)
     {
         color.A *= alpha;
@@ -195,7 +194,7 @@ public sealed class Text : Graphic
             ref readonly LaidGlyph g = ref glyphs[i];
             if (g.Codepoint == ' ') continue;
             Vector2 o = RectTransform.Apply(m, r.X + g.X + offset.X, r.Y + g.Y + offset.Y);
-            list.AddGlyph(font, g.Codepoint, o, g.Size * scale, rotation, color);
+            list.AddGlyph(g.Face, g.Codepoint, o, g.Size * scale, rotation, color);
         }
     }
 }

@@ -10,7 +10,9 @@ namespace Throng.Engine.UI;
 /// </summary>
 public sealed class UiDrawList
 {
-    private UiCommand[] commands = new UiCommand[256];
+    // Room for a results screen over the match HUD with every name showing (outlined titles draw
+    // each glyph five times), so the list does not have to grow in the middle of a match.
+    private UiCommand[] commands = new UiCommand[4096];
 
     /// <summary>Number of commands.</summary>
     public int Count { get; private set; }

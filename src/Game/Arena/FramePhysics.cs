@@ -13,7 +13,7 @@ namespace Throng.Game.Arena;
 /// frame's updates it moves the crowd members' path-recompute slot on. Automatic stepping stays
 /// off when the component goes away, so the world stands still until a stepper runs it again.
 /// </summary>
-public sealed class FramePhysics : Behaviour
+public sealed class FramePhysics : Behaviour, IUpdatable, ILateUpdatable
 {
     /// <summary>The path finder's budget per frame set at creation.</summary>
     public const int PathfindingIterations = 1000;

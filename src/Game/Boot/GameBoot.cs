@@ -101,7 +101,7 @@ public sealed class GameBoot
     private static void DrainSoundCommands() => AudioMixer.TakeCommands();
 
     /// <summary>Starts a quick match as the home screen's play button does.</summary>
-    public void StartQuickMatch() => MsgCenter.Instance.SendMsg(MsgType.StartFight, Array.Empty<object>());
+    public void StartQuickMatch() => MatchStart.Fight();
 
     /// <summary>Continues after a match as the result screen does: everything is torn down and prepared again.</summary>
     public void Restart() => MsgCenter.Instance.SendMsg(MsgType.GameRestart, Array.Empty<object>());

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.City;
 using Throng.Game.Match;
 using EngineCamera = Throng.Engine.Rendering.Camera;
 
@@ -50,7 +51,7 @@ public static class MatchSceneBuilder
     private static void BuildArena(GameBoot boot)
     {
         ArenaData data = boot.Data;
-        ArenaCity.Build();
+        BuiltCity city = ArenaCity.Build();
         new GameObject("FramePhysics").AddComponent<FramePhysics>();
 
         new GameObject("NavMeshHelp").AddComponent<NavMeshHelp>();
@@ -59,6 +60,7 @@ public static class MatchSceneBuilder
         var cameraObject = new GameObject("Main Camera");
         cameraObject.AddComponent<EngineCamera>();
         CameraControl camera = cameraObject.AddComponent<CameraControl>();
+        camera.Scenery = new SceneryClearance(city.Layout);
         if (data.TrySection("camera", out JsonElement c))
         {
             camera.YawAngle = ArenaData.Float(c, "yaw", camera.YawAngle);

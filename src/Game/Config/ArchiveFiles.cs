@@ -47,7 +47,7 @@ internal static class ArchiveFiles
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            Log.Error("Cannot write the table file {0}: {1}", path, e.Message);
+            Log.PlayerError("Cannot write the table file {0}: {1}", path, e.Message);
             return false;
         }
     }

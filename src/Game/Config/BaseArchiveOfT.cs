@@ -42,7 +42,7 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
                 {
-                    Log.Error("Cannot create the table folder {0}: {1}", jsonPath, e.Message);
+                    Log.PlayerError("Cannot create the table folder {0}: {1}", jsonPath, e.Message);
                 }
             }
             return jsonPath;
@@ -89,7 +89,7 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
             return table;
         }
         if (source != ArchiveSource.Resource)
-            Log.Error("The table file {0} is damaged ({1}); it is kept as it is and the shipped table is used instead",
+            Log.PlayerError("The table file {0} is damaged ({1}); it is kept as it is and the shipped table is used instead",
                 GetFilePath(file), fault);
         // Besides the copy, the text read is already the shipped one (absent when there is none).
         return FromShipped(file, source == ArchiveSource.File ? ReadShipped(file) : text);

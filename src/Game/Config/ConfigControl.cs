@@ -53,7 +53,7 @@ public sealed class ConfigControl : SingletonMono<ConfigControl>
         if (!skinsFromCopy || table.CheckRules(needs) is not { } broken) return table;
         SkinConfig shipped = SkinConfig.LoadShipped(nameof(SkinConfig));
         if (shipped.DistinctSkinCount() <= table.DistinctSkinCount()) return table;
-        Log.Error("The table file {0} is damaged ({1}); it is kept as it is and the shipped table is used instead",
+        Log.PlayerError("The table file {0} is damaged ({1}); it is kept as it is and the shipped table is used instead",
             SkinConfig.GetFilePath(nameof(SkinConfig)), broken);
         _skinconf = shipped;
         skinsFromCopy = false;

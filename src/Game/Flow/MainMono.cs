@@ -12,7 +12,7 @@ namespace Throng.Game.Flow;
 /// starts that day the same way. With <see cref="openPanel"/> set to
 /// <see cref="PanelName.None"/> nothing of this happens (a quick match skips it).
 /// </summary>
-public class MainMono : Behaviour
+public class MainMono : Behaviour, IUpdatable
 {
     /// <summary>The screen opened at start; <see cref="PanelName.None"/> disables the whole start-up sequence.</summary>
     public PanelName openPanel = PanelName.LoadingPanel;

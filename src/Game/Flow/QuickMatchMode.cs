@@ -1,13 +1,14 @@
 using Throng.Engine.Core;
 using Throng.Game.Boot;
 using Throng.Game.Match;
+using Throng.Game.UI;
 
 namespace Throng.Game.Flow;
 
 /// <summary>
 /// Endless quick matches: one starts as soon as the match is prepared and, a few seconds of engine
 /// time after a match ends or after the local player's leader dies, the flow continues as the
-/// results screen would and starts the next. <see cref="GameFlow"/> calls <see cref="OnFrameEnded"/>.
+/// results screen would (the results close) and starts the next. <see cref="GameFlow"/> calls <see cref="OnFrameEnded"/>.
 /// </summary>
 public sealed class QuickMatchMode : IDisposable
 {
@@ -48,6 +49,7 @@ public sealed class QuickMatchMode : IDisposable
         if (restartAt >= 0 && Time.Now >= restartAt)
         {
             restartAt = -1f;
+            CloseResults();
             boot.Restart();
             waitingForPrepared = true;
         }
@@ -57,6 +59,14 @@ public sealed class QuickMatchMode : IDisposable
     private void ScheduleRestart(float delay)
     {
         if (restartAt < 0 && !waitingForPrepared) restartAt = Time.Now + delay;
+    }
+
+    // The results screen would otherwise stay up under the next match's HUD, ranking and names.
+    private static void CloseResults()
+    {
+        UIPanelManager? panels = UIPanelManager.Instance;
+        panels?.TryClosePanel(PanelName.KillPanel, Array.Empty<object>());
+        panels?.TryClosePanel(PanelName.EndPanel, Array.Empty<object>());
     }
 
     private void StartWhenPrepared()

@@ -9,7 +9,7 @@ namespace Throng.Game.Match;
 /// them, every other sample is dropped and the interval doubles, so a recording never allocates
 /// and always spans the whole match.
 /// </summary>
-public sealed class CrowdHistory : MonoSingleton<CrowdHistory>
+public sealed class CrowdHistory : MonoSingleton<CrowdHistory>, IUpdatable
 {
     /// <summary>Samples kept per role.</summary>
     public const int Capacity = 256;

@@ -10,7 +10,7 @@ namespace Throng.Game.Match;
 /// <see cref="MsgType.StartFight"/>, runs the timer, re-ranks twice a second, brings dead robots
 /// back, reacts to every leader's death and ends the match when time runs out.
 /// </summary>
-public class GameScene : Behaviour
+public class GameScene : Behaviour, IUpdatable
 {
     /// <summary>The sound of a kill by the local player.</summary>
     public const string KillSound = "Sounds/kill";

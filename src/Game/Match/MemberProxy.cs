@@ -15,7 +15,7 @@ namespace Throng.Game.Match;
 /// carries its colour overrides (<see cref="SetColor"/>). Its companions (navigation agent, contact
 /// handler, material overrides, physics body and collider) come with the pool's body template.
 /// </summary>
-public sealed class MemberProxy : Behaviour
+public sealed class MemberProxy : Behaviour, IUpdatable
 {
     // A member body stays on the ground and upright in every state: pushes between packed bodies
     // (the crowd that stops at a match's end above all) would otherwise sink them into the street.

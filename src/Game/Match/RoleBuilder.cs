@@ -17,7 +17,7 @@ namespace Throng.Game.Match;
 /// in a match dresses an idle body of another pool of the same make-up as its own skin rather than
 /// cloning, so crowds grow and change skins without allocating.
 /// </summary>
-public sealed class RoleBuilder : MonoSingleton<RoleBuilder>
+public sealed class RoleBuilder : MonoSingleton<RoleBuilder>, IUpdatable
 {
     /// <summary>Per-frame budget for serving requests, wall-clock seconds.</summary>
     public float time = 0.04f;

@@ -11,7 +11,7 @@ namespace Throng.Game.Match;
 /// the first frame the navigation points exist, refills one person at a time up to a ceiling, and
 /// keeps everyone wandering between random points. People capture (join crowds) only while a match is fought.
 /// </summary>
-public sealed class RoleSpawner : Leader
+public sealed class RoleSpawner : Leader, IUpdatable
 {
     /// <summary>Stopping distance given to a person's agent when its body sets none.</summary>
     private const float DefaultStoppingDistance = 1f;

@@ -114,14 +114,24 @@ public sealed partial class PlayerData : Singleton<PlayerData>
     /// <summary>The best kill count of a match.</summary>
     public int GetBestKillNum() => ReadCount(key_maxkillnum);
 
-    /// <summary>Stores the player's name unless it is empty.</summary>
+    /// <summary>Stores the player's name on one line (see <see cref="OneLine"/>) unless it is empty.</summary>
     public void SetPlayerName(string name)
     {
-        if (!string.IsNullOrEmpty(name)) PlayerPrefs.SetString(key_playername, name);
+        if (!string.IsNullOrEmpty(name)) PlayerPrefs.SetString(key_playername, OneLine(name));
     }
 
-    /// <summary>The player's name ("player" at first).</summary>
-    public string GetPlayerName() => PlayerPrefs.GetString(key_playername, "player");
+    /// <summary>The player's name ("player" at first), on one line even when the stored one was not.</summary>
+    public string GetPlayerName() => OneLine(PlayerPrefs.GetString(key_playername, "player"));
+
+    /// <summary>The name with its line breaks and other control characters made spaces, so a rank row stays one line.</summary>
+    public static string OneLine(string name)
+    {
+        if (!name.Any(char.IsControl)) return name;
+        return string.Create(name.Length, name, static (span, source) =>
+        {
+            for (int i = 0; i < source.Length; i++) span[i] = char.IsControl(source[i]) ? ' ' : source[i];
+        });
+    }
 
     /// <summary>Stocked speed boosts.</summary>
     public int GetSpeedTimes() => ReadCount(key_speedTimes);

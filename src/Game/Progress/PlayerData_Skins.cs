@@ -16,7 +16,11 @@ public sealed partial class PlayerData
 
     private static readonly WorldLocal<Action?> eventUpdateSkinNumSlot = new();
 
-    /// <summary>Raised when a skin is bought. A world reset drops the subscribers (screens of the old world).</summary>
+    /// <summary>
+    /// Raised whenever the worn skin or the owned skins change (a purchase, wearing another skin, an
+    /// unlock), so the screens showing them follow at once. A world reset drops the subscribers
+    /// (screens of the old world).
+    /// </summary>
     public static event Action? eventUpdateSkinNum
     {
         add => eventUpdateSkinNumSlot.Value += value;
@@ -29,8 +33,13 @@ public sealed partial class PlayerData
     /// <summary>The chosen skin.</summary>
     public int GetSkinIdx() => PlayerPrefs.GetInt(key_curchooseskin, DEFULTSKINID);
 
-    /// <summary>Stores the chosen skin.</summary>
-    public void SetSkinIdx(int idx) => PlayerPrefs.SetInt(key_curchooseskin, idx);
+    /// <summary>Stores the chosen skin; a change raises <see cref="eventUpdateSkinNum"/>.</summary>
+    public void SetSkinIdx(int idx)
+    {
+        bool changed = GetSkinIdx() != idx;
+        PlayerPrefs.SetInt(key_curchooseskin, idx);
+        if (changed) eventUpdateSkinNumSlot.Value?.Invoke();
+    }
 
     /// <summary>The stored owned-skin text: resource ids joined by ",".</summary>
     public string GetBuySkinHas() => PlayerPrefs.GetString(key_allskinbuy, "");
@@ -119,7 +128,11 @@ public sealed partial class PlayerData
                     break;
             }
         }
-        if (result.Count > owned.Count) SetBuySkinHasList(result);
+        if (result.Count > owned.Count)
+        {
+            SetBuySkinHasList(result);
+            eventUpdateSkinNumSlot.Value?.Invoke();
+        }
         return result;
     }
 

@@ -4,7 +4,7 @@ using Throng.Engine.Core;
 namespace Throng.Game.UI;
 
 /// <summary>Sways the drag hint's finger from side to side, so the hint reads as "drag".</summary>
-public class FingerHint : Behaviour
+public class FingerHint : Behaviour, IUpdatable
 {
     public Transform? finger;
     public float amplitude = 90;

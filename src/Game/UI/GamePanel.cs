@@ -20,7 +20,7 @@ namespace Throng.Game.UI;
 /// the results screen when the match ends (closing itself), and listens to the match's messages
 /// only while shown.
 /// </summary>
-public class GamePanel : BasePanel
+public class GamePanel : BasePanel, IUpdatable
 {
     /// <summary>The match clock with its final countdown.</summary>
     public TimeInfo? time;
@@ -31,9 +31,9 @@ public class GamePanel : BasePanel
     /// <summary>The guide-post widget template.</summary>
     public GameObject? guideTemplate;
     public Vector4 guideView = new(0, 0, 1.5f, 1.5f);
-    /// <summary>Screen-pixel margin of edge posts from the screen border (x sideways, y up and down).</summary>
-    public Vector2 guideMargin = new(70, 40);
-    /// <summary>Screen pixels from the top border to the centres of top-edge posts: their up arrows stay clear of the clock and the kill count.</summary>
+    /// <summary>Margin of edge posts' centres from the screen border (x sideways, y up and down), in UI units: it grows with the UI's scale, as the posts do.</summary>
+    public Vector2 guideMargin = new(80, 44);
+    /// <summary>UI units from the top border to the centres of top-edge posts: their up arrows stay clear of the clock and the kill count.</summary>
     public float guideTop = 128;
     /// <summary>The HUD's boxes that guide posts are kept out of (while shown).</summary>
     public RectTransform?[] guideKeepOut = Array.Empty<RectTransform?>();
@@ -156,6 +156,13 @@ public class GamePanel : BasePanel
     /// <summary>Loads the results screen's wheel-spin video (near the match end).</summary>
     public void LoadAd_8_162() => AD.instance.LoadVideo(AdPlace.EndWheelSpin);
 
+    protected override Action? InvokeTarget(string methodName) => methodName switch
+    {
+        nameof(LoadAd_8_160) => LoadAd_8_160,
+        nameof(LoadAd_8_162) => LoadAd_8_162,
+        _ => base.InvokeTarget(methodName),
+    };
+
     protected override void Update()
     {
         time?.TimeShow();
@@ -180,6 +187,7 @@ public class GamePanel : BasePanel
         float w = Screen.Width, h = Screen.Height;
         var edge = new Vector4(r.X * w, r.Y * w, r.Z * h, r.W * h);
         keepOut.Collect(guideKeepOut);
+        KeepOutOfOverlays();
         keepOut.Apply(guidePost, edge, new Vector4(0, w, 0, h));
         spreader.Spread(guidePost, edge, keepOut);
         declutter.Apply(guidePost, PlayerManager.Instance.LocalPlayer);
@@ -271,12 +279,30 @@ public class GamePanel : BasePanel
         }
     }
 
-    // Edge posts stay whole on screen: the viewport bounds follow the window size.
+    // The toasts lie over the HUD: posts keep out of them too.
+    private void KeepOutOfOverlays()
+    {
+        if (UIPanelManager.Instance?.GetPanel(PanelName.Alert) is UIAlertPanel alert) keepOut.AddNode(alert.ShownRows);
+    }
+
+    // The banner advert runs the whole width along the bottom: edge posts stand above it.
+    private static float BannerTop()
+    {
+        RectTransform? strip = UIPanelManager.Instance?.GetComponent<AdBannerStrip>()?.Shown;
+        if (strip == null) return 0f;
+        Span<Vector2> c = stackalloc Vector2[4];
+        strip.GetScreenCorners(c);
+        return MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+    }
+
+    // Edge posts stay whole on screen: the viewport bounds follow the window size and the UI's scale.
     private void KeepPostsOnScreen()
     {
         float w = Screen.Width, h = Screen.Height;
-        float mx = Math.Clamp(guideMargin.X / w, 0, 0.45f), my = Math.Clamp(guideMargin.Y / h, 0, 0.45f);
-        float top = Math.Clamp(guideTop / h, my, 0.45f);
-        guidePost.rang = new Vector4(mx, 1 - mx, my, 1 - top);
+        float scale = guideRoot != null && guideRoot.IsAlive ? MathF.Max(guideRoot.LossyScale.Y, 0.01f) : 1f;
+        float mx = Math.Clamp(guideMargin.X * scale / w, 0, 0.45f), my = Math.Clamp(guideMargin.Y * scale / h, 0, 0.45f);
+        float top = Math.Clamp(guideTop * scale / h, my, 0.45f);
+        float bottom = Math.Clamp((BannerTop() + guideMargin.Y * scale) / h, my, 0.45f);
+        guidePost.rang = new Vector4(mx, 1 - mx, bottom, 1 - top);
     }
 }

@@ -6,7 +6,7 @@ using Throng.Engine.UI;
 namespace Throng.Game.UI;
 
 /// <summary>The kill notice's own animation: it pops in when shown (or when its number changes) and hides itself after <see cref="showTime"/> seconds.</summary>
-public class KillNotice : Behaviour
+public class KillNotice : Behaviour, IUpdatable
 {
     public Text? value;
     public float showTime = 1.8f;

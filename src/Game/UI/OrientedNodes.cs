@@ -8,7 +8,7 @@ namespace Throng.Game.UI;
 /// when the screen shows and again whenever the window turns; what a placement holds is up to
 /// the subclass.
 /// </summary>
-public abstract class OrientedNodes<T> : Behaviour
+public abstract class OrientedNodes<T> : Behaviour, ILateUpdatable
 {
     /// <summary>The nodes that move.</summary>
     public RectTransform[] nodes = Array.Empty<RectTransform>();

@@ -25,4 +25,6 @@ public enum PanelName
     PausePanel = 17,
     SettingsPanel = 18,
     AdBreakPanel = 19,
+    AboutPanel = 20,
+    CelebrationPanel = 21,
 }

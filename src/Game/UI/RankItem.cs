@@ -22,12 +22,13 @@ public class RankItem : Behaviour
         {
             if (bg != null) bg.Color = c;
             // White texts stay readable on a light crowd colour with a dark outline.
-            Paint(Color.White, Readable.Luminance(c) > 0.62f ? new Color(0, 0, 0, 0.7f) : Color.Clear);
+            Paint(Color.White, Readable.OutlineOnFill(c));
         }
         else
         {
-            Paint(c, Readable.OutlineFor(c));
-            if (img_people != null) img_people.Color = c;
+            Color ink = Readable.LiftOnDark(c);
+            Paint(ink, Readable.OutlineFor(ink));
+            if (img_people != null) img_people.Color = ink;
         }
         if (text_ranknum != null) text_ranknum.Value = NumberText.Rank(role.Rank);
         if (text_playername != null) text_playername.Value = role.Name;

@@ -18,6 +18,24 @@ public static class Readable
     /// <summary>The outline for a text drawn in <paramref name="text"/>.</summary>
     public static Color OutlineFor(Color text) => Luminance(text) < 0.25f ? LightOutline : DarkOutline;
 
+    /// <summary>The outline of white text on a fill of <paramref name="fill"/>: dark on light fills, none on the rest.</summary>
+    public static Color OutlineOnFill(Color fill) => Luminance(fill) > 0.62f ? new Color(0, 0, 0, 0.7f) : Color.Clear;
+
+    /// <summary>The least brightness a text keeps on the game's dark panels (their rows are about 0.2).</summary>
+    public const float LeastOnDark = 0.5f;
+
+    /// <summary>
+    /// A crowd colour for text on the game's dark panels: a dark one (a deep green, brown or plum)
+    /// is mixed towards white just enough to reach <paramref name="least"/> brightness; the rest stay.
+    /// </summary>
+    public static Color LiftOnDark(Color c, float least = LeastOnDark)
+    {
+        float l = Luminance(c);
+        if (l >= least) return c;
+        Color lifted = Color.Lerp(c, Color.White, (least - l) / (1 - l));
+        return lifted.WithAlpha(c.A);
+    }
+
     /// <summary>The text colour for a background: white, or dark on light backgrounds.</summary>
     public static Color TextOn(Color background) => Luminance(background) > 0.62f ? DarkText : Color.White;
 }

@@ -4,7 +4,7 @@ using Throng.Engine.UI;
 namespace Throng.Game.UI;
 
 /// <summary>A number that rolls to a new value in about 0.91 seconds whatever the distance (the gold counter).</summary>
-public class RollText : Behaviour
+public class RollText : Behaviour, IUpdatable
 {
     public int _currentNumber;
     /// <summary>The value the roll started from.</summary>

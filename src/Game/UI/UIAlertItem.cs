@@ -34,4 +34,10 @@ public class UIAlertItem : Behaviour
             GameObject.Destroy(GameObject);
         if (img_bg != null) img_bg.TweenColor(color_from, changecolor);
     }
+
+    protected override Action? InvokeTarget(string methodName) => methodName switch
+    {
+        nameof(CloseAlert) => CloseAlert,
+        _ => base.InvokeTarget(methodName),
+    };
 }

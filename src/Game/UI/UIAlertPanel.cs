@@ -14,6 +14,20 @@ public class UIAlertPanel : BasePanel
     /// <summary>The inactive row template inside the panel.</summary>
     public GameObject? obj_item;
 
+    /// <summary>The box of the toast rows while one shows (the match HUD keeps its guide posts out of it), else none.</summary>
+    public RectTransform? ShownRows
+    {
+        get
+        {
+            if (obj_item == null || !GameObject.ActiveInHierarchy) return null;
+            Transform? rows = obj_item.Transform.Parent;
+            if (rows == null) return null;
+            for (int i = 0; i < rows.ChildCount; i++)
+                if (rows.GetChild(i).GameObject.ActiveSelf) return rows.GameObject.GetComponent<RectTransform>();
+            return null;
+        }
+    }
+
     protected override void Start()
     {
         Canvas? own = GetComponent<Canvas>();

@@ -12,9 +12,21 @@ namespace Throng.Game.UI;
 /// last is moved to the end of its siblings and so draws on top (screens with their own sort
 /// order draw by it instead). Closing never destroys. The manager's own object is the parent of
 /// the screens; when it sits on no canvas it makes its object a screen-covering canvas.
+/// One rule orders what draws over the screens: toasts and hints draw at most at
+/// <see cref="OverlayOrder"/>, and every modal screen (pause, settings, the dialog, the advert break)
+/// is shown at <see cref="ModalOrder"/> or above, so a toast or hint never covers one: it sits under it.
 /// </summary>
 public class UIPanelManager : MonoSingleton<UIPanelManager>
 {
+    /// <summary>The sorting order of the toast and hint layer: over every screen, under every modal one.</summary>
+    public const int OverlayOrder = 30;
+
+    /// <summary>The least sorting order a modal screen is shown at (above <see cref="OverlayOrder"/>).</summary>
+    public const int ModalOrder = 50;
+
+    // The screens that hold the player until they are answered or closed.
+    private static readonly PanelName[] ModalScreens = { PanelName.Tips, PanelName.PausePanel, PanelName.SettingsPanel, PanelName.AboutPanel, PanelName.AdBreakPanel };
+
     /// <summary>Every panel loaded so far, in load order.</summary>
     public List<BasePanel> allpanels = new();
 
@@ -140,10 +152,28 @@ public class UIPanelManager : MonoSingleton<UIPanelManager>
         return null;
     }
 
+    /// <summary>True for the screens that hold the player until answered or closed (no toast or hint draws over them).</summary>
+    public static bool IsModal(PanelName name) => Array.IndexOf(ModalScreens, name) >= 0;
+
+    /// <summary>True while a modal screen shows (a hint that would rather wait than sit under it asks this).</summary>
+    public bool ModalShown
+    {
+        get
+        {
+            for (int i = 0; i < allpanels.Count; i++)
+            {
+                BasePanel p = allpanels[i];
+                if (p.IsAlive && IsModal(p.panel_name) && p.GameObject.ActiveInHierarchy) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Shows a panel: resets its placement, moves it on top, activates it, then runs its open hook.</summary>
     internal void Open(BasePanel panel, object[] args)
     {
         ResetPlacement(panel.GameObject);
+        if (IsModal(panel.panel_name)) DrawAboveOverlays(panel);
         panel.Transform.SetAsLastSibling();
         panel.GameObject.SetActive(true);
         panel.OnOpenPanel(args);
@@ -182,6 +212,14 @@ public class UIPanelManager : MonoSingleton<UIPanelManager>
         for (int i = 0; i < allpanels.Count; i++)
             if (allpanels[i].panel_name == name) return allpanels[i];
         return null;
+    }
+
+    // A modal screen draws as its own layer at ModalOrder at least, over the toast and hint layer.
+    private static void DrawAboveOverlays(BasePanel panel)
+    {
+        Canvas layer = panel.GetComponent<Canvas>() ?? panel.GameObject.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        if (layer.SortingOrder < ModalOrder) layer.SortingOrder = ModalOrder;
     }
 
     private static void ResetPlacement(GameObject root)

@@ -4,8 +4,8 @@ using Throng.Engine.UI;
 namespace Throng.Game.UI;
 
 /// <summary>
-/// The confirmation dialog (panel <see cref="PanelName.Tips"/>): a message with OK, or Sure and
-/// Cancel. Sure and Cancel tell the callback before the dialog closes; OK only closes it.
+/// The confirmation dialog (panel <see cref="PanelName.Tips"/>): a title, a message with OK, or Sure
+/// and Cancel (Cancel focused, so Enter keeps what the player has). Sure and Cancel tell the callback before the dialog closes; OK only closes it.
 /// </summary>
 public class UITips : BasePanel
 {
@@ -13,6 +13,11 @@ public class UITips : BasePanel
     public Button? btn_sure;
     public Button? btn_cancle;
     public Button? btn_ok;
+    /// <summary>The ribbon's title: a question for Sure/Cancel, a notice for OK.</summary>
+    public Text? text_title;
+
+    /// <summary>The ribbon's titles by type.</summary>
+    public const string QuestionTitle = "Are you sure?", NoticeTitle = "Notice";
 
     /// <summary>The callback of the current question (may be empty).</summary>
     [NonSerialized] public Action<TipsBtnType>? func;
@@ -35,7 +40,10 @@ public class UITips : BasePanel
     {
         ShowBtnType(type);
         if (text_tips != null) text_tips.Value = text;
+        if (text_title != null) text_title.Value = type == TipsType.Ok ? NoticeTitle : QuestionTitle;
         func = callback;
+        // The safe answer is the default: Enter on a question cancels it.
+        UiNavigation.Focus(type == TipsType.SureCancel ? btn_cancle : btn_ok);
     }
 
     /// <summary>Cancel: tells the callback, then closes.</summary>

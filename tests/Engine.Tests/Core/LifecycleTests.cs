@@ -193,7 +193,7 @@ public class LifecycleTests
         Assert.Null(go.GetComponent<Recorder>());
     }
 
-    private sealed class DisableSelfInUpdate : Behaviour
+    private sealed class DisableSelfInUpdate : Behaviour, IUpdatable, ILateUpdatable
     {
         public int Updates, LateUpdates;
         protected override void Update()
@@ -204,18 +204,18 @@ public class LifecycleTests
         protected override void LateUpdate() => LateUpdates++;
     }
 
-    private sealed class ThrowsInUpdate : Behaviour
+    private sealed class ThrowsInUpdate : Behaviour, IUpdatable
     {
         protected override void Update() => throw new InvalidOperationException("update failed");
     }
 
-    private sealed class OrderProbe : Behaviour
+    private sealed class OrderProbe : Behaviour, IUpdatable
     {
         public List<string> Order = null!;
         protected override void Update() => Order.Add(GameObject.Name);
     }
 
-    private sealed class PhaseProbe : Behaviour
+    private sealed class PhaseProbe : Behaviour, IUpdatable, ILateUpdatable
     {
         public List<string> Order = null!;
         public GameObject? Victim;
@@ -239,6 +239,9 @@ public class LifecycleTests
 
         private void Delayed() => Order.Add("invoke");
 
+        protected override Action? InvokeTarget(string methodName) =>
+            methodName == nameof(Delayed) ? Delayed : base.InvokeTarget(methodName);
+
         private System.Collections.IEnumerator Routine()
         {
             yield return null;
@@ -255,7 +258,7 @@ public class LifecycleTests
 
 public class UpdateOrderTests
 {
-    private sealed class Probe : Behaviour
+    private sealed class Probe : Behaviour, IUpdatable
     {
         public static readonly List<int> Seen = new();
         public int Id;

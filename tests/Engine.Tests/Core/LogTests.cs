@@ -81,7 +81,44 @@ public class LogTests
     [MemberData(nameof(Lines))]
     public void Each_level_reaches_its_console_stream_and_player_log_in_utf8(LogLevel level, string format, object[] args, string line)
     {
-        // Already UTF-8, so the log leaves the console's writers alone.
+        (string stdout, string stderr) = OnConsole(quiet: false, () => Log.Write(level, format, args));
+        Assert.Equal(level == LogLevel.Info ? line : "", stdout.TrimEnd());
+        Assert.Equal(level == LogLevel.Info ? "" : line, stderr.TrimEnd());
+
+        Log.CloseFile();
+        byte[] bytes = File.ReadAllBytes(Path.Combine(Application.DataPath, "player.log"));
+        string[] lines = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).Split(Environment.NewLine);
+        Assert.Equal(new[] { line, "" }, lines[1..]);
+        Assert.NotEqual(0xEF, bytes[0]);
+    }
+
+    [Fact]
+    public void A_quiet_console_shows_only_the_lines_a_player_must_act_on_and_the_file_keeps_every_line()
+    {
+        (string stdout, string stderr) = OnConsole(quiet: true, () =>
+        {
+            Log.Info("Match paused with {0:F1} s left.", 12.5f);
+            Log.Error("tapId : 211006  ev: Loaded  other:");
+            Log.Warning("Resource not found: {0}", "Prefab/Nothing");
+            Log.PlayerWarning("Preferences could not be saved to {0}: {1}", "/data/prefs.json", "disk full");
+            Log.PlayerError("The table file {0} is damaged", "SkinConfig.json");
+        });
+
+        Assert.Equal("", stdout);
+        Assert.Equal(new[] { "[warning] Preferences could not be saved to /data/prefs.json: disk full", "[error] The table file SkinConfig.json is damaged" },
+            stderr.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Log.CloseFile();
+        string file = File.ReadAllText(Path.Combine(Application.DataPath, "player.log"));
+        foreach (string said in new[] { "Match paused with 12.5 s left.", "tapId : 211006", "Resource not found: Prefab/Nothing", "disk full", "SkinConfig.json is damaged" })
+            Assert.Contains(said, file);
+        Assert.True(Log.Recent[^1].ForPlayer);
+        Assert.False(Log.Recent[^3].ForPlayer);
+    }
+
+    // Runs the lines with the console on (quiet: only the player's lines) and returns what reached
+    // standard output and standard error. The console is already UTF-8, so the log leaves its writers alone.
+    private static (string Out, string Err) OnConsole(bool quiet, Action lines)
+    {
         Console.OutputEncoding = new UTF8Encoding(false);
         TextWriter oldOut = Console.Out, oldErr = Console.Error;
         var stdout = new StringWriter();
@@ -91,21 +128,16 @@ public class LogTests
         try
         {
             Log.ConsoleEnabled = true;
-            Log.Write(level, format, args);
+            Log.ConsolePlayerLinesOnly = quiet;
+            lines();
         }
         finally
         {
             Log.ConsoleEnabled = false;
+            Log.ConsolePlayerLinesOnly = false;
             Console.SetOut(oldOut);
             Console.SetError(oldErr);
         }
-        Assert.Equal(level == LogLevel.Info ? line : "", stdout.ToString().TrimEnd());
-        Assert.Equal(level == LogLevel.Info ? "" : line, stderr.ToString().TrimEnd());
-
-        Log.CloseFile();
-        byte[] bytes = File.ReadAllBytes(Path.Combine(Application.DataPath, "player.log"));
-        string[] lines = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).Split(Environment.NewLine);
-        Assert.Equal(new[] { line, "" }, lines[1..]);
-        Assert.NotEqual(0xEF, bytes[0]);
+        return (stdout.ToString(), stderr.ToString());
     }
 }

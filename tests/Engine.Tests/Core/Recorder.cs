@@ -3,7 +3,7 @@ using Throng.Engine.Core;
 namespace Throng.Engine.Tests.Core;
 
 /// <summary>A behaviour that writes each lifecycle call, tagged with its object's name, into a shared journal.</summary>
-public class Recorder : Behaviour
+public class Recorder : Behaviour, IUpdatable, ILateUpdatable
 {
     private static readonly WorldLocal<List<string>> journal = new(() => new List<string>());
 

@@ -238,5 +238,12 @@ public class RoutineTests
         public int Pings, Pongs;
         private void Ping() => Pings++;
         private void Pong() => Pongs++;
+
+        protected override Action? InvokeTarget(string methodName) => methodName switch
+        {
+            nameof(Ping) => Ping,
+            nameof(Pong) => Pong,
+            _ => base.InvokeTarget(methodName),
+        };
     }
 }

@@ -7,7 +7,7 @@ public class WorldPauseTests
 {
     private readonly EngineLoop loop = EngineWorld.ResetForTest();
 
-    private class Ticker : Behaviour
+    private class Ticker : Behaviour, IUpdatable, ILateUpdatable
     {
         public int Updates, LateUpdates, RoutineSteps, DelayedCalls;
         public float Seconds;
@@ -30,6 +30,9 @@ public class WorldPauseTests
         }
 
         public void Later() => DelayedCalls++;
+
+        protected override Action? InvokeTarget(string methodName) =>
+            methodName == nameof(Later) ? Later : base.InvokeTarget(methodName);
     }
 
     [RunsWhilePaused]

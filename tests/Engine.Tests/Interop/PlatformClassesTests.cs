@@ -12,9 +12,26 @@ public class PlatformClassesTests
     {
         public readonly List<(string Text, int Frame, int Thread)> Got = new();
 
+        static Receiver()
+        {
+            PlatformClasses.Receive<Receiver>(nameof(OnMessage), static (r, text) => r.OnMessage(text));
+            PlatformClasses.Receive<Receiver>(nameof(Fails), static (r, text) => r.Fails(text));
+        }
+
         public void OnMessage(string text) => Got.Add((text, Time.FrameCount, Environment.CurrentManagedThreadId));
 
         public void Fails(string text) => throw new InvalidOperationException("receiver broke: " + text);
+    }
+
+    public class Listener : Behaviour
+    {
+        public readonly List<string> Heard = new();
+
+        static Listener() => PlatformClasses.Receive<Listener>("Hear", static (l, text) => l.Heard.Add(text));
+    }
+
+    public sealed class QuietListener : Listener
+    {
     }
 
     private static Receiver NewReceiver(string name = "Bridge") => new GameObject(name).AddComponent<Receiver>();
@@ -100,6 +117,15 @@ public class PlatformClassesTests
         Assert.True(Log.Contains(LogLevel.Warning, "Platform message OnMessage for a missing object Nobody"));
         Assert.True(Log.Contains(LogLevel.Warning, "Platform message NoSuchMethod has no receiver on Bridge"));
         Assert.True(Log.Contains(LogLevel.Error, "receiver broke: c"));
+    }
+
+    [Fact]
+    public void A_handler_its_base_class_registered_serves_a_derived_component()
+    {
+        QuietListener heir = new GameObject("Heir").AddComponent<QuietListener>();
+        PlatformClasses.SendMessage("Heir", "Hear", "passed down");
+        loop.StepFixed();
+        Assert.Equal(new[] { "passed down" }, heir.Heard);
     }
 
     [Fact]

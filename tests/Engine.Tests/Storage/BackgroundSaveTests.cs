@@ -115,4 +115,33 @@ public class BackgroundSaveTests : IDisposable
         Assert.True(reload.Join(TimeSpan.FromSeconds(10)));
         Assert.Equal(42, PlayerPrefs.GetInt("gold"));
     }
+
+    [Fact]
+    public void Quitting_waits_for_the_save_in_flight_and_then_writes_the_latest_values()
+    {
+        PlayerPrefs.SetInt("gold", 1);
+        PlayerPrefs.Save();
+        HoldWrites();
+        PlayerPrefs.SetInt("gold", 2);
+        loop.StepFixed();
+        Assert.True(writing.Wait(TimeSpan.FromSeconds(10)));
+        PlayerPrefs.SetInt("gold", 3);
+
+        // The writer is let go a moment later from another thread; the quit must wait for it.
+        var letGo = new Thread(() =>
+        {
+            Thread.Sleep(200);
+            PrefsFile.BeforeRename = null;
+            release.Set();
+        });
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        letGo.Start();
+        Application.Quit();
+        Assert.True(clock.ElapsedMilliseconds >= 150, $"the quit returned after {clock.ElapsedMilliseconds} ms, before the writer was let go");
+        Assert.True(letGo.Join(TimeSpan.FromSeconds(10)));
+
+        Assert.True(Application.IsQuitRequested);
+        Assert.Equal(3, GoldOnDisk());
+        Assert.False(PlayerPrefs.IsDirty);
+    }
 }

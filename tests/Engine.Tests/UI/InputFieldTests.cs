@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 
 namespace Throng.Engine.Tests.UI;
@@ -42,6 +43,23 @@ public class InputFieldTests
         Assert.Equal("yes", field.Text);
         Assert.Equal("yes", field.TextComponent!.Value);
         Assert.True(field.Caret!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("abc", 1, 1)]
+    [InlineData("a\U0001F600b", 3, 2)]
+    [InlineData("a\u2605b", 2, 2)]
+    public void The_caret_stands_at_the_left_edge_of_the_glyph_after_it(string typed, int caret, int glyphAfter)
+    {
+        InputField field = Field();
+        EventSystem.Click(new Vector2(400, 300));
+        Type(typed);
+        field.CaretPosition = caret;
+        UiSystem.Build();
+
+        Rect r = field.TextComponent!.RectTransform.Rect;
+        ReadOnlySpan<LaidGlyph> glyphs = field.TextComponent.LayoutFor(r.Width, r.Height).Glyphs;
+        Assert.Equal(glyphs[glyphAfter].X, field.Caret!.RectTransform.AnchoredPosition.X, 2);
     }
 
     public static TheoryData<string, UiKey[], string, string, int> Edits => new()

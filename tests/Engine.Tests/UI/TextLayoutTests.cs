@@ -14,18 +14,64 @@ public class TextLayoutTests
     private static string Visible(TextLayout l)
     {
         var chars = new System.Text.StringBuilder();
-        foreach (LaidGlyph g in l.Glyphs) chars.Append((char)g.Codepoint);
+        foreach (LaidGlyph g in l.Glyphs) chars.Append(char.ConvertFromUtf32(g.Codepoint));
         return chars.ToString();
     }
 
-    [Fact]
-    public void Font_metrics_come_from_the_file()
+    public static TheoryData<string> Faces => new() { "body", "display" };
+
+    private static Font Face(string name) => name == "body" ? Fonts.Regular : Fonts.Bold;
+
+    [Theory]
+    [MemberData(nameof(Faces))]
+    public void Font_metrics_come_from_the_file(string name)
     {
-        Font f = Fonts.Regular;
-        Assert.Equal(2048, f.UnitsPerEm);
+        Font f = Face(name);
+        Assert.True(f.UnitsPerEm >= 16);
         Assert.True(f.HasGlyph('×'));
         Assert.True(f.Advance('W', 20) > f.Advance('i', 20));
         Assert.Equal(f.Advance('0', 20), f.Advance('8', 20)); // tabular digits keep counters steady
+    }
+
+    public static TheoryData<string, string, string> Hostile => new()
+    {
+        { "an emoji no face has", "ok \U0001F355", "ok \uFFFD" },
+        { "an emoji the fallback has", "\U0001F600", "\U0001F600" },
+        { "a glyph only the fallback has", "\u2605 star", "\u2605 star" },
+        { "a combining mark no face has", "a\U000E0100b", "ab" },
+        { "control characters", "a\tb\u0007c", "a b c" },
+        { "a lone surrogate", "a\uD800b", "a\uFFFDb" },
+        { "right-to-left text", "\u05E9\u05DC\u05D5\u05DD \u0645\u0631\u062D\u0628\u0627", "\u05E9\u05DC\u05D5\u05DD \u0645\u0631\u062D\u0628\u0627" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_glyph_the_face_lacks_is_drawn_by_a_face_that_has_it_or_as_the_mark(string _, string text, string shown)
+    {
+        foreach (string name in new[] { "body", "display" })
+        {
+            var l = new TextLayout();
+            TextSettings s = Settings();
+            s.Font = Face(name);
+            l.Layout(System.Text.RegularExpressions.Regex.Unescape(text), s);
+
+            Assert.Equal(System.Text.RegularExpressions.Regex.Unescape(shown), Visible(l));
+            foreach (LaidGlyph g in l.Glyphs)
+            {
+                Assert.True(g.Codepoint == ' ' || g.Face.HasGlyph(g.Codepoint), $"{name}: U+{g.Codepoint:X4} has no face");
+                Assert.True(g.Codepoint == ' ' || g.Advance > 0, $"{name}: U+{g.Codepoint:X4} takes no room");
+            }
+        }
+    }
+
+    [Fact]
+    public void Kerning_applies_only_between_glyphs_of_one_face()
+    {
+        var l = new TextLayout();
+        l.Layout("A\u2605V", Settings());
+
+        Assert.NotSame(l.Glyphs[0].Face, l.Glyphs[1].Face);
+        Assert.Equal(l.Glyphs[0].X + l.Glyphs[0].Advance, l.Glyphs[1].X, 3);
     }
 
     [Fact]

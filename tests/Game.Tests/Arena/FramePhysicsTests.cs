@@ -9,7 +9,7 @@ namespace Throng.Game.Tests.Arena;
 
 public class FramePhysicsTests
 {
-    private sealed class SlotProbe : Behaviour
+    private sealed class SlotProbe : Behaviour, IUpdatable
     {
         public int SeenInUpdate = -1;
         protected override void Update() => SeenInUpdate = MemberProxy.CurOrder;

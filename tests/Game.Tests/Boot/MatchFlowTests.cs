@@ -80,29 +80,22 @@ public class MatchFlowTests
         int localBefore = local.MemberCount;
         var sounds = new List<string>();
         MatchServices.SoundRequested += sounds.Add;
-        try
-        {
-            float diedAt = Time.Now;
-            MsgCenter.Instance.SendMsg(MsgType.RoleDie, new object[] { robot.control!, local.control! });
+        float diedAt = Time.Now;
+        MsgCenter.Instance.SendMsg(MsgType.RoleDie, new object[] { robot.control!, local.control! });
 
-            Assert.Equal(RoleState.Dead, robot.State);
-            Assert.False(robot.control!.GameObject.ActiveSelf);
-            Assert.Equal(1, local.KillCount);
-            Assert.Equal(localBefore + 10, local.MemberCount);
-            Assert.Contains(GameScene.KillSound, sounds);
+        Assert.Equal(RoleState.Dead, robot.State);
+        Assert.False(robot.control!.GameObject.ActiveSelf);
+        Assert.Equal(1, local.KillCount);
+        Assert.Equal(localBefore + 10, local.MemberCount);
+        Assert.Contains(GameScene.KillSound, sounds);
 
-            float returnedAt = -1f;
-            boot.StepUntil(b => { if (robot.State == RoleState.Fight && returnedAt < 0) returnedAt = Time.Now; return returnedAt >= 0; }, 400);
-            Assert.True(returnedAt >= diedAt + 6f);
-            Assert.True(returnedAt - Time.FixedStep < diedAt + 6f);
-            Assert.True(robot.control!.GameObject.ActiveSelf);
-            Vector3 born = GameConfig.Instance!.robotBornPos[2];
-            Assert.True(Vector3.Distance(born, robot.control.Transform.Position) < 1f);
-        }
-        finally
-        {
-            MatchServices.SoundRequested -= sounds.Add;
-        }
+        float returnedAt = -1f;
+        boot.StepUntil(b => { if (robot.State == RoleState.Fight && returnedAt < 0) returnedAt = Time.Now; return returnedAt >= 0; }, 400);
+        Assert.True(returnedAt >= diedAt + 6f);
+        Assert.True(returnedAt - Time.FixedStep < diedAt + 6f);
+        Assert.True(robot.control!.GameObject.ActiveSelf);
+        Vector3 born = GameConfig.Instance!.robotBornPos[2];
+        Assert.True(Vector3.Distance(born, robot.control.Transform.Position) < 1f);
     }
 
     [Fact]

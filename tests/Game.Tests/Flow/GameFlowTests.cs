@@ -72,4 +72,25 @@ public class GameFlowTests
         Assert.False(UIPanelManager.Instance.PanelIsOpen(PanelName.LoadingPanel));
         Assert.Equal(0, flow.GamesPlayed);
     }
+
+    [Theory]
+    [InlineData(PanelName.EndPanel)]
+    [InlineData(PanelName.KillPanel)]
+    public void A_quick_match_closes_its_results_before_the_next_match_starts(PanelName results)
+    {
+        GameBoot boot = Boot();
+        using GameFlow flow = GameFlow.Begin(boot, FlowMode.QuickMatch);
+        Assert.True(boot.StepUntil(static b => b.State == SceneState.Fight, 30 * 5));
+        if (results == PanelName.KillPanel)
+        {
+            Role local = boot.Players.LocalPlayer;
+            MsgCenter.Instance.SendMsg(MsgType.RoleDie, new object[] { local.control!, BootFixture.Robot(boot).control! });
+        }
+
+        Assert.True(boot.StepUntil(_ => UIPanelManager.Instance!.PanelIsOpen(results), 30 * 20), $"{results} never opened");
+        Assert.True(boot.StepUntil(_ => flow.Quick!.Started == 2, 30 * 10));
+
+        Assert.False(UIPanelManager.Instance!.PanelIsOpen(results));
+        Assert.True(UIPanelManager.Instance.PanelIsOpen(PanelName.GamePanel));
+    }
 }

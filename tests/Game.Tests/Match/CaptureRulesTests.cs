@@ -64,26 +64,19 @@ public class CaptureRulesTests
         CrowdFixture.Reset();
         var sounds = new List<string>();
         MatchServices.SoundRequested += sounds.Add;
-        try
-        {
-            Leader a = CrowdFixture.Crowd(21, 4);
-            a.vibrator = true;
-            Leader b = CrowdFixture.Crowd(22, 4);
-            InfectiousComponent bodyA = CrowdFixture.MemberBody(a);
-            InfectiousComponent bodyB = CrowdFixture.MemberBody(b);
+        Leader a = CrowdFixture.Crowd(21, 4);
+        a.vibrator = true;
+        Leader b = CrowdFixture.Crowd(22, 4);
+        InfectiousComponent bodyA = CrowdFixture.MemberBody(a);
+        InfectiousComponent bodyB = CrowdFixture.MemberBody(b);
 
-            CrowdFixture.Touch(bodyA, bodyB);
+        CrowdFixture.Touch(bodyA, bodyB);
 
-            Assert.Equal(4, a.Count);
-            Assert.Equal(4, b.Count);
-            Assert.Equal(0f, bodyA.time);
-            Assert.Equal(0f, bodyB.time);
-            Assert.Empty(sounds);
-        }
-        finally
-        {
-            MatchServices.SoundRequested -= sounds.Add;
-        }
+        Assert.Equal(4, a.Count);
+        Assert.Equal(4, b.Count);
+        Assert.Equal(0f, bodyA.time);
+        Assert.Equal(0f, bodyB.time);
+        Assert.Empty(sounds);
     }
 
     [Fact]
@@ -154,26 +147,19 @@ public class CaptureRulesTests
         ListenForDeaths();
         var sounds = new List<string>();
         MatchServices.SoundRequested += sounds.Add;
-        try
-        {
-            Leader local = CrowdFixture.Crowd(21, 10, "local");
-            local.vibrator = true;
-            Leader robot = CrowdFixture.Crowd(22, 2, "robot");
-            InfectiousComponent localMember = CrowdFixture.MemberBody(local);
-            InfectiousComponent robotBody = CrowdFixture.LeaderBody(robot);
+        Leader local = CrowdFixture.Crowd(21, 10, "local");
+        local.vibrator = true;
+        Leader robot = CrowdFixture.Crowd(22, 2, "robot");
+        InfectiousComponent localMember = CrowdFixture.MemberBody(local);
+        InfectiousComponent robotBody = CrowdFixture.LeaderBody(robot);
 
-            localMember.Contest(robotBody.GameObject, null);
+        localMember.Contest(robotBody.GameObject, null);
 
-            Assert.Empty(deaths);
-            Assert.Equal(10, local.Count);
-            Assert.Equal(2, robot.Count);
-            Assert.True(localMember.time > Time.Now);
-            Assert.Equal(new[] { CaptureFeedback.ContagionSound }, sounds);
-        }
-        finally
-        {
-            MatchServices.SoundRequested -= sounds.Add;
-        }
+        Assert.Empty(deaths);
+        Assert.Equal(10, local.Count);
+        Assert.Equal(2, robot.Count);
+        Assert.True(localMember.time > Time.Now);
+        Assert.Equal(new[] { CaptureFeedback.ContagionSound }, sounds);
     }
 
     [Fact]

@@ -69,6 +69,9 @@ public class ItemSystemTests
         ItemSystem items = w.Home.itemSytem;
         Assert.Equal(expected.Armed, MarkOf(items, boost)!.ActiveSelf);
         Assert.Equal(!expected.Armed && expected.Stock <= 0, TagOf(items, boost)!.ActiveSelf);
+        // Its bottom row is never empty: the stock, the price, or "Ready" once armed with nothing left to count.
+        GameObject ready = ButtonOf(w, boost)!.Transform.Find("Ready")!.GameObject;
+        Assert.Equal(expected.Armed && expected.Stock <= 0, ready.ActiveSelf);
     }
 
     [Theory]

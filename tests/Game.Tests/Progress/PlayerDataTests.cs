@@ -165,6 +165,15 @@ public class PlayerDataTests
     }
 
     [Fact]
+    public void A_name_stored_over_several_lines_reads_back_on_one()
+    {
+        PlayerPrefs.SetString(PlayerData.key_playername, "Ann\nBee\u0007");
+        Assert.Equal("Ann Bee ", Data.GetPlayerName());
+        Data.SetPlayerName("C\r\nD");
+        Assert.Equal("C  D", PlayerPrefs.GetString(PlayerData.key_playername, ""));
+    }
+
+    [Fact]
     public void Boost_stock_never_goes_below_zero()
     {
         Assert.Equal(2, Data.AddSpeedTimes(2));

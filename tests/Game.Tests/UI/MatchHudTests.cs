@@ -44,8 +44,8 @@ public class MatchHudTests
             Assert.Equal("#" + (i + 1), row.text_ranknum!.Value);
             Assert.Equal(role.Name, row.text_playername!.Value);
             Assert.Equal("×" + role.Score, row.text_peoplenum!.Value);
-            Assert.Equal(ColorOf(role), row.text_playername.Color);
-            Assert.Equal(ColorOf(role), row.img_people!.Color);
+            Assert.Equal(Readable.LiftOnDark(ColorOf(role)), row.text_playername.Color);
+            Assert.Equal(Readable.LiftOnDark(ColorOf(role)), row.img_people!.Color);
         }
         Role local = boot.Players.LocalPlayer;
         RankItem self = hud.selfRank!;

@@ -132,22 +132,28 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
         bool show = IsFocused && IsActiveAndEnabled;
         if (Caret.GameObject.ActiveSelf != show) Caret.GameObject.SetActive(show);
         if (!show) return;
-        Font font = TextComponent.Font;
         Rect r = TextComponent.RectTransform.Rect;
-        // A text that shrinks to fit its box puts the caret among its glyphs at the size they show.
-        TextComponent.LayoutFor(r.Width, r.Height);
+        // The caret stands at the laid glyphs themselves, so a shrunk text, a glyph drawn by a
+        // fallback face and the alignment all put it where the letters show.
+        ReadOnlySpan<LaidGlyph> glyphs = TextComponent.LayoutFor(r.Width, r.Height).Glyphs;
         float size = TextComponent.LaidFontSize;
-        float x = 0, full = 0;
-        for (int i = 0; i < text.Length; i++)
-        {
-            float a = font.Advance(text[i], size);
-            if (i < caret) x += a;
-            full += a;
-        }
         int column = (int)TextComponent.Alignment % 3;
-        float start = column switch { 0 => 0, 1 => (r.Width - full) * 0.5f, _ => r.Width - full };
+        float at = column switch { 0 => 0, 1 => r.Width * 0.5f, _ => r.Width };
+        // Laid glyphs count characters, the caret UTF-16 units: a surrogate pair is one of the former.
+        int before = caret;
+        for (int i = 1; i < caret; i++)
+            if (char.IsSurrogatePair(text[i - 1], text[i])) before--;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            at = glyphs[i].X + glyphs[i].Advance;
+            if (glyphs[i].SourceIndex >= before)
+            {
+                at = glyphs[i].X;
+                break;
+            }
+        }
         RectTransform crt = Caret.RectTransform;
         crt.Set(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f),
-            new Vector2(start + x, 0), new Vector2(2, size * 1.1f));
+            new Vector2(at, 0), new Vector2(2, size * 1.1f));
     }
 }

@@ -38,7 +38,13 @@ public sealed class Font
         Name = name; Path = path; UnitsPerEm = unitsPerEm; Ascent = ascent; Descent = descent; LineGap = lineGap;
         this.advances = advances; glyphOfCodepoint = cmap; this.kerning = kerning;
         for (int c = 0; c < 128; c++) asciiGlyph[c] = cmap.TryGetValue(c, out ushort g) ? g : (ushort)0;
+        for (int c = '0'; c <= '9'; c++) digitAdvance = Math.Max(digitAdvance, GlyphAdvance(asciiGlyph[c]));
     }
+
+    // Every digit takes the widest digit's advance, so a counting number holds still.
+    private readonly ushort digitAdvance;
+
+    private ushort GlyphAdvance(int g) => advances[g < advances.Length ? g : advances.Length - 1];
 
     /// <summary>The glyph index of a code point (0, the missing glyph, when the font lacks it).</summary>
     public int GlyphIndex(int codepoint)
@@ -50,12 +56,28 @@ public sealed class Font
     /// <summary>True when the font has a glyph for the code point.</summary>
     public bool HasGlyph(int codepoint) => GlyphIndex(codepoint) != 0;
 
-    /// <summary>Advance width of a code point at a pixel size (the em height in pixels).</summary>
+    /// <summary>The face asked next for a code point this one lacks (null: none).</summary>
+    public Font? Fallback { get; set; }
+
+    /// <summary>The code point drawn in place of one no face of the chain has.</summary>
+    public const int ReplacementMark = 0xFFFD;
+
+    /// <summary>
+    /// The first face of this font's fallback chain that has the code point, else null.
+    /// A space counts as present in every face.
+    /// </summary>
+    public Font? FaceFor(int codepoint)
+    {
+        for (Font? f = this; f != null; f = f.Fallback)
+            if (codepoint == ' ' || f.HasGlyph(codepoint)) return f;
+        return null;
+    }
+
+    /// <summary>Advance width of a code point at a pixel size (the em height in pixels); the digits share one.</summary>
     public float Advance(int codepoint, float size)
     {
-        int g = GlyphIndex(codepoint);
-        int i = g < advances.Length ? g : advances.Length - 1;
-        return advances[i] * size / UnitsPerEm;
+        int units = (uint)(codepoint - '0') <= 9 ? digitAdvance : GlyphAdvance(GlyphIndex(codepoint));
+        return units * size / UnitsPerEm;
     }
 
     /// <summary>Kerning between two code points at a pixel size (usually negative or 0).</summary>

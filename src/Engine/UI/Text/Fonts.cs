@@ -2,20 +2,25 @@ namespace Throng.Engine.UI;
 
 /// <summary>
 /// The bundled fonts (assets/Fonts), found next to the program or, for tests and tools run from
-/// the source tree, in the nearest parent folder that holds assets/Fonts.
+/// the source tree, in the nearest parent folder that holds assets/Fonts. Two faces: a rounded
+/// display face for titles, buttons and numbers (<see cref="Bold"/>), and a readable body face
+/// (<see cref="Regular"/>). Each falls back to a wide-coverage face for the glyphs it lacks.
 /// </summary>
 public static class Fonts
 {
     private static Font? regular, bold;
 
-    /// <summary>The regular face.</summary>
-    public static Font Regular => regular ??= Font.Load(Find("DejaVuSans.ttf"));
+    /// <summary>The body face.</summary>
+    public static Font Regular => regular ??= WithFallback(BodyFile, "DejaVuSans.ttf");
 
-    /// <summary>The bold face.</summary>
-    public static Font Bold => bold ??= Font.Load(Find(BoldFile));
+    /// <summary>The display face.</summary>
+    public static Font Bold => bold ??= WithFallback(BoldFile, "DejaVuSans-Bold.ttf");
 
-    /// <summary>File name of the bundled bold face.</summary>
-    public const string BoldFile = "DejaVuSans-Bold.ttf";
+    /// <summary>File name of the bundled display face.</summary>
+    public const string BoldFile = "Fredoka_600SemiBold.ttf";
+
+    /// <summary>File name of the bundled body face.</summary>
+    public const string BodyFile = "Nunito_600SemiBold.ttf";
 
     /// <summary>Full path of a bundled font file.</summary>
     public static string Find(string fileName)
@@ -26,5 +31,12 @@ public static class Fonts
             if (File.Exists(candidate)) return candidate;
         }
         throw new FileNotFoundException("the bundled font is missing: assets/Fonts/" + fileName);
+    }
+
+    private static Font WithFallback(string face, string fallback)
+    {
+        Font font = Font.Load(Find(face));
+        font.Fallback = Font.Load(Find(fallback));
+        return font;
     }
 }

@@ -8,6 +8,8 @@ public struct LaidGlyph
 {
     /// <summary>The Unicode code point.</summary>
     public int Codepoint;
+    /// <summary>The face of the text's fallback chain that draws it.</summary>
+    public Font Face;
     /// <summary>Pen x on the baseline.</summary>
     public float X;
     /// <summary>Baseline y.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Throng.Engine.Mathematics;
 
 namespace Throng.Engine.UI;
@@ -65,17 +66,19 @@ public sealed class TextLayout
                 continue;
             }
             if (ch == '\r') { source++; continue; }
-            int cp = ch;
-            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            int cp = CodepointAt(text, ref i);
+            Font? face = font.FaceFor(cp);
+            if (face == null)
             {
-                cp = char.ConvertToUtf32(ch, text[i + 1]);
-                i++;
+                if (Invisible(cp)) { source++; continue; }
+                cp = Font.ReplacementMark;
+                face = font.FaceFor(cp) ?? font;
             }
-            float advance = font.Advance(cp, size);
+            float advance = face.Advance(cp, size);
             if (glyphCount > lines[lineCount].Start)
             {
                 ref LaidGlyph prev = ref glyphs[glyphCount - 1];
-                if (prev.Size == size) pen += font.Kerning(prev.Codepoint, cp, size);
+                if (prev.Size == size && ReferenceEquals(prev.Face, face)) pen += face.Kerning(prev.Codepoint, cp, size);
             }
             bool space = cp == ' ';
             if (s.Wrap && !space && pen + advance > s.Width && glyphCount > lines[lineCount].Start)
@@ -90,7 +93,7 @@ public sealed class TextLayout
             }
             Add(new LaidGlyph
             {
-                Codepoint = cp, X = pen, Size = size, Advance = advance,
+                Codepoint = cp, Face = face, X = pen, Size = size, Advance = advance,
                 Color = colorStack[colorTop], SourceIndex = source,
             });
             if (space) lastSpace = glyphCount - 1;
@@ -178,9 +181,10 @@ public sealed class TextLayout
     {
         ref Line line = ref lines[l];
         float size = line.End > line.Start ? glyphs[line.End - 1].Size : 0;
-        bool single = font.HasGlyph(EllipsisMark);
+        Font dotFace = font.FaceFor(EllipsisMark) ?? font;
+        bool single = dotFace.HasGlyph(EllipsisMark);
         int dots = single ? 1 : 3, dot = single ? EllipsisMark : '.';
-        float dotAdvance = font.Advance(dot, size);
+        float dotAdvance = dotFace.Advance(dot, size);
         int keep = line.End;
         while (keep > line.Start && (glyphs[keep - 1].X + glyphs[keep - 1].Advance + dots * dotAdvance > width || glyphs[keep - 1].Codepoint == ' '))
             keep--;
@@ -199,7 +203,7 @@ public sealed class TextLayout
         {
             glyphs[keep + d] = new LaidGlyph
             {
-                Codepoint = dot, X = pen, Size = size, Advance = dotAdvance, Color = color, SourceIndex = source,
+                Codepoint = dot, Face = dotFace, X = pen, Size = size, Advance = dotAdvance, Color = color, SourceIndex = source,
             };
             pen += dotAdvance;
         }
@@ -208,6 +212,23 @@ public sealed class TextLayout
     }
 
     private const int EllipsisMark = 0x2026; // the one-glyph "…"
+
+    // The code point at text[i] (a surrogate pair moves i on); control characters read as spaces, a lone surrogate as the mark.
+    private static int CodepointAt(string text, ref int i)
+    {
+        char ch = text[i];
+        if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            return char.ConvertToUtf32(ch, text[i++ + 1]);
+        if (char.IsSurrogate(ch)) return Font.ReplacementMark;
+        return char.IsControl(ch) ? ' ' : ch;
+    }
+
+    // Joiners, variation selectors and combining marks no face has draw as nothing rather than as a mark each.
+    private static bool Invisible(int cp)
+    {
+        UnicodeCategory c = CharUnicodeInfo.GetUnicodeCategory(cp);
+        return c is UnicodeCategory.Format or UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark;
+    }
 
     private void Add(in LaidGlyph g)
     {

@@ -14,7 +14,7 @@ namespace Throng.Game.Arena.Audio;
 /// Lives on "Main" beside the sound manager and looks at the match controller each frame, so no
 /// screen or match code has to remember the music.
 /// </summary>
-public sealed class MusicDirector : Behaviour
+public sealed class MusicDirector : Behaviour, IUpdatable
 {
     /// <summary>The layer the rise plays on (a music-bus layer of its own, so it overlays the theme).</summary>
     public const int RiseLayer = 3;

@@ -12,7 +12,7 @@ namespace Throng.Game.Arena;
 /// steers only through <see cref="InputControl"/>'s drag handlers with screen-like points, so the
 /// player's whole input path runs. Seeded and deterministic: the same seed plays the same match.
 /// </summary>
-public class Autopilot : Behaviour
+public class Autopilot : Behaviour, IUpdatable
 {
     private const int RouteAreaMask = RobotMovementControl.RouteAreaMask;
     private const int NeutralLayer = (int)RoleGroup.Player0;

@@ -9,7 +9,7 @@ namespace Throng.Game.Arena;
 /// The magnetic boost: for <see cref="time"/> seconds, every neutral person within <see cref="range"/>
 /// of a vertical capsule through the local leader heads for the leader at <see cref="speed"/>.
 /// </summary>
-public class MagneticBuff : Behaviour, IBuff
+public class MagneticBuff : Behaviour, IBuff, ILateUpdatable
 {
     public const string EffectName = "MagneticBuff";
     private const int NeutralLayerMask = 1 << (int)RoleGroup.Player0;

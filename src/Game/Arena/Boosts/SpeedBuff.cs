@@ -8,7 +8,7 @@ namespace Throng.Game.Arena;
 /// addition) for <see cref="time"/> seconds, then gets its old speed back. Stopping early does
 /// not restore the speed. Switched off (disabled) while not running.
 /// </summary>
-public class SpeedBuff : Behaviour, IBuff
+public class SpeedBuff : Behaviour, IBuff, ILateUpdatable
 {
     public const string EffectName = "SpeedBuff";
 

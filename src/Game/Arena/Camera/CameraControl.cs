@@ -10,9 +10,12 @@ namespace Throng.Game.Arena;
 /// The follow camera: every late frame step it travels toward a resting point <c>zoom</c> units
 /// back from the target along a fixed view direction (yaw, pitch), speeding up at
 /// <c>acceleration</c> to at most <c>speed</c>, and turns toward that orientation at <c>angleSpeed</c>.
-/// It halts on arrival; the next chase starts from rest.
+/// It halts on arrival; the next chase starts from rest. The distance it keeps is <c>zoom</c> times
+/// a framing factor of the window's shape (1 in a landscape window, more in a tall one), so a
+/// portrait window shows as much of the street round the leader. While its target is not fighting
+/// (at home, knocked out, on the results) its resting point keeps clear of the city's scenery.
 /// </summary>
-public class CameraControl : MonoSingleton<CameraControl>
+public class CameraControl : MonoSingleton<CameraControl>, ILateUpdatable
 {
     private Transform? target;
     private float zoom = 10f;
@@ -23,6 +26,11 @@ public class CameraControl : MonoSingleton<CameraControl>
     private float angleSpeed = 120f;
     private float lastSpeed;
     private EngineCamera? main;
+    private RoleControl? targetControl;
+    private Transform? controlOf;
+
+    /// <summary>The scenery a resting camera keeps out of while its target is not fighting (none: no check).</summary>
+    public SceneryClearance? Scenery { get; set; }
 
     public Transform? Target { get => target; set => target = value; }
     public float ZoomValue { get => zoom; set => zoom = value; }
@@ -66,8 +74,22 @@ public class CameraControl : MonoSingleton<CameraControl>
     /// <summary>The resting place for a target at <paramref name="targetPosition"/>: <c>zoom</c> units behind it along the view.</summary>
     public Vector3 RestPosition(Vector3 targetPosition) => RestPosition(targetPosition, RestRotation);
 
-    private Vector3 RestPosition(Vector3 targetPosition, Quaternion rest) =>
-        targetPosition + Vector3.Transform(-Vector3.UnitZ, rest) * zoom;
+    private Vector3 RestPosition(Vector3 targetPosition, Quaternion rest)
+    {
+        float aspect = Main is { } cam ? cam.Aspect : CameraFraming.ReferenceAspect;
+        Vector3 place = targetPosition + Vector3.Transform(-Vector3.UnitZ, rest) * (zoom * CameraFraming.DistanceFactor(aspect));
+        return Scenery != null && !TargetFighting() ? Scenery.Clear(targetPosition, place) : place;
+    }
+
+    private bool TargetFighting()
+    {
+        if (!ReferenceEquals(controlOf, target))
+        {
+            controlOf = target;
+            targetControl = target?.GameObject.GetComponent<RoleControl>();
+        }
+        return targetControl != null && targetControl.IsAlive && targetControl.Role?.State == Throng.Game.Match.RoleState.Fight;
+    }
 
     /// <summary>Jumps to the resting place and orientation at once.</summary>
     public void SkipAnimation()

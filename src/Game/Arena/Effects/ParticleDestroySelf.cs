@@ -45,4 +45,11 @@ public class ParticleDestroySelf : Behaviour
     }
 
     private void DestroySelf() => GameObject.Destroy(GameObject);
+
+    protected override Action? InvokeTarget(string methodName) => methodName switch
+    {
+        nameof(Excute) => Excute,
+        nameof(DestroySelf) => DestroySelf,
+        _ => base.InvokeTarget(methodName),
+    };
 }

@@ -36,17 +36,20 @@ public sealed class GuidePostKeepOut
     public void Collect(RectTransform?[] nodes)
     {
         Clear();
+        foreach (RectTransform? node in nodes) AddNode(node);
+    }
+
+    /// <summary>Adds the screen rectangle of a node (from the last layout) when it is shown.</summary>
+    public void AddNode(RectTransform? node)
+    {
+        if (node == null || !node.IsAlive || !node.GameObject.ActiveInHierarchy) return;
         Span<Vector2> c = stackalloc Vector2[4];
-        foreach (RectTransform? node in nodes)
-        {
-            if (node == null || !node.IsAlive || !node.GameObject.ActiveInHierarchy) continue;
-            node.GetScreenCorners(c);
-            float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
-            float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
-            float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
-            float y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
-            Add(Rect.MinMax(x0, y0, x1, y1));
-        }
+        node.GetScreenCorners(c);
+        float x0 = MathF.Min(MathF.Min(c[0].X, c[1].X), MathF.Min(c[2].X, c[3].X));
+        float x1 = MathF.Max(MathF.Max(c[0].X, c[1].X), MathF.Max(c[2].X, c[3].X));
+        float y0 = MathF.Min(MathF.Min(c[0].Y, c[1].Y), MathF.Min(c[2].Y, c[3].Y));
+        float y1 = MathF.Max(MathF.Max(c[0].Y, c[1].Y), MathF.Max(c[2].Y, c[3].Y));
+        Add(Rect.MinMax(x0, y0, x1, y1));
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ namespace Throng.Game.Arena;
 /// material, alpha-tested ones to its clipping twin; already transparent ones keep their own
 /// material. Per-piece texture, tiling and alpha travel in a property block.
 /// </summary>
-public sealed class OcclusionManager : Behaviour
+public sealed class OcclusionManager : Behaviour, IUpdatable
 {
     /// <summary>The see-through shader's name.</summary>
     public const string ShaderName = "Brightloom/Effect/Occlusion";

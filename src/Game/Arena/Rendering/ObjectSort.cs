@@ -5,7 +5,7 @@ namespace Throng.Game.Arena;
 
 /// <summary>Puts its renderer on a named sorting layer and takes its sorting order from the
 /// height ranking of <see cref="SortManger"/>.</summary>
-public sealed class ObjectSort : Behaviour
+public sealed class ObjectSort : Behaviour, IUpdatable
 {
     public string layerNmae = "";
     public Renderer? render;

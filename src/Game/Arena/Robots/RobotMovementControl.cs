@@ -12,7 +12,7 @@ namespace Throng.Game.Arena;
 /// chases weaker crowds and overshoots after catching up, and turns away from stronger crowds
 /// ahead. Routes come from the navigation mesh; the robot walks them corner by corner itself.
 /// </summary>
-public class RobotMovementControl : RoleControl
+public class RobotMovementControl : RoleControl, IUpdatable
 {
     /// <summary>Navigation areas 0 and 4: the robots' walkable ground.</summary>
     public const int RouteAreaMask = MemberProxy.AreaMask;

@@ -10,7 +10,7 @@ namespace Throng.Game.Arena;
 /// drag is under way or the turn is unfinished; otherwise it idles. No acceleration: full speed
 /// from the first frame.
 /// </summary>
-public class PlayerMovementControl : RoleControl
+public class PlayerMovementControl : RoleControl, IUpdatable
 {
     /// <summary>The heading the player asked for; the body turns toward it.</summary>
     public Quaternion targetRotation = Quaternion.Identity;

@@ -4,6 +4,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Navigation;
 using Throng.Engine.Physics;
+using Throng.Engine.Rendering;
 using Throng.Game.Match;
 
 namespace Throng.Game.Arena;
@@ -14,7 +15,7 @@ namespace Throng.Game.Arena;
 /// every frame, plays the leader's clips and shows the crown over the first-ranked leader.
 /// Subclasses decide where the leader goes. Each override of OnEnable/OnDisable/Update/LateUpdate calls the base.
 /// </summary>
-public class RoleControl : Leader
+public class RoleControl : Leader, IUpdatable, ILateUpdatable
 {
     /// <summary>Layers 20 to 30: the neutral people and every leader's crowd.</summary>
     public const int roleLayer = 0x7FF00000;
@@ -108,6 +109,16 @@ public class RoleControl : Leader
         _crown = GameObject.Instantiate(template, hud);
         _crown.Transform.LocalPosition = Vector3.Zero;
         _crown.SetActive(false);
+        TintCrown(_crown, color);
+    }
+
+    // The crown's tinted parts (gems, band stripe) take the wearer's crowd colour, as every effect
+    // of a leader does: the player's own crown is then marked in the player's colour.
+    private static void TintCrown(GameObject crown, Color color)
+    {
+        var block = new MaterialPropertyBlock();
+        block.SetColor(Material.ColorProperty, color);
+        foreach (MeshRenderer r in crown.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.SetPropertyBlock(block);
     }
 
     /// <summary>Shows the crown while the role fights at rank 1, hides it at other ranks.</summary>

@@ -11,7 +11,7 @@ namespace Throng.Game.Content;
 /// Pops that overlap on one figure (captured again within a pop) share the size it had before the
 /// first, so the figure never keeps a squashed size.
 /// </summary>
-public sealed class JoinPop : Behaviour
+public sealed class JoinPop : Behaviour, IUpdatable
 {
     // Figures now popping: their own size and how many pops drive them.
     private static readonly WorldLocal<Dictionary<MeshRenderer, (Vector3 rest, int pops)>> poppingSlot = new(() => new Dictionary<MeshRenderer, (Vector3 rest, int pops)>(64, ReferenceEqualityComparer.Instance));

@@ -10,7 +10,7 @@ namespace Throng.Game.Content;
 /// follows the start colour of the effect's particles (the crowd colour the effect generator
 /// tints them with), lightened so it reads well over the city.
 /// </summary>
-public sealed class PopText : Behaviour
+public sealed class PopText : Behaviour, IUpdatable
 {
     /// <summary>Seconds until the text has faded out.</summary>
     public float Life = 2.4f;

@@ -5,8 +5,9 @@ using Throng.Engine.Rendering;
 
 namespace Throng.Game.Content;
 
-/// <summary>The gold crown shown over the first-ranked leader: a band with five points and gems,
-/// floating and turning slowly.</summary>
+/// <summary>The gold crown shown over the first-ranked leader: a band with five points, floating
+/// and turning slowly. Its gems and the stripe round its band take the renderer's colour, which
+/// the leader sets to its crowd colour, so the player's own crown is told from a rival's.</summary>
 public static class CrownFactory
 {
     /// <summary>Size of the crown model against its unit mesh.</summary>
@@ -34,14 +35,20 @@ public static class CrownFactory
     {
         var b = new MeshBuilder();
         var gold = Color.FromBytes(255, 200, 40);
-        var gem = Color.FromBytes(230, 40, 70);
+        b.Tint = 0;
         b.Prism(Vector3.Zero, 0.42f, 0.22f, 10, gold, 1f, capTop: false);
         for (int i = 0; i < 5; i++)
         {
             float a = i * MathF.Tau / 5;
             var p = new Vector3(MathF.Cos(a) * 0.36f, 0.22f, MathF.Sin(a) * 0.36f);
             b.Pyramid(p, new Vector3(0.2f, 0.28f, 0.2f), gold);
-            b.Box(new Vector3(MathF.Cos(a) * 0.43f, 0.11f, MathF.Sin(a) * 0.43f), new Vector3(0.08f, 0.08f, 0.08f), gem);
+        }
+        b.Tint = 1;
+        b.Prism(new Vector3(0, 0.07f, 0), 0.44f, 0.08f, 10, Color.White, 1f, capTop: false);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5;
+            b.Box(new Vector3(MathF.Cos(a) * 0.45f, 0.15f, MathF.Sin(a) * 0.45f), new Vector3(0.13f, 0.13f, 0.13f), Color.White);
         }
         return b.ToMesh("Crown");
     }

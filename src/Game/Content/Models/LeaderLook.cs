@@ -8,7 +8,8 @@ namespace Throng.Game.Content;
 /// <summary>
 /// Makes a figure that carries a leader's control look a little larger than the crowd: only the
 /// drawn mesh grows (and the "hud" point with it), never the colliders, so the contact rules see
-/// the same body. Decides once, when it starts, then switches itself off.
+/// the same body. The player's own leader also stands on a ground ring in its crowd colour.
+/// Decides once, when it starts, then switches itself off.
 /// </summary>
 public sealed class LeaderLook : Behaviour
 {
@@ -18,10 +19,13 @@ public sealed class LeaderLook : Behaviour
     protected override void Start()
     {
         Enabled = false;
-        if (GetComponent<RoleControl>() == null) return;
+        RoleControl? control = GetComponent<RoleControl>();
+        if (control == null) return;
         MeshRenderer? r = GetComponent<MeshRenderer>();
         if (r != null) r.MeshScale = new Vector3(Scale);
         Transform? hud = Transform.Find(FigureFactory.HudName);
         if (hud != null) hud.LocalPosition = new Vector3(0, FigureMesh.HudHeight * Scale, 0);
+        if (control is PlayerMovementControl && Transform.Find(GroundRingFactory.Name) == null)
+            GroundRingFactory.Build(control.color).Transform.SetParent(Transform, false);
     }
 }

@@ -5,7 +5,7 @@ using Throng.Engine.Mathematics;
 namespace Throng.Game.Content;
 
 /// <summary>Turns its object about the vertical axis and bobs it gently (crowns, markers).</summary>
-public sealed class Spin : Behaviour
+public sealed class Spin : Behaviour, IUpdatable
 {
     public float DegreesPerSecond = 90f;
     public float BobHeight = 0.08f;

@@ -13,7 +13,7 @@ namespace Throng.Game.Content.UI;
 public static class AfterMatchSprites
 {
     /// <summary>Every sprite name.</summary>
-    public static readonly string[] Names = { "skull", "play", "row", "rays", "spot", "frame", "tile" };
+    public static readonly string[] Names = { "skull", "row", "rays", "spot", "frame", "tile" };
 
     /// <summary>Registers the factories (idempotent).</summary>
     public static void Register()
@@ -38,11 +38,6 @@ public static class AfterMatchSprites
                     .Erase(RoundBox(0.42f, 0.17f, 0.012f, 0.07f, 0f))
                     .Erase(RoundBox(0.5f, 0.17f, 0.012f, 0.07f, 0f))
                     .Erase(RoundBox(0.58f, 0.17f, 0.012f, 0.07f, 0f))
-                    .ToSprite(path);
-            case "play":
-                return new SpritePainter(128, 128)
-                    .Fill(Circle(0.5f, 0.5f, 0.46f), white)
-                    .Erase(Polygon(new(0.4f, 0.28f), new(0.74f, 0.5f), new(0.4f, 0.72f)))
                     .ToSprite(path);
             case "row":
                 return new SpritePainter(64, 64).Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.3f), new Color(1, 1, 1, 0.13f))

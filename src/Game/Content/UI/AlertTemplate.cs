@@ -15,7 +15,7 @@ internal static class AlertTemplate
     {
         UIAlertPanel alert = PanelRoot<UIAlertPanel>(PanelName.Alert);
         var layer = alert.GameObject.AddComponent<Canvas>();
-        layer.SortingOrder = 30;
+        layer.SortingOrder = UIPanelManager.OverlayOrder;
         // Below the middle: clear of the match HUD's kill notice and countdown above it.
         RectTransform rows = Centered("Rows", alert.Transform, new Vector2(0, -190), new Vector2(640, 76));
         RectTransform row = Fill("Item", rows.Transform);

@@ -8,6 +8,8 @@ using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 using static Throng.Game.Content.UI.RewardUi;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>
@@ -18,16 +20,18 @@ namespace Throng.Game.Content.UI;
 internal static class CheckPanelTemplate
 {
     // Wide enough, with badges small enough, that the two closest milestones (days 3 and 7, four
-    // days apart) keep a gap between their badges: 4/30 of the track is 75 units, a badge 62.
-    private const float TrackWidth = 560, Badge = 62;
+    // days apart) keep a clear gap between their badges (4/30 of the track is 75 units, a badge 56),
+    // and the card wide enough that the last badge keeps the card's inset from its edge.
+    private const float TrackWidth = 560, Badge = 56;
+    private static readonly Vector2 CardSize = new(TrackWidth + Badge + 2 * UiStyle.Gap.XL, 620);
     private static readonly Color Track = new(0.06f, 0.08f, 0.2f, 1);
     private static readonly Color BadgeBlue = new(0.26f, 0.5f, 0.95f, 1);
 
     /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
-        CheckPanel panel = CardPanel<CheckPanel>(PanelName.CheckPanel, new Vector2(640, 620), "DAILY CHECK-IN", out RectTransform card);
-        panel.closeButton = CloseButton(card.Transform);
+        CheckPanel panel = CardPanel<CheckPanel>(PanelName.CheckPanel, CardSize, "Daily check-in", out RectTransform card);
+        panel.closeButton = CardBuild.CloseButton(card.Transform);
 
         Today(card.Transform, panel);
         RectTransform track = Centered("Track", card.Transform, new Vector2(0, -50), new Vector2(TrackWidth, 26));
@@ -45,11 +49,11 @@ internal static class CheckPanelTemplate
     private static void Today(Transform card, CheckPanel panel)
     {
         RectTransform inner = Centered("Today", card, new Vector2(0, 150), new Vector2(560, 170));
-        Image(inner, "panel", CardInner, ImageType.Sliced);
+        Image(inner, "panel", Palette.CardInner, ImageType.Sliced);
         RectTransform badge = At("DayBadge", inner.Transform, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(136, 136));
         Image(badge, "circle", BadgeBlue);
         Image(Centered("Ring", badge.Transform, Vector2.Zero, new Vector2(136, 136)), "ring", new Color(1, 1, 1, 0.6f));
-        Text(Centered("Caption", badge.Transform, new Vector2(0, 36), new Vector2(120, 30)), "DAY", 24, color: Muted);
+        Text(Centered("Caption", badge.Transform, new Vector2(0, 36), new Vector2(120, 30)), "DAY", 24, color: Palette.Muted);
         panel.day_text = Text(Centered("Count", badge.Transform, new Vector2(0, -10), new Vector2(120, 70)), "1", 60);
 
         Text(At("Hint", inner.Transform, new Vector2(0, 0.5f), new Vector2(184, 36), new Vector2(370, 40)),
@@ -79,14 +83,14 @@ internal static class CheckPanelTemplate
         node.Pivot = new Vector2(0.5f, 0.5f);
         Image(node, "circle", Palette.Gold);
         Image(Centered("Inner", node.Transform, Vector2.Zero, new Vector2(Badge - 9, Badge - 9)), "circle", new Color(0.98f, 0.4f, 0.45f, 1));
-        Image(Centered("Gift", node.Transform, new Vector2(0, 2), new Vector2(40, 40)), null, Color.White).Sprite = RewardSprites.Get("gift");
+        Image(Centered("Gift", node.Transform, new Vector2(0, 2), new Vector2(36, 36)), null, Color.White).Sprite = RewardSprites.Get("gift");
         RectTransform done = Centered("Check", node.Transform, Vector2.Zero, new Vector2(Badge, Badge));
         Image(done, "circle", Palette.Green);
-        Image(Centered("Tick", done.Transform, Vector2.Zero, new Vector2(40, 40)), "check", Color.White);
+        Image(Centered("Tick", done.Transform, Vector2.Zero, new Vector2(36, 36)), "check", Color.White);
         done.GameObject.SetActive(false);
 
         Text dayText = Text(Centered("Day", node.Transform, new Vector2(0, 54), new Vector2(72, 32)), row.day, 24);
-        Text(Centered("DayCaption", node.Transform, new Vector2(0, 78), new Vector2(72, 20)), "DAY", 15, color: Muted);
+        Text(Centered("DayCaption", node.Transform, new Vector2(0, 78), new Vector2(72, 20)), "DAY", 15, color: Palette.Muted);
         Image(Centered("Coin", node.Transform, new Vector2(0, -50), new Vector2(28, 28)), "coin", Color.White);
         Text goldText = Text(Centered("Gold", node.Transform, new Vector2(0, -78), new Vector2(72, 28)), row.gold, 22, color: Palette.Gold);
         return new CheckPanel.Item { day = dayText, gold = goldText, check = done.GameObject };

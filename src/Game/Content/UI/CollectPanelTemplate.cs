@@ -6,13 +6,15 @@ using Throng.Game.UI;
 using static Throng.Game.Content.UI.CardBuild;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>The collection overlay: how pieces work, and a tile per collection skin with its progress.</summary>
 internal static class CollectPanelTemplate
 {
     /// <summary>The screen's title, also the label of the home button that opens it.</summary>
-    public const string Heading = "COLLECTION";
+    public const string Heading = "Collection";
 
     /// <summary>Tiles for the collection skins of the table (more rows than this stay unshown).</summary>
     public const int Slots = 3;
@@ -24,13 +26,14 @@ internal static class CollectPanelTemplate
         Transform root = panel.Transform;
         Dim(root);
 
-        RectTransform card = Card("Card", root, new Vector2(0, -10), new Vector2(620, 560));
+        RectTransform card = FittedCard(root, new Vector2(620, 560));
         Transform c = card.Transform;
-        Title(c, Heading, Palette.Blue, 380);
+        Title(card, Heading);
         RectTransform how = Node("How", c, new Vector2(0, 1), Vector2.One, Top, new Vector2(0, -64), new Vector2(-80, 80));
-        Text text = Text(how, "Glowing pieces lie around the city in every match. Run into them: enough pieces unlock a skin.", 24,
+        Text text = Text(how, "Glowing pieces lie around the city in every match. Run into them: enough pieces unlock a skin.", 22,
             bold: false, color: new Color(1, 1, 1, 0.85f), shadow: false);
         text.Wrap = true;
+        Fitted(text, 0.8f);
 
         panel.rows = new SkinItem[Slots];
         panel.progress = new Text[Slots];
@@ -46,7 +49,7 @@ internal static class CollectPanelTemplate
             panel.progress[i] = Text(At("Progress", item.Transform, Bottom, new Vector2(0, -40), new Vector2(170, 34)), "", 22,
                 color: Palette.Gold);
         }
-        panel.btn_close = Button("Ok", c, Bottom, new Vector2(0, 30), new Vector2(260, 80), "OK", Palette.Green, 32);
+        panel.btn_close = Button("Ok", c, Bottom, new Vector2(0, 30), new Vector2(260, 80), "Done", Palette.Green, 32);
         return panel.GameObject;
     }
 }

@@ -6,6 +6,8 @@ using Throng.Game.UI;
 using static Throng.Game.Content.UI.CardBuild;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>
@@ -19,7 +21,7 @@ internal static class CollectTipPanelTemplate
     {
         CollectTipPanel panel = PanelRoot<CollectTipPanel>(PanelName.CollectTipPanel);
         RectTransform pill = At("Tip", panel.Transform, Top, new Vector2(0, -96), new Vector2(420, 84));
-        Image(pill, "pill", UiBuild.Palette.Panel.WithAlpha(0.92f), ImageType.Sliced);
+        Image(pill, "pill", Palette.Panel.WithAlpha(0.92f), ImageType.Sliced);
         Image(At("Glow", pill.Transform, Left, new Vector2(-6, 0), new Vector2(96, 96)), "spot", Palette.Gold.WithAlpha(0.6f));
         panel.icon = Image(At("Icon", pill.Transform, Left, new Vector2(8, 0), new Vector2(72, 72)), null, Color.White);
         panel.icon.PreserveAspect = true;

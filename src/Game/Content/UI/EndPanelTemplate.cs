@@ -6,6 +6,8 @@ using Throng.Game.UI;
 using static Throng.Game.Content.UI.CardBuild;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>
@@ -30,7 +32,7 @@ internal static class EndPanelTemplate
         Dim(root, 0.5f);
 
         RectTransform ranking = Card("Ranking", root, Vector2.Zero, new Vector2(580, 572));
-        Title(ranking.Transform, "RESULTS", Palette.Blue, 340);
+        Title(ranking, "Results");
         Header(ranking.Transform);
         panel.allranklist = new SettlementItem[Rows];
         for (int i = 0; i < Rows; i++)
@@ -43,7 +45,7 @@ internal static class EndPanelTemplate
         panel.chart = Chart(chartCard);
 
         RectTransform buttons = Centered("Buttons", root, Vector2.Zero, new Vector2(520, 190));
-        panel.button_ad = IconButton("FreeSpin", buttons.Transform, Top, new Vector2(0, 0), new Vector2(440, 84), "play", "Free spin", Palette.Blue);
+        panel.button_ad = IconButton("FreeSpin", buttons.Transform, Top, new Vector2(0, 0), new Vector2(440, 84), "video", "Free spin", Palette.Blue);
         // Shown by the screen once a rewarded video is ready.
         panel.button_ad.GameObject.SetActive(false);
         panel.button_continue = Button("Continue", buttons.Transform, Bottom, new Vector2(0, 0), new Vector2(320, 84), "Continue", Palette.Green, 34);

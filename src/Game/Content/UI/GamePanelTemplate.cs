@@ -6,6 +6,8 @@ using Throng.Game.Arena;
 using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>
@@ -137,9 +139,12 @@ internal static class GamePanelTemplate
     {
         RectTransform hint = Node("FingerHint", root, new Vector2(0.5f, 0.22f), new Vector2(0.5f, 0.22f), Mid, Vector2.Zero,
             new Vector2(420, 200));
-        RectTransform finger = At("Finger", hint.Transform, Top, new Vector2(0, -10), new Vector2(110, 110));
+        RectTransform finger = At("Finger", hint.Transform, Top, new Vector2(0, 0), new Vector2(124, 124));
         Image(finger, "finger", new Color(1, 1, 1, 0.92f));
-        Text(At("Label", hint.Transform, new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(420, 50)), "Drag to move", 32);
+        // On a pill of its own, so the words never sit straight on the street's stripes.
+        RectTransform pill = At("Pill", hint.Transform, new Vector2(0.5f, 0), new Vector2(0, 6), new Vector2(300, 58));
+        Image(pill, "pill", Palette.Panel, ImageType.Sliced);
+        Text(Fill("Label", pill.Transform), "Drag to move", Size.Label);
         hint.GameObject.AddComponent<FingerHint>().finger = finger.Transform;
         return hint.GameObject;
     }

@@ -18,7 +18,7 @@ public static class HomeSprites
     public static readonly string[] Names =
     {
         "home_shop", "home_collect", "home_check", "home_freecoin", "home_wheel",
-        "boost_speed", "boost_magnet", "boost_people", "home_play", "home_video", "home_chevron", "home_glow", "home_bar", "home_card", "home_card_on", "home_pencil", "home_fade",
+        "boost_speed", "boost_magnet", "boost_people", "home_play", "home_chevron", "home_glow", "home_bar", "home_card", "home_card_on", "home_pencil", "home_fade",
     };
 
     /// <summary>Registers the factories once.</summary>
@@ -101,10 +101,6 @@ public static class HomeSprites
                 break;
             case "home_play":
                 p.Fill(Polygon(new(0.28f, 0.12f), new(0.9f, 0.5f), new(0.28f, 0.88f)), White);
-                break;
-            case "home_video":
-                p.Fill(RoundBox(0.42f, 0.5f, 0.3f, 0.24f, 0.07f), White)
-                    .Fill(Polygon(new(0.7f, 0.5f), new(0.95f, 0.74f), new(0.95f, 0.26f)), White);
                 break;
             case "home_chevron":
                 // Points left; the right arrow is the same sprite turned.

@@ -6,6 +6,8 @@ using Throng.Game.Progress;
 using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>
@@ -50,19 +52,24 @@ internal static class HomeTemplate
         RectTransform skinName = panel.text_skinname!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
         Counters(root, panel);
         panel.btn_setting = MenuCard.GearButton(group.Transform);
+        panel.btn_quit = MenuCard.QuitButton(group.Transform);
 
         var layout = panel.GameObject.AddComponent<HudLayout>();
-        // Portrait: the boosts stand over play, and the skin arrows move in under the leader, clear of the doors.
-        layout.nodes = new[] { bottom[0], bottom[1], bottom[2], bottom[3], left, right, skinName };
+        // Portrait: the boosts stand over play, the skin arrows move in under the leader, clear of the doors,
+        // and quit goes under the gear.
+        RectTransform quit = panel.btn_quit.GetComponent<RectTransform>()!;
+        layout.nodes = new[] { bottom[0], bottom[1], bottom[2], bottom[3], left, right, skinName, quit };
         layout.landscape = new[]
         {
             new Vector2(-410, 26), new Vector2(-265, 26), new Vector2(-120, 26), new Vector2(190, 30), new Vector2(-210, -20), new Vector2(210, -20),
-            new Vector2(0, -80),
+            new Vector2(0, -80), MenuCard.QuitLandscape,
         };
         layout.portrait = new[]
         {
             new Vector2(-150, 176), new Vector2(0, 176), new Vector2(150, 176), new Vector2(0, 34), new Vector2(-150, -150), new Vector2(150, -150),
             new Vector2(0, -150),
+            // Under the gear: beside it the name card would cover the button.
+            new Vector2(-254, -86),
         };
 
         GoldFlight(root, panel);
@@ -86,6 +93,15 @@ internal static class HomeTemplate
             new Vector2(-52, 0)), "", 26, TextAnchor.MiddleLeft));
         Image(At("Pencil", nameBox.Transform, Right, new Vector2(-12, 0), new Vector2(22, 22)), "home_pencil", new Color(1, 1, 1, 0.7f));
         input.CharacterLimit = HomePanel.NameLimit;
+        input.Caret = Image(Node("Caret", input.TextComponent.Transform, Vector2.Zero, Vector2.Zero, Mid, Vector2.Zero, new Vector2(2, 26)),
+            "white", Palette.Gold);
+        input.Caret.GameObject.SetActive(false);
+        RectTransform outline = Node("Focus", nameBox.Transform, Vector2.Zero, Vector2.One, Mid, Vector2.Zero, new Vector2(12, 12));
+        Image(outline, "focus_ring", Palette.Gold, ImageType.Sliced);
+        outline.GameObject.SetActive(false);
+        var look = nameBox.GameObject.AddComponent<FieldFocusLook>();
+        look.field = input;
+        look.outline = outline.GameObject;
         panel.input_name = input;
 
         RectTransform bar = At("Exp", card.Transform, TopLeft, new Vector2(112, -68), new Vector2(252, 28));
@@ -122,8 +138,8 @@ internal static class HomeTemplate
 
     private static void Doors(Transform parent, HomePanel panel)
     {
-        panel.btn_check = Door(parent, "CheckIn", Left, new Vector2(30, 150), "home_check", Palette.Green, "CHECK-IN", out _);
-        panel.gold_btn = Door(parent, "FreeCoins", Left, new Vector2(30, 10), "home_freecoin", new Color(0.98f, 0.62f, 0.12f, 1), "FREE COINS", out _);
+        panel.btn_check = Door(parent, "CheckIn", Left, new Vector2(30, 150), "home_check", Palette.Green, "Check-in", out _);
+        panel.gold_btn = Door(parent, "FreeCoins", Left, new Vector2(30, 10), "home_freecoin", new Color(0.98f, 0.62f, 0.12f, 1), "Free coins", out _);
         panel.btn_wheel = Door(parent, "Wheel", Left, new Vector2(30, -130), "home_wheel", new Color(0.62f, 0.36f, 0.9f, 1), WheelCooldown.Ready,
             out Text wheelLabel);
         panel.text_wheel = wheelLabel;
@@ -189,7 +205,7 @@ internal static class HomeTemplate
         var button = play.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         Image(At("Icon", play.Transform, Left, new Vector2(44, 0), new Vector2(52, 52)), "home_play", Color.White);
-        Text label = Text(Node("Label", play.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(30, 2), new Vector2(-80, 0)), "PLAY", 56);
+        Text label = Text(Node("Label", play.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(30, 2), new Vector2(-80, 0)), "Play", 56);
         label.OutlineColor = new Color(0.05f, 0.35f, 0.15f, 1);
         label.OutlineWidth = 3f;
         panel.btn_play = button;
@@ -214,7 +230,8 @@ internal static class HomeTemplate
         Image(Centered("Icon", disc.Transform, Vector2.Zero, new Vector2(46, 46)), icon, Color.White);
         Fitted(Text(Node("Caption", node.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, 20),
             new Vector2(128, 28)), caption, 19), 0.75f).OutlineColor = new Color(0, 0, 0, 0.5f);
-        stock = Text(At("Stock", node.Transform, Bottom, new Vector2(0, 6), new Vector2(100, 30)), "", 24, color: Ink, shadow: false);
+        Text count = Text(At("Stock", node.Transform, Bottom, new Vector2(0, 6), new Vector2(100, 30)), "", 24, color: Ink, shadow: false);
+        stock = count;
 
         RectTransform tag = At("Price", node.Transform, Bottom, new Vector2(0, 6), new Vector2(92, 30));
         Image(tag, "pill", Ink, ImageType.Sliced);
@@ -233,13 +250,27 @@ internal static class HomeTemplate
         Image adBg = Image(ad, "pill", Palette.Red, ImageType.Sliced, raycast: true);
         var adButton = ad.GameObject.AddComponent<Button>();
         adButton.TargetGraphic = adBg;
-        Image(At("Icon", ad.Transform, Left, new Vector2(8, 0), new Vector2(22, 22)), "home_video", Color.White);
+        Image(At("Icon", ad.Transform, Left, new Vector2(8, 0), new Vector2(22, 22)), "video", Color.White);
         Text(At("Label", ad.Transform, Right, new Vector2(-8, 0), new Vector2(30, 28)), "+1", 20);
         ad.GameObject.SetActive(false);
         advert = adButton;
         glow.GameObject.SetActive(false);
         mark.GameObject.SetActive(false);
+        ReadyTag(node, count, mark.GameObject);
         return node;
+    }
+
+    // "Ready" in the count row of an armed boost that has no stock left to count.
+    private static void ReadyTag(RectTransform card, Text stock, GameObject armed)
+    {
+        RectTransform tag = At("Ready", card.Transform, Bottom, new Vector2(0, 6), new Vector2(92, 30));
+        Image(tag, "pill", Palette.Green, ImageType.Sliced);
+        Text(Fill("Label", tag.Transform), "Ready", 20, shadow: false);
+        tag.GameObject.SetActive(false);
+        var keeper = card.GameObject.AddComponent<BoostReadyTag>();
+        keeper.stock = stock;
+        keeper.armed = armed;
+        keeper.tag = tag.GameObject;
     }
 
     private static void GoldFlight(Transform root, HomePanel panel)

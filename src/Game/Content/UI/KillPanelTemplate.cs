@@ -6,6 +6,8 @@ using Throng.Game.UI;
 using static Throng.Game.Content.UI.CardBuild;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>
@@ -22,9 +24,9 @@ internal static class KillPanelTemplate
         Transform root = panel.Transform;
         Dim(root, 0.55f);
 
-        RectTransform card = Card("Card", root, new Vector2(0, 0), new Vector2(600, 620));
+        RectTransform card = FittedCard(root, new Vector2(600, 620));
         Transform c = card.Transform;
-        Title(c, "KNOCKED OUT", Palette.Red, 400);
+        Title(card, "Knocked out");
         Image(At("Skull", c, Top, new Vector2(-150, -96), new Vector2(88, 88)), "skull", new Color(1, 1, 1, 0.9f));
         Caption(At("PlaceLabel", c, Top, new Vector2(40, -84), new Vector2(260, 34)), "Your place", 26);
         panel.text_rank = Text(At("Place", c, Top, new Vector2(40, -118), new Vector2(260, 90)), "#1", 78, color: Palette.Gold);
@@ -40,7 +42,7 @@ internal static class KillPanelTemplate
             TextAnchor.MiddleLeft, color: Palette.Gold);
         Text(At("Exp", reward.Transform, Right, new Vector2(-18, 0), new Vector2(80, 50)), "EXP", 26, TextAnchor.MiddleRight);
 
-        panel.ad_btn = IconButton("Revive", c, Bottom, new Vector2(0, 128), new Vector2(460, 84), "play", "Restart with +10", Palette.Blue, 30);
+        panel.ad_btn = IconButton("Revive", c, Bottom, new Vector2(0, 128), new Vector2(460, 84), "video", "Restart with +10", Palette.Blue, 30);
         panel.ad_btn.GameObject.SetActive(false);
         panel.btn_continue = Button("Continue", c, Bottom, new Vector2(0, 30), new Vector2(300, 80), "Continue", Palette.Green, 32);
         return panel.GameObject;

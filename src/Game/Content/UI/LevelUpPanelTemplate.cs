@@ -6,6 +6,8 @@ using Throng.Game.UI;
 using static Throng.Game.Content.UI.CardBuild;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>The level-up notice: the new level in a big star over soft rays, the extra starting people and the gold it gives, and OK.</summary>
@@ -22,10 +24,10 @@ internal static class LevelUpPanelTemplate
         Transform root = panel.Transform;
         Dim(root);
 
-        RectTransform card = Card("Card", root, new Vector2(0, -20), new Vector2(540, 560));
+        RectTransform card = FittedCard(root, new Vector2(540, 560));
         Transform c = card.Transform;
         Image(At("Rays", c, Top, new Vector2(0, 150), new Vector2(520, 520)), "rays", Palette.Gold.WithAlpha(0.55f));
-        Title(c, "LEVEL UP!", Palette.Green, 360);
+        Title(card, "Level up!");
         RectTransform star = At("Star", c, Top, new Vector2(0, -70), new Vector2(210, 210));
         Image(star, "star", Color.White);
         panel.text_level = Text(Node("Level", star.Transform, Vector2.Zero, Vector2.One, Mid, new Vector2(0, -6), Vector2.Zero), "2", 76,

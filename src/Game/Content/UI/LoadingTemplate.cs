@@ -5,6 +5,8 @@ using Throng.Engine.UI;
 using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>

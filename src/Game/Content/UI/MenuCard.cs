@@ -5,35 +5,25 @@ using Throng.Engine.UI;
 using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>
-/// The look shared by the pause and settings screens: the match dimmed behind, one rounded card in
-/// the middle with a gold title, and wide buttons with an icon. Sized to fit a 1280 x 720 landscape
+/// The look shared by the pause and settings screens: the match dimmed behind, the shared card in
+/// the middle with its title ribbon, and wide buttons with an icon. Sized to fit a 1280 x 720 landscape
 /// and a 720 x 1280 portrait canvas alike; <see cref="CardFit"/> shrinks it in smaller or very wide windows.
 /// </summary>
 internal static class MenuCard
 {
-    public const float ButtonWidth = 440, ButtonHeight = 80;
-    private static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.62f);
-    private static readonly Color Header = new(0.11f, 0.14f, 0.24f, 1f);
+    public const float ButtonWidth = 440, ButtonHeight = UiStyle.Size.Button;
 
-    /// <summary>Dims what lies behind (and takes its clicks), then adds the card with its title; returns the card.</summary>
+    /// <summary>Dims what lies behind (and takes its clicks), then adds the card with its title ribbon; returns the card.</summary>
     public static RectTransform Build(Transform root, Vector2 size, string title)
     {
-        Image(Fill("Dim", root), "white", Dim, raycast: true);
-        // The shadow and the card shrink together when the window is too small for them.
-        RectTransform frame = Centered("Frame", root, Vector2.Zero, size);
-        frame.GameObject.AddComponent<CardFit>();
-        RectTransform shadow = Centered("Shadow", frame.Transform, new Vector2(0, -10), size + new Vector2(60, 60));
-        Image(shadow, "shadow", Color.White, ImageType.Sliced);
-        RectTransform card = Centered("Card", frame.Transform, Vector2.Zero, size);
-        Image(card, "panel", new Color(0.16f, 0.2f, 0.31f, 0.98f), ImageType.Sliced, raycast: true);
-        RectTransform header = Node("Header", card.Transform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1),
-            Vector2.Zero, new Vector2(0, 104));
-        Image(header, "panel", Header, ImageType.Sliced);
-        Text text = Text(Fill("Title", header.Transform), title, 52, color: Palette.Gold);
-        text.ShadowOffset = new Vector2(0, -4);
+        CardBuild.Dim(root);
+        RectTransform card = CardBuild.FittedCard(root, size);
+        CardBuild.Title(card, title);
         return card;
     }
 
@@ -49,11 +39,20 @@ internal static class MenuCard
     }
 
     /// <summary>The round gear button that opens the settings, at the top right beside the gold counter.</summary>
-    public static Button GearButton(Transform parent)
+    public static Button GearButton(Transform parent) => CornerButton("Settings", parent, -254, "icon_gear");
+
+    /// <summary>The quit button, a round power sign beside the settings gear.</summary>
+    public static Button QuitButton(Transform parent) => CornerButton("Quit", parent, QuitLandscape.X, "icon_power");
+
+    /// <summary>Where the quit button sits in a landscape window (from the top right corner).</summary>
+    public static readonly Vector2 QuitLandscape = new(-324, -16);
+
+    // A round icon button in the top right corner, <paramref name="x"/> units in from the right edge.
+    private static Button CornerButton(string name, Transform parent, float x, string icon)
     {
-        Button b = UiBuild.Button("Settings", parent, Vector2.One, new Vector2(-254, -16), new Vector2(62, 62), "", Palette.Panel);
+        Button b = UiBuild.Button(name, parent, Vector2.One, new Vector2(x, -16), new Vector2(62, 62), "", Palette.Panel);
         b.TargetGraphic!.Color = new Color(0.16f, 0.2f, 0.33f, 0.92f);
-        Image(Centered("Icon", b.Transform, Vector2.Zero, new Vector2(40, 40)), "icon_gear", Color.White);
+        Image(Centered("Icon", b.Transform, Vector2.Zero, new Vector2(40, 40)), icon, Color.White);
         return b;
     }
 }

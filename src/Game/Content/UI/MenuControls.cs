@@ -4,14 +4,15 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>The settings rows: an icon and a label at the left, a slider, a switch or choice buttons at the right.</summary>
 internal static class MenuControls
 {
-    public const float RowHeight = 70;
+    public const float RowHeight = 62;
     private static readonly Color Track = new(0.07f, 0.09f, 0.15f, 1);
-    private static readonly Color Off = new(0.32f, 0.36f, 0.46f, 1);
 
     /// <summary>A row across the card at a height from its top, with its icon and label.</summary>
     public static RectTransform Row(RectTransform card, float fromTop, string icon, string label)
@@ -52,7 +53,7 @@ internal static class MenuControls
     public static Toggle Switch(RectTransform row)
     {
         RectTransform node = At("Switch", row.Transform, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(92, 48));
-        Image bg = Image(node, "pill", Off, ImageType.Sliced, raycast: true);
+        Image bg = Image(node, "pill", Palette.Off, ImageType.Sliced, raycast: true);
         Image(At("Knob", node.Transform, new Vector2(0, 0.5f), new Vector2(5, 0), new Vector2(38, 38)), "circle", Color.White);
         RectTransform on = Fill("On", node.Transform);
         Image mark = Image(on, "pill", Palette.Green, ImageType.Sliced);
@@ -73,7 +74,7 @@ internal static class MenuControls
         {
             float x = -(labels.Length - 1 - i) * (width + gap);
             buttons[i] = UiBuild.Button(labels[i], row.Transform, new Vector2(1, 0.5f), new Vector2(x, 0), new Vector2(width, 50),
-                labels[i], Off, 24);
+                labels[i], Palette.Off, 24);
         }
         return buttons;
     }

@@ -6,6 +6,8 @@ using Throng.Game.UI;
 using static Throng.Game.Content.UI.CardBuild;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>The new-skin notice: the skin's icon over soft rays, its name, and a button into the shop.</summary>
@@ -18,10 +20,10 @@ internal static class NewSkinPanelTemplate
         Transform root = panel.Transform;
         Dim(root);
 
-        RectTransform card = Card("Card", root, new Vector2(0, -10), new Vector2(540, 560));
+        RectTransform card = FittedCard(root, new Vector2(540, 560));
         Transform c = card.Transform;
         Image(At("Rays", c, Top, new Vector2(0, 170), new Vector2(560, 560)), "rays", Palette.Gold.WithAlpha(0.5f));
-        Title(c, "NEW SKIN!", Palette.Gold, 360);
+        Title(card, "New skin!");
         Image(At("Spot", c, Top, new Vector2(0, -66), new Vector2(280, 280)), "spot", new Color(1, 1, 1, 0.4f));
         panel.img_icon = Image(At("Icon", c, Top, new Vector2(0, -70), new Vector2(260, 260)), null, Color.White);
         panel.text_name = Fitted(Text(At("Name", c, Top, new Vector2(0, -340), new Vector2(480, 50)), "", 38, color: Palette.Gold));

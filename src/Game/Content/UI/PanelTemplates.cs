@@ -33,6 +33,7 @@ public static class PanelTemplates
         Add("NewSkinPanel", NewSkinPanelTemplate.Build);
         Add("CollectTipPanel", CollectTipPanelTemplate.Build);
         Add("CollectPanel", CollectPanelTemplate.Build);
+        Add("CelebrationPanel", CelebrationPanelTemplate.Build);
 
         // Daily rewards and the award wheel.
         Add("CheckPanel", CheckPanelTemplate.Build);
@@ -40,9 +41,10 @@ public static class PanelTemplates
         Add("TablePanel", TablePanelTemplate.Build);
         Add("GivePanel", GivePanelTemplate.Build);
 
-        // Desktop screens: pause and settings.
+        // Desktop screens: pause, settings and about.
         Add("PausePanel", PausePanelTemplate.Build);
         Add("SettingsPanel", SettingsPanelTemplate.Build);
+        Add("AboutPanel", AboutPanelTemplate.Build);
 
         // Services: the advert break.
         Add("AdBreakPanel", AdBreakTemplate.Build);

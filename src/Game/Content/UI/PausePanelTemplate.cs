@@ -4,20 +4,22 @@ using Throng.Engine.UI;
 using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>The pause menu: the frozen match dimmed, a card with "Paused", the time left and five buttons.</summary>
 internal static class PausePanelTemplate
 {
-    private const float Step = 94, FirstButton = 198;
+    private const float Step = 88, FirstButton = 150;
 
     /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         PausePanel panel = PanelRoot<PausePanel>(PanelName.PausePanel);
-        RectTransform card = MenuCard.Build(panel.Transform, new Vector2(540, 650), "Paused");
+        RectTransform card = MenuCard.Build(panel.Transform, new Vector2(540, 580), "Paused");
         RectTransform time = Node("TimeLeft", card.Transform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1),
-            new Vector2(0, -112), new Vector2(0, 40));
+            new Vector2(0, -56), new Vector2(0, 40));
         panel.text_time = Text(time, "", 28, bold: false, color: new Engine.Mathematics.Color(0.8f, 0.85f, 0.95f, 1));
         panel.btn_resume = MenuCard.Button("Resume", card, FirstButton, "Resume", "icon_play", Palette.Green);
         panel.btn_restart = MenuCard.Button("Restart", card, FirstButton + Step, "Restart", "icon_restart", Palette.Blue);

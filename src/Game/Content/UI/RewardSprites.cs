@@ -10,7 +10,7 @@ namespace Throng.Game.Content.UI;
 /// The pictures of the daily rewards and the award wheel, registered under "UI/Sprites/{name}"
 /// beside the shared ones and painted on first use: the wheel's face of eight coloured segments
 /// with its bulb rim, pointer, hub and glow, the prize pictures (coin, speed bolt, magnet, coin
-/// pile), a sunburst behind a prize, a gift box, and the video mark of advert buttons.
+/// pile), a sunburst behind a prize, a gift box.
 /// </summary>
 public static class RewardSprites
 {
@@ -26,7 +26,7 @@ public static class RewardSprites
 
     private static readonly string[] Names =
     {
-        "wheel_face", "wheel_pointer", "wheel_hub", "glow", "sunburst", "prize_speed", "prize_magnet", "prize_coins", "gift", "video",
+        "wheel_face", "wheel_pointer", "wheel_hub", "glow", "sunburst", "prize_speed", "prize_magnet", "prize_coins", "gift",
     };
 
     private static readonly Color White = Color.White;
@@ -100,12 +100,6 @@ public static class RewardSprites
                     .Fill(RoundBox(0.5f, 0.66f, 0.42f, 0.09f, 0.04f), new Color(0.96f, 0.32f, 0.4f, 1))
                     .Fill(RoundBox(0.5f, 0.4f, 0.08f, 0.35f, 0f), Gold)
                     .Fill(Ring(0.36f, 0.83f, 0.1f, 0.035f), Gold).Fill(Ring(0.64f, 0.83f, 0.1f, 0.035f), Gold)
-                    .ToSprite(path);
-            case "video":
-                return new SpritePainter(128, 128)
-                    .Fill(RoundBox(0.44f, 0.5f, 0.36f, 0.28f, 0.08f), White)
-                    .Erase(Polygon(new(0.34f, 0.34f), new(0.6f, 0.5f), new(0.34f, 0.66f)))
-                    .Fill(Polygon(new(0.8f, 0.5f), new(0.98f, 0.3f), new(0.98f, 0.7f)), White)
                     .ToSprite(path);
             default:
                 throw new ArgumentException("no reward sprite named " + name, nameof(name));

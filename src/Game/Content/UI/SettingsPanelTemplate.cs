@@ -4,27 +4,31 @@ using Throng.Engine.UI;
 using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
-/// <summary>The settings screen: a card titled "Settings" with six rows and a Done button.</summary>
+/// <summary>The settings screen: a card titled "Settings" with six rows, a row opening the about screen, and a Done button.</summary>
 internal static class SettingsPanelTemplate
 {
-    private const float FirstRow = 116;
+    private const float FirstRow = 60;
 
     /// <summary>Builds the screen, inactive, for the panel manager to copy.</summary>
     public static GameObject Build()
     {
         SettingsPanel panel = PanelRoot<SettingsPanel>(PanelName.SettingsPanel);
-        RectTransform card = MenuCard.Build(panel.Transform, new Vector2(620, 664), "Settings");
+        RectTransform card = MenuCard.Build(panel.Transform, new Vector2(620, 606), "Settings");
         float y = FirstRow;
         (panel.sld_music, panel.text_music) = MenuControls.Slider(MenuControls.Row(card, y, "icon_note", "Music"));
         (panel.sld_sound, panel.text_sound) = MenuControls.Slider(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_speaker", "Sound"));
         panel.tog_fullscreen = MenuControls.Switch(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_monitor", "Fullscreen"));
-        panel.tog_fps60 = MenuControls.Switch(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_play", "60 frames per second"));
-        panel.btn_detail = MenuControls.Choices(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_people", "People"),
+        panel.tog_fps60 = MenuControls.Switch(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_play", "Smooth motion"));
+        panel.btn_detail = MenuControls.Choices(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_people", "Detail"),
             "Low", "Normal", "High");
-        panel.tog_eventlog = MenuControls.Switch(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_list", "Play log"));
-        panel.btn_close = MenuCard.Button("Done", card, y + MenuControls.RowHeight + 24 + MenuCard.ButtonHeight / 2, "Done", "check", Palette.Green);
+        panel.tog_eventlog = MenuControls.Switch(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_list", "Keep play history"));
+        panel.btn_about = MenuControls.Choices(MenuControls.Row(card, y += MenuControls.RowHeight, "icon_gear", "Credits"), "About")[0];
+        panel.btn_about.TargetGraphic!.Color = Palette.Blue;
+        panel.btn_close = MenuCard.Button("Done", card, y + MenuControls.RowHeight + Gap.M + MenuCard.ButtonHeight / 2, "Done", "check", Palette.Green);
         return panel.GameObject;
     }
 }

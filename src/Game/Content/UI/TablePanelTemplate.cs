@@ -7,6 +7,8 @@ using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 using static Throng.Game.Content.UI.RewardUi;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.Content.UI;
 
 /// <summary>
@@ -37,15 +39,16 @@ internal static class TablePanelTemplate
         CardBuild.Dim(root, 0.82f);
 
         RectTransform wheel = Wheel(root, panel);
-        RectTransform title = TitleRibbon(root, "LUCKY WHEEL", 420);
-        title.Set(Mid, Mid, Mid, Vector2.Zero, new Vector2(420, 84));
+        RectTransform title = CardBuild.Ribbon(root, "Lucky wheel", 420);
+        title.Set(Mid, Mid, Mid, Vector2.Zero, new Vector2(420, UiStyle.Size.Ribbon));
         RectTransform time = CoolDown(root, panel);
-        panel.wheelBtn = Button("FreeSpin", root, Mid, Vector2.Zero, new Vector2(340, 100), "FREE SPIN", Palette.Green, 38);
-        panel.button_ad = Button("AdSpin", root, Mid, Vector2.Zero, new Vector2(340, 100), "SPIN AGAIN", Palette.Blue, 34);
+        panel.wheelBtn = Button("FreeSpin", root, Mid, Vector2.Zero, new Vector2(340, 100), "Free spin", Palette.Green, 38);
+        panel.button_ad = Button("AdSpin", root, Mid, Vector2.Zero, new Vector2(340, 100), "Spin again", Palette.Blue, 34);
         ButtonIcon(panel.button_ad, "video", Color.White);
         panel.button_ad.GameObject.SetActive(false);
-        Button close = CloseButton(root);
-        close.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-60, -60);
+        // On the wheel's own corner, so it stays by the wheel at any window width.
+        Button close = CardBuild.CloseButton(wheel.Transform);
+        close.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-WheelSize * 0.08f, -WheelSize * 0.08f);
         panel.obj_close = close.GameObject;
 
         var freeRt = panel.wheelBtn.GetComponent<RectTransform>()!;
@@ -92,6 +95,12 @@ internal static class TablePanelTemplate
         Text amount = Text(Centered("Amount", seg.Transform, new Vector2(0, WheelSize * 0.18f), new Vector2(120, 44)), "", 34);
         amount.OutlineColor = new Color(0, 0, 0, 0.55f);
         amount.OutlineWidth = 2f;
+        amount.GameObject.AddComponent<UprightLabel>();
+        // Inside the amount's node, so it turns upright with it; placed by the screen when it fills the segment.
+        Text times = Text(Centered("Times", amount.Transform, Vector2.Zero, new Vector2(26, 44)), "×", 28);
+        times.OutlineColor = amount.OutlineColor;
+        times.OutlineWidth = 2f;
+        times.GameObject.SetActive(false);
     }
 
     private static RectTransform CoolDown(Transform root, TablePanel panel)
@@ -99,7 +108,7 @@ internal static class TablePanelTemplate
         RectTransform box = Centered("CoolDown", root, Vector2.Zero, new Vector2(340, 100));
         Image(box, "panel", Palette.Panel, ImageType.Sliced);
         Text(Node("Caption", box.Transform, new Vector2(0, 0.5f), Vector2.One, Mid, new Vector2(0, -4), new Vector2(-20, -8)),
-            "NEXT FREE SPIN", 22, color: Muted);
+            "NEXT FREE SPIN", 22, color: Palette.Muted);
         Image(At("Clock", box.Transform, new Vector2(0.5f, 0.25f), new Vector2(-78, 0), new Vector2(34, 34)), "clock", Palette.Gold);
         panel.text_time = Text(Node("Time", box.Transform, new Vector2(0, 0), new Vector2(1, 0.5f), Mid, new Vector2(20, 4),
             new Vector2(-60, 0)), "", 40, color: Palette.Gold);

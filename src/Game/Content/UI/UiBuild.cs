@@ -13,17 +13,6 @@ public static class UiBuild
     public static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f),
         TopLeft = new(0, 1), TopRight = new(1, 1), Mid = new(0.5f, 0.5f);
 
-    /// <summary>The shared palette of the screens.</summary>
-    public static class Palette
-    {
-        public static readonly Color Panel = new(0.09f, 0.12f, 0.2f, 0.86f);
-        public static readonly Color PanelLight = new(0.16f, 0.2f, 0.3f, 0.92f);
-        public static readonly Color Gold = new(1f, 0.78f, 0.16f, 1);
-        public static readonly Color Green = new(0.21f, 0.77f, 0.42f, 1);
-        public static readonly Color Red = new(0.9f, 0.28f, 0.3f, 1);
-        public static readonly Color Blue = new(0.24f, 0.55f, 0.9f, 1);
-    }
-
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 
     /// <summary>A node with a rectangle under a parent (null: a root).</summary>

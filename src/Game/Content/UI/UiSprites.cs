@@ -21,7 +21,7 @@ public static class UiSprites
     public static readonly string[] Names =
     {
         "white", "panel", "button", "pill", "shadow", "circle", "ring",
-        "coin", "person", "crown", "arrow", "lock", "check", "clock", "star", "finger",
+        "coin", "person", "crown", "arrow", "lock", "check", "clock", "star", "finger", "video",
     };
 
     /// <summary>A generated sprite by name (null with a warning when the name is unknown).</summary>
@@ -66,12 +66,12 @@ public static class UiSprites
             case "white":
                 return new SpritePainter(4, 4).Fill((_, _) => -1, White).ToSprite(path);
             case "panel":
-                return new SpritePainter(64, 64).Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.3f), White)
+                return new SpritePainter(64, 64).Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, UiStyle.Radius.Card), White)
                     .ToSprite(path, new Vector4(24, 24, 24, 24));
             case "button":
-                return PaintTile(path, 64, 0.34f, new Color(0.72f, 0.72f, 0.72f, 1), RoundBox(0.5f, 0.55f, 0.5f, 0.45f, 0.34f), 0.9f, 26);
+                return PaintTile(path, 64, UiStyle.Radius.Button, new Color(0.72f, 0.72f, 0.72f, 1), RoundBox(0.5f, 0.55f, 0.5f, 0.45f, UiStyle.Radius.Button), 0.9f, 26);
             case "pill":
-                return new SpritePainter(64, 64).Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, 0.5f), White)
+                return new SpritePainter(64, 64).Fill(RoundBox(0.5f, 0.5f, 0.5f, 0.5f, UiStyle.Radius.Pill), White)
                     .ToSprite(path, new Vector4(31, 31, 31, 31));
             case "shadow":
                 return new SpritePainter(64, 64).Fill(RoundBox(0.5f, 0.5f, 0.34f, 0.34f, 0.2f), new Color(0, 0, 0, 0.55f), softness: 14f)
@@ -131,10 +131,28 @@ public static class UiSprites
                     .Fill(Star(0.5f, 0.49f, 0.4f, 0.17f, 5), Gold)
                     .ToSprite(path);
             case "finger":
+            {
+                // A pointing hand: the index finger up, three fingers folded on the palm, the thumb out,
+                // white inside a dark outline so it reads on pale street stripes as well as on asphalt.
+                Func<float, float, float> hand = Union(
+                    Segment(0.44f, 0.5f, 0.44f, 0.88f, 0.075f),
+                    RoundBox(0.53f, 0.34f, 0.19f, 0.17f, 0.1f),
+                    Segment(0.58f, 0.48f, 0.58f, 0.56f, 0.065f),
+                    Segment(0.7f, 0.46f, 0.7f, 0.52f, 0.06f),
+                    Segment(0.34f, 0.36f, 0.22f, 0.5f, 0.065f));
+                Func<float, float, float> cuff = RoundBox(0.53f, 0.12f, 0.17f, 0.06f, 0.03f);
                 return new SpritePainter(128, 128)
-                    .Fill(Segment(0.42f, 0.35f, 0.42f, 0.88f, 0.09f), White)
-                    .Fill(RoundBox(0.55f, 0.28f, 0.26f, 0.24f, 0.14f), White)
-                    .Fill(Segment(0.75f, 0.42f, 0.86f, 0.5f, 0.07f), White)
+                    .Fill((u, v) => MathF.Min(hand(u, v), cuff(u, v)) - 0.04f, new Color(0.1f, 0.12f, 0.2f, 0.9f))
+                    .Fill(hand, White)
+                    .Fill(cuff, new Color(0.3f, 0.6f, 1f, 1))
+                    .ToSprite(path);
+            }
+            case "video":
+                // The one advert mark: every button that plays an advert wears it.
+                return new SpritePainter(128, 128)
+                    .Fill(RoundBox(0.44f, 0.5f, 0.36f, 0.28f, 0.08f), White)
+                    .Erase(Polygon(new(0.34f, 0.34f), new(0.6f, 0.5f), new(0.34f, 0.66f)))
+                    .Fill(Polygon(new(0.8f, 0.5f), new(0.98f, 0.3f), new(0.98f, 0.7f)), White)
                     .ToSprite(path);
             default:
                 throw new ArgumentException("no sprite named " + name, nameof(name));

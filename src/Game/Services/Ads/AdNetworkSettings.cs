@@ -4,7 +4,8 @@ namespace Throng.Game.Services.Ads;
 
 /// <summary>
 /// How the desktop advert network behaves: how long a load takes and how often it fills, how long
-/// a break lasts, and whether a break ends by itself (headless runs, where nobody clicks).
+/// a break lasts, whether a break ends by itself (headless runs, where nobody clicks), and how
+/// often an interstitial may show.
 /// Times are unscaled engine seconds, so headless runs and tests see them on the fixed clock.
 /// </summary>
 public sealed record AdNetworkSettings
@@ -32,6 +33,9 @@ public sealed record AdNetworkSettings
 
     /// <summary>When true loads are taken but never answered (a test hook for the never-loaded path).</summary>
     public bool NeverAnswers { get; init; }
+
+    /// <summary>How often interstitials may show (rewarded adverts are never capped).</summary>
+    public AdPacing Pacing { get; init; } = new();
 
     /// <summary>Seed of the network's own random source (load times and fills), kept apart from the game's.</summary>
     public int Seed { get; init; } = 1;

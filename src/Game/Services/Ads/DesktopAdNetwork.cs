@@ -1,6 +1,8 @@
 using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.Interop;
+using Throng.Engine.Storage;
+using Throng.Game.Match;
 
 namespace Throng.Game.Services.Ads;
 
@@ -11,14 +13,21 @@ namespace Throng.Game.Services.Ads;
 /// <see cref="AdNetworkSettings.FillRate"/> ("id##0" or "id##1##no fill"); a show of a ready place
 /// starts an <see cref="AdBreak"/> ("id##3" when it starts, "id##5" when a rewarded break was
 /// watched to the end, "id##4" when it closes); a show of a place that is not ready answers
-/// "id##1##not ready" and then "id##4". Focus changes of the window reach the game as background notices.
+/// "id##1##not ready" and then "id##4". Interstitials are paced (<see cref="AdNetworkSettings.Pacing"/>):
+/// one the pacing holds back reads as not ready. Focus changes of the window reach the game as background notices.
 /// Adverts are the game's own house adverts: nothing is fetched and nothing leaves the machine.
 /// </summary>
 public sealed class DesktopAdNetwork : IPlatformClass
 {
     private static readonly object Yes = true, No = false;
 
+    /// <summary>The preference counting the matches the player started, over the whole record (for the pacing).</summary>
+    public const string MatchesKey = "ad_matches_started";
+
     private readonly Dictionary<string, PlaceLoad> places = new(StringComparer.Ordinal);
+    private readonly HashSet<string> interstitials = new(StringComparer.Ordinal);
+    private readonly EventListenerDelegate onStartFight;
+    private double lastInterstitial, lastRewarded = double.NegativeInfinity;
     private readonly Random random;
     private string target = PexmoraManage.ObjectName;
     private string messageMethod = "OnMessage";
@@ -31,6 +40,8 @@ public sealed class DesktopAdNetwork : IPlatformClass
     {
         Settings = settings;
         random = new Random(settings.Seed);
+        lastInterstitial = Time.UnscaledTime;
+        onStartFight = static (_, _) => PlayerPrefs.SetInt(MatchesKey, PlayerPrefs.GetInt(MatchesKey, 0) + 1);
     }
 
     private static readonly WorldLocal<DesktopAdNetwork?> currentSlot = new();
@@ -59,6 +70,7 @@ public sealed class DesktopAdNetwork : IPlatformClass
     {
         var network = new DesktopAdNetwork(settings);
         PlatformClasses.Register(PexmoraManage.ClassName, network);
+        MsgCenter.Instance.RegisterObserver(MsgType.StartFight, network.onStartFight);
         Current = network;
         return network;
     }
@@ -77,13 +89,17 @@ public sealed class DesktopAdNetwork : IPlatformClass
                 ListenForPause(id);
                 break;
             case "loadVideoAd":
+                Load(id);
+                break;
             case "loadInterstitialAd":
+                interstitials.Add(id);
                 Load(id);
                 break;
             case "showVideoAd":
                 Show(id, ADType.Video);
                 break;
             case "showInterstitialAd":
+                interstitials.Add(id);
                 Show(id, ADType.Interstitia);
                 break;
             case "setResumedInterstitialAd":
@@ -93,7 +109,7 @@ public sealed class DesktopAdNetwork : IPlatformClass
                 AdBanner.Show(id);
                 break;
             case "isLoaded":
-                return IsReady(id) ? Yes : No;
+                return IsReady(id) && !HeldBack(id) ? Yes : No;
             case "RefreshIsLoad":
                 break;
             default:
@@ -143,9 +159,16 @@ public sealed class DesktopAdNetwork : IPlatformClass
         return true;
     }
 
+    /// <summary>Whether the pacing holds an interstitial of the place back now.</summary>
+    public bool HeldBack(string id) =>
+        interstitials.Contains(id) &&
+        !Settings.Pacing.Allows(PlayerPrefs.GetInt(MatchesKey, 0), Time.UnscaledTime, lastInterstitial, lastRewarded);
+
     private void EndBreak(AdBreak shown)
     {
         Showing = null;
+        if (shown.IsRewarded) lastRewarded = Time.UnscaledTime;
+        else lastInterstitial = Time.UnscaledTime;
         Send(shown.PlaceId, Event.Close);
     }
 
@@ -174,7 +197,7 @@ public sealed class DesktopAdNetwork : IPlatformClass
             PlatformClasses.SendMessage(target, messageMethod, Text(id, Event.Error) + "##busy");
             return;
         }
-        if (!IsReady(id))
+        if (!IsReady(id) || HeldBack(id))
         {
             // The failed show is closed at once, so the game does not wait behind a break that never came.
             PlatformClasses.SendMessage(target, messageMethod, Text(id, Event.Error) + "##not ready");

@@ -12,7 +12,7 @@ namespace Throng.Game.Services.Ads;
 /// <para>A platform class that cannot be reached is logged; the places then count as not ready and
 /// every other call does nothing, so a screen simply carries on without its advert.</para>
 /// </summary>
-public sealed class PexmoraManage : Behaviour
+public sealed class PexmoraManage : Behaviour, IUpdatable
 {
     /// <summary>The platform class's full name.</summary>
     public const string ClassName = "com.vrem.pexmoraAD";
@@ -24,6 +24,14 @@ public sealed class PexmoraManage : Behaviour
 
     /// <summary>The one bridge, set when it is created.</summary>
     public static ref PexmoraManage? instance => ref instanceSlot.Value;
+
+    // The platform's messages reach the bridge through these handlers, by the method names it gives the platform.
+    static PexmoraManage()
+    {
+        PlatformClasses.Receive<PexmoraManage>(nameof(OnMessage), static (bridge, text) => bridge.OnMessage(text));
+        PlatformClasses.Receive<PexmoraManage>(nameof(OnApplicationBackstage), static (bridge, text) => bridge.OnApplicationBackstage(text));
+        PlatformClasses.Receive<PexmoraManage>(nameof(OnCmGameBackCall), static (bridge, text) => bridge.OnCmGameBackCall(text));
+    }
 
     /// <summary>Polling period in seconds.</summary>
     public float _refesh_freq = 1f;

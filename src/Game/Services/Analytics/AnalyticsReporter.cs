@@ -7,7 +7,7 @@ namespace Throng.Game.Services.Analytics;
 /// first frame, and every frame after all updates hands the queued events to the app-events service
 /// in the order they were reported, once that service is ready (until then they wait; none is dropped).
 /// </summary>
-public sealed class AnalyticsReporter : Behaviour
+public sealed class AnalyticsReporter : Behaviour, ILateUpdatable
 {
     /// <inheritdoc/>
     protected override void Awake()

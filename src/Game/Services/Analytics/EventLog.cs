@@ -91,7 +91,7 @@ public static class EventLog
         {
             if (failing) return;
             failing = true;
-            Log.Warning("the event record could not be written: {0}; events are dropped until it can be", e.Message);
+            Log.PlayerWarning("the event record could not be written: {0}; events are dropped until it can be", e.Message);
         }
     }
 

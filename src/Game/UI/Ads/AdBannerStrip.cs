@@ -6,6 +6,8 @@ using Throng.Game.Content.UI;
 using Throng.Game.Services.Ads;
 using static Throng.Game.Content.UI.UiBuild;
 
+using static Throng.Game.Content.UI.UiStyle;
+
 namespace Throng.Game.UI;
 
 /// <summary>
@@ -13,10 +15,13 @@ namespace Throng.Game.UI;
 /// tall, above the screens and below the advert break. It belongs to the screen that was on top when
 /// it was shown and goes away when that screen closes.
 /// </summary>
-public sealed class AdBannerStrip : Behaviour
+public sealed class AdBannerStrip : Behaviour, ILateUpdatable
 {
     [NonSerialized] private BasePanel? owner;
     [NonSerialized] private GameObject? strip;
+
+    /// <summary>The strip while it shows (the match HUD keeps its guide posts off it), else none.</summary>
+    public RectTransform? Shown => strip != null && strip.IsAlive && strip.ActiveInHierarchy ? strip.GetComponent<RectTransform>() : null;
 
     /// <summary>Shows or hides the strip as the banner changes (where there is a UI).</summary>
     public static void Attach() => AdBanner.Changed += OnBannerChanged;
@@ -57,7 +62,7 @@ public sealed class AdBannerStrip : Behaviour
         node.GameObject.AddComponent<Canvas>().SortingOrder = 90;
         Image(node, null, new Color(0.05f, 0.07f, 0.12f, 0.92f), raycast: true);
         RectTransform tag = At("Tag", node.Transform, new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(56, 32));
-        Image(tag, "pill", UiBuild.Palette.Gold, ImageType.Sliced);
+        Image(tag, "pill", Palette.Gold, ImageType.Sliced);
         UiBuild.Text(Fill("Label", tag.Transform), "AD", 20, color: new Color(0.1f, 0.08f, 0.02f, 1), shadow: false);
         // The line keeps clear of the badge (16 + 56 units and a gap) and of the right edge: in a
         // narrow window it wraps onto two lines and shrinks to fit the strip.

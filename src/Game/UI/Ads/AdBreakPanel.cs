@@ -16,7 +16,7 @@ namespace Throng.Game.UI;
 /// sound ducks. The card grows with its texts (each in its own band) and the whole column shrinks
 /// to fit between the top row and the window's foot, so no text meets another at any window size.
 /// </summary>
-public class AdBreakPanel : BasePanel
+public class AdBreakPanel : BasePanel, IUpdatable
 {
     /// <summary>Sound level while a break shows (of the normal level).</summary>
     public const float DuckLevel = 0.2f;
@@ -81,6 +81,8 @@ public class AdBreakPanel : BasePanel
 
     [NonSerialized] private AdBreak? shown;
     [NonSerialized] private int breaks;
+    // Whether this break froze the match under it (it lets the match go on when it ends).
+    [NonSerialized] private bool holdsMatch;
     [NonSerialized] private int shownSeconds = -1;
     [NonSerialized] private int shownState = -1;
     [NonSerialized] private float turn;
@@ -127,6 +129,8 @@ public class AdBreakPanel : BasePanel
         laidUnits = default;
         turn = 0f;
         AudioMixer.DuckGain = DuckLevel;
+        // No match clock or robot runs behind an advert.
+        holdsMatch |= MatchPause.Hold();
         Refresh();
     }
 
@@ -166,6 +170,9 @@ public class AdBreakPanel : BasePanel
         if (shown != null) DesktopAdNetwork.Current?.AbortBreak(shown);
         shown = null;
         AudioMixer.DuckGain = 1f;
+        if (!holdsMatch) return;
+        holdsMatch = false;
+        MatchPause.Unfreeze();
     }
 
     // The advert's colour on the stage, the glow, the circling crowd and the backdrop; its picture as the hero.

@@ -22,9 +22,9 @@ public partial class CheckPanel : BasePanel
     /// <summary>Check-ins that fill the track.</summary>
     public const int TrackDays = 30;
     /// <summary>The button's label while today's check-in is open.</summary>
-    public const string CheckInLabel = "CHECK IN";
+    public const string CheckInLabel = "Check in";
     /// <summary>The button's label once today's check-in is done.</summary>
-    public const string DoneLabel = "SEE YOU TOMORROW";
+    public const string DoneLabel = "See you tomorrow";
     /// <summary>The reward line once today's check-in is done.</summary>
     public const string ClaimedText = "Claimed!";
 

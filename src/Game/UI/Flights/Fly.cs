@@ -10,7 +10,7 @@ namespace Throng.Game.UI;
 /// goes to the current destroy callback. A new <see cref="Play"/> adds its objects to those still
 /// flying and replaces the start, target and callbacks.
 /// </summary>
-public class Fly : Behaviour
+public class Fly : Behaviour, IUpdatable
 {
     /// <summary>The objects in flight.</summary>
     public readonly List<FlyData> _flyDatas = new();

@@ -18,7 +18,7 @@ namespace Throng.Game.UI;
 /// hides its button group while an overlay says so (<see cref="OnHideMsg"/>) and lets gold added
 /// with a flight reach the counter only when the coins arrive.
 /// </summary>
-public class HomePanel : BasePanel
+public class HomePanel : BasePanel, IUpdatable
 {
     /// <summary>The rewarded video of the free-coin offer.</summary>
     public const string FreeCoinVideo = AdPlace.FreeCoins;
@@ -67,7 +67,7 @@ public class HomePanel : BasePanel
     public List<int> allskin = new();
 
     // The remaining buttons of the layout, wired to their handlers when the screen wakes.
-    public Button? btn_left, btn_right, btn_shop, btn_collect, btn_check, btn_wheel, btn_setting;
+    public Button? btn_left, btn_right, btn_shop, btn_collect, btn_check, btn_wheel, btn_setting, btn_quit;
     /// <summary>The name of the skin the leader wears, under the leader between the arrows.</summary>
     public Text? text_skinname;
     /// <summary>Where the flying coins land (the gold counter's icon).</summary>
@@ -98,6 +98,7 @@ public class HomePanel : BasePanel
         Wire(gold_btn, OnClickFreecionTips);
         Wire(btn_wheel, OnClickAwardWheel);
         Wire(btn_setting, OnClickedSetting);
+        Wire(btn_quit, OnClickedQuit);
         if (input_name != null)
         {
             input_name.CharacterLimit = NameLimit;
@@ -188,7 +189,7 @@ public class HomePanel : BasePanel
     public void OnClickedPlay()
     {
         ClosePanel();
-        MsgCenter.Instance.SendMsg(MsgType.StartFight, Array.Empty<object>());
+        MatchStart.Fight();
         UIPanelManager.Instance?.OpenPanel(PanelName.GamePanel, Array.Empty<object>());
         CountPlay();
     }
@@ -234,6 +235,20 @@ public class HomePanel : BasePanel
 
     /// <summary>The settings button: the settings screen opens over home.</summary>
     public void OnClickedSetting() => UIPanelManager.Instance?.OpenPanel(PanelName.SettingsPanel, Array.Empty<object>());
+
+    /// <summary>The question the quit button and Escape on home ask.</summary>
+    public const string QuitQuestion = "Quit the game?";
+
+    /// <summary>The quit button (and Escape on home): asks, and on yes leaves the game, the record saved on the way out.</summary>
+    public void OnClickedQuit() =>
+        UIPanelManager.Instance?.OpenTipPanel(TipsType.SureCancel, onQuitAnswer ??= QuitAnswer, QuitQuestion);
+
+    [NonSerialized] private Action<TipsBtnType>? onQuitAnswer;
+
+    private static void QuitAnswer(TipsBtnType answer)
+    {
+        if (answer == TipsBtnType.Sure) Application.Quit();
+    }
 
     /// <summary>
     /// Stores the typed name, trimmed and at most <see cref="NameLimit"/> characters, and gives it to
@@ -329,4 +344,10 @@ public class HomePanel : BasePanel
 
     private static void Wire(Button? button, Action handler) => button?.onClick.Replace(handler);
 
+
+    protected override Action? InvokeTarget(string methodName) => methodName switch
+    {
+        nameof(AdOpenAwardWheel) => AdOpenAwardWheel,
+        _ => base.InvokeTarget(methodName),
+    };
 }

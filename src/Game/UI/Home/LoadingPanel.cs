@@ -9,7 +9,7 @@ namespace Throng.Game.UI;
 /// seconds, then opens <see cref="openPanel"/> with ["loading"], settles the loading-advert status
 /// of the player record and closes itself.
 /// </summary>
-public class LoadingPanel : BasePanel
+public class LoadingPanel : BasePanel, IUpdatable
 {
     /// <summary>The argument the opened screen receives.</summary>
     public const string LoadingArgument = "loading";

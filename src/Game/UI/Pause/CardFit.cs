@@ -1,16 +1,19 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Game.Services.Ads;
 
 namespace Throng.Game.UI;
 
 /// <summary>
 /// Shrinks a dialog card (never grows it) so it stays whole inside its parent with a margin: a
-/// very wide or very small window leaves too little height for the card's full size. Runs while
-/// the match is paused, since a pause menu is what shows then; touches the scale only when it changes.
+/// very wide or very small window leaves too little height for the card's full size. While the
+/// banner advert shows, the card keeps above it (shrunk and raised into the room left), so no
+/// button sits under the strip. Runs while the match is paused, since a pause menu is what shows
+/// then; touches the scale and the place only when they change.
 /// </summary>
 [RunsWhilePaused]
-public class CardFit : Behaviour
+public class CardFit : Behaviour, ILateUpdatable
 {
     /// <summary>Canvas units kept free around the card on every side.</summary>
     public float margin = 16f;
@@ -26,10 +29,13 @@ public class CardFit : Behaviour
         self ??= GameObject.GetComponent<RectTransform>();
         parent ??= Transform.Parent?.GameObject.GetComponent<RectTransform>();
         if (self == null || parent == null) return;
-        Vector2 size = self.SizeDelta, room = new(parent.Rect.Width - 2 * margin, parent.Rect.Height - 2 * margin);
+        float banner = AdBanner.Inset;
+        Vector2 size = self.SizeDelta, room = new(parent.Rect.Width - 2 * margin, parent.Rect.Height - 2 * margin - banner);
         if (size.X <= 0 || size.Y <= 0 || room.X <= 0 || room.Y <= 0) return;
         float scale = MathF.Min(1f, MathF.Min(room.X / size.X, room.Y / size.Y));
         var wanted = new Vector3(scale, scale, 1f);
         if (Transform.LocalScale != wanted) Transform.LocalScale = wanted;
+        var place = new Vector2(self.AnchoredPosition.X, banner / 2);
+        if (self.AnchoredPosition != place) self.AnchoredPosition = place;
     }
 }

@@ -25,13 +25,20 @@ public static class MatchPause
     public static bool Pause()
     {
         if (!CanPause) return false;
-        Time.WorldPaused = true;
-        AudioMixer.PauseAll();
-        KeySteering.Release();
-        InputControl? input = InputControl.Existing;
-        if (input != null && input.Inputting) input.OnEndDrag(input.bPos);
+        Freeze();
         UIPanelManager.Instance?.OpenPanel(PanelName.PausePanel, Array.Empty<object>());
         Log.Info("Match paused with {0:F1} s left.", GameScene.Current?.RemainTime ?? 0f);
+        return true;
+    }
+
+    /// <summary>
+    /// Holds a match under way while something covers it (an advert break) as a pause does, without
+    /// the pause menu; <see cref="Unfreeze"/> lets it go on. False (and nothing changes) when no fight runs.
+    /// </summary>
+    public static bool Hold()
+    {
+        if (IsPaused || GameScene.Current?.State != SceneState.Fight) return false;
+        Freeze();
         return true;
     }
 
@@ -81,6 +88,15 @@ public static class MatchPause
         Application.Quit();
     }
 
+    private static void Freeze()
+    {
+        Time.WorldPaused = true;
+        AudioMixer.PauseAll();
+        KeySteering.Release();
+        InputControl? input = InputControl.Existing;
+        if (input != null && input.Inputting) input.OnEndDrag(input.bPos);
+    }
+
     private static void EndMatch()
     {
         Resume();
@@ -91,8 +107,6 @@ public static class MatchPause
     }
 
     // The arena is kept across a restart, so the match is prepared again at once and can fight.
-    // A new match builds the leader in the default skin; the home screen dresses it on opening, so a
-    // restart that skips home dresses it here, before the fight starts.
     private static bool StartFight()
     {
         if (GameScene.Current?.State != SceneState.Prepared)
@@ -100,8 +114,7 @@ public static class MatchPause
             Log.Warning("The match could not be prepared again after a restart.");
             return false;
         }
-        MsgCenter.Instance.SendMsg(MsgType.UpdateSkin, Array.Empty<object>());
-        MsgCenter.Instance.SendMsg(MsgType.StartFight, Array.Empty<object>());
+        MatchStart.Request();
         UIPanelManager? m = UIPanelManager.Instance;
         if (m != null && !m.PanelIsOpen(PanelName.GamePanel)) m.OpenPanel(PanelName.GamePanel, Array.Empty<object>());
         return true;

@@ -61,6 +61,11 @@ public static class MenuKeys
             MatchPause.Pause();
             return;
         }
+        if (top is HomePanel home)
+        {
+            home.OnClickedQuit();
+            return;
+        }
         if (Array.IndexOf(KeptScreens, top.panel_name) < 0) top.ClosePanel();
     }
 

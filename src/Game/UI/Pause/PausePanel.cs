@@ -46,7 +46,7 @@ public class PausePanel : BasePanel
     public void OnClickedResume() => MatchPause.Resume();
 
     /// <summary>The question asked before Restart or Home leaves the match.</summary>
-    public const string LeaveQuestion = "Leave the match? Your crowd will be lost.";
+    public const string LeaveQuestion = "Leave the match?\nYour crowd will be lost.";
 
     /// <summary>Restart, once the player confirms leaving the match: it ends unpaid and a new one starts at once.</summary>
     public void OnClickedRestart() => AskToLeave(onRestartAnswer ??= RestartAnswer);

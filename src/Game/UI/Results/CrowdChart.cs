@@ -13,7 +13,7 @@ namespace Throng.Game.UI;
 /// Points are kept as fractions of the plot and laid out again whenever the plot changes size,
 /// so the chart follows the window's orientation.
 /// </summary>
-public class CrowdChart : Behaviour
+public class CrowdChart : Behaviour, ILateUpdatable
 {
     /// <summary>The plot area; the segments are its children.</summary>
     public RectTransform? plot;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
@@ -15,7 +16,7 @@ namespace Throng.Game.UI;
 /// continue back home. One press pays once: while a payment or an advert is under way the buttons
 /// do nothing.
 /// </summary>
-public class EndPanel : BasePanel
+public class EndPanel : BasePanel, IUpdatable
 {
     /// <summary>The background of the player's own row.</summary>
     public Sprite? myBG;
@@ -80,11 +81,27 @@ public class EndPanel : BasePanel
             data.SetGoldNum(getGold, false);
             Analytics.GameStartOverEvent(MatchSeconds, getGold, local.Rank, local.KillCount);
         }
+        int best = data.GetBestPeopleNum();
         data.SetPeopleNumber(getScore);
+        data.SetKillNum(local.KillCount);
+        Celebrate(local, getScore > best, this);
         UpdateRankList();
         chart?.Show(CrowdHistory.Instance, local);
         data.GetAllSkinHas();
         AD.instance.ShowBanner(AdPlace.EndBanner);
+    }
+
+    // A finisher's first place is celebrated (with the new best crowd on its line when it is one),
+    // else a finisher's new best crowd on its own; a knocked-out leader's crowd of one is no moment.
+    private static void Celebrate(Role local, bool newBest, BasePanel over)
+    {
+        if (local.State != RoleState.Complate) return;
+        bool won = local.Rank == 1;
+        if (!won && !newBest) return;
+        Color colour = GameConfig.Instance?.ColorOf(local.resID) ?? Color.White;
+        string crowd = string.Format(CultureInfo.InvariantCulture, "{0} {1}", newBest && won ? "New best crowd" : "Crowd of", local.Score);
+        if (won) CelebrationPanel.Show(CelebrationMoment.Win, colour, crowd, over);
+        else CelebrationPanel.Show(CelebrationMoment.NewBestCrowd, colour, string.Format(CultureInfo.InvariantCulture, "\u00D7{0}", local.Score), over);
     }
 
     protected override void Update()

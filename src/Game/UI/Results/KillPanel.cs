@@ -14,7 +14,7 @@ namespace Throng.Game.UI;
 /// advert or the way out is under way the buttons do nothing, and an advert that ends after the
 /// screen was closed (the match ran out meanwhile) changes nothing.
 /// </summary>
-public class KillPanel : BasePanel
+public class KillPanel : BasePanel, IUpdatable
 {
     /// <summary>Extra people the rewarded restart gives the next match.</summary>
     public const int AdBonusMembers = 10;
@@ -57,6 +57,7 @@ public class KillPanel : BasePanel
         if (text_killer != null) text_killer.Value = killer?.Name ?? "";
         if (text_reward != null) text_reward.Value = NumberText.Of(1);
         PlayerData.Instance.SetPlayerExp(1);
+        PlayerData.Instance.SetKillNum((dead ?? PlayerManager.Instance.LocalPlayer).KillCount);
         AD.instance.ShowBanner(AdPlace.EndBanner);
         ad_btn?.GameObject.SetActive(false);
         canShowAd = true;
@@ -102,8 +103,9 @@ public class KillPanel : BasePanel
         ClosePanel();
         if (restart)
         {
+            // The reward arrives while the advert break still shows: the new match waits behind it.
             m?.OpenPanel(PanelName.GamePanel, Array.Empty<object>());
-            MsgCenter.Instance.SendMsg(MsgType.StartFight, Array.Empty<object>());
+            MatchStart.Request();
         }
         else
         {

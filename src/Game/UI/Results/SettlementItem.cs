@@ -94,8 +94,8 @@ public class SettlementItem : Behaviour
     {
         Color c = GameConfig.Instance != null ? GameConfig.Instance.ColorOf(role.resID) : Color.White;
         bool self = role.groupName == PlayerManager.Instance.LocalPlayer.groupName;
-        Color ink = self ? Color.White : c;
-        Color outline = self ? (Readable.Luminance(c) > 0.62f ? new Color(0, 0, 0, 0.7f) : Color.Clear) : Readable.OutlineFor(c);
+        Color ink = self ? Color.White : Readable.LiftOnDark(c);
+        Color outline = self ? Readable.OutlineOnFill(c) : Readable.OutlineFor(ink);
         Ink(text_name, ink, outline);
         Ink(text_peoplenum, ink, outline);
         Ink(text_level, ink, outline);

@@ -18,9 +18,11 @@ public class SettingsPanel : BasePanel
     /// <summary>The people detail choices, by <see cref="PeopleDetail"/> value.</summary>
     public Button[] btn_detail = Array.Empty<Button>();
     public Button? btn_close;
+    /// <summary>Opens the about screen.</summary>
+    public Button? btn_about;
 
     /// <summary>Colour of the chosen detail level's button, and of the others.</summary>
-    public Color detailChosen = new(1f, 0.78f, 0.16f, 1), detailOther = new(0.3f, 0.36f, 0.5f, 1);
+    public Color detailChosen = new(0.21f, 0.77f, 0.42f, 1), detailOther = new(0.3f, 0.36f, 0.5f, 1);
 
     protected override void Awake()
     {
@@ -35,7 +37,11 @@ public class SettingsPanel : BasePanel
             btn_detail[i].onClick.AddListener(() => OnClickedDetail(level));
         }
         btn_close?.onClick.AddListener(ClosePanel);
+        btn_about?.onClick.AddListener(OnClickedAbout);
     }
+
+    /// <summary>Opens the about screen over this one.</summary>
+    public void OnClickedAbout() => UIPanelManager.Instance?.OpenPanel(PanelName.AboutPanel, Array.Empty<object>());
 
     [NonSerialized] private Action? onSettingsChanged;
     [NonSerialized] private GameSettings? watched;

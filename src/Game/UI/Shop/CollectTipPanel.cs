@@ -48,6 +48,12 @@ public class CollectTipPanel : BasePanel
     /// <summary>Closes the notice.</summary>
     public void DelayClosePanel() => ClosePanel();
 
+    protected override Action? InvokeTarget(string methodName) => methodName switch
+    {
+        nameof(DelayClosePanel) => DelayClosePanel,
+        _ => base.InvokeTarget(methodName),
+    };
+
     /// <summary>The skin's collection text with the pieces; a broken format in an edited table falls back to "n/m".</summary>
     public static string TipText(SkinValue skin, int count)
     {

@@ -16,7 +16,7 @@ namespace Throng.Game.UI;
 /// walks through the showroom. Disabled, it gives the leader its heading back, shows those people
 /// again and the follow camera glides home.
 /// </summary>
-public class ShopCameraView : Behaviour
+public class ShopCameraView : Behaviour, ILateUpdatable
 {
     /// <summary>Seconds of one whole turn of the previewed leader.</summary>
     public float turnSeconds = 10f;

@@ -17,7 +17,7 @@ namespace Throng.Game.UI;
 /// takes the showroom framing and the leader in the city wears the selected skin, turning slowly;
 /// whoever hides the shop, the framing and the worn skin come back.
 /// </summary>
-public class SkinShopPanel : BasePanel
+public class SkinShopPanel : BasePanel, ILateUpdatable
 {
     /// <summary>The notice when the gold does not reach the price.</summary>
     public const string NotEnoughGold = "Gold coins are not enough";
@@ -249,6 +249,7 @@ public class SkinShopPanel : BasePanel
         data.SetSkinIdx(skin.resid);
         SoundManager.instance.PlayPurchase();
         Toast(PurchaseSuccess);
+        CelebrationPanel.Show(CelebrationMoment.Purchase, GameConfig.Instance?.ColorOf(skin.resid) ?? Throng.Engine.Mathematics.Color.White, SkinNames.Of(skin), this);
         UpdateData();
         Analytics.GameBuySkin(true, gold, played);
     }

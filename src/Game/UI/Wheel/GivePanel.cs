@@ -18,6 +18,8 @@ public class GivePanel : BasePanel
     public Text? text;
     /// <summary>What the prize is, in words.</summary>
     public Text? text_type;
+    /// <summary>The "×" before a count of boost uses (the amount itself stays as the entry writes it).</summary>
+    public Text? text_times;
     /// <summary>The collect button.</summary>
     public Button? btn_get;
     /// <summary>Shown when gold is paid.</summary>
@@ -46,6 +48,7 @@ public class GivePanel : BasePanel
         if (icon != null && args is { Length: > 1 } && args[1] is Sprite sprite) icon.Sprite = sprite;
         if (text != null) text.Value = prize.AmountText;
         if (text_type != null) text_type.Value = prize.Label;
+        if (text != null) TimesMark.Place(text, text_times, prize);
         goldEffect?.SetActive(false);
         speedEffect?.SetActive(false);
         magneticEffect?.SetActive(false);

@@ -19,7 +19,7 @@ namespace Throng.Game.UI;
 /// turns <see cref="cyclesNum"/> full turns plus the random step to the prize segment, easing
 /// out over <see cref="duration"/> seconds, then opens <see cref="PanelName.GivePanel"/>.
 /// </summary>
-public class TablePanel : BasePanel
+public class TablePanel : BasePanel, IUpdatable
 {
     /// <summary>The advert place of an extra spin.</summary>
     public const string SpinAdId = AdPlace.WheelSpin;
@@ -257,7 +257,11 @@ public class TablePanel : BasePanel
             WheelPrize prize = WheelPrize.Parse(currConfig[i]);
             GameObject child = items.GetChild(i).GameObject;
             Text? amount = child.GetComponentInChildren<Text>(true);
-            if (amount != null) amount.Value = prize.AmountText;
+            if (amount != null)
+            {
+                amount.Value = prize.AmountText;
+                TimesMark.Place(amount, amount.Transform.Find("Times")?.GameObject.GetComponent<Text>(), prize);
+            }
             Sprite? picture = SpriteAt(prize.SpriteIndex);
             if (picture == null)
             {

@@ -4,7 +4,7 @@ using Throng.Engine.UI;
 namespace Throng.Game.UI;
 
 /// <summary>Breathes the glow behind the award wheel: its alpha rises and falls with engine time, faster while the wheel spins.</summary>
-public class WheelGlow : Behaviour
+public class WheelGlow : Behaviour, IUpdatable
 {
     /// <summary>The glow that breathes.</summary>
     public Image? glow;

@@ -70,6 +70,18 @@ public class MomentSoundsTests
         Assert.Contains(sound, Played());
     }
 
+    [Theory]
+    [InlineData(CelebrationMoment.Win, true)]
+    [InlineData(CelebrationMoment.NewBestCrowd, true)]
+    [InlineData(CelebrationMoment.Purchase, false)]
+    public void A_win_and_a_new_best_sound_the_fanfare_and_a_purchase_keeps_its_own_sound(CelebrationMoment moment, bool fanfare)
+    {
+        var w = new ShopWorld(ShopWorld.Skin(1, SkinUnlockType.Free));
+        Played();
+        w.Manager.OpenPanel(PanelName.CelebrationPanel, new object[] { moment, Throng.Engine.Mathematics.Color.White, "" });
+        Assert.Equal(fanfare, Played().Contains("win"));
+    }
+
     [Fact]
     public void A_boost_sounds_when_it_starts_working_not_when_it_is_queued()
     {

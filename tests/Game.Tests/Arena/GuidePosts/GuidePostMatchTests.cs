@@ -203,4 +203,62 @@ public class GuidePostMatchTests
             Screen.SetSize(1280, 720);
         }
     }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(720, 1280)]
+    public void Edge_posts_stay_whole_on_screen_above_the_banner_and_apart_at_every_window_shape(int w, int h)
+    {
+        try
+        {
+            (GameBoot boot, GuidePost posts, _) = Match();
+            Screen.SetSize(w, h);
+            Throng.Engine.UI.UiSystem.ScreenSize = new Vector2(w, h);
+            Throng.Game.Services.Ads.AD.instance.ShowBanner(Throng.Game.Services.Ads.AdPlace.EndBanner);
+            boot.Step();
+            Throng.Engine.UI.UiSystem.Build();
+            var hud = (GamePanel)UIPanelManager.Instance!.GetPanel(PanelName.GamePanel)!;
+            Vector3 player = boot.Players.LocalPlayer.control!.Transform.Position;
+            int k = 0;
+            // Rivals all round, two of them almost in one direction, so posts meet on an edge.
+            foreach (Role role in boot.Players.Roles)
+            {
+                if (role.isSelf) continue;
+                float a = k < 2 ? 4.6f + k * 0.02f : k * 0.8f;
+                k++;
+                role.control!.Transform.Position = player + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 400f;
+            }
+
+            hud.StepGuidePosts();
+
+            float bannerTop = Throng.Game.Services.Ads.AdBanner.Height * hud.guideRoot!.LossyScale.Y;
+            var boxes = new List<(string name, float x0, float y0, float x1, float y1)>();
+            foreach ((Role role, GuidePostElement element) in posts.roles)
+            {
+                if (role.isSelf || !element.onEdge) continue;
+                Vector3 p = element.Transform.Position;
+                var e = element.ScreenExtent(withName: false);
+                float reach = element.ArrowReach(posts.width);
+                (float x0, float y0, float x1, float y1) = (p.X + e.XMin, p.Y + e.YMin, p.X + e.XMax, p.Y + e.YMax);
+                Assert.True(p.X - reach >= 0 && p.X + reach <= w, $"{role.Name}'s post or arrow leaves the {w} wide screen at x {p.X}");
+                Assert.True(y0 >= bannerTop && y1 <= h, $"{role.Name}'s post at y {p.Y} is off screen or under the banner (top {bannerTop})");
+                boxes.Add((role.Name, x0, y0, x1, y1));
+            }
+            Assert.True(boxes.Count >= 4, "the rivals far away got no edge posts");
+            for (int i = 0; i < boxes.Count; i++)
+                for (int j = i + 1; j < boxes.Count; j++)
+                {
+                    var (a, b) = (boxes[i], boxes[j]);
+                    bool apart = a.x1 <= b.x0 || b.x1 <= a.x0 || a.y1 <= b.y0 || b.y1 <= a.y0;
+                    Assert.True(apart, $"the posts of {a.name} and {b.name} overlap");
+                }
+        }
+        finally
+        {
+            Throng.Game.Services.Ads.AdBanner.Hide();
+            Screen.SetSize(1280, 720);
+            Throng.Engine.UI.UiSystem.ScreenSize = new Vector2(1280, 720);
+        }
+    }
 }

@@ -11,7 +11,7 @@ public class RobotPlacementTests
     private static readonly Vector3 Spawn = new(5f, 0f, 7f);
 
     // Walks the body a metre along x in every update, as a robot that sets off at once does.
-    private sealed class Walker : Behaviour
+    private sealed class Walker : Behaviour, IUpdatable
     {
         public Transform? Body;
         protected override void Update()

@@ -12,7 +12,6 @@ public class DesktopAdNetworkTests
 
     private static DesktopAdNetwork Install(AdNetworkSettings settings)
     {
-        PlatformReset.ForgetServices();
         GameServices.Install(settings);
         return DesktopAdNetwork.Current!;
     }
@@ -60,7 +59,7 @@ public class DesktopAdNetworkTests
     [Fact]
     public void An_interstitial_can_be_closed_only_after_its_wait()
     {
-        DesktopAdNetwork network = Install(AdNetworkSettings.For(headless: false));
+        DesktopAdNetwork network = Install(AdNetworkSettings.For(headless: false) with { Pacing = AdPacing.Off });
         AD.instance.LoadInterstitialAd(AdPlace.EndInterstitial);
         loop.RunSeconds(3.1f);
         var heard = new List<bool>();

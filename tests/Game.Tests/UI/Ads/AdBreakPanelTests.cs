@@ -19,7 +19,7 @@ public class AdBreakPanelTests
     {
         loop = UiWorld.Fresh(out manager);
         PlatformClasses.Unregister(PexmoraManage.ClassName);
-        GameServices.Install(AdNetworkSettings.For(headless: false));
+        GameServices.Install(AdNetworkSettings.For(headless: false) with { Pacing = AdPacing.Off });
         AD.instance.LoadInterstitialAd(AdPlace.EndInterstitial);
         loop.RunSeconds(3.1f);
     }

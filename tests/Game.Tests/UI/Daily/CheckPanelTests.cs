@@ -4,6 +4,7 @@ using Throng.Engine.Storage;
 using Throng.Game.Config;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
 using Throng.Game.UI;
 
@@ -149,6 +150,8 @@ public class CheckPanelTests
     [Fact]
     public void The_day_5_milestone_shows_no_advert_and_the_next_ordinary_day_closes_after_the_interstitial()
     {
+        // The check-in's own advert rules, without the network's pacing.
+        world.Network.Settings = world.Network.Settings with { Pacing = AdPacing.Off };
         world.Data.SetContinueLogin(3);
         CheckPanel panel = OpenWithTrack(4, ("5", "300"));
         world.LetAdvertsLoad();

@@ -5,7 +5,6 @@ using Throng.Game.Progress;
 using Throng.Game.Services;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
-using Throng.Game.Tests.Services;
 using Throng.Game.UI;
 
 namespace Throng.Game.Tests.UI.Daily;
@@ -20,8 +19,6 @@ internal sealed class RewardWorld
     {
         Loop = UiWorld.Fresh(out UIPanelManager manager);
         Manager = manager;
-        // The network of this world replaces an earlier test's.
-        PlatformReset.ForgetServices();
         GameServices.Install(ads ?? AdNetworkSettings.For(headless: true));
         Network = DesktopAdNetwork.Current!;
         Clock = (FakeClock)Time.Clock;

@@ -31,14 +31,15 @@ public class HomePanelTests
     public void The_skin_arrows_step_through_the_owned_skins_and_wrap_round(int current, bool left, int chosen)
     {
         var w = new HomeWorld();
-        w.Home.allskin = new List<int> { 1, 4, 7 };
         PlayerData.Instance.SetSkinIdx(current);
+        w.Home.allskin = new List<int> { 1, 4, 7 };
         int before = w.Messages.CountOf(MsgType.UpdateSkin);
 
         w.Press(left ? w.Home.btn_left : w.Home.btn_right);
 
         Assert.Equal(chosen, PlayerData.Instance.GetSkinIdx());
-        Assert.Equal(before + 1, w.Messages.CountOf(MsgType.UpdateSkin));
+        // The press dresses the leader (once itself, once more through the changed record).
+        Assert.True(w.Messages.CountOf(MsgType.UpdateSkin) > before);
         SkinValue? row = ConfigControl.instance.SkinConf.GetValueByResId(chosen);
         Assert.Equal(row != null ? SkinNames.Of(row) : "", w.Home.text_skinname!.Value);
     }
@@ -179,6 +180,80 @@ public class HomePanelTests
         // The wheel closing shows what waited.
         MsgCenter.Instance.SendMsg(MsgType.TableState, new object[] { false, "table" });
         Assert.True(w.Panels.PanelIsOpen(PanelName.LevelUpPanel));
+    }
+
+    public static TheoryData<string> SkinChanges => new() { "wear in the shop", "buy in the shop", "unlock by kills" };
+
+    [Theory]
+    [MemberData(nameof(SkinChanges))]
+    public void The_skin_name_and_the_owned_skins_follow_the_record_at_once(string change)
+    {
+        var w = new HomeWorld();
+        PlayerData data = PlayerData.Instance;
+        List<SkinValue> table = ConfigControl.instance.SkinConf.GetAllValue();
+        SkinValue free = table.First(s => s.unlock == (int)SkinUnlockType.Free && s.resid != data.GetSkinIdx());
+        SkinValue gold = table.First(s => s.unlock == (int)SkinUnlockType.Gold);
+        SkinValue kills = table.First(s => s.unlock == (int)SkinUnlockType.Kill);
+        int dressed = w.Messages.CountOf(MsgType.UpdateSkin);
+        SkinValue expected;
+        switch (change)
+        {
+            case "wear in the shop":
+                expected = free;
+                WearInShop(w, free.resid, buy: false);
+                break;
+            case "buy in the shop":
+                expected = gold;
+                data.SetGoldNum(gold.use, false);
+                WearInShop(w, gold.resid, buy: true);
+                break;
+            default:
+                expected = ConfigControl.instance.SkinConf.GetValueByResId(data.GetSkinIdx())!;
+                data.SetKillNum(kills.use);
+                // The results screen re-reads the owned skins after a match, which applies the unlock.
+                data.GetAllSkinHas();
+                Assert.Contains(kills.resid, w.Home.allskin);
+                break;
+        }
+
+        Assert.Equal(SkinNames.Of(expected), w.Home.text_skinname!.Value);
+        Assert.Contains(expected.resid, w.Home.allskin);
+        Assert.True(w.Messages.CountOf(MsgType.UpdateSkin) > dressed);
+    }
+
+    private static void WearInShop(HomeWorld w, int resid, bool buy)
+    {
+        w.Panels.OpenPanel(PanelName.SkinShopPanel, new object[] { resid });
+        var shop = (SkinShopPanel)w.Panels.GetPanel(PanelName.SkinShopPanel)!;
+        if (buy) shop.OnClickedBuy();
+        else shop.OnClickedUse();
+        // The home screen stays under the shop and already shows the new skin.
+        Assert.True(w.Panels.PanelIsOpen(PanelName.SkinShopPanel));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void The_quit_button_and_escape_ask_before_the_game_quits_with_the_record_saved(bool button, bool sure)
+    {
+        var w = new HomeWorld();
+        PlayerData.Instance.SetGoldNum(123, false);
+
+        if (button) w.Press(w.Home.btn_quit);
+        else MenuKeys.Back();
+        UITips tips = w.Panels.allpanels.OfType<UITips>().Single();
+        Assert.True(tips.GameObject.ActiveSelf);
+        Assert.Equal(HomePanel.QuitQuestion, tips.text_tips!.Value);
+        Assert.False(Application.IsQuitRequested);
+
+        w.Press(sure ? tips.btn_sure : tips.btn_cancle);
+
+        Assert.Equal(sure, Application.IsQuitRequested);
+        Assert.False(tips.GameObject.ActiveSelf);
+        Assert.True(w.Panels.PanelIsOpen(PanelName.HomePanel));
+        if (sure) Assert.Contains("123", File.ReadAllText(Throng.Engine.Storage.PlayerPrefs.FilePath));
     }
 
     private static bool StepUntil(HomeWorld w, Func<bool> done, int frames)

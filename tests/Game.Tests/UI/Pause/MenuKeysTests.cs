@@ -80,6 +80,20 @@ public class MenuKeysTests
         Assert.False(MatchPause.IsPaused);
     }
 
+    [Fact]
+    public void The_leave_question_has_its_title_and_enter_at_once_gives_the_safe_answer()
+    {
+        Fighting();
+        TipsBtnType? answer = null;
+        UIPanelManager.Instance!.OpenTipPanel(TipsType.SureCancel, b => answer = b, PausePanel.LeaveQuestion);
+        UITips tips = UIPanelManager.Instance.allpanels.OfType<UITips>().Single(t => t.GameObject.ActiveInHierarchy);
+        Assert.Equal(UITips.QuestionTitle, tips.text_title!.Value);
+        Assert.Same(tips.btn_cancle, UiNavigation.Focused);
+
+        EventSystem.Key(UiKey.Enter);
+        Assert.Equal(TipsBtnType.Cancel, answer);
+    }
+
     [Theory]
     [InlineData(UiKey.Escape)]
     [InlineData(UiKey.Pause)]
@@ -128,7 +142,8 @@ public class MenuKeysTests
         ControllerInput.Keys = new Vector2(1, 0);
         boot.Step(2);
 
-        Assert.False(MatchPause.IsPaused);
+        // The break holds the match itself; the keys open no pause menu over it.
+        Assert.False(UIPanelManager.Instance!.PanelIsOpen(PanelName.PausePanel));
         Assert.False(KeySteering.Steering);
         Assert.False(InputControl.Existing!.Inputting);
     }

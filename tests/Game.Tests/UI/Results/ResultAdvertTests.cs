@@ -36,6 +36,7 @@ public class ResultAdvertTests
     public void Continue_shows_a_ready_interstitial_and_pays_when_it_has_closed()
     {
         var f = new ResultsFixture();
+        f.PaceNothing();
         f.PlayToEnd();
         // Far from a level-up, so the only gold is the place's (the level-up notice pays its own).
         f.Data.SetPlayerLevel(30);
@@ -57,7 +58,7 @@ public class ResultAdvertTests
     }
 
     [Fact]
-    public void A_rewarded_restart_starts_a_new_match_at_once_with_ten_more_people()
+    public void A_rewarded_restart_starts_a_new_match_with_ten_more_people_once_its_break_closed()
     {
         var f = new ResultsFixture(seconds: 30f);
         KillPanel panel = DeathScreenWithRestartVideo(f);
@@ -72,6 +73,62 @@ public class ResultAdvertTests
         Assert.True(f.Manager.PanelIsOpen(PanelName.GamePanel));
         Assert.False(panel.GameObject.ActiveSelf);
         Assert.True(f.Local.MemberCount >= KillPanel.AdBonusMembers);
+    }
+
+    [Fact]
+    public void A_rewarded_restart_prepares_the_match_behind_the_break_and_starts_it_in_the_worn_skin_when_it_closes()
+    {
+        var f = new ResultsFixture(seconds: 30f);
+        f.Data.SetSkinIdx(2);
+        KillPanel panel = DeathScreenWithRestartVideo(f);
+        DesktopAdNetwork network = DesktopAdNetwork.Current!;
+        network.Settings = network.Settings with { AutoClose = false };
+        var log = new MessageLog(MsgType.GameRestart, MsgType.StartFight);
+
+        UiWorld.Click(panel.ad_btn!);
+        f.Wait(network.Settings.WatchSeconds + 1f);
+
+        // Paid and prepared, but nothing runs while the break is still up.
+        Assert.Equal(new[] { MsgType.GameRestart }, log.Types);
+        Assert.True(f.Manager.PanelIsOpen(PanelName.GamePanel));
+        Assert.Equal(SceneState.Prepared, f.Boot.State);
+        Assert.True(f.Local.MemberCount >= KillPanel.AdBonusMembers);
+
+        Assert.True(network.CloseBreak());
+        f.Boot.Step(3);
+
+        Assert.Equal(new[] { MsgType.GameRestart, MsgType.StartFight }, log.Types);
+        Assert.Equal(SceneState.Fight, f.Boot.State);
+        Assert.Equal(2, f.Local.resID);
+        Assert.True(f.Local.MemberCount >= KillPanel.AdBonusMembers);
+        Assert.True(f.Boot.Match!.RemainTime > 29f, $"{f.Boot.Match.RemainTime} s left at the start");
+    }
+
+    [Fact]
+    public void An_advert_over_a_running_match_holds_its_clock_and_robots_until_it_closes()
+    {
+        var f = new ResultsFixture(seconds: 30f);
+        f.PaceNothing();
+        KillPanel panel = DeathScreenWithRestartVideo(f);
+        f.Ready(AdPlace.EndInterstitial, video: false);
+        DesktopAdNetwork network = DesktopAdNetwork.Current!;
+        network.Settings = network.Settings with { AutoClose = false };
+        Role robot = BootFixture.Robot(f.Boot);
+
+        UiWorld.Click(panel.btn_continue!);
+        float left = f.Boot.Match!.RemainTime;
+        System.Numerics.Vector3 at = robot.control!.Transform.Position;
+        f.Wait(2f);
+
+        Assert.NotNull(network.Showing);
+        Assert.Equal(left, f.Boot.Match.RemainTime);
+        Assert.Equal(at, robot.control.Transform.Position);
+
+        f.Wait(network.Settings.InterstitialCloseSeconds);
+        Assert.True(network.CloseBreak());
+        f.Boot.Step(3);
+        Assert.False(MatchPause.IsPaused);
+        Assert.True(f.Manager.PanelIsOpen(PanelName.HomePanel));
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Throng.Game.Match;
 using Throng.Game.Progress;
 using Throng.Game.Services.Ads;
 using Throng.Game.Tests.Boot;
-using Throng.Game.Tests.Services;
 using Throng.Game.UI;
 
 namespace Throng.Game.Tests.UI.Results;
@@ -17,7 +16,7 @@ internal sealed class ResultsFixture
     public ResultsFixture(float seconds = 3f)
     {
         // The headless advert network of this world is installed afresh.
-        Boot = BootFixture.Boot(seconds: seconds, autopilot: false, beforeBoot: PlatformReset.ForgetServices);
+        Boot = BootFixture.Boot(seconds: seconds, autopilot: false);
         Manager = UiRoot.Ensure();
         BootFixture.Fight(Boot);
     }
@@ -48,6 +47,13 @@ internal sealed class ResultsFixture
         if (video) AD.instance.LoadVideo(place);
         else AD.instance.LoadInterstitialAd(place);
         Assert.True(Boot.StepUntil(_ => AD.instance.CanShowAd(place), 5 * 30));
+    }
+
+    /// <summary>Lets every interstitial show (their pacing is tested on its own).</summary>
+    public void PaceNothing()
+    {
+        DesktopAdNetwork network = DesktopAdNetwork.Current!;
+        network.Settings = network.Settings with { Pacing = AdPacing.Off };
     }
 
     /// <summary>Runs the world for a while (an advert break watched to its end).</summary>

@@ -54,8 +54,9 @@ public class SettlementItemTests
             SettlementItem row = panel.allranklist[role.Rank - 1];
             Color crowd = config.ColorOf(role.resID);
             Assert.Equal(role.isSelf ? crowd : Color.White, row.bg!.Color);
-            Assert.Equal(role.isSelf ? Color.White : crowd, row.text_name!.Color);
-            Assert.Equal(role.isSelf ? Color.White : crowd, row.text_gold!.Color);
+            // The others write in their colour, a dark one lifted so it reads on the dark row.
+            Assert.Equal(role.isSelf ? Color.White : Readable.LiftOnDark(crowd), row.text_name!.Color);
+            Assert.Equal(role.isSelf ? Color.White : Readable.LiftOnDark(crowd), row.text_gold!.Color);
         }
     }
 }

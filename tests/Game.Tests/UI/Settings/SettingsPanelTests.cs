@@ -99,7 +99,7 @@ public class SettingsPanelTests
         SettingsPanel panel = Open(out _);
         UiNavigation.Scope = () => panel.Transform;
         var order = new List<Selectable?>();
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 10; i++)
         {
             EventSystem.Key(UiKey.Tab);
             order.Add(UiNavigation.Focused);
@@ -107,7 +107,7 @@ public class SettingsPanelTests
         Assert.Equal(new Selectable?[]
         {
             panel.sld_music, panel.sld_sound, panel.tog_fullscreen, panel.tog_fps60, panel.btn_detail[0], panel.btn_detail[1],
-            panel.btn_detail[2], panel.tog_eventlog, panel.btn_close,
+            panel.btn_detail[2], panel.tog_eventlog, panel.btn_about, panel.btn_close,
         }, order);
 
         UiNavigation.Focus(panel.sld_music);

@@ -24,6 +24,7 @@ public class GivePanelTests
         Assert.Same(sprite, give.icon!.Sprite);
         Assert.Equal(shown, give.text!.Value);
         Assert.Equal(kind, give.text_type!.Value);
+        Assert.Equal(speed + magnetic > 0, give.text_times!.GameObject.ActiveSelf);
 
         UiWorld.Click(give.btn_get!);
 

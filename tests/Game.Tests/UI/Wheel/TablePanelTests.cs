@@ -135,6 +135,8 @@ public class TablePanelTests
         Text Amount(int i) => wheel.items!.GetChild(i).GameObject.GetComponentInChildren<Text>()!;
         Image Picture(int i) => wheel.items!.GetChild(i).GameObject.GetComponentInChildren<Image>()!;
         Assert.Equal(new[] { "2", "lots", "1", "5" }, Enumerable.Range(0, 4).Select(i => Amount(i).Value));
+        // Boost uses read "×2": the mark shows beside the amount, which keeps the entry's own text.
+        Assert.Equal(new[] { true, false, true, false }, Enumerable.Range(0, 4).Select(i => Amount(i).Transform.Find("Times")!.GameObject.ActiveSelf));
         Assert.Same(wheel.sprites[1], Picture(0).Sprite);
         Assert.Same(wheel.sprites[0], Picture(1).Sprite);
         Assert.Same(before, Picture(2).Sprite);

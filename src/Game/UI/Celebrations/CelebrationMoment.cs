@@ -1,0 +1,12 @@
+namespace Throng.Game.UI;
+
+/// <summary>The moments the celebration screen marks.</summary>
+public enum CelebrationMoment
+{
+    /// <summary>The player finished a match first.</summary>
+    Win,
+    /// <summary>The player's crowd beat its best size.</summary>
+    NewBestCrowd,
+    /// <summary>The player bought a skin in the shop.</summary>
+    Purchase,
+}

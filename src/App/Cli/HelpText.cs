@@ -5,7 +5,7 @@ namespace Throng.App.Cli;
 /// <summary>The --help text: a usage line, then one line per option of <see cref="OptionTable"/>.</summary>
 public static class HelpText
 {
-    private const int NameColumn = 24;
+    private const int NameColumn = 27;
 
     private static readonly (RunMode mode, string name)[] ModeNames =
     {

@@ -42,6 +42,11 @@ public static class OptionTable
         },
         new("data", Text, RunMode.Window | RunMode.AnyHeadless | RunMode.Events | RunMode.RenderAudio, "use DIR as the data folder (progress, player.log)", "DIR"),
         new("hours-between", Int, RunMode.Headless, "with --games: hours the wall clock moves on between games (1)", "H") { Min = 0, Max = 10_000 },
+        new("sessions-per-day", Int, RunMode.Headless, "with --games: a play pattern of K sessions a day (with --matches-per-session), instead of --hours-between", "K") { Min = 1, Max = 12 },
+        new("matches-per-session", Int, RunMode.Headless, "with --games: M games back to back in each session of the play pattern", "M") { Min = 1, Max = 1000 },
+        new("advert-chance", Int, RunMode.Headless, "with --games: percent chance the player takes an advert offer after a match (25)", "P") { Min = 0, Max = 100 },
+        new("boost-chance", Int, RunMode.Headless, "with --games: percent chance the player buys a boost with spare gold before a match (50)", "P") { Min = 0, Max = 100 },
+        new("report", Text, RunMode.Headless, "with --games: write the career report (career.csv, career.svg, summary.txt) into DIR", "DIR"),
         new("match-seconds", Int, RunMode.Headless | RunMode.Matches | RunMode.Soak | RunMode.RenderAudio, "length of a match in seconds", "T") { Min = 1, Max = 3600 },
 
         // The window.

@@ -14,10 +14,12 @@ namespace Throng.App.Headless;
 /// <summary>
 /// <c>throng --headless --games N --seed S --autopilot [--data DIR] [--hours-between H] [--match-seconds T]</c>: plays N
 /// matches of the whole game without a window, the player autopilot pressing the real buttons
-/// (loading, home, boosts, play, results, home), on the fixed 1/30 s clock and a fake wall clock
-/// that moves on by H hours (default 1) between matches. Prints one
+/// (loading, home, boosts, play, results, home) with a typical player's habits (--advert-chance,
+/// --boost-chance), on the fixed 1/30 s clock and a fake wall clock that moves on by H hours
+/// (default 1) between matches, or by a play pattern (<see cref="CareerClock"/>). Prints one
 /// <c>GAME n=.. rank=.. crowd=.. kills=.. gold=.. exp=.. level=.. skins=.. boosts=.. events=..</c> line
-/// per match as the player is back home (events: the analytics events of that game), then a <c>GAMES ...</c> total. The same seed prints the
+/// per match as the player is back home or restarts (events: the analytics events of that game), then a <c>GAMES ...</c> total;
+/// with --report DIR also the career report (<see cref="CareerReport"/>). The same seed prints the
 /// same lines. With --data the progress is kept in DIR and a second run goes on from where the
 /// first stopped (its wall clock continues after the latest time the first saw); without it a temporary folder is used.
 /// </summary>
@@ -35,22 +37,49 @@ public static class HeadlessGames
             Console.Error.WriteLine("throng: --games needs --autopilot (someone has to press the buttons)");
             return 2;
         }
+        var habits = new PlayerHabits(options.GetInt("advert-chance", Percent(PlayerHabits.Typical.AdvertChance)) / 100.0,
+            options.GetInt("boost-chance", Percent(PlayerHabits.Typical.BoostBuyChance)) / 100.0);
         // A kept folder may not exist yet: its stored progress is read before the game boots.
         string? data = options.Get("data");
         if (data != null) Directory.CreateDirectory(data);
+        CareerClock? career = null;
+        string fault = "";
         using HeadlessSession? session = HeadlessSession.Open(options,
             new BootOptions { Seed = seed, Autopilot = true, AutopilotProfile = options.AutopilotProfile, MatchSeconds = HeadlessSession.MatchSeconds(options) },
-            clock => ContinueClock(clock, hours));
+            clock =>
+            {
+                ContinueClock(clock, hours);
+                career = CareerClock.From(options, clock, out fault);
+            });
         if (session == null) return 1;
-        return Play(session, games, seed, hours);
+        if (career == null)
+        {
+            Console.Error.WriteLine("throng: " + fault);
+            return 2;
+        }
+        string? report = options.Get("report");
+        using CareerReport? careerReport = report != null ? new CareerReport(report) : null;
+        int code = Play(session, games, seed, habits, career, careerReport);
+        if (code == 0 && careerReport != null && !careerReport.Write(Title(options, seed))) return 1;
+        return code;
     }
 
-    private static int Play(HeadlessSession session, int games, int seed, int hours)
+    private static string Count(int n, string noun) =>
+        n.ToString(CultureInfo.InvariantCulture) + " " + (n == 1 ? noun : noun.EndsWith('h') ? noun + "es" : noun + "s");
+
+    private static int Percent(double chance) => (int)Math.Round(chance * 100);
+
+    private static string Title(AppOptions options, int seed) => options.Has("sessions-per-day")
+        ? string.Format(CultureInfo.InvariantCulture, "Career, seed {0}: {1} of {2} a day", seed,
+            Count(options.GetInt("sessions-per-day", 1), "session"), Count(options.GetInt("matches-per-session", 1), "match"))
+        : string.Format(CultureInfo.InvariantCulture, "Career, seed {0}: a game every {1} h", seed, options.GetInt("hours-between", 1));
+
+    private static int Play(HeadlessSession session, int games, int seed, PlayerHabits habits, CareerClock career, CareerReport? report)
     {
         GameBoot boot = session.Boot;
         using GameFlow flow = GameFlow.Begin(boot, FlowMode.Full);
-        PlayerAutopilot autopilot = flow.AttachAutopilot(seed);
-        var lines = new GameLines(flow, session.Clock, hours);
+        PlayerAutopilot autopilot = flow.AttachAutopilot(seed, habits);
+        var lines = new GameLines(flow, career, report);
         flow.StageChanged += lines.OnStageChanged;
         var rewards = new RewardLines(flow);
         flow.StageChanged += rewards.OnStageChanged;
@@ -77,46 +106,31 @@ public static class HeadlessGames
         clock.SetLocal(PlayerData.Instance.LatestSeen().AddHours(Math.Max(1, hours)));
     }
 
-    /// <summary>The player's progress as one GAME line shows it.</summary>
-    private readonly record struct Progress(int Gold, int Exp, int Level, int Skins)
-    {
-        /// <summary>The progress in the player record now.</summary>
-        public static Progress Read()
-        {
-            PlayerData data = PlayerData.Instance;
-            int level = data.GetPlayerLevel();
-            // Experience across levels: what the passed levels needed plus what the current one holds, so it only rises.
-            long exp = data.GetPlayerExp();
-            for (int l = 1; l < level; l++) exp += ConfigControl.instance.LevelConf.GetValueById(l)?.exp ?? 0;
-            int skins = data.StringToListInt(data.GetBuySkinHas()).Count;
-            return new Progress(data.GetGoldNum(), (int)Math.Min(int.MaxValue, exp), level, skins);
-        }
-    }
-
-    // Writes a line each time the player is back home after a match, then moves the wall clock on.
-    private sealed class GameLines(GameFlow flow, FakeClock clock, int hours)
+    // Writes a line each time a match is over for the player (back home, or restarted from the death screen), then moves the wall clock on.
+    private sealed class GameLines(GameFlow flow, CareerClock clock, CareerReport? report)
     {
         private int printedFor, eventsBefore;
 
         public int Count { get; private set; }
         public int Boosts { get; private set; }
-        public Progress Last { get; private set; }
+        public GameProgress Last { get; private set; }
 
-        /// <summary>Follows the flow: back home after a game, prints its GAME line and moves the wall clock on.</summary>
+        /// <summary>Follows the flow: a game over, prints its GAME line (and its career row) and moves the wall clock on.</summary>
         public void OnStageChanged(FlowStage from, FlowStage to)
         {
-            if (to != FlowStage.Home || flow.GamesPlayed == printedFor) return;
+            if (flow.GamesPlayed == printedFor) return;
             printedFor = flow.GamesPlayed;
             Count++;
             Boosts += flow.BoostsThisMatch;
-            Last = Progress.Read();
+            Last = GameProgress.Read();
             FlowMatch m = flow.LastMatch;
             int events = EventsOfThisRun();
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "GAME n={0} rank={1} crowd={2} kills={3} gold={4} exp={5} level={6} skins={7} boosts={8} events={9}",
                 Count, m.Rank, m.Crowd, m.Kills, Last.Gold, Last.Exp, Last.Level, Last.Skins, flow.BoostsThisMatch, events - eventsBefore));
             eventsBefore = events;
-            clock.Advance(TimeSpan.FromHours(hours));
+            report?.Add(Count, clock.Day, m, Last);
+            clock.AfterGame();
         }
 
         // Analytics events this run has recorded so far (each counted once, as the event service got it).

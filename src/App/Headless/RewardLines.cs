@@ -15,10 +15,10 @@ internal sealed class RewardLines(GameFlow flow)
 {
     private int printedFor;
 
-    /// <summary>Follows the flow: back home after a game, prints its REWARDS line.</summary>
+    /// <summary>Follows the flow: back home after a game (or restarted from the death screen), prints its REWARDS line.</summary>
     public void OnStageChanged(FlowStage from, FlowStage to)
     {
-        if (to != FlowStage.Home || flow.GamesPlayed == printedFor) return;
+        if (flow.GamesPlayed == printedFor) return;
         printedFor = flow.GamesPlayed;
         PlayerData data = PlayerData.Instance;
         AwardTip wheel = AwardTip.Instance;

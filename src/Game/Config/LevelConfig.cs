@@ -54,6 +54,8 @@ public sealed class LevelConfig : BaseArchive<LevelConfig>
             if (row.id != i + 1) return $"row {i + 1} is the level {row.id}, not {i + 1}";
             if (row.exp < 1 || row.exp > TableLimits.MaxAmount)
                 return $"level {row.id} needs the experience {row.exp}, not one from 1 to {TableLimits.MaxAmount}";
+            if (row.gold < 0 || row.gold > TableLimits.MaxGoldPrize)
+                return $"level {row.id} gives the gold {row.gold}, not an amount from 0 to {TableLimits.MaxGoldPrize}";
         }
         return null;
     }

@@ -8,4 +8,7 @@ public sealed class LevelValue
 
     /// <summary>Experience needed at this level to reach the next one.</summary>
     public int exp;
+
+    /// <summary>Gold the level-up notice pays when the player reaches this level (0: none; a copy without it pays none).</summary>
+    public int gold;
 }

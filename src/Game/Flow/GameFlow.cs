@@ -54,7 +54,7 @@ public sealed class GameFlow : IDisposable
     /// <summary>Matches whose time ran out so far.</summary>
     public int MatchesEnded { get; private set; }
 
-    /// <summary>Times the player came back home after a match (from the results or from the death screen).</summary>
+    /// <summary>Times the player left a match's end in the whole game: back home (from the results or the death screen), or straight into a new match by the death screen's advert restart.</summary>
     public int GamesPlayed { get; private set; }
 
     /// <summary>Boosts armed on the home screen for the match now running (or last run).</summary>
@@ -95,8 +95,8 @@ public sealed class GameFlow : IDisposable
         return flow;
     }
 
-    /// <summary>Attaches the player autopilot (seeded), which presses the screens' buttons from now on.</summary>
-    public PlayerAutopilot AttachAutopilot(int seed) => Autopilot ??= new PlayerAutopilot(seed);
+    /// <summary>Attaches the player autopilot (seeded, with the given habits or typical ones), which presses the screens' buttons from now on.</summary>
+    public PlayerAutopilot AttachAutopilot(int seed, PlayerHabits? habits = null) => Autopilot ??= new PlayerAutopilot(seed, habits);
 
     private void OnFrameEnded()
     {
@@ -108,6 +108,8 @@ public sealed class GameFlow : IDisposable
             FlowStage old = Stage;
             Stage = now;
             if (now == FlowStage.Home && old is FlowStage.Match or FlowStage.Results) GamesPlayed++;
+            // The death screen's advert restart goes from the results straight into the next match (a quick match always does).
+            else if (now == FlowStage.Match && old == FlowStage.Results && Mode == FlowMode.Full) GamesPlayed++;
             StageChanged?.Invoke(old, now);
         }
         Autopilot?.Step();

@@ -1,5 +1,8 @@
+using System.Text.Json;
 using Throng.Engine.Core;
 using Throng.Game.Config;
+using Throng.Game.Match;
+using Throng.Game.UI;
 
 namespace Throng.Game.Tests.Config;
 
@@ -12,13 +15,51 @@ public class GameTablesTests
     {
         List<LevelValue> rows = ConfigControl.instance.LevelConf.GetAllValue();
         Assert.True(rows.Count >= 50);
-        Assert.Equal(100, rows[0].exp);
         for (int i = 0; i < rows.Count; i++) Assert.Equal(i + 1, rows[i].id);
         for (int i = 1; i < rows.Count; i++)
         {
             int step = rows[i].exp - rows[i - 1].exp;
             Assert.True(step > 0, $"level {rows[i].id} needs no more than the one before");
             Assert.True(step <= rows[i - 1].exp / 4 + 40, $"level {rows[i].id} jumps");
+        }
+    }
+
+    [Fact]
+    public void The_shipped_tables_keep_the_rules_a_table_copy_must_keep_and_every_skin_can_be_reached()
+    {
+        LevelConfig levels = LevelConfig.LoadShipped(nameof(LevelConfig));
+        SkinConfig skins = SkinConfig.LoadShipped(nameof(SkinConfig));
+        CheckConfig checks = CheckConfig.LoadShipped(nameof(CheckConfig));
+        WheelConfig wheel = WheelConfig.LoadShipped(nameof(WheelConfig));
+        // The tables' own checks: ids, bounds, positive experience and prizes, whole prize lists, skins a match can build.
+        foreach (BaseArchive table in new BaseArchive[] { levels, checks, wheel })
+            Assert.Null(table.CheckRules());
+        Assert.Null(skins.CheckRules(SkinNeeds.Shipped));
+        List<LevelValue> rows = levels.GetAllValue();
+
+        // What a player can reach: the level after the last row, one match's people and knock-outs, pieces placed every match.
+        ArenaData arena = ArenaData.Load();
+        Assert.True(arena.TrySection("config", out JsonElement config));
+        Assert.True(arena.TrySection("roleSpawner", out JsonElement spawner));
+        Assert.True(arena.TrySection("collectSpawner", out JsonElement pieces));
+        float matchSeconds = arena.TrySection("gameScene", out JsonElement scene) ? ArenaData.Float(scene, "time", 120) : 120;
+        int topLevel = rows.Max(r => r.id) + 1;
+        int mostPeople = ArenaData.Int(spawner, "initNum", 0) + (int)(matchSeconds / ArenaData.Float(spawner, "bornInterval", 1));
+        int mostKills = (int)(ArenaData.Int(config, "robotNum", 8) * matchSeconds / ArenaData.Float(config, "robotReliveTime", 6));
+        foreach (SkinValue s in skins.GetAllValue())
+        {
+            (int low, int high) = (SkinUnlockType)s.unlock switch
+            {
+                SkinUnlockType.Free => (0, int.MaxValue),
+                SkinUnlockType.Gold => (1, int.MaxValue),
+                SkinUnlockType.Login => (1, 365),
+                SkinUnlockType.People => (1, mostPeople),
+                SkinUnlockType.Kill => (1, mostKills),
+                SkinUnlockType.Level => (2, topLevel),
+                SkinUnlockType.Collect => (ArenaData.Int(pieces, "count", 0) > 0 ? 1 : int.MaxValue, int.MaxValue),
+                _ => (int.MaxValue, 0),
+            };
+            Assert.True(s.use >= low && s.use <= high, $"skin {s.resid} (kind {s.unlock}) needs {s.use}, reachable {low} to {high}");
         }
     }
 

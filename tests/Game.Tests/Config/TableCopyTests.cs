@@ -88,6 +88,7 @@ public class TableCopyTests
         { nameof(LevelConfig), "a negative need", "{\"dataMaps\":[{\"id\":1,\"exp\":-100}]}" },
         { nameof(LevelConfig), "a gap in the levels", "{\"dataMaps\":[{\"id\":1,\"exp\":100},{\"id\":3,\"exp\":100}]}" },
         { nameof(LevelConfig), "no levels", "{\"dataMaps\":[]}" },
+        { nameof(LevelConfig), "a level taking gold", "{\"dataMaps\":[{\"id\":1,\"exp\":100,\"gold\":-50}]}" },
         { nameof(WheelConfig), "an empty prize list", "{\"config\":[],\"config2\":[]}" },
         { nameof(WheelConfig), "a prize past the bound", Wheel("金币#2147483647#0") },
         { nameof(WheelConfig), "an unknown prize type", Wheel("钻石#5#0") },

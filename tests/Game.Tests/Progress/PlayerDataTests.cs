@@ -108,6 +108,7 @@ public class PlayerDataTests
     [Fact]
     public void Experience_that_reaches_the_need_raises_one_level_and_announces_it()
     {
+        world.UseLevelTable(100, 130);
         Data.SavePlayerExp(80);
         Data.SetPlayerExp(50);
         Assert.Equal(2, Data.GetPlayerLevel());
@@ -119,6 +120,7 @@ public class PlayerDataTests
     [Fact]
     public void A_gain_of_several_levels_still_raises_only_one()
     {
+        world.UseLevelTable(100, 130);
         Data.SetPlayerExp(1000);
         Assert.Equal(2, Data.GetPlayerLevel());
         Assert.Equal(900, Data.GetPlayerExp());
@@ -127,6 +129,7 @@ public class PlayerDataTests
     [Fact]
     public void Experience_below_the_need_only_adds()
     {
+        world.UseLevelTable(100, 130);
         Data.SetPlayerExp(99);
         Assert.Equal(1, Data.GetPlayerLevel());
         Assert.Equal(99, Data.GetPlayerExp());

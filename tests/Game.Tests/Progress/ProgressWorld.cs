@@ -46,5 +46,13 @@ internal sealed class ProgressWorld
         Assert.True(table.Save2Json());
     }
 
+    /// <summary>Puts a level table in the writable folder: level i + 1 needs <paramref name="needs"/>[i].</summary>
+    public void UseLevelTable(params int[] needs)
+    {
+        var table = new LevelConfig();
+        table.SetRows(needs.Select((exp, i) => new LevelValue { id = i + 1, exp = exp }).ToList());
+        Assert.True(table.Save2Json());
+    }
+
     private void Record(MsgType type, object[] args) => Messages.Add((type, args));
 }

@@ -21,7 +21,7 @@ namespace Throng.Game.Content.UI;
 internal static class HomeTemplate
 {
     /// <summary>Gold prices of the boosts, the texts of their price tags.</summary>
-    public const int SpeedPrice = 40, MagneticPrice = 60, AddPeoplePrice = 20;
+    public const int SpeedPrice = BoostPrice.Speed, MagneticPrice = BoostPrice.Magnetic, AddPeoplePrice = BoostPrice.AddPeople;
 
     /// <summary>Sort order of the coin flight: over the overlays and dialogs, under nothing.</summary>
     public const int CoinLayerOrder = 40;

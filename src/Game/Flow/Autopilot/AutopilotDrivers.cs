@@ -21,9 +21,10 @@ public static class AutopilotDrivers
         Add(new HomePanelDriver());
 
         // After the match, the skin shop and the collection.
-        // The player reads who knocked them out, or the ranking, then goes on home.
-        Add(new ButtonDriver(PanelName.KillPanel, 1.5f, static p => (p as KillPanel)?.btn_continue));
-        Add(new ButtonDriver(PanelName.EndPanel, 2.5f, static p => (p as EndPanel)?.button_continue));
+        // The player reads who knocked them out, or the ranking, sometimes takes the advert offer
+        // (a restart with more people, a spin of the wheel), then goes on home.
+        Add(new AdvertOffer(PanelName.KillPanel, 1.5f, static p => (p as KillPanel)?.ad_btn, static p => (p as KillPanel)?.btn_continue));
+        Add(new AdvertOffer(PanelName.EndPanel, 2.5f, static p => (p as EndPanel)?.button_ad, static p => (p as EndPanel)?.button_continue));
         Add(new ButtonDriver(PanelName.LevelUpPanel, 1.2f, static p => (p as LevelUpPanel)?.btn_close));
         Add(new SkinShopPanelDriver());
         // The player admires a new skin and puts it on (the shop opens on it); reads the collection and closes it.

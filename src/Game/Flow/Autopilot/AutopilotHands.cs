@@ -13,8 +13,18 @@ public sealed class AutopilotHands
 {
     private readonly Vector2[] corners = new Vector2[4];
 
-    /// <summary>Seeds the autopilot's choices.</summary>
-    public AutopilotHands(int seed) => Random = new Random(seed);
+    /// <summary>Seeds the autopilot's choices; <paramref name="habits"/> default to <see cref="PlayerHabits.Typical"/>.</summary>
+    public AutopilotHands(int seed, PlayerHabits? habits = null)
+    {
+        Random = new Random(seed);
+        Habits = habits ?? PlayerHabits.Typical;
+    }
+
+    /// <summary>How often the player watches advert offers and buys boosts.</summary>
+    public PlayerHabits Habits { get; }
+
+    /// <summary>The gold skin the player saves for (its resource id), or -1 before it has picked one.</summary>
+    public int WantedSkin { get; set; } = -1;
 
     /// <summary>The seeded source of the autopilot's choices (which boost, whether to browse a skin).</summary>
     public Random Random { get; }
@@ -45,6 +55,9 @@ public sealed class AutopilotHands
         Presses++;
         return true;
     }
+
+    /// <summary>True with the given chance (0 never, 1 always), drawn from the seeded source.</summary>
+    public bool Chance(double chance) => chance > 0 && (chance >= 1 || Random.NextDouble() < chance);
 
     /// <summary>Picks one of the first <paramref name="count"/> choices.</summary>
     public int Pick(int count) => count <= 1 ? 0 : Random.Next(count);

@@ -24,8 +24,8 @@ public sealed class PlayerAutopilot
     // player still reads the pause menu.
     private float Now => Time.Now + pausedFor;
 
-    /// <summary>Seeds the choices.</summary>
-    public PlayerAutopilot(int seed) => Hands = new AutopilotHands(seed);
+    /// <summary>Seeds the choices; the habits default to <see cref="PlayerHabits.Typical"/>.</summary>
+    public PlayerAutopilot(int seed, PlayerHabits? habits = null) => Hands = new AutopilotHands(seed, habits);
 
     /// <summary>The hands (presses so far, the seeded choices).</summary>
     public AutopilotHands Hands { get; }

@@ -41,7 +41,7 @@ public partial class CheckPanel : BasePanel
     /// <summary>The track of 30 check-ins.</summary>
     public Slider? slider_day;
     /// <summary>Gold of an ordinary check-in.</summary>
-    public int signGold = 100;
+    public int signGold = 20;
     /// <summary>The milestone entries, in the order a new count is offered to them.</summary>
     public List<Item> items = new();
 

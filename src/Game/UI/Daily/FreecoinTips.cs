@@ -32,7 +32,7 @@ public class FreecoinTips : BasePanel
     /// <summary>How many of today's rewards are left, in words.</summary>
     public Text? text_left;
     /// <summary>Gold per video.</summary>
-    public int getGoldNum = 50;
+    public int getGoldNum = 10;
     /// <summary>Gold earned since the panel opened.</summary>
     [NonSerialized] public int getGold;
 

@@ -18,6 +18,8 @@ public class CheckPanelTests
     {
         PlayerPrefs.SetInt(PlayerData.key_check_times, checkIns);
         var panel = world.Open<CheckPanel>(PanelName.CheckPanel);
+        // The rules' example day pays 100 (the shipped screen pays less).
+        panel.signGold = 100;
         panel.items.Clear();
         foreach ((string day, string gold) in track) panel.items.Add(RewardWorld.Milestone(day, gold));
         panel.OnOpenPanel(Array.Empty<object>());
@@ -25,7 +27,7 @@ public class CheckPanelTests
     }
 
     [Fact]
-    public void The_first_opening_ever_shows_day_1_and_checking_in_pays_100_fills_a_thirtieth_and_closes()
+    public void The_first_opening_ever_shows_day_1_and_checking_in_pays_the_days_gold_fills_a_thirtieth_and_closes()
     {
         var panel = world.Open<CheckPanel>(PanelName.CheckPanel);
         Assert.Equal("1", panel.day_text!.Value);
@@ -35,7 +37,8 @@ public class CheckPanelTests
 
         UiWorld.Click(panel.getButton);
 
-        Assert.Equal(100, world.Data.GetGoldNum());
+        Assert.True(panel.signGold > 0);
+        Assert.Equal(panel.signGold, world.Data.GetGoldNum());
         Assert.Equal(1, world.Data.GetCheckTimes());
         Assert.Equal("1", panel.day_text.Value);
         Assert.Equal(1f / 30f, panel.slider_day.Value, 5);
@@ -82,14 +85,14 @@ public class CheckPanelTests
         Assert.Equal(CheckPanel.DoneLabel, panel.text_button!.Value);
 
         panel.OnCheck();
-        Assert.Equal(100, world.Data.GetGoldNum());
+        Assert.Equal(panel.signGold, world.Data.GetGoldNum());
         Assert.Equal(1, world.Data.GetCheckTimes());
 
         world.NextDay();
         panel = world.Open<CheckPanel>(PanelName.CheckPanel);
         Assert.True(panel.getButton!.Interactable);
         panel.OnCheck();
-        Assert.Equal(200, world.Data.GetGoldNum());
+        Assert.Equal(2 * panel.signGold, world.Data.GetGoldNum());
         Assert.Equal(2, world.Data.GetCheckTimes());
     }
 
@@ -114,17 +117,17 @@ public class CheckPanelTests
     {
         List<CheckValue> rows = CheckConfig.LoadArchiveJson().GetAllValue();
         Assert.NotEmpty(rows);
+        PlayerPrefs.SetInt(PlayerData.key_check_times, int.Parse(rows[0].day, CultureInfo.InvariantCulture));
+        var panel = world.Open<CheckPanel>(PanelName.CheckPanel);
         int lastDay = 0;
         foreach (CheckValue row in rows)
         {
             int day = int.Parse(row.day, CultureInfo.InvariantCulture);
             Assert.InRange(day, lastDay + 1, CheckPanel.TrackDays);
-            Assert.True(int.Parse(row.gold, CultureInfo.InvariantCulture) > 100);
+            Assert.True(int.Parse(row.gold, CultureInfo.InvariantCulture) > panel.signGold, "a milestone pays less than an ordinary day");
             lastDay = day;
         }
 
-        PlayerPrefs.SetInt(PlayerData.key_check_times, int.Parse(rows[0].day, CultureInfo.InvariantCulture));
-        var panel = world.Open<CheckPanel>(PanelName.CheckPanel);
         Assert.Equal(rows.Select(r => r.day), panel.items.Select(i => i.day!.Value));
         Assert.Equal(rows.Select(r => r.gold), panel.items.Select(i => i.gold!.Value));
         Assert.Equal(rows.Select((_, i) => i == 0), panel.items.Select(i => i.check!.ActiveSelf));
@@ -165,7 +168,7 @@ public class CheckPanelTests
         world.LetAdvertsLoad();
         panel.OnCheck();
         Assert.NotNull(world.Network.Showing);
-        Assert.Equal(400, world.Data.GetGoldNum());
+        Assert.Equal(300 + panel.signGold, world.Data.GetGoldNum());
         Assert.True(world.IsOpen(PanelName.CheckPanel));
         Assert.Equal<object>(true, world.FirstArgs(MsgType.HomeHide).Last());
 

@@ -53,17 +53,20 @@ public class FreecoinTipsTests
     }
 
     [Fact]
-    public void Four_watched_videos_pay_200_and_the_fifth_watch_is_refused_without_a_video()
+    public void Four_watched_videos_pay_four_rewards_and_the_fifth_watch_is_refused_without_a_video()
     {
+        int each = 0;
         for (int watch = 1; watch <= 4; watch++)
         {
             var panel = world.Open<FreecoinTips>(PanelName.FreecoinTips);
+            each = panel.getGoldNum;
+            Assert.True(each > 0);
             world.LetAdvertsLoad();
             UiWorld.Click(panel.okBtn!);
             Assert.False(panel.okBtn!.Interactable);
             world.Loop.RunSeconds(2.5f);
             Assert.False(world.IsOpen(PanelName.FreecoinTips));
-            Assert.Equal(50 * watch, world.Data.GetGoldNum());
+            Assert.Equal(each * watch, world.Data.GetGoldNum());
         }
 
         var last = world.Open<FreecoinTips>(PanelName.FreecoinTips);
@@ -72,12 +75,12 @@ public class FreecoinTipsTests
 
         Assert.Null(world.Network.Showing);
         Assert.Equal(new[] { FreecoinTips.LimitText }, world.Toasts());
-        Assert.Equal(200, world.Data.GetGoldNum());
+        Assert.Equal(4 * each, world.Data.GetGoldNum());
         Assert.Equal(4, world.Data.GetGetGoldTimes());
         Assert.Equal(5, world.Data.GetGoldClickTimes());
         Assert.Equal(new object[] { 1, 1, 1, 1, 0 }, world.Events("game_coin_vid").Select(e => Value(e, "if_play_vid")));
         Assert.Equal(new object[] { 1, 2, 3, 4, 5 }, world.Events("game_coin_vid").Select(e => Value(e, "vid_clicks")));
-        Assert.Equal(new object[] { 50, 50, 50, 50 }, world.Events("game_coin_exit").Select(e => Value(e, "player_coins_gap")));
+        Assert.Equal(new object[] { each, each, each, each }, world.Events("game_coin_exit").Select(e => Value(e, "player_coins_gap")));
     }
 
     [Fact]

@@ -29,6 +29,8 @@ public class EndPanelTests
     {
         var f = new ResultsFixture();
         f.PlayToEnd();
+        // Far from a level-up, so the only gold is the place's (the level-up notice pays its own).
+        f.Data.SetPlayerLevel(30);
         f.Local.Rank = rank;
         int gold0 = f.Data.GetGoldNum(), exp0 = f.Data.GetPlayerExp();
 
@@ -74,6 +76,8 @@ public class EndPanelTests
     {
         var f = new ResultsFixture();
         f.PlayToEnd();
+        // Far from a level-up, so the only gold is the place's (the level-up notice pays its own).
+        f.Data.SetPlayerLevel(30);
         f.Local.Rank = 1;
         var panel = f.Open<EndPanel>(PanelName.EndPanel);
         int gold = f.Data.GetGoldNum();

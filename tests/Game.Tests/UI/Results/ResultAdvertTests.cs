@@ -38,6 +38,8 @@ public class ResultAdvertTests
         var f = new ResultsFixture();
         f.PaceNothing();
         f.PlayToEnd();
+        // Far from a level-up, so the only gold is the place's (the level-up notice pays its own).
+        f.Data.SetPlayerLevel(30);
         f.Local.Rank = 1;
         var panel = f.Open<EndPanel>(PanelName.EndPanel);
         f.Ready(AdPlace.EndInterstitial, video: false);

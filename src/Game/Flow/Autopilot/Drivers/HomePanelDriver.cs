@@ -6,10 +6,11 @@ using Throng.Game.UI;
 namespace Throng.Game.Flow;
 
 /// <summary>
-/// The home screen as a player uses it: arms one boost when one is stocked or affordable (else
-/// watches a rewarded advert for one when an advert button shows); visits the check-in, the skin
-/// shop, the award wheel and the free coins when they have something to give (and the autopilot
-/// can use their screens); sometimes browses a skin; then presses play.
+/// The home screen as a player uses it: arms one boost when one is stocked, or sometimes (by its
+/// habit) pays gold for one it can spare beside the skin it saves for (else watches a rewarded
+/// advert for one when an advert button shows); visits the check-in, the skin shop (once the
+/// wanted skin is affordable), the award wheel and the free coins when they have something to
+/// give (and the autopilot can use their screens); sometimes browses a skin; then presses play.
 /// </summary>
 public sealed class HomePanelDriver : PanelDriver
 {
@@ -18,6 +19,8 @@ public sealed class HomePanelDriver : PanelDriver
 
     private int browsedInMatch = -1;
     private int freeCoinsInMatch = -1;
+    private int boostRollInMatch = -1;
+    private bool buyBoost;
 
     /// <inheritdoc/>
     public override PanelName Panel => PanelName.HomePanel;
@@ -27,16 +30,22 @@ public sealed class HomePanelDriver : PanelDriver
     {
         if (panel is not HomePanel home || home.hideGroup is { ActiveSelf: false }) return false;
         PlayerData data = PlayerData.Instance;
+        int played = data.GetPlayGameTimes();
+        if (boostRollInMatch != played)
+        {
+            boostRollInMatch = played;
+            buyBoost = hands.Chance(hands.Habits.BoostBuyChance);
+        }
         if (!AnyBoostArmed(data))
         {
-            if (ArmBoost(home.itemSytem, data, hands)) return true;
+            int spare = buyBoost ? data.GetGoldNum() - (SkinShopPanelDriver.Wanted(data, hands)?.use ?? 0) : 0;
+            if (ArmBoost(home.itemSytem, data, spare, hands)) return true;
             // Nothing affordable: a rewarded advert earns one item of a boost.
             if (WatchAdvert(home.itemSytem, hands)) return true;
         }
         if (!data.IsCheck() && Usable(PanelName.CheckPanel) && hands.Press(home.btn_check)) return true;
-        if (SkinShopPanelDriver.Affordable(data) != null && Usable(PanelName.SkinShopPanel) && hands.Press(home.btn_shop)) return true;
+        if (SkinShopPanelDriver.Affordable(data, hands) != null && Usable(PanelName.SkinShopPanel) && hands.Press(home.btn_shop)) return true;
         if (home.text_wheel?.Value == WheelCooldown.Ready && Usable(PanelName.TablePanel) && hands.Press(home.btn_wheel)) return true;
-        int played = data.GetPlayGameTimes();
         // One visit to the free coins between matches while today's rewards last.
         if (freeCoinsInMatch != played && data.GetGetGoldTimes() < FreecoinTips.DailyRewards && Usable(PanelName.FreecoinTips))
         {
@@ -54,14 +63,14 @@ public sealed class HomePanelDriver : PanelDriver
 
     private static bool AnyBoostArmed(PlayerData data) => data.speedBuffUseFlag || data.magneticBuffUseFlag || data.adAddMember > 0;
 
-    // One of the boosts the player can arm now (stocked, or its price paid from the gold), chosen by the seed.
-    private static bool ArmBoost(ItemSystem items, PlayerData data, AutopilotHands hands)
+    // One of the boosts the player can arm now (stocked, or its price paid from the spare gold), chosen by the seed.
+    private static bool ArmBoost(ItemSystem items, PlayerData data, int spare, AutopilotHands hands)
     {
         Span<int> choices = stackalloc int[3];
-        int n = 0, gold = data.GetGoldNum();
-        if (CanArm(data.GetSpeedTimes(), items.goldSpeed, gold)) choices[n++] = 0;
-        if (CanArm(data.GetMagneticTimes(), items.goldMagnetic, gold)) choices[n++] = 1;
-        if (CanArm(data.GetAddPeopleTimes(), items.goldAddPeople, gold)) choices[n++] = 2;
+        int n = 0;
+        if (CanArm(data.GetSpeedTimes(), items.goldSpeed, spare)) choices[n++] = 0;
+        if (CanArm(data.GetMagneticTimes(), items.goldMagnetic, spare)) choices[n++] = 1;
+        if (CanArm(data.GetAddPeopleTimes(), items.goldAddPeople, spare)) choices[n++] = 2;
         if (n == 0) return false;
         Button? button = choices[hands.Pick(n)] switch
         {

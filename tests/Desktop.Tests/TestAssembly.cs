@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using Throng.Engine.Core;
+
 namespace Throng.Desktop.Tests;
 
 // Each test makes its own world, so tests run in parallel; a test that needs state of the whole
@@ -6,4 +9,11 @@ namespace Throng.Desktop.Tests;
 public sealed class ProcessWide
 {
     public const string Name = "Process-wide state";
+}
+
+internal static class ThreadWorlds
+{
+    // Tests run on several threads from the first one: each reads its own world from the start.
+    [ModuleInitializer]
+    internal static void Use() => EngineWorld.UseThreadWorlds();
 }

@@ -64,6 +64,14 @@ public sealed class EngineWorld
     /// <summary>True when the world is the calling thread's current one (never makes one).</summary>
     public static bool IsCurrent(EngineWorld world) => (CurrentWorld.sole ?? CurrentWorld.world) == world;
 
+    /// <summary>
+    /// From now on every thread reads its own world, even before a second thread enters one. A
+    /// process that runs worlds on several threads from the start (the test runner) calls it first:
+    /// otherwise a thread that reads its world before entering one would be handed the first
+    /// thread's, the one kept for a single-threaded process.
+    /// </summary>
+    public static void UseThreadWorlds() => CurrentWorld.Share();
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static EngineWorld EnterNew() => Enter(new EngineWorld());
 
@@ -168,6 +176,15 @@ internal static class CurrentWorld
     private static readonly object gate = new();
     private static int soleThread = -1;
     private static bool shared;
+
+    internal static void Share()
+    {
+        lock (gate)
+        {
+            shared = true;
+            sole = null;
+        }
+    }
 
     internal static void Enter(EngineWorld entered)
     {

@@ -1,10 +1,11 @@
 using System.Runtime.CompilerServices;
 using Throng.Engine.Core;
 
-namespace Throng.App.Tests;
+namespace Throng.Tests;
 
-// Each test makes its own world, so tests run in parallel; a test that needs state of the whole
-// process (the console, environment variables) joins this collection, whose tests run alone.
+// Compiled into every test assembly. Each test makes its own world, so tests run in parallel; a
+// test that needs state of the whole process (the console, environment variables, the display and
+// its one window) joins this collection, whose tests run alone.
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ProcessWide
 {

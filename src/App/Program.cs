@@ -103,7 +103,8 @@ public static class Program
         string line = $"throng: cannot use the data folder '{folder}': {problem}";
         Console.Error.WriteLine(line);
         if (options.Mode == RunMode.Window && DataLock.IsHeld(folder))
-            MessageWindow.Show(WindowOptions.Title, "Throng is already running on this data folder (" + folder + "). Close the other copy first.", options.GetInt("frames", -1));
+            MessageWindow.Show("Throng is already running", new[] { "Another copy of the game uses this data folder:", folder, "", "Close the other copy first." },
+                WindowRun.FontPath, options.GetInt("frames", -1));
         exitCode = 1;
         return null;
     }

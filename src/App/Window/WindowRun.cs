@@ -16,6 +16,9 @@ namespace Throng.App.Window;
 /// </summary>
 public static class WindowRun
 {
+    /// <summary>The face of the window's plain notice pages (the error page, the already-running message).</summary>
+    public static string FontPath => Path.Combine(Application.AssetsPath, "Fonts", "DejaVuSans.ttf");
+
     /// <summary>The exit code of a run that stopped on an error.</summary>
     public const int CrashExitCode = 3;
 
@@ -63,7 +66,7 @@ public static class WindowRun
                 string[] lines = report != null
                     ? new[] { "A report was saved:", report, "", "Your progress up to the last save is kept." }
                     : new[] { "The report could not be saved.", "", "Your progress up to the last save is kept." };
-                FaultScreen.Show("Throng stopped because of an error", lines, Path.Combine(Application.AssetsPath, "Fonts", "DejaVuSans.ttf"));
+                NoticePage.Show("Throng stopped because of an error", lines, FontPath);
                 return CrashExitCode;
             }
         }

@@ -5,26 +5,29 @@ using Raylib_cs;
 namespace Throng.Desktop;
 
 /// <summary>
-/// The last thing an open window shows when the game stops on an error: a plain page saying so and
-/// where the report is, until the player presses a key or a button, closes the window, or a minute
-/// passes. It loads its own font (the shipped sans, else the window library's), so it works
-/// whatever state the game's drawing is in.
+/// A plain page of a title and a few lines in the open window, shown until the player presses a
+/// key or a button, closes the window, or a minute passes: the last thing a window shows when the
+/// game stops on an error, and the whole of <see cref="MessageWindow"/>. It loads its own font (the
+/// shipped sans, else the window library's), so it works whatever state the game's drawing is in.
 /// </summary>
-public static class FaultScreen
+public static class NoticePage
 {
     private static readonly TimeSpan Longest = TimeSpan.FromSeconds(60);
     private static readonly Color Background = new(18, 24, 40, 255);
     private static readonly Color TitleColour = new(255, 214, 90, 255);
     private static readonly Color HintColour = new(170, 180, 200, 255);
 
-    /// <summary>Shows <paramref name="title"/> over <paramref name="lines"/>; <paramref name="fontPath"/> may be missing.</summary>
-    public static void Show(string title, IReadOnlyList<string> lines, string fontPath)
+    /// <summary>
+    /// Shows <paramref name="title"/> over <paramref name="lines"/>, for at most <paramref name="frames"/>
+    /// frames when that is not negative; <paramref name="fontPath"/> may be missing.
+    /// </summary>
+    public static void Show(string title, IReadOnlyList<string> lines, string fontPath, int frames = -1)
     {
         if (!Raylib.IsWindowReady()) return;
         Font font = File.Exists(fontPath) ? Raylib.LoadFontEx(fontPath, 64, null, 0) : Raylib.GetFontDefault();
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var shown = Stopwatch.StartNew();
-        while (!Raylib.WindowShouldClose() && shown.Elapsed < Longest)
+        for (int frame = 0; (frames < 0 || frame < frames) && !Raylib.WindowShouldClose() && shown.Elapsed < Longest; frame++)
         {
             // Presses still held from the game must not close the page at once.
             bool pressed = Raylib.GetKeyPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left);

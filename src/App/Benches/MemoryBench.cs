@@ -1,7 +1,6 @@
 using System.Globalization;
 using Throng.App.Window;
 using Throng.Desktop.Rendering;
-using Throng.Engine.Storage;
 
 namespace Throng.App.Benches;
 
@@ -22,9 +21,7 @@ public static class MemoryBench
     public static int Run(AppOptions options)
     {
         int frames = Math.Max(1, options.GetInt("frames", 900));
-        string data = Path.Combine(Path.GetTempPath(), "throng-memory-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
+        return WindowBenchRun.InTemporaryFolder("memory-bench", "the memory bench needs a display", data =>
         {
             WindowOptions window = WindowOptions.From(options, 1) with { QuickMatch = true };
             using var session = WindowSession.Open(AppOptions.Parse(new[] { "--autopilot" }), window, data);
@@ -34,22 +31,7 @@ public static class MemoryBench
             // The collector reports its heap as of its last collection: a young one brings that to now.
             GC.Collect(0, GCCollectionMode.Forced, blocking: true);
             Print(frames, ResidentMemory.Read());
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine("throng: " + e.Message);
-            return 2;
-        }
-        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
-        {
-            Console.Error.WriteLine("throng: the memory bench needs a display: " + e.Message);
-            return 1;
-        }
-        finally
-        {
-            Cleanup.TryDeleteFolder(data);
-        }
-        return 0;
+        });
     }
 
     private static void Print(int frames, ResidentMemory rss)

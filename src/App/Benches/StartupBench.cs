@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Throng.App.Window;
 using Throng.Desktop;
-using Throng.Engine.Storage;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 
@@ -30,34 +29,15 @@ public static class StartupBench
         return RunHeadless(cold);
     }
 
-    private static int RunWindow(AppOptions options)
-    {
-        string data = Path.Combine(Path.GetTempPath(), "throng-startup-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        long start = Stopwatch.GetTimestamp();
-        try
+    private static int RunWindow(AppOptions options) =>
+        WindowBenchRun.InTemporaryFolder("startup-bench", "the window could not open", data =>
         {
+            long start = Stopwatch.GetTimestamp();
             WindowOptions window = WindowOptions.From(options, 1) with { Sound = false };
             using WindowSession session = WindowSession.Open(options, window, data);
             session.Window.Run(1);
             Print("startup.window", Stopwatch.GetElapsedTime(start).TotalMilliseconds, "");
-        }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine("throng: " + e.Message);
-            return 2;
-        }
-        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
-        {
-            Console.Error.WriteLine("throng: the window could not open: " + e.Message);
-            return 1;
-        }
-        finally
-        {
-            Cleanup.TryDeleteFolder(data);
-        }
-        return 0;
-    }
+        });
 
     private static int RunHeadless(bool cold)
     {

@@ -81,8 +81,11 @@ public static class Program
 
     // A run that keeps its data folder keeps its crash reports there; the others' folders are
     // temporary and removed at exit, so their reports go to the temporary folder itself.
-    private static string CrashFolder(AppOptions options) =>
-        options.Get("data") ?? (options.Mode == RunMode.Window ? Application.DefaultDataPath() : Path.GetTempPath());
+    private static string CrashFolder(AppOptions options) => KeptDataFolder(options) ?? Path.GetTempPath();
+
+    // The folder named by --data, or the player's own for a window run; null when the run makes a temporary one.
+    private static string? KeptDataFolder(AppOptions options) =>
+        options.Get("data") ?? (options.Mode == RunMode.Window ? Application.DefaultDataPath() : null);
 
     private static bool ReportCrash(Exception error, string[] args, string folder)
     {
@@ -97,7 +100,7 @@ public static class Program
     {
         exitCode = 0;
         if (options.Mode is RunMode.Events or RunMode.Help) return null;
-        string? folder = options.Get("data") ?? (options.Mode == RunMode.Window ? Application.DefaultDataPath() : null);
+        string? folder = KeptDataFolder(options);
         if (folder == null) return null;
         if (DataFolder.TryPrepare(folder, out DataLock? held, out string problem)) return held;
         string line = $"throng: cannot use the data folder '{folder}': {problem}";

@@ -1,3 +1,4 @@
+using Throng.App.Cli;
 using Throng.Engine.Storage;
 
 namespace Throng.App.Benches;
@@ -11,12 +12,8 @@ internal static class WindowBenchRun
     /// </summary>
     public static int InTemporaryFolder(string kind, string noWindow, Action<string> body)
     {
-        using TemporaryDataFolder? data = TemporaryDataFolder.Create(kind, out string problem);
-        if (data == null)
-        {
-            Console.Error.WriteLine($"throng: cannot make a temporary data folder in {Path.GetTempPath()}: {problem}");
-            return 1;
-        }
+        using TemporaryDataFolder? data = RunFolder.Temporary(kind);
+        if (data == null) return 1;
         try
         {
             body(data.Path);

@@ -1,3 +1,4 @@
+using Throng.App.Cli;
 using Throng.App.Window;
 using Throng.Engine.Storage;
 using Throng.Game.UI;
@@ -32,12 +33,8 @@ public static class GalleryRun
         }
         string folder = Path.GetFullPath(dir);
         Directory.CreateDirectory(folder);
-        using TemporaryDataFolder? data = TemporaryDataFolder.Create("gallery", out string problem);
-        if (data == null)
-        {
-            Console.Error.WriteLine($"throng: cannot make a temporary data folder in {Path.GetTempPath()}: {problem}");
-            return 1;
-        }
+        using TemporaryDataFolder? data = RunFolder.Temporary("gallery");
+        if (data == null) return 1;
         int written = 0;
         try
         {

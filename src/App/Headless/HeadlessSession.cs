@@ -1,3 +1,4 @@
+using Throng.App.Cli;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
 using Throng.Game.Boot;
@@ -42,12 +43,8 @@ internal sealed class HeadlessSession : IDisposable
         TemporaryDataFolder? temporary = null;
         if (data == null)
         {
-            temporary = TemporaryDataFolder.Create("headless", out string problem);
-            if (temporary == null)
-            {
-                Console.Error.WriteLine($"throng: cannot make a temporary data folder in {Path.GetTempPath()}: {problem}");
-                return null;
-            }
+            temporary = RunFolder.Temporary("headless");
+            if (temporary == null) return null;
         }
         var clock = new FakeClock();
         EngineLoop loop = EngineWorld.Reset(new EngineSettings

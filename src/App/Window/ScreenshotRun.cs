@@ -1,3 +1,4 @@
+using Throng.App.Cli;
 using Throng.Engine.Storage;
 
 namespace Throng.App.Window;
@@ -37,12 +38,8 @@ public static class ScreenshotRun
         // The picture is made beside the target and renamed over it only once it exists, so a run
         // that cannot open a window (or dies) leaves an existing file as it was.
         string temp = Path.Combine(folder ?? ".", "." + Path.GetFileNameWithoutExtension(full) + "-" + Environment.ProcessId + ".tmp.png");
-        using TemporaryDataFolder? data = TemporaryDataFolder.Create("screenshot", out string problem);
-        if (data == null)
-        {
-            Console.Error.WriteLine($"throng: cannot make a temporary data folder in {Path.GetTempPath()}: {problem}");
-            return 1;
-        }
+        using TemporaryDataFolder? data = RunFolder.Temporary("screenshot");
+        if (data == null) return 1;
         try
         {
             using (var session = WindowSession.Open(options, window, data.Path))

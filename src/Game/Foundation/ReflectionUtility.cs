@@ -1,5 +1,5 @@
-using Throng.Engine.Core;
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Throng.Game.Foundation;
@@ -9,46 +9,25 @@ public static class ReflectionUtility
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private static readonly WorldLocal<Dictionary<Type, FieldInfo[]>> fieldsSlot = new(() => new Dictionary<Type, FieldInfo[]>());
-    private static Dictionary<Type, FieldInfo[]> fields => fieldsSlot.Value;
-    private static readonly WorldLocal<Dictionary<Type, PropertyInfo[]>> propertiesSlot = new(() => new Dictionary<Type, PropertyInfo[]>());
-    private static Dictionary<Type, PropertyInfo[]> properties => propertiesSlot.Value;
-    private static readonly WorldLocal<Dictionary<Type, MethodInfo[]>> methodsSlot = new(() => new Dictionary<Type, MethodInfo[]>());
-    private static Dictionary<Type, MethodInfo[]> methods => methodsSlot.Value;
+    // A type's members never change, so the listings are shared by every world (and thread).
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fields = new();
+    private static readonly ConcurrentDictionary<Type, PropertyInfo[]> properties = new();
+    private static readonly ConcurrentDictionary<Type, MethodInfo[]> methods = new();
 
     /// <summary>Every instance field of the type and its base types (any visibility), most derived first.</summary>
-    public static FieldInfo[] GetFields(Type type)
+    public static FieldInfo[] GetFields(Type type) => fields.GetOrAdd(type, static root =>
     {
-        if (fields.TryGetValue(type, out FieldInfo[]? cached)) return cached;
         var list = new List<FieldInfo>();
-        for (Type? t = type; t != null && t != typeof(object); t = t.BaseType)
+        for (Type? t = root; t != null && t != typeof(object); t = t.BaseType)
             list.AddRange(t.GetFields(Instance | BindingFlags.DeclaredOnly));
-        cached = list.ToArray();
-        fields[type] = cached;
-        return cached;
-    }
+        return list.ToArray();
+    });
 
     /// <summary>Every instance property of the type (any visibility).</summary>
-    public static PropertyInfo[] GetProperties(Type type)
-    {
-        if (!properties.TryGetValue(type, out PropertyInfo[]? cached))
-        {
-            cached = type.GetProperties(Instance);
-            properties[type] = cached;
-        }
-        return cached;
-    }
+    public static PropertyInfo[] GetProperties(Type type) => properties.GetOrAdd(type, static t => t.GetProperties(Instance));
 
     /// <summary>Every instance method of the type (any visibility).</summary>
-    public static MethodInfo[] GetMethods(Type type)
-    {
-        if (!methods.TryGetValue(type, out MethodInfo[]? cached))
-        {
-            cached = type.GetMethods(Instance);
-            methods[type] = cached;
-        }
-        return cached;
-    }
+    public static MethodInfo[] GetMethods(Type type) => methods.GetOrAdd(type, static t => t.GetMethods(Instance));
 
     /// <summary>
     /// Visits root and every object reachable from it through reference fields and collection

@@ -22,10 +22,9 @@ public class GameScene : Behaviour, IUpdatable
     public const int KillReward = 10;
     private const float RankInterval = 0.5f;
 
+    // One controller per world: a world reset drops the scene without destroying it one by one, so a fresh world starts with none.
     private static readonly WorldLocal<GameScene?> currentSlot = new();
     private static ref GameScene? current => ref currentSlot.Value;
-
-    // A world reset drops the scene without destroying it one by one: forget the controller too.
 
     /// <summary>Name of the arena scene, loaded additively.</summary>
     public string sceneName = "Arena";

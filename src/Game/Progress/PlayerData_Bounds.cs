@@ -11,8 +11,8 @@ namespace Throng.Game.Progress;
 /// </summary>
 public sealed partial class PlayerData
 {
-    /// <summary>The largest gold, experience or count the record holds (nine digits: every screen shows it whole).</summary>
-    public const int StoredCap = 999_999_999;
+    /// <summary>The largest gold, experience or count the record holds: the tables' largest amount (nine digits: every screen shows it whole).</summary>
+    public const int StoredCap = TableLimits.MaxAmount;
 
     /// <summary>The most seconds of play a day's play time holds (more than a year: anything above is damage).</summary>
     public const float PlayTimeCap = 4e7f;

@@ -20,13 +20,12 @@ public class EffectGenerator : Behaviour
     private static readonly WorldLocal<EffectGenerator?> _instSlot = new();
     private static ref EffectGenerator? _inst => ref _instSlot.Value;
 
+    // The pools live as long as the world: a fresh world has fresh templates.
     private static readonly WorldLocal<Dictionary<GameObject, GameObjectPool>> poolsSlot = new(() => new Dictionary<GameObject, GameObjectPool>());
     private static Dictionary<GameObject, GameObjectPool> pools => poolsSlot.Value;
     // Each pool's recycle as a delegate made once, so a request allocates nothing.
     private static readonly WorldLocal<Dictionary<GameObjectPool, Func<GameObject, bool>>> recyclersSlot = new(() => new Dictionary<GameObjectPool, Func<GameObject, bool>>());
     private static Dictionary<GameObjectPool, Func<GameObject, bool>> recyclers => recyclersSlot.Value;
-
-    // The pools live as long as the world: a fresh world has fresh templates.
 
     public GameObject? _crownPrefab;
     public GameObject? _infectPrefab;

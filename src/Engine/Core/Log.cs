@@ -47,10 +47,10 @@ public static class Log
         set => consoleEnabledSlot.Value = value;
     }
 
-    private static readonly WorldLocal<bool> fileEnabledSlot = new(true);
-
     /// <summary>When true (and <see cref="ConsoleEnabled"/>), the console shows only the lines a player must act on.</summary>
     public static bool ConsolePlayerLinesOnly { get; set; }
+
+    private static readonly WorldLocal<bool> fileEnabledSlot = new(true);
 
     /// <summary>Whether lines go to player.log in <see cref="Application.DataPath"/>.</summary>
     public static bool FileEnabled
@@ -158,7 +158,6 @@ public static class Log
             fileFailed = false;
         }
     }
-
 
     // The diagnostics include Chinese texts; a console left in a legacy code page would garble them.
     private static void PrepareConsole()

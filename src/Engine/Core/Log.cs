@@ -47,8 +47,14 @@ public static class Log
         set => consoleEnabledSlot.Value = value;
     }
 
+    private static readonly WorldLocal<bool> consolePlayerLinesOnlySlot = new();
+
     /// <summary>When true (and <see cref="ConsoleEnabled"/>), the console shows only the lines a player must act on.</summary>
-    public static bool ConsolePlayerLinesOnly { get; set; }
+    public static bool ConsolePlayerLinesOnly
+    {
+        get => consolePlayerLinesOnlySlot.Value;
+        set => consolePlayerLinesOnlySlot.Value = value;
+    }
 
     private static readonly WorldLocal<bool> fileEnabledSlot = new(true);
 

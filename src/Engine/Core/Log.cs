@@ -217,11 +217,7 @@ public static class Log
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
                 file = null;
-                if (!fileFailed)
-                {
-                    fileFailed = true;
-                    if (ConsoleEnabled) Console.Error.WriteLine("[warning] cannot write " + path + ": " + e.Message);
-                }
+                FileFailedOnce(path, e);
             }
         }
         if (file == null) return;
@@ -242,9 +238,15 @@ public static class Log
         {
             // A full or vanished disk must not stop the game; the console still has the line, and
             // the file keeps whole lines (the torn one is cut back off).
-            if (fileFailed) return;
-            fileFailed = true;
-            if (ConsoleEnabled) Console.Error.WriteLine("[warning] cannot write " + path + ": " + e.Message);
+            FileFailedOnce(path, e);
         }
+    }
+
+    // The console hears of the first failure of a log file only, not of every line after it.
+    private static void FileFailedOnce(string path, Exception e)
+    {
+        if (fileFailed) return;
+        fileFailed = true;
+        if (ConsoleEnabled) Console.Error.WriteLine("[warning] cannot write " + path + ": " + e.Message);
     }
 }

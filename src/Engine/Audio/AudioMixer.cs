@@ -315,8 +315,7 @@ public static class AudioMixer
             else if (!voice.Loop && !voice.Fading && voice.MixCursor >= voice.Clip.Frames)
             {
                 finishedSlot.Value++;
-                live--;
-                RemoveAt(v);
+                RemoveLive(v);
             }
         }
         Limiter.Process(stereo.Slice(0, frames * 2), sampleRate);

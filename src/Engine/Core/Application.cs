@@ -129,5 +129,4 @@ public static class Application
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", "throng");
     }
-
 }

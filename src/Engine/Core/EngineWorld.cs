@@ -163,7 +163,6 @@ public sealed class EngineWorld
         PlayerPrefs.FinishWrites();
         Log.CloseFile();
     }
-
 }
 
 // The thread's world. While only one thread has ever entered a world (the game, a bench, a

@@ -47,10 +47,16 @@ public static class Log
         set => consoleEnabledSlot.Value = value;
     }
 
-    private static readonly WorldLocal<bool> fileEnabledSlot = new(true);
+    private static readonly WorldLocal<bool> consolePlayerLinesOnlySlot = new();
 
     /// <summary>When true (and <see cref="ConsoleEnabled"/>), the console shows only the lines a player must act on.</summary>
-    public static bool ConsolePlayerLinesOnly { get; set; }
+    public static bool ConsolePlayerLinesOnly
+    {
+        get => consolePlayerLinesOnlySlot.Value;
+        set => consolePlayerLinesOnlySlot.Value = value;
+    }
+
+    private static readonly WorldLocal<bool> fileEnabledSlot = new(true);
 
     /// <summary>Whether lines go to player.log in <see cref="Application.DataPath"/>.</summary>
     public static bool FileEnabled
@@ -159,7 +165,6 @@ public static class Log
         }
     }
 
-
     // The diagnostics include Chinese texts; a console left in a legacy code page would garble them.
     private static void PrepareConsole()
     {
@@ -212,11 +217,7 @@ public static class Log
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
                 file = null;
-                if (!fileFailed)
-                {
-                    fileFailed = true;
-                    if (ConsoleEnabled) Console.Error.WriteLine("[warning] cannot write " + path + ": " + e.Message);
-                }
+                FileFailedOnce(path, e);
             }
         }
         if (file == null) return;
@@ -237,9 +238,15 @@ public static class Log
         {
             // A full or vanished disk must not stop the game; the console still has the line, and
             // the file keeps whole lines (the torn one is cut back off).
-            if (fileFailed) return;
-            fileFailed = true;
-            if (ConsoleEnabled) Console.Error.WriteLine("[warning] cannot write " + path + ": " + e.Message);
+            FileFailedOnce(path, e);
         }
+    }
+
+    // The console hears of the first failure of a log file only, not of every line after it.
+    private static void FileFailedOnce(string path, Exception e)
+    {
+        if (fileFailed) return;
+        fileFailed = true;
+        if (ConsoleEnabled) Console.Error.WriteLine("[warning] cannot write " + path + ": " + e.Message);
     }
 }

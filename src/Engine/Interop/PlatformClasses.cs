@@ -178,5 +178,4 @@ public static class PlatformClasses
         GameObject.DontDestroyOnLoad(host);
         pump = host.AddComponent<PlatformMessagePump>();
     }
-
 }

@@ -21,15 +21,7 @@ public static partial class Physics
 
     private static readonly WorldLocal<PhysicsWorld> worldSlot = new(() => new());
 
-    internal static PhysicsWorld World
-
-    {
-
-        get => worldSlot.Value;
-
-        private set => worldSlot.Value = value;
-
-    }
+    internal static PhysicsWorld World => worldSlot.Value;
 
     private static readonly WorldLocal<bool> autoSimulationSlot = new(true);
 

@@ -16,19 +16,7 @@ public static class DataFolder
     /// </summary>
     public static bool TryPrepare(string? path, out DataLock? taken, out string problem)
     {
-        DataLock? got = null;
-        bool ok = Prepare(path, folder =>
-        {
-            DataLock.Outcome outcome = DataLock.TryTake(folder, out got, out string why);
-            return outcome == DataLock.Outcome.Taken ? null : why;
-        }, out problem);
-        if (!ok) got?.Dispose();
-        taken = ok ? got : null;
-        return ok;
-    }
-
-    private static bool Prepare(string? path, Func<string, string?> beforeWriting, out string problem)
-    {
+        taken = null;
         problem = "";
         if (string.IsNullOrWhiteSpace(path))
         {
@@ -49,11 +37,7 @@ public static class DataFolder
                 return false;
             }
             Directory.CreateDirectory(path);
-            if (beforeWriting(path) is { } refused)
-            {
-                problem = refused;
-                return false;
-            }
+            if (DataLock.TryTake(path, out taken, out problem) != DataLock.Outcome.Taken) return false;
             string probe = Path.Combine(path, ProbeName + "-" + Environment.ProcessId);
             File.WriteAllBytes(probe, new byte[] { 1 });
             File.Delete(probe);
@@ -61,6 +45,8 @@ public static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            taken?.Dispose();
+            taken = null;
             problem = e.Message;
             return false;
         }

@@ -35,7 +35,7 @@ public static class UiSystem
     private static ref int builtFrame => ref builtFrameSlot.Value;
     private static readonly WorldLocal<Vector2> builtScreenSlot = new();
     private static ref Vector2 builtScreen => ref builtScreenSlot.Value;
-    private static readonly WorldLocal<Vector2> screenSizeSlot = new(() => new Vector2(1280, 720));
+    private static readonly WorldLocal<Vector2> screenSizeSlot = new(new Vector2(1280, 720));
     private static ref Vector2 screenSize => ref screenSizeSlot.Value;
     private static readonly WorldLocal<float> rootScaleSlot = new(1f);
     private static ref float rootScale => ref rootScaleSlot.Value;

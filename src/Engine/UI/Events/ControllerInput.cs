@@ -11,7 +11,6 @@ namespace Throng.Engine.UI;
 /// </summary>
 public static class ControllerInput
 {
-
     private static readonly WorldLocal<Vector2> keysSlot = new();
 
     /// <summary>Direction keys held now.</summary>

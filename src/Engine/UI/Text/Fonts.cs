@@ -8,13 +8,14 @@ namespace Throng.Engine.UI;
 /// </summary>
 public static class Fonts
 {
+    // Shared by every world: threads that load a face at once all keep the one first published.
     private static Font? regular, bold;
 
     /// <summary>The body face.</summary>
-    public static Font Regular => regular ??= WithFallback(BodyFile, "DejaVuSans.ttf");
+    public static Font Regular => LazyInitializer.EnsureInitialized(ref regular, static () => WithFallback(BodyFile, "DejaVuSans.ttf"));
 
     /// <summary>The display face.</summary>
-    public static Font Bold => bold ??= WithFallback(BoldFile, "DejaVuSans-Bold.ttf");
+    public static Font Bold => LazyInitializer.EnsureInitialized(ref bold, static () => WithFallback(BoldFile, "DejaVuSans-Bold.ttf"));
 
     /// <summary>File name of the bundled display face.</summary>
     public const string BoldFile = "Fredoka_600SemiBold.ttf";

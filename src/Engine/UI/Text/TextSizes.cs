@@ -58,5 +58,4 @@ public static class TextSizes
         text.sizePending = true;
         pending.Add(text);
     }
-
 }

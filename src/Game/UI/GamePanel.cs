@@ -112,7 +112,7 @@ public class GamePanel : BasePanel, IUpdatable
         UpdateKillNum(Array.Empty<object>());
         UpdateRank(Array.Empty<object>());
         GetComponentInChildren<MatchTips>(includeInactive: true)?.LayOutAhead();
-        LayOutAhead(GameObject);
+        TextsAhead.LayOut(GameObject);
         GiveItem();
         Invoke("LoadAd_8_160", 5f);
         Invoke("LoadAd_8_162", 110f);
@@ -132,25 +132,7 @@ public class GamePanel : BasePanel, IUpdatable
         UIPanelManager? panels = UIPanelManager.Instance;
         string welcome = Settings.GameSettings.Instance.TipPending((int)MatchTip.Grow) ? "" : giveIteminfo;
         panels?.OpenPanel(PanelName.Alert, new object[] { welcome });
-        if (panels?.GetPanel(PanelName.Alert) is { } toast) LayOutAhead(toast.GameObject);
-    }
-
-    private static readonly WorldLocal<List<Text>> textsAheadSlot = new(() => new List<Text>());
-    private static List<Text> textsAhead => textsAheadSlot.Value;
-
-    // Lays out every text under root now, shown or not: texts are made with the HUD and with the
-    // robots (guide posts, the toast), so their first showing mid-fight (a name over a head, a
-    // ranking row filled) lays out into buffers that exist, as the font atlases are made ahead.
-    private static void LayOutAhead(GameObject root)
-    {
-        root.GetComponentsInChildren(textsAhead, includeInactive: true);
-        for (int i = 0; i < textsAhead.Count; i++)
-        {
-            Text text = textsAhead[i];
-            Rect r = text.RectTransform.Rect;
-            text.LayoutFor(r.Width, r.Height);
-        }
-        textsAhead.Clear();
+        if (panels?.GetPanel(PanelName.Alert) is { } toast) TextsAhead.LayOut(toast.GameObject);
     }
 
     /// <summary>Loads the interstitial shown after the death and results screens.</summary>
@@ -258,7 +240,7 @@ public class GamePanel : BasePanel, IUpdatable
     {
         guidePost.Destroy();
         guidePost.Init(UICamera, CameraControl.Instance?.Main);
-        if (guideRoot != null) LayOutAhead(guideRoot.GameObject);
+        if (guideRoot != null) TextsAhead.LayOut(guideRoot.GameObject);
     }
 
     /// <summary>A collectable was picked up: the collection tip opens with the skin being collected.</summary>

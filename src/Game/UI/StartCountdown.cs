@@ -28,15 +28,7 @@ public class StartCountdown : Behaviour, IUpdatable
     protected override void OnEnable()
     {
         // Every word the countdown shows, laid out now: its first showing mid-match allocates nothing.
-        if (text_count != null)
-        {
-            Rect r = text_count.RectTransform.Rect;
-            foreach (string word in new[] { GoText, "3", "2", "1" })
-            {
-                text_count.Value = word;
-                text_count.LayoutFor(r.Width, r.Height);
-            }
-        }
+        if (text_count != null) TextsAhead.LayOut(text_count, GoText, "3", "2", "1");
         shownNumber = -1;
         goLeft = 0f;
         wasCounting = false;

@@ -28,7 +28,7 @@ internal static class AboutPanelTemplate
     public static GameObject Build()
     {
         AboutPanel panel = PanelRoot<AboutPanel>(PanelName.AboutPanel);
-        RectTransform card = MenuCard.Build(panel.Transform, CardSize, "About");
+        RectTransform card = CardBuild.TitledCard(panel.Transform, CardSize, "About");
         Transform c = card.Transform;
         Text(At("Name", c, Top, new Vector2(0, -60), new Vector2(560, 56)), "Throng", 48, color: Palette.Gold);
         panel.text_version = Text(At("Version", c, Top, new Vector2(0, -112), new Vector2(560, 32)), "Version", Size.Caption, bold: false,

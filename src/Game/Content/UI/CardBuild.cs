@@ -42,6 +42,15 @@ internal static class CardBuild
         return Card("Card", frame.Transform, new Vector2(0, -Size.RibbonOverhang / 2), size);
     }
 
+    /// <summary>Dims what lies behind (and takes its clicks), then adds the fitted card with its title ribbon; returns the card.</summary>
+    public static RectTransform TitledCard(Transform root, Vector2 size, string title)
+    {
+        Dim(root);
+        RectTransform card = FittedCard(root, size);
+        Title(card, title);
+        return card;
+    }
+
     /// <summary>The title ribbon straddling the card's top edge; its width defaults to 70% of the card's.</summary>
     public static Text Title(RectTransform card, string title, float width = 0)
     {

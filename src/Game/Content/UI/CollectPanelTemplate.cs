@@ -24,11 +24,8 @@ internal static class CollectPanelTemplate
     {
         CollectPanel panel = PanelRoot<CollectPanel>(PanelName.CollectPanel);
         Transform root = panel.Transform;
-        Dim(root);
-
-        RectTransform card = FittedCard(root, new Vector2(620, 560));
+        RectTransform card = TitledCard(root, new Vector2(620, 560), Heading);
         Transform c = card.Transform;
-        Title(card, Heading);
         RectTransform how = Node("How", c, new Vector2(0, 1), Vector2.One, Top, new Vector2(0, -64), new Vector2(-80, 80));
         Text text = Text(how, "Glowing pieces lie around the city in every match. Run into them: enough pieces unlock a skin.", 22,
             bold: false, color: new Color(1, 1, 1, 0.85f), shadow: false);

@@ -10,22 +10,14 @@ using static Throng.Game.Content.UI.UiStyle;
 namespace Throng.Game.Content.UI;
 
 /// <summary>
-/// The look shared by the pause and settings screens: the match dimmed behind, the shared card in
-/// the middle with its title ribbon, and wide buttons with an icon. Sized to fit a 1280 x 720 landscape
-/// and a 720 x 1280 portrait canvas alike; <see cref="CardFit"/> shrinks it in smaller or very wide windows.
+/// The pieces the pause and settings screens put on their titled card (<see cref="CardBuild.TitledCard"/>):
+/// wide buttons with an icon, sized to fit a 1280 x 720 landscape and a 720 x 1280 portrait canvas
+/// alike (<see cref="CardFit"/> shrinks the card in smaller or very wide windows), and the round
+/// corner buttons of the home screen.
 /// </summary>
 internal static class MenuCard
 {
     public const float ButtonWidth = 440, ButtonHeight = UiStyle.Size.Button;
-
-    /// <summary>Dims what lies behind (and takes its clicks), then adds the card with its title ribbon; returns the card.</summary>
-    public static RectTransform Build(Transform root, Vector2 size, string title)
-    {
-        CardBuild.Dim(root);
-        RectTransform card = CardBuild.FittedCard(root, size);
-        CardBuild.Title(card, title);
-        return card;
-    }
 
     /// <summary>A wide button with an icon at its left, placed by its centre's height from the card's top.</summary>
     public static Button Button(string name, RectTransform card, float fromTop, string label, string icon, Color color)

@@ -17,7 +17,7 @@ internal static class PausePanelTemplate
     public static GameObject Build()
     {
         PausePanel panel = PanelRoot<PausePanel>(PanelName.PausePanel);
-        RectTransform card = MenuCard.Build(panel.Transform, new Vector2(540, 580), "Paused");
+        RectTransform card = CardBuild.TitledCard(panel.Transform, new Vector2(540, 580), "Paused");
         RectTransform time = Node("TimeLeft", card.Transform, new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1),
             new Vector2(0, -56), new Vector2(0, 40));
         panel.text_time = Text(time, "", 28, bold: false, color: new Engine.Mathematics.Color(0.8f, 0.85f, 0.95f, 1));

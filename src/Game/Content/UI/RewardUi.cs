@@ -16,9 +16,7 @@ internal static class RewardUi
     public static T CardPanel<T>(PanelName name, Vector2 size, string title, out RectTransform card) where T : BasePanel, new()
     {
         T panel = PanelRoot<T>(name);
-        CardBuild.Dim(panel.Transform);
-        card = CardBuild.FittedCard(panel.Transform, size);
-        CardBuild.Title(card, title);
+        card = CardBuild.TitledCard(panel.Transform, size, title);
         return panel;
     }
 

@@ -19,7 +19,7 @@ internal static class SettingsPanelTemplate
     public static GameObject Build()
     {
         SettingsPanel panel = PanelRoot<SettingsPanel>(PanelName.SettingsPanel);
-        RectTransform card = MenuCard.Build(panel.Transform, new Vector2(620, 612), "Settings");
+        RectTransform card = CardBuild.TitledCard(panel.Transform, new Vector2(620, 612), "Settings");
         float y = FirstRow;
         (panel.sld_music, panel.text_music) = MenuControls.Slider(MenuControls.Row(card, y, "icon_note", "Music"));
         (panel.sld_sound, panel.text_sound) = MenuControls.Slider(MenuControls.Row(card, y += RowPitch, "icon_speaker", "Sound"));

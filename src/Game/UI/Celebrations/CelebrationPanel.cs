@@ -1,5 +1,6 @@
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
+using Throng.Engine.Tweening;
 using Throng.Engine.UI;
 using Throng.Game.Arena.Audio;
 using Throng.Game.Match;
@@ -94,10 +95,7 @@ public class CelebrationPanel : BasePanel, IUpdatable
     private void Pop()
     {
         if (banner == null) return;
-        float t = popTime > 0f ? Math.Clamp(shownFor / popTime, 0f, 1f) : 1f;
-        const float back = 1.7f;
-        float u = t - 1f;
-        float eased = 1f + u * u * ((back + 1f) * u + back);
+        float eased = Easing.Evaluate(Ease.OutBack, popTime > 0f ? shownFor / popTime : 1f);
         var scale = new System.Numerics.Vector3(0.6f + 0.4f * eased);
         if (banner.LocalScale != scale) banner.LocalScale = scale;
     }

@@ -32,6 +32,8 @@ public sealed class Confetti : Behaviour, IUpdatable
     [NonSerialized] private Color[] tone = Array.Empty<Color>();
     [NonSerialized] private readonly Random random = new(20_27);
     [NonSerialized] private float age = float.PositiveInfinity;
+    // The node's own box, found once (a frame searches for nothing).
+    [NonSerialized] private RectTransform? area;
 
     /// <summary>True while a burst flies.</summary>
     public bool Playing => age < seconds;
@@ -97,7 +99,7 @@ public sealed class Confetti : Behaviour, IUpdatable
     private void Place(float t)
     {
         float fade = Math.Clamp((seconds - t) / 0.6f, 0f, 1f);
-        RectTransform? area = GetComponent<RectTransform>();
+        area ??= GetComponent<RectTransform>();
         Rect r = area != null ? area.Rect : default;
         // Before the node's first layout: the screen's shape at the reference height.
         Vector2 size = r.Width > 1f && r.Height > 1f ? new Vector2(r.Width, r.Height)

@@ -1,5 +1,6 @@
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Game.Content.UI;
 using Throng.Game.Settings;
 
 namespace Throng.Game.UI;
@@ -25,7 +26,7 @@ public class SettingsPanel : BasePanel
     public Button? btn_about;
 
     /// <summary>Colour of the chosen detail level's button, and of the others.</summary>
-    public Color detailChosen = new(0.21f, 0.77f, 0.42f, 1), detailOther = new(0.3f, 0.36f, 0.5f, 1);
+    public Color detailChosen = UiStyle.Palette.Green, detailOther = new(0.3f, 0.36f, 0.5f, 1);
 
     protected override void Awake()
     {

@@ -58,12 +58,7 @@ public class MatchTips : Behaviour, IUpdatable
     {
         if (text_tip == null) return;
         UiSystem.Build();
-        Rect r = text_tip.RectTransform.Rect;
-        foreach (MatchTip tip in new[] { MatchTip.Steer, MatchTip.Grow, MatchTip.Rivals, MatchTip.KeepFollower })
-        {
-            text_tip.Value = TextOf(tip);
-            text_tip.LayoutFor(r.Width, r.Height);
-        }
+        TextsAhead.LayOut(text_tip, SteerText, GrowText, RivalsText, KeepFollowerText);
     }
 
     protected override void OnEnable()

@@ -123,6 +123,8 @@ public sealed class DesktopWindow : IDisposable
             if (ShouldClose)
             {
                 Log.Info("The window was asked to close.");
+                // The window goes at once; the save and the teardown follow out of sight.
+                Raylib.SetWindowState(ConfigFlags.HiddenWindow);
                 break;
             }
             if (Application.IsQuitRequested) break;
@@ -204,6 +206,16 @@ public sealed class DesktopWindow : IDisposable
         // One more poll between the update and the drawing halves the longest stretch without one,
         // so a press and its release seldom arrive in the same poll (which keeps only the last state).
         polls.Poll();
+        // A window asked to close draws nothing more: under load a frame's drawing and buffer swap
+        // take hundreds of milliseconds that would only hold back the save and the exit.
+        if (!polls.CloseRequested) DrawFrame();
+        // Without a sound device nobody else takes the frame's sound commands, and they would pile up.
+        if (Audio != null) Audio.Pump();
+        else AudioMixer.TakeCommands();
+    }
+
+    private void DrawFrame()
+    {
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         cameras.Clear();
@@ -236,9 +248,6 @@ public sealed class DesktopWindow : IDisposable
         // The buffer swap polled the window's events.
         polls.AfterPoll();
         LastSwapMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
-        // Without a sound device nobody else takes the frame's sound commands, and they would pile up.
-        if (Audio != null) Audio.Pump();
-        else AudioMixer.TakeCommands();
     }
 
     public void Dispose()

@@ -59,7 +59,9 @@ internal sealed class WindowSession : IDisposable
                 Autopilot = autopilot,
                 AutopilotProfile = options.AutopilotProfile,
             });
-            SkinIconRenderer.RenderAll(desktop.World, SkinIcons.Requests().Select(r => (r.IconPath, r.ModelPath)).ToList());
+            // A window closed during the start-up goes without its skin icons: nobody will see them.
+            if (!desktop.ShouldClose)
+                SkinIconRenderer.RenderAll(desktop.World, SkinIcons.Requests().Select(r => (r.IconPath, r.ModelPath)).ToList());
             GameFlow flow = GameFlow.Begin(boot, window.QuickMatch ? FlowMode.QuickMatch : FlowMode.Full);
             if (autopilot && !window.QuickMatch) flow.AttachAutopilot(window.Seed);
             return new WindowSession(loop, desktop, boot, flow);

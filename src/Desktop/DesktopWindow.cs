@@ -120,14 +120,13 @@ public sealed class DesktopWindow : IDisposable
         long last = clock.ElapsedTicks;
         for (int n = 0; frames < 0 || n < frames; n++)
         {
-            if (ShouldClose)
+            if (ShouldClose || Application.IsQuitRequested)
             {
-                Log.Info("The window was asked to close.");
+                Log.Info(ShouldClose ? "The window was asked to close." : "The game was asked to quit.");
                 // The window goes at once; the save and the teardown follow out of sight.
                 Raylib.SetWindowState(ConfigFlags.HiddenWindow);
                 break;
             }
-            if (Application.IsQuitRequested) break;
             long start = clock.ElapsedTicks;
             float dt = (float)((start - last) / (double)Stopwatch.Frequency);
             last = start;

@@ -3,12 +3,14 @@ using Throng.Engine.Core;
 
 namespace Throng.Desktop.Tests.Window;
 
-/// <summary>A close request sent to a real window (under Xvfb) ends its run at once and hides the window.</summary>
+/// <summary>A close request sent to a real window (under Xvfb), or the game's quit, ends the run at once and hides the window.</summary>
 [Collection(ProcessWide.Name)]
 public sealed class CloseRequestDisplayTests
 {
-    [DisplayFact]
-    public void The_frame_that_sees_a_close_request_draws_nothing_and_the_window_goes_after_it()
+    [DisplayTheory]
+    [InlineData(true, 1)] // seen by the poll before drawing: that frame draws nothing
+    [InlineData(false, 0)] // the quit button already ran the quit
+    public void The_run_ends_without_drawing_again_and_the_window_goes(bool closeRequest, int framesAfter)
     {
         EngineLoop loop = EngineWorld.ResetForTest();
         using var window = new DesktopWindow(loop) { LimitFrameRate = false, FixedStep = true };
@@ -20,11 +22,12 @@ public sealed class CloseRequestDisplayTests
         window.Run(3);
         Assert.False(window.ShouldClose);
 
-        WindowManagerClose.Send(title);
+        if (closeRequest) WindowManagerClose.Send(title);
+        else Application.Quit();
         window.Run(100);
 
-        Assert.True(window.ShouldClose);
-        Assert.Equal((4, 3), (frames, drawn));
+        Assert.Equal(closeRequest, window.ShouldClose);
+        Assert.Equal((3 + framesAfter, 3), (frames, drawn));
         Assert.True(Raylib.IsWindowHidden());
     }
 }

@@ -36,7 +36,7 @@ public static partial class GameContent
     private static readonly Lazy<AudioClip> matchTheme = new(() => MusicLoop.Build(MatchMusicName, MusicThemes.Match(), driving: true));
     private static readonly Lazy<AudioClip> matchRise = new(() => MatchRise.Build(MatchRiseName));
 
-    static partial void RegisterSounds()
+    private static void RegisterSounds()
     {
         AudioClip kill = SoundBank.Kill();
         AudioClip click = SoundBank.Click();

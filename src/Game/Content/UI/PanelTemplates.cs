@@ -1,4 +1,5 @@
 using Throng.Engine.Content;
+using Throng.Engine.Core;
 using Throng.Game.Foundation;
 using Throng.Game.UI;
 
@@ -15,7 +16,7 @@ public static class PanelTemplates
     {
         foreach (ScreenEntry screen in ScreenRegistry.All)
         {
-            Func<Engine.Core.GameObject> build = screen.Template;
+            Func<GameObject> build = screen.Template;
             Resources.RegisterTemplate(screen.Name.ToString().toPrefabPath(), () => ButtonClicks.Attach(build()));
         }
     }

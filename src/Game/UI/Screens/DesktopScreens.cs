@@ -1,4 +1,5 @@
 using Throng.Game.Content.UI;
+using Throng.Game.Flow;
 using Throng.Game.Services.Ads;
 
 namespace Throng.Game.UI;
@@ -22,7 +23,7 @@ internal static class DesktopScreens
             new GalleryShot("AboutPanel", PanelName.AboutPanel, Frames: 10, Setup: s => s.Open(PanelName.HomePanel)))
         { Modal = true },
 
-        new(PanelName.AdBreakPanel, AdBreakTemplate.Build, EscapeKey.Stays, ScreenDriver.Of(static () => new Flow.AdBreakPanelDriver()),
+        new(PanelName.AdBreakPanel, AdBreakTemplate.Build, EscapeKey.Stays, ScreenDriver.Of(static () => new AdBreakPanelDriver()),
             new GalleryShot("AdBreakPanel_rewarded", PanelName.None, Frames: 40, Setup: s =>
             {
                 s.Play();

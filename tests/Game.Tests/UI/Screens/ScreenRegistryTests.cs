@@ -29,7 +29,7 @@ public class ScreenRegistryTests
         if (entry.Driver.Used) Assert.Equal(name, entry.Driver.Make(name)!.Panel);
         else Assert.False(string.IsNullOrWhiteSpace(entry.Driver.UnusedBecause), $"{name}: no driver and no reason why");
         Assert.True(entry.Shots.Length > 0, $"{name}: no gallery picture");
-        Assert.Same(entry.Driver.Used ? AutopilotDrivers.Find(name) : null, AutopilotDrivers.Find(name));
+        Assert.Equal(entry.Driver.Used, AutopilotDrivers.Find(name) != null);
     }
 
     [Theory]

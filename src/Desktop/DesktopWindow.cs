@@ -16,7 +16,8 @@ namespace Throng.Desktop;
 /// phase (first its own: focus, F11 and Alt+Enter, size) and, in the draw phase, draws every
 /// camera's world, the world texts and then the UI. The window's events are polled several times a
 /// frame (before drawing, at the buffer swap, and in short slices of the wait for the next frame),
-/// and each poll's edges are kept for the next input phase (<see cref="RaylibKeys"/>).
+/// and each poll's edges are kept for the next input phase (<see cref="RaylibKeys"/>). A close
+/// request or the game's quit ends the run: nothing more is drawn and the window hides at once.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {

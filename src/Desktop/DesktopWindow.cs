@@ -25,7 +25,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<EngineCamera> cameras = new();
     private string? screenshotPath;
-    private bool open;
+    private bool open, ending;
     private readonly WindowPolls polls = new(Raylib.PollInputEvents, static () => Raylib.WindowShouldClose(), RaylibKeys.Sample);
     private (int Width, int Height) windowedSize, lastSize;
 
@@ -79,6 +79,8 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No window could be opened (is there a display?).");
+        // The library keeps the flags of the process's earlier windows (one hidden, or hidden as it closed).
+        if (!hidden && Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         open = true;
@@ -124,8 +126,7 @@ public sealed class DesktopWindow : IDisposable
             if (ShouldClose || Application.IsQuitRequested)
             {
                 Log.Info(ShouldClose ? "The window was asked to close." : "The game was asked to quit.");
-                // The window goes at once; the save and the teardown follow out of sight.
-                Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+                HideForEnd();
                 break;
             }
             long start = clock.ElapsedTicks;
@@ -208,10 +209,20 @@ public sealed class DesktopWindow : IDisposable
         polls.Poll();
         // A window asked to close draws nothing more: under load a frame's drawing and buffer swap
         // take hundreds of milliseconds that would only hold back the save and the exit.
-        if (!polls.CloseRequested) DrawFrame();
+        if (polls.CloseRequested) HideForEnd();
+        else DrawFrame();
         // Without a sound device nobody else takes the frame's sound commands, and they would pile up.
         if (Audio != null) Audio.Pump();
         else AudioMixer.TakeCommands();
+    }
+
+    // The window goes as soon as the game is to end (even in the middle of the start-up): the rest
+    // of the frame, the save and the teardown follow out of sight.
+    private void HideForEnd()
+    {
+        if (ending) return;
+        Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        ending = true;
     }
 
     private void DrawFrame()

@@ -114,6 +114,13 @@ public sealed class DesktopWindow : IDisposable
         loop = next;
     }
 
+    /// <summary>Polls the window's events now (the start-up, between its long steps); a close request seen here hides the window.</summary>
+    public void PollEvents()
+    {
+        polls.Poll();
+        if (ShouldClose) HideForEnd();
+    }
+
     /// <summary>True once the user asked to close the window (kept from the poll that saw the request).</summary>
     public bool ShouldClose => open && polls.CloseRequested;
 
@@ -209,7 +216,7 @@ public sealed class DesktopWindow : IDisposable
         polls.Poll();
         // A window asked to close draws nothing more: under load a frame's drawing and buffer swap
         // take hundreds of milliseconds that would only hold back the save and the exit.
-        if (polls.CloseRequested) HideForEnd();
+        if (ShouldClose) HideForEnd();
         else DrawFrame();
         // Without a sound device nobody else takes the frame's sound commands, and they would pile up.
         if (Audio != null) Audio.Pump();

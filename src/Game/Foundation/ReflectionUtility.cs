@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
@@ -15,6 +16,7 @@ public static class ReflectionUtility
     private static readonly ConcurrentDictionary<Type, MethodInfo[]> methods = new();
 
     /// <summary>Every instance field of the type and its base types (any visibility), most derived first.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static FieldInfo[] GetFields(Type type) => fields.GetOrAdd(type, static root =>
     {
         var list = new List<FieldInfo>();
@@ -24,9 +26,11 @@ public static class ReflectionUtility
     });
 
     /// <summary>Every instance property of the type (any visibility).</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static PropertyInfo[] GetProperties(Type type) => properties.GetOrAdd(type, static t => t.GetProperties(Instance));
 
     /// <summary>Every instance method of the type (any visibility).</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static MethodInfo[] GetMethods(Type type) => methods.GetOrAdd(type, static t => t.GetMethods(Instance));
 
     /// <summary>
@@ -34,6 +38,7 @@ public static class ReflectionUtility
     /// elements, each once (cycles are safe), depth-first. Strings, delegates and pointers are
     /// not visited.
     /// </summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static void WalkReferences(object? root, Action<object> visit)
     {
         if (root == null) return;

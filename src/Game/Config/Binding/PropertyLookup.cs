@@ -1,3 +1,5 @@
+using Throng.Game.Foundation;
+using System.Diagnostics.CodeAnalysis;
 using Throng.Engine.Core;
 using System.Reflection;
 
@@ -13,6 +15,7 @@ internal static class PropertyLookup
     private static Dictionary<(Type, BindingFlags), Dictionary<string, PropertyInfo>> byType => byTypeSlot.Value;
 
     /// <summary>The property of that name under the flags (only the lookup flags count), or absent.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static PropertyInfo? Find(Type type, string name, BindingFlags flags)
     {
         flags &= LookupMask;

@@ -36,6 +36,28 @@ public static partial class GameContent
     private static readonly Lazy<AudioClip> matchTheme = new(() => MusicLoop.Build(MatchMusicName, MusicThemes.Match(), driving: true));
     private static readonly Lazy<AudioClip> matchRise = new(() => MatchRise.Build(MatchRiseName));
 
+    /// <summary>
+    /// Starts making the music on worker threads, so the first screens that play it (home, the
+    /// match's preparation) find it made instead of making it while the player waits for them.
+    /// </summary>
+    public static void PrepareMusicAhead()
+    {
+        foreach (Lazy<AudioClip> theme in new[] { homeTheme, matchTheme, matchRise })
+            ThreadPool.UnsafeQueueUserWorkItem(static lazy => MakeQuietly(lazy), theme, preferLocal: false);
+    }
+
+    private static void MakeQuietly(Lazy<AudioClip> theme)
+    {
+        try
+        {
+            _ = theme.Value;
+        }
+        catch (Exception)
+        {
+            // The lazy value keeps the fault: the first use on the game's thread meets it as before.
+        }
+    }
+
     static partial void RegisterSounds()
     {
         AudioClip kill = SoundBank.Kill();

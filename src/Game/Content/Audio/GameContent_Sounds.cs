@@ -30,27 +30,30 @@ public static partial class GameContent
     /// <summary>Every music clip by short name.</summary>
     public static readonly string[] MusicNames = { HomeMusicName, MatchMusicName, MatchRiseName };
 
-    // The music takes about a tenth of a second a theme to make and never changes: it is made once
-    // for the process (on first use) and shared by every world, as clips are immutable.
-    private static readonly Lazy<AudioClip> homeTheme = new(() => MusicLoop.Build(HomeMusicName, MusicThemes.Home(), driving: false));
-    private static readonly Lazy<AudioClip> matchTheme = new(() => MusicLoop.Build(MatchMusicName, MusicThemes.Match(), driving: true));
-    private static readonly Lazy<AudioClip> matchRise = new(() => MatchRise.Build(MatchRiseName));
+    // The music takes about a tenth of a second a theme to make and never changes: it is made once for
+    // the process, the themes side by side, outside the store's lock (so music made ahead on a worker
+    // blocks no other load), and shared by every world (clips are immutable).
+    private static readonly Lazy<(AudioClip Home, AudioClip Match, AudioClip Rise)> music = new(MakeMusic);
+
+    private static (AudioClip, AudioClip, AudioClip) MakeMusic()
+    {
+        var match = Task.Run(() => MusicLoop.Build(MatchMusicName, MusicThemes.Match(), driving: true));
+        var rise = Task.Run(() => MatchRise.Build(MatchRiseName));
+        AudioClip home = MusicLoop.Build(HomeMusicName, MusicThemes.Home(), driving: false);
+        return (home, match.GetAwaiter().GetResult(), rise.GetAwaiter().GetResult());
+    }
 
     /// <summary>
     /// Starts making the music on worker threads, so the first screens that play it (home, the
     /// match's preparation) find it made instead of making it while the player waits for them.
     /// </summary>
-    public static void PrepareMusicAhead()
-    {
-        foreach (Lazy<AudioClip> theme in new[] { homeTheme, matchTheme, matchRise })
-            ThreadPool.UnsafeQueueUserWorkItem(static lazy => MakeQuietly(lazy), theme, preferLocal: false);
-    }
+    public static void PrepareMusicAhead() => ThreadPool.UnsafeQueueUserWorkItem(static _ => MakeQuietly(), null);
 
-    private static void MakeQuietly(Lazy<AudioClip> theme)
+    private static void MakeQuietly()
     {
         try
         {
-            _ = theme.Value;
+            _ = music.Value;
         }
         catch (Exception)
         {
@@ -58,7 +61,7 @@ public static partial class GameContent
         }
     }
 
-    static partial void RegisterSounds()
+    private static void RegisterSounds()
     {
         AudioClip kill = SoundBank.Kill();
         AudioClip click = SoundBank.Click();
@@ -79,8 +82,8 @@ public static partial class GameContent
         Resources.Register("countdown".toSoundPath(), SoundBank.CountdownBeep());
         Resources.Register("go".toSoundPath(), SoundBank.CountdownGo());
         Resources.Register("win".toSoundPath(), SoundBank.WinFanfare());
-        Resources.RegisterFactory(HomeMusicName.toMusicPath(), () => homeTheme.Value);
-        Resources.RegisterFactory(MatchMusicName.toMusicPath(), () => matchTheme.Value);
-        Resources.RegisterFactory(MatchRiseName.toMusicPath(), () => matchRise.Value);
+        Resources.RegisterFactory(HomeMusicName.toMusicPath(), static () => music.Value.Home);
+        Resources.RegisterFactory(MatchMusicName.toMusicPath(), static () => music.Value.Match);
+        Resources.RegisterFactory(MatchRiseName.toMusicPath(), static () => music.Value.Rise);
     }
 }

@@ -8,7 +8,7 @@ namespace Throng.Engine.Core;
 /// <summary>
 /// How a field value travels to a clone, decided by the value's own type: objects and
 /// components are remapped into the copy, one-dimensional arrays and <see cref="List{T}"/> are
-/// copied with their elements remapped, objects of classes marked <see cref="CloneEmbeddedAttribute"/>
+/// copied with their elements remapped, objects of classes marked <see cref="ICloneEmbedded"/>
 /// are copied with their fields (<see cref="EmbeddedCopy"/>), other collections (any other enumerable
 /// object) are runtime state (the clone keeps the one its constructor made), everything else (null
 /// included) is copied as it is. What is known per type is worked out once and cached.

@@ -1,5 +1,5 @@
-using Throng.Game.Foundation;
 using System.Diagnostics.CodeAnalysis;
+using Throng.Game.Foundation;
 namespace Throng.Game.Config;
 
 /// <summary>

@@ -1,5 +1,5 @@
-using Throng.Game.Foundation;
 using System.Diagnostics.CodeAnalysis;
+using Throng.Game.Foundation;
 namespace Throng.Game.Config;
 
 /// <summary>Base of the registry records: rows of text cells bound onto properties by name (ignoring case).</summary>

@@ -1,6 +1,6 @@
-using Throng.Game.Foundation;
 using System.Diagnostics.CodeAnalysis;
 using Throng.Engine.Core;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Config;
 

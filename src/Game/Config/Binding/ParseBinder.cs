@@ -1,10 +1,10 @@
-using Throng.Game.Foundation;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using Throng.Engine.Core;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Config.Binding;
 

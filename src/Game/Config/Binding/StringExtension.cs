@@ -1,6 +1,6 @@
-using Throng.Game.Foundation;
-using System.Diagnostics.CodeAnalysis;
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Config.Binding;
 

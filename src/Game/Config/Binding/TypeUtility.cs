@@ -1,7 +1,7 @@
-using Throng.Game.Foundation;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Throng.Engine.Core;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Config.Binding;
 

@@ -110,23 +110,23 @@ public sealed class CeilingRenderer : IDisposable
                 continue;
             }
             Stats.VisibleRenderers++;
-            Mesh mesh = WorldRenderer.FormAt(r.Mesh, Vector3.DistanceSquared(wb.Center, eye), world.LowDetailDistance, world.CrowdFormFactor, out _);
-            BatchFor(mesh, r.SharedMaterial.Shader.Skinned).Add(m, r.ResolveColor(), Vector4.Zero);
+            Mesh mesh = WorldRenderer.FormAt(r.Mesh, Vector3.DistanceSquared(wb.Center, eye), world.LowDetailDistance);
+            BatchFor(mesh, r.SharedMaterial.Shader.Skinned ? 0 : 1).Add(m, r.ResolveColor(), Vector4.Zero);
             if (!r.CastBlobShadow) continue;
             float width = MathF.Max(wb.Size.X, wb.Size.Z) * 1.15f;
             Vector3 p = m.Translation;
             shadows.Add(Matrix4x4.CreateScale(width, 1, width) * Matrix4x4.CreateTranslation(p.X, p.Y + 0.04f, p.Z),
                 new Color(0.05f, 0.06f, 0.1f, 0.38f), Vector4.Zero);
         }
-        frameBatches.Sort(static (a, b) => b.Key.Crowd.CompareTo(a.Key.Crowd));
+        frameBatches.Sort(static (a, b) => a.Key.Queue.CompareTo(b.Key.Queue));
     }
 
-    // Batches keyed by mesh alone; Crowd marks the figures' batches, which draw first.
-    private InstanceBatch BatchFor(Mesh mesh, bool figure)
+    // Batches keyed by mesh alone; the queue puts the figures' batches (0) before the rest (1).
+    private InstanceBatch BatchFor(Mesh mesh, int queue)
     {
         if (!batches.TryGetValue(mesh, out InstanceBatch? batch))
         {
-            batch = new InstanceBatch { Key = new BatchKey(mesh, Shader.Standard, null, default, 0, 0, null, 0, 0, figure) };
+            batch = new InstanceBatch { Key = new BatchKey(mesh, Shader.Standard, null, default, 0, queue, null, 0, 0) };
             batches[mesh] = batch;
         }
         if (batch.LastFrame != frame)

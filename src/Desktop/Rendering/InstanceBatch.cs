@@ -12,6 +12,8 @@ internal sealed class InstanceBatch
     public int Count;
     public float SortDistance;
     public int LastFrame = -1;
+    /// <summary>The program variant the key needs, found at its first drawing.</summary>
+    public WorldProgram? Program;
 
     public void Add(in Matrix4x4 m, Color c, Vector4 p)
     {

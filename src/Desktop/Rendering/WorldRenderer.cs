@@ -22,6 +22,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private const int TransparentQueue = 3000;
 
     private readonly WorldProgram?[] programs = new WorldProgram?[(int)ProgramFeatures.All + 1];
+    // Searched, not hashed: there are a few, looked up once per batch, and a hash would take one
+    // of the sequence of object hash codes that seeds other things (particles).
+    private readonly List<(SurfaceProgram surface, WorldProgram?[] set)> surfacePrograms = new();
     private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, (uint id, int version)> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
@@ -39,13 +42,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     public Vector3 Ambient = new(0.5f, 0.53f, 0.6f);
     public float FogStart = 70f;
     public float FogEnd = 190f;
-    /// <summary>Beyond this distance meshes with a low-detail form draw that instead.</summary>
+    /// <summary>Beyond this distance meshes with a low-detail form draw that instead (their own
+    /// low-detail forms from their <see cref="Mesh.LowDetailScale"/> times as far on).</summary>
     public float LowDetailDistance = 40f;
-    /// <summary>How many times <see cref="LowDetailDistance"/> away a low-detail form gives way to
-    /// its own low-detail form (a figure's crowd form), where the two look alike.</summary>
-    public float CrowdFormFactor = DefaultCrowdFormFactor;
-    /// <summary>The crowd form's factor unless set: from there on a swinging limb is a pixel or two.</summary>
-    public const float DefaultCrowdFormFactor = 1.25f;
     /// <summary>Triangles submitted between two hand-overs of the queued work to the GPU within a
     /// frame, the last batches going at the end of the world (see <see cref="GpuFlush"/>); 0
     /// leaves it all to the buffer swap.</summary>
@@ -93,7 +92,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < frameBatches.Count; i++)
         {
             InstanceBatch batch = frameBatches[i];
-            WorldProgram program = ProgramFor(FeaturesOf(batch.Key));
+            WorldProgram program = batch.Program ??= ProgramFor(FeaturesOf(batch.Key), batch.Key.Mesh.Surface);
             if (program != bound)
             {
                 program.Begin(lighting);
@@ -135,7 +134,7 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
             Stats.VisibleRenderers++;
-            mesh = FormAt(mesh, Vector3.DistanceSquared(wb.Center, eye), LowDetailDistance, CrowdFormFactor, out bool crowd);
+            mesh = FormAt(mesh, Vector3.DistanceSquared(wb.Center, eye), LowDetailDistance);
             Material mat = r.SharedMaterial;
             EngineShader shader = mat.Shader;
             int queue = mat.RenderQueue;
@@ -149,11 +148,10 @@ public sealed unsafe class WorldRenderer : IDisposable
             Texture? tex = r.ResolveTexture(Material.MainTexProperty);
             Vector4 st = tex == null ? new Vector4(1, 1, 0, 0) : r.ResolveVector(Material.MainTexStProperty, new Vector4(1, 1, 0, 0));
             bool blended = shader.Blend != ShaderBlend.Opaque || queue >= TransparentQueue;
-            bool swings = shader.Skinned && !crowd;
+            bool swings = Swings(shader, mesh);
             var key = new BatchKey(mesh, shader, tex, st, clip, queue, swings ? r.Motion : null,
-                blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0, crowd);
-            Vector4 param = swings ? r.Pose
-                : new Vector4(mesh.Pattern, wb.Max.Y, mesh.Pattern == Mesh.PatternWindows ? RoofStyle(m.Translation) : 0, 0);
+                blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0);
+            Vector4 param = swings ? r.Pose : r.SurfaceParameters;
             InstanceBatch batch = BatchFor(key);
             if (blended) batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(wb.Center, eye));
             batch.Add(shader.Skinned && r.Motion != null ? LeanAndBounce(r.Motion, r.Pose) * m : m, color, param);
@@ -161,19 +159,23 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
     }
 
-    /// <summary>The form of a mesh drawn at a squared distance from the eye: the mesh itself, its
-    /// low-detail form beyond the near distance, and that one's own beyond crowdFactor times as
-    /// far (crowd: that last one, which has no parts to swing).</summary>
-    internal static Mesh FormAt(Mesh mesh, float distanceSquared, float nearDistance, float crowdFactor, out bool crowd)
+    /// <summary>The form of a mesh drawn at a squared distance from the eye: the mesh itself
+    /// within the near distance, else down its low-detail forms, each giving way to the next
+    /// beyond its <see cref="Mesh.LowDetailScale"/> times the near distance.</summary>
+    internal static Mesh FormAt(Mesh mesh, float distanceSquared, float nearDistance)
     {
-        crowd = false;
-        float near = nearDistance * nearDistance;
-        if (mesh.LowDetail == null || distanceSquared <= near) return mesh;
-        mesh = mesh.LowDetail;
-        if (mesh.LowDetail == null || distanceSquared <= near * crowdFactor * crowdFactor) return mesh;
-        crowd = true;
-        return mesh.LowDetail;
+        while (mesh.LowDetail != null)
+        {
+            float from = nearDistance * mesh.LowDetailScale;
+            if (distanceSquared <= from * from) break;
+            mesh = mesh.LowDetail;
+        }
+        return mesh;
     }
+
+    /// <summary>Whether a batch swings the named parts of its mesh: a skinned shader does, but not
+    /// on a form lit per vertex, which is too small on screen for a limb to show.</summary>
+    internal static bool Swings(EngineShader shader, Mesh mesh) => shader.Skinned && mesh.Lighting != MeshLighting.PerVertex;
 
     // The whole body's forward lean and bounce of a pose (cross-faded like the parts), as a
     // matrix applied before the instance's own: the GPU then only swings the parts.
@@ -192,13 +194,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         }
         if (lean == 0f && bob == 0f) return Matrix4x4.Identity;
         return Matrix4x4.CreateRotationX(lean) * Matrix4x4.CreateTranslation(0, bob, 0);
-    }
-
-    // Which details a building's roof shows (0..1 in quarters): the same building keeps its roof from frame to frame.
-    private static float RoofStyle(Vector3 p)
-    {
-        int h = (int)MathF.Floor(p.X * 0.37f) * 73856093 ^ (int)MathF.Floor(p.Z * 0.29f) * 19349663;
-        return ((h >> 4) & 3) * 0.25f + 0.125f;
     }
 
     private void AddShadow(in Matrix4x4 m, in Bounds wb)
@@ -278,7 +273,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texId);
         program.SetMaterial(key.Clip, key.TextureSt);
-        if (key.Shader.Skinned && !key.Crowd)
+        if (Swings(key.Shader, key.Mesh))
         {
             MotionTable motion = key.Motion ?? stillMotion;
             program.SetMotion(key.Mesh.PartPivots, motion.Parts);
@@ -313,24 +308,37 @@ public sealed unsafe class WorldRenderer : IDisposable
         Stats.Triangles += batch.Count * gpu.TriangleCount;
     }
 
-    /// <summary>The program variant a batch needs: only the code its mesh and material use.</summary>
+    /// <summary>The program variant a batch needs: only the code its mesh and material use (its
+    /// mesh's surface look comes on top).</summary>
     internal static ProgramFeatures FeaturesOf(in BatchKey key)
     {
+        Mesh mesh = key.Mesh;
         ProgramFeatures f = ProgramFeatures.None;
         if (key.Shader.Lit) f |= ProgramFeatures.Lit;
-        if (key.Mesh.FlatShaded) f |= ProgramFeatures.Flat;
+        if (mesh.FlatShaded) f |= ProgramFeatures.Flat;
         if (key.Clip > 0) f |= ProgramFeatures.Clip;
-        // A figure's crowd form has nothing to swing and its faces carry their normals.
-        if (key.Shader.Skinned) return key.Crowd ? f | ProgramFeatures.VertexLit : f | ProgramFeatures.Skinned;
+        if (mesh.Lighting == MeshLighting.PerVertex) return f | ProgramFeatures.VertexLit;
+        if (key.Shader.Skinned) return f | ProgramFeatures.Skinned;
         if (key.Texture != null) f |= ProgramFeatures.Texture;
-        if (key.Mesh == BuiltinMeshes.ShadowBlob) f |= ProgramFeatures.Blob;
-        else if (key.Mesh.Pattern == Mesh.PatternWindows) f |= ProgramFeatures.Windows;
-        else if (key.Mesh.Pattern == Mesh.PatternPaving) f |= ProgramFeatures.Paving;
+        if (mesh == BuiltinMeshes.ShadowBlob) return f | ProgramFeatures.Blob;
+        if (mesh.Lighting == MeshLighting.PerFace && !mesh.FlatShaded) f |= ProgramFeatures.FaceLit;
         return f;
     }
 
-    private WorldProgram ProgramFor(ProgramFeatures features) =>
-        programs[(int)features] ??= new WorldProgram(features);
+    private WorldProgram ProgramFor(ProgramFeatures features, SurfaceProgram? surface)
+    {
+        WorldProgram?[] set = surface == null ? programs : SurfaceSet(surface);
+        return set[(int)features] ??= new WorldProgram(features, surface);
+    }
+
+    private WorldProgram?[] SurfaceSet(SurfaceProgram surface)
+    {
+        foreach (var (s, set) in surfacePrograms)
+            if (ReferenceEquals(s, surface)) return set;
+        var made = new WorldProgram?[(int)ProgramFeatures.All + 1];
+        surfacePrograms.Add((surface, made));
+        return made;
+    }
 
     private GpuMesh MeshFor(Mesh mesh)
     {
@@ -389,10 +397,18 @@ public sealed unsafe class WorldRenderer : IDisposable
         foreach (var (texture, t) in textures) Unload(texture, t.id);
         meshes.Clear();
         textures.Clear();
-        for (int i = 0; i < programs.Length; i++)
+        Dispose(programs);
+        foreach (var (_, set) in surfacePrograms) Dispose(set);
+        surfacePrograms.Clear();
+        foreach (InstanceBatch batch in batches.Values) batch.Program = null;
+    }
+
+    private static void Dispose(WorldProgram?[] set)
+    {
+        for (int i = 0; i < set.Length; i++)
         {
-            programs[i]?.Dispose();
-            programs[i] = null;
+            set[i]?.Dispose();
+            set[i] = null;
         }
     }
 }

@@ -58,7 +58,8 @@ public static class MeshChunker
             PartPivots = source.PartPivots,
             Triangles = indices,
             FlatShaded = source.FlatShaded,
-            Pattern = source.Pattern,
+            Lighting = source.Lighting,
+            Surface = source.Surface,
         };
         mesh.MarkChanged();
         return mesh;

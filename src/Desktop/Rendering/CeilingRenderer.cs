@@ -93,7 +93,7 @@ public sealed class CeilingRenderer : IDisposable
         return 0;
     }
 
-    // Every visible mesh in its form for the distance, figures (skinned) first as the world
+    // Every visible mesh in its form for the distance, skinned bodies first as the world
     // renderer draws them, then the rest; a shadow per caster.
     private void Collect(in Frustum frustum, Vector3 eye)
     {
@@ -121,7 +121,7 @@ public sealed class CeilingRenderer : IDisposable
         frameBatches.Sort(static (a, b) => a.Key.Queue.CompareTo(b.Key.Queue));
     }
 
-    // Batches keyed by mesh alone; the queue puts the figures' batches (0) before the rest (1).
+    // Batches keyed by mesh alone; the queue puts the skinned bodies' batches (0) before the rest (1).
     private InstanceBatch BatchFor(Mesh mesh, int queue)
     {
         if (!batches.TryGetValue(mesh, out InstanceBatch? batch))

@@ -11,7 +11,7 @@ namespace Throng.Desktop.Rendering;
 internal enum ProgramFeatures
 {
     None = 0,
-    /// <summary>Swings the named parts of a figure by its pose.</summary>
+    /// <summary>Swings the named parts of a body by its pose.</summary>
     Skinned = 1,
     /// <summary>Normals from the pixel's neighbours instead of the vertices.</summary>
     Flat = 2,

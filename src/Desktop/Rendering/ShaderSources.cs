@@ -2,7 +2,7 @@ namespace Throng.Desktop.Rendering;
 
 /// <summary>
 /// The GLSL of the world programs. One vertex stage serves plain and skinned meshes (SKINNED
-/// swings the named parts of a figure by its pose); one fragment stage does the directional
+/// swings the named parts of a body by its pose); one fragment stage does the directional
 /// light with ambient (LIT), fog, the mesh's surface look (SURFACE: the game's code, see
 /// <see cref="Throng.Engine.Rendering.SurfaceProgram"/>), textures (TEXTURE), alpha clip (CLIP)
 /// and normals from the pixels (FLAT). FACELIT works the light out at the vertices of faces
@@ -78,7 +78,7 @@ flat out vec3 fragLight;
 out vec3 fragNormal;
 #endif
 #ifdef SKINNED
-// One colour per face of a figure: nothing to interpolate.
+// One colour per face of a skinned body: nothing to interpolate.
 flat out vec4 fragColor;
 #else
 out vec4 fragColor;
@@ -123,7 +123,7 @@ void main() {
     }
     // The body's lean and bounce move every vertex alike: they ride on the instance matrix.
     p = rotateAxis(q, mc.x, ac * w) + pivot;
-    // Flat-shaded figures take their normals from the pixels, so theirs need no turning.
+    // Flat-shaded bodies take their normals from the pixels, so theirs need no turning.
 #ifndef FLAT
     n = rotateAxis(n, mc.x, ac * w);
 #endif

@@ -13,7 +13,7 @@ namespace Throng.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's scene through a camera with GPU instancing: every visible mesh renderer,
 /// particle and blob shadow is packed into the batch of its mesh and material state, and each
-/// batch is one instanced draw call, so the number of calls does not grow with the crowd.
+/// batch is one instanced draw call, so the number of calls does not grow with the number of things drawn.
 /// Order: opaque, alpha-tested, then blended batches by queue, sorting layer and order.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
@@ -34,7 +34,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly MergedInstances shadows = new(BuiltinMeshes.ShadowBlob);
     private readonly EngineShader shadowShader = EngineShader.Find("Throng/Transparent")!;
     private readonly EngineShader particleShader = EngineShader.Find("Throng/UnlitTransparent")!;
+    private InstanceBatch? shadowBatch;
     private int frame;
+    private static readonly EngineColor ShadowColor = new(0.05f, 0.06f, 0.1f, 0.38f);
 
     /// <summary>Direction the sunlight travels, in world space.</summary>
     public Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
@@ -124,8 +126,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         IReadOnlyList<Renderer> all = Renderer.Active;
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is not MeshRenderer r || r.Mesh == null || r.SharedMaterial == null) continue;
-            Mesh mesh = r.Mesh;
+            if (all[i] is not MeshRenderer r) continue;
+            Mesh? mesh = r.Mesh;
+            Material? mat = r.SharedMaterial;
+            if (mesh == null || mat == null) continue;
+            if (r.BackendState is not RendererDraw draw || !draw.Matches(this, r, mat)) draw = Take(r, mat);
             Matrix4x4 m = r.MeshToWorld;
             Bounds wb = Renderer.TransformBounds(mesh.Bounds, m);
             if (!frustum.Intersects(wb))
@@ -134,41 +139,65 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
             Stats.VisibleRenderers++;
-            mesh = FormAt(mesh, Vector3.DistanceSquared(wb.Center, eye), LowDetailDistance);
-            Material mat = r.SharedMaterial;
-            EngineShader shader = mat.Shader;
-            int queue = mat.RenderQueue;
-            EngineColor color = r.ResolveColor();
-            if (shader.AlphaProperty != null) color.A *= r.ResolveFloat(shader.AlphaProperty, 1f);
-            float clip = 0f;
-            if (shader.AlphaClipKeyword != null && mat.IsKeywordEnabled(shader.AlphaClipKeyword))
-                clip = shader.CutoffProperty != null ? r.ResolveFloat(shader.CutoffProperty, 0.5f) : 0.5f;
-            else if (queue >= AlphaTestQueue && queue < TransparentQueue)
-                clip = r.ResolveFloat("_Cutout", 0.5f);
-            Texture? tex = r.ResolveTexture(Material.MainTexProperty);
-            Vector4 st = tex == null ? new Vector4(1, 1, 0, 0) : r.ResolveVector(Material.MainTexStProperty, new Vector4(1, 1, 0, 0));
-            bool blended = shader.Blend != ShaderBlend.Opaque || queue >= TransparentQueue;
-            bool swings = Swings(shader, mesh);
-            var key = new BatchKey(mesh, shader, tex, st, clip, queue, swings ? r.Motion : null,
-                blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0);
+            float distance = Vector3.DistanceSquared(wb.Center, eye);
+            mesh = FormAt(mesh, distance, LowDetailDistance, out int level);
+            // A form chain that grew after the renderer was taken in: take it in again.
+            if (level >= draw.Forms.Length) draw = Take(r, mat);
+            InstanceBatch batch = draw.Forms[level] ?? (draw.Forms[level] = BatchFor(KeyOf(r, mat, mesh, draw.Blended)));
+            Touch(batch);
+            if (draw.Blended) batch.SortDistance = MathF.Max(batch.SortDistance, distance);
+            bool swings = Swings(batch.Key.Shader, mesh);
             Vector4 param = swings ? r.Pose : r.SurfaceParameters;
-            InstanceBatch batch = BatchFor(key);
-            if (blended) batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(wb.Center, eye));
-            batch.Add(shader.Skinned && r.Motion != null ? LeanAndBounce(r.Motion, r.Pose) * m : m, color, param);
+            if (draw.Skinned && r.Motion != null) batch.Add(LeanAndBounce(r.Motion, r.Pose, m), draw.Color, param);
+            else batch.Add(m, draw.Color, param);
             if (r.CastBlobShadow) AddShadow(m, wb);
         }
+    }
+
+    // What a renderer draws with, worked out again after its state changed.
+    private RendererDraw Take(MeshRenderer r, Material mat)
+    {
+        if (r.BackendState is not RendererDraw draw || draw.Owner != this) r.BackendState = draw = new RendererDraw(this);
+        EngineShader shader = mat.Shader;
+        EngineColor color = r.ResolveColor();
+        if (shader.AlphaProperty != null) color.A *= r.ResolveFloat(shader.AlphaProperty, 1f);
+        draw.Take(r, mat, color, shader.Blend != ShaderBlend.Opaque || mat.RenderQueue >= TransparentQueue);
+        return draw;
+    }
+
+    // The batch key of a renderer drawing one of its mesh's forms.
+    private static BatchKey KeyOf(MeshRenderer r, Material mat, Mesh form, bool blended)
+    {
+        EngineShader shader = mat.Shader;
+        int queue = mat.RenderQueue;
+        float clip = 0f;
+        if (shader.AlphaClipKeyword != null && mat.IsKeywordEnabled(shader.AlphaClipKeyword))
+            clip = shader.CutoffProperty != null ? r.ResolveFloat(shader.CutoffProperty, 0.5f) : 0.5f;
+        else if (queue >= AlphaTestQueue && queue < TransparentQueue)
+            clip = r.ResolveFloat("_Cutout", 0.5f);
+        Texture? tex = r.ResolveTexture(Material.MainTexProperty);
+        Vector4 st = tex == null ? new Vector4(1, 1, 0, 0) : r.ResolveVector(Material.MainTexStProperty, new Vector4(1, 1, 0, 0));
+        bool swings = Swings(shader, form);
+        return new BatchKey(form, shader, tex, st, clip, queue, swings ? r.Motion : null,
+            blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0);
     }
 
     /// <summary>The form of a mesh drawn at a squared distance from the eye: the mesh itself
     /// within the near distance, else down its low-detail forms, each giving way to the next
     /// beyond its <see cref="Mesh.LowDetailScale"/> times the near distance.</summary>
-    internal static Mesh FormAt(Mesh mesh, float distanceSquared, float nearDistance)
+    internal static Mesh FormAt(Mesh mesh, float distanceSquared, float nearDistance) =>
+        FormAt(mesh, distanceSquared, nearDistance, out _);
+
+    /// <summary>The form at a squared distance and its level (0 the mesh itself, 1 its low-detail form, ...).</summary>
+    internal static Mesh FormAt(Mesh mesh, float distanceSquared, float nearDistance, out int level)
     {
+        level = 0;
         while (mesh.LowDetail != null)
         {
             float from = nearDistance * mesh.LowDetailScale;
             if (distanceSquared <= from * from) break;
             mesh = mesh.LowDetail;
+            level++;
         }
         return mesh;
     }
@@ -179,6 +208,12 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     // The whole body's forward lean and bounce of a pose (cross-faded like the parts), as a
     // matrix applied before the instance's own: the GPU then only swings the parts.
+    internal static Matrix4x4 LeanAndBounce(MotionTable motion, Vector4 pose, in Matrix4x4 m)
+    {
+        Matrix4x4 lb = LeanAndBounce(motion, pose);
+        return lb.IsIdentity ? m : lb * m;
+    }
+
     internal static Matrix4x4 LeanAndBounce(MotionTable motion, Vector4 pose)
     {
         int cur = (int)(pose.X % 8f + 0.5f) & 7;
@@ -200,9 +235,11 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         float width = MathF.Max(wb.Size.X, wb.Size.Z) * 1.15f;
         Vector3 p = m.Translation;
-        Matrix4x4 s = Matrix4x4.CreateScale(width, 1, width) * Matrix4x4.CreateTranslation(p.X, p.Y + 0.04f, p.Z);
-        var key = new BatchKey(BuiltinMeshes.ShadowBlob, shadowShader, null, new Vector4(1, 1, 0, 0), 0, AlphaTestQueue + 10, null, 0, 0);
-        BatchFor(key).Add(s, new EngineColor(0.05f, 0.06f, 0.1f, 0.38f), new Vector4(2, 0, 0, 0));
+        // The blob's scale and place, as the product of the two would give them.
+        var s = new Matrix4x4(width, 0, 0, 0, 0, 1, 0, 0, 0, 0, width, 0, p.X, p.Y + 0.04f, p.Z, 1);
+        InstanceBatch batch = shadowBatch ??= BatchFor(new BatchKey(BuiltinMeshes.ShadowBlob, shadowShader, null, new Vector4(1, 1, 0, 0), 0, AlphaTestQueue + 10, null, 0, 0));
+        Touch(batch);
+        batch.Add(s, ShadowColor, new Vector4(2, 0, 0, 0));
     }
 
     private void CollectParticles(in Frustum frustum)
@@ -237,14 +274,18 @@ public sealed unsafe class WorldRenderer : IDisposable
             batch = new InstanceBatch { Key = key };
             batches[key] = batch;
         }
-        if (batch.LastFrame != frame)
-        {
-            batch.LastFrame = frame;
-            batch.Count = 0;
-            batch.SortDistance = 0;
-            frameBatches.Add(batch);
-        }
+        Touch(batch);
         return batch;
+    }
+
+    // Starts the batch's instances afresh at its first use in a frame.
+    private void Touch(InstanceBatch batch)
+    {
+        if (batch.LastFrame == frame) return;
+        batch.LastFrame = frame;
+        batch.Count = 0;
+        batch.SortDistance = 0;
+        frameBatches.Add(batch);
     }
 
     private void DrawBatch(WorldProgram program, InstanceBatch batch)
@@ -375,7 +416,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         int c = a.Key.Queue.CompareTo(b.Key.Queue);
         if (c != 0) return c;
-        // Within an opaque queue, figures first: they cover the ground and walls behind them,
+        // Within an opaque queue, skinned bodies first: they cover the ground and walls behind them,
         // whose pixels then fail the depth test early. Blended ones keep layer, order and distance.
         if (a.Key.Queue < TransparentQueue)
         {

@@ -17,8 +17,8 @@ internal enum ProgramFeatures
     Flat = 2,
     /// <summary>Samples the main texture.</summary>
     Texture = 4,
-    /// <summary>The light worked out once per face at a corner (faces carry their own normals);
-    /// fog and the surface look per pixel.</summary>
+    /// <summary>The light worked out once per face at a corner (faces carry their own normals and
+    /// colours); fog and the surface look per pixel.</summary>
     FaceLit = 8,
     /// <summary>A soft blob shadow: nothing but the disc.</summary>
     Blob = 16,

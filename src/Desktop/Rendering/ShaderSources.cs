@@ -71,14 +71,14 @@ out vec2 fragUv;
 #else
 out vec3 fragWorld;
 #if defined(FACELIT)
-// Every corner of a face carries its normal: one light per face, nothing to interpolate.
+// Every corner of a face carries its normal and colour: one light per face, nothing to interpolate.
 flat out vec3 fragNormal;
 flat out vec3 fragLight;
 #elif !defined(FLAT)
 out vec3 fragNormal;
 #endif
-#ifdef SKINNED
-// One colour per face of a skinned body: nothing to interpolate.
+#if defined(SKINNED) || defined(FACELIT)
+// One colour per face: nothing to interpolate.
 flat out vec4 fragColor;
 #else
 out vec4 fragColor;
@@ -186,7 +186,7 @@ flat in vec3 fragLight;
 #elif !defined(FLAT)
 in vec3 fragNormal;
 #endif
-#ifdef SKINNED
+#if defined(SKINNED) || defined(FACELIT)
 flat in vec4 fragColor;
 #else
 in vec4 fragColor;

@@ -143,7 +143,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             mesh = FormAt(mesh, distance, LowDetailDistance, out int level);
             // A form chain that grew after the renderer was taken in: take it in again.
             if (level >= draw.Forms.Length) draw = Take(r, mat);
-            InstanceBatch batch = draw.Forms[level] ?? (draw.Forms[level] = BatchFor(KeyOf(r, mat, mesh, draw.Blended)));
+            InstanceBatch batch = draw.Forms[level] ?? (draw.Forms[level] = BatchFor(KeyOf(r, mat, mesh, draw)));
             Touch(batch);
             if (draw.Blended) batch.SortDistance = MathF.Max(batch.SortDistance, distance);
             bool swings = Swings(batch.Key.Shader, mesh);
@@ -161,13 +161,16 @@ public sealed unsafe class WorldRenderer : IDisposable
         EngineShader shader = mat.Shader;
         EngineColor color = r.ResolveColor();
         if (shader.AlphaProperty != null) color.A *= r.ResolveFloat(shader.AlphaProperty, 1f);
-        draw.Take(r, mat, color, shader.Blend != ShaderBlend.Opaque || mat.RenderQueue >= TransparentQueue);
+        Texture? tex = r.ResolveTexture(Material.MainTexProperty);
+        Vector4 st = tex == null ? new Vector4(1, 1, 0, 0) : r.ResolveVector(Material.MainTexStProperty, new Vector4(1, 1, 0, 0));
+        draw.Take(r, mat, color, shader.Blend != ShaderBlend.Opaque || mat.RenderQueue >= TransparentQueue, tex, st);
         return draw;
     }
 
     // The batch key of a renderer drawing one of its mesh's forms.
-    private static BatchKey KeyOf(MeshRenderer r, Material mat, Mesh form, bool blended)
+    private static BatchKey KeyOf(MeshRenderer r, Material mat, Mesh form, RendererDraw draw)
     {
+        bool blended = draw.Blended;
         EngineShader shader = mat.Shader;
         int queue = mat.RenderQueue;
         float clip = 0f;
@@ -175,10 +178,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             clip = shader.CutoffProperty != null ? r.ResolveFloat(shader.CutoffProperty, 0.5f) : 0.5f;
         else if (queue >= AlphaTestQueue && queue < TransparentQueue)
             clip = r.ResolveFloat("_Cutout", 0.5f);
-        Texture? tex = r.ResolveTexture(Material.MainTexProperty);
-        Vector4 st = tex == null ? new Vector4(1, 1, 0, 0) : r.ResolveVector(Material.MainTexStProperty, new Vector4(1, 1, 0, 0));
         bool swings = Swings(shader, form);
-        return new BatchKey(form, shader, tex, st, clip, queue, swings ? r.Motion : null,
+        return new BatchKey(form, shader, draw.Texture, draw.TextureSt, clip, queue, swings ? r.Motion : null,
             blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0);
     }
 

@@ -133,7 +133,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>The finished mesh (part names and pivots as given). Its faces carry their own
-    /// normals, so it is lit per face (<see cref="MeshLighting.PerFace"/>).</summary>
+    /// normals and colours, so it is lit per face (<see cref="MeshLighting.PerFace"/>).</summary>
     public Mesh ToMesh(string name, string[]? partNames = null, Vector3[]? pivots = null)
     {
         var mesh = new Mesh(name)

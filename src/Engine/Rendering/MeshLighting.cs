@@ -6,8 +6,9 @@ public enum MeshLighting
 {
     /// <summary>Light and fog at every pixel, from normals interpolated over each face.</summary>
     PerPixel,
-    /// <summary>Every face's corners carry the face's own normal, so its light is worked out once
-    /// at a corner; fog and the surface look stay per pixel. The same picture for less work.</summary>
+    /// <summary>Every face's corners carry the face's own normal and colour, so its light is
+    /// worked out once at a corner; fog and the surface look stay per pixel. The same picture
+    /// for less work.</summary>
     PerFace,
     /// <summary>Light and fog at the vertices, one flat colour per face: for meshes that are
     /// small on screen, where a face is a few pixels.</summary>

@@ -9,6 +9,7 @@ using EngineColor = Throng.Engine.Mathematics.Color;
 using Material = Throng.Engine.Rendering.Material;
 using Mesh = Throng.Engine.Rendering.Mesh;
 using Shader = Throng.Engine.Rendering.Shader;
+using Texture = Throng.Engine.Rendering.Texture;
 
 namespace Throng.Desktop.Tests.Rendering;
 
@@ -32,6 +33,7 @@ public sealed class RendererDrawTests
     [InlineData("material")]
     [InlineData("mesh")]
     [InlineData("clip")]
+    [InlineData("texture pixels")]
     public void A_change_after_the_first_frame_shows_on_the_next(string change)
     {
         EngineWorld.ResetForTest();
@@ -39,7 +41,10 @@ public sealed class RendererDrawTests
         var go = new GameObject("Box");
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = Box(4);
-        r.SharedMaterial = new Material(Shader.Find("Throng/Unlit")!) { Color = new EngineColor(1, 0, 0, 1) };
+        // A white texture all over: drawn as a colour, until its pixels change.
+        var white = new Texture("white", 2, 2);
+        Array.Fill(white.Pixels, (byte)255);
+        r.SharedMaterial = new Material(Shader.Find("Throng/Unlit")!) { Color = new EngineColor(1, 0, 0, 1), MainTexture = white };
         var camObject = new GameObject("Camera");
         Camera camera = camObject.AddComponent<Camera>();
         camera.BackgroundColor = new EngineColor(0, 0, 0, 1);
@@ -81,6 +86,10 @@ public sealed class RendererDrawTests
                     b.Box(new Vector3(3, 3, 0), Vector3.One, EngineColor.White);
                     r.Mesh = b.ToMesh("off centre");
                     break;
+                case "texture pixels":
+                    for (int i = 0; i < white.Pixels.Length; i++) white.Pixels[i] = (byte)(i % 4 == 3 ? 255 : 0);
+                    white.MarkChanged();
+                    break;
                 case "clip":
                     r.SharedMaterial.Color = new EngineColor(1, 0, 0, 0.2f);
                     r.SharedMaterial.RenderQueue = 2450;
@@ -96,5 +105,21 @@ public sealed class RendererDrawTests
             Raylib.CloseWindow();
             Screen.SetSize(1280, 720);
         }
+    }
+
+    [Theory]
+    [InlineData(2, 2, -1, true)]
+    [InlineData(2, 2, 3, false)]   // one alpha differs
+    [InlineData(2, 2, 4, false)]   // the second pixel's red differs
+    [InlineData(1, 1, -1, true)]
+    [InlineData(16, 16, -1, true)]
+    [InlineData(17, 16, -1, false)] // a picture, not looked through
+    public void A_small_texture_of_one_colour_is_drawn_as_that_colour(int width, int height, int changed, bool folds)
+    {
+        var t = new Texture("t", width, height);
+        for (int i = 0; i < t.Pixels.Length; i++) t.Pixels[i] = (byte)(i % 4 == 0 ? 204 : i % 4 == 3 ? 255 : 51);
+        if (changed >= 0) t.Pixels[changed] ^= 1;
+        Assert.Equal(folds, RendererDraw.OneColour(t, out EngineColor c));
+        if (folds) Assert.Equal(new EngineColor(0.8f, 0.2f, 0.2f, 1f), c);
     }
 }

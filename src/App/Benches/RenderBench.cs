@@ -27,7 +27,7 @@ namespace Throng.App.Benches;
 public static class RenderBench
 {
     private static readonly int[] DefaultSizes = { 1000, 2000, 3000, 5000 };
-    private const int Rounds = 5;
+    private const int Rounds = 10;
 
     public static int Run(AppOptions options) => Run(options, ceilingLines: false);
 

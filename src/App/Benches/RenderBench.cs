@@ -63,9 +63,10 @@ public static class RenderBench
                 loop = EngineWorld.Reset(new EngineSettings { Seed = 1, Headless = false, LogToConsole = false });
                 window.Attach(loop);
                 BenchScene.Build(people, 1);
-                window.Run(20);
+                // Both paths warm up until their instance buffers have grown to the crowd.
+                window.Run(30);
                 window.Ceiling = ceiling;
-                window.Run(10);
+                window.Run(30);
                 window.Ceiling = null;
                 var game = new PathTimes(frames);
                 var bare = new PathTimes(frames);

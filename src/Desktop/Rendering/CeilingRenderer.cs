@@ -20,7 +20,7 @@ public sealed class CeilingRenderer : IDisposable
 {
     private readonly WorldRenderer world;
     private readonly CeilingProgram program = new();
-    private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly GpuMeshes meshes = new();
     private readonly Dictionary<Mesh, InstanceBatch> batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<InstanceBatch> frameBatches = new();
     private readonly InstanceBatch shadows = new();
@@ -93,8 +93,8 @@ public sealed class CeilingRenderer : IDisposable
         return 0;
     }
 
-    // Every visible mesh in its form for the distance, skinned bodies first as the world
-    // renderer draws them, then the rest; a shadow per caster.
+    // Every visible mesh in its form for the distance, skinned bodies first and then the tallest
+    // as the world renderer draws them; a shadow per caster.
     private void Collect(in Frustum frustum, Vector3 eye)
     {
         shadows.Count = 0;
@@ -111,14 +111,16 @@ public sealed class CeilingRenderer : IDisposable
             }
             Stats.VisibleRenderers++;
             Mesh mesh = WorldRenderer.FormAt(r.Mesh, Vector3.DistanceSquared(wb.Center, eye), world.LowDetailDistance);
-            BatchFor(mesh, r.SharedMaterial.Shader.Skinned ? 0 : 1).Add(m, r.ResolveColor(), Vector4.Zero);
+            InstanceBatch batch = BatchFor(mesh, r.SharedMaterial.Shader.Skinned ? 0 : 1);
+            batch.Top = MathF.Max(batch.Top, wb.Max.Y);
+            batch.Add(m, r.ResolveColor(), Vector4.Zero);
             if (!r.CastBlobShadow) continue;
             float width = MathF.Max(wb.Size.X, wb.Size.Z) * 1.15f;
             Vector3 p = m.Translation;
             shadows.Add(Matrix4x4.CreateScale(width, 1, width) * Matrix4x4.CreateTranslation(p.X, p.Y + 0.04f, p.Z),
                 new Color(0.05f, 0.06f, 0.1f, 0.38f), Vector4.Zero);
         }
-        frameBatches.Sort(static (a, b) => a.Key.Queue.CompareTo(b.Key.Queue));
+        frameBatches.Sort(static (a, b) => a.Key.Queue != b.Key.Queue ? a.Key.Queue.CompareTo(b.Key.Queue) : b.Top.CompareTo(a.Top));
     }
 
     // Batches keyed by mesh alone; the queue puts the skinned bodies' batches (0) before the rest (1).
@@ -133,26 +135,17 @@ public sealed class CeilingRenderer : IDisposable
         {
             batch.LastFrame = frame;
             batch.Count = 0;
+            batch.Top = float.MinValue;
             frameBatches.Add(batch);
         }
         return batch;
     }
 
-    private GpuMesh MeshFor(Mesh mesh)
-    {
-        if (!meshes.TryGetValue(mesh, out GpuMesh? gpu))
-        {
-            gpu = new GpuMesh();
-            meshes[mesh] = gpu;
-        }
-        if (gpu.Version != mesh.Version) gpu.Upload(mesh);
-        return gpu;
-    }
+    private GpuMesh MeshFor(Mesh mesh) => meshes.For(mesh);
 
     public void Dispose()
     {
-        foreach (GpuMesh m in meshes.Values) m.Dispose();
-        meshes.Clear();
+        meshes.Dispose();
         mergedShadows.Dispose();
         program.Dispose();
     }

@@ -25,7 +25,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     // Searched, not hashed: there are a few, looked up once per batch, and a hash would take one
     // of the sequence of object hash codes that seeds other things (particles).
     private readonly List<(SurfaceProgram surface, WorldProgram?[] set)> surfacePrograms = new();
-    private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly GpuMeshes meshes = new();
     private readonly Dictionary<Texture, (uint id, int version)> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
     private readonly List<InstanceBatch> frameBatches = new();
@@ -146,6 +146,7 @@ public sealed unsafe class WorldRenderer : IDisposable
             InstanceBatch batch = draw.Forms[level] ?? (draw.Forms[level] = BatchFor(KeyOf(r, mat, mesh, draw)));
             Touch(batch);
             if (draw.Blended) batch.SortDistance = MathF.Max(batch.SortDistance, distance);
+            else batch.Top = MathF.Max(batch.Top, wb.Max.Y);
             bool swings = Swings(batch.Key.Shader, mesh);
             Vector4 param = swings ? r.Pose : r.SurfaceParameters;
             if (draw.Skinned && r.Motion != null) batch.Add(LeanAndBounce(r.Motion, r.Pose, m), draw.Color, param);
@@ -158,6 +159,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     private RendererDraw Take(MeshRenderer r, Material mat)
     {
         if (r.BackendState is not RendererDraw draw || draw.Owner != this) r.BackendState = draw = new RendererDraw(this);
+        // Every form of its mesh goes up now, so none waits for its first sight mid-play.
+        meshes.For(r.Mesh!);
         EngineShader shader = mat.Shader;
         EngineColor color = r.ResolveColor();
         if (shader.AlphaProperty != null) color.A *= r.ResolveFloat(shader.AlphaProperty, 1f);
@@ -286,6 +289,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         batch.LastFrame = frame;
         batch.Count = 0;
         batch.SortDistance = 0;
+        batch.Top = float.MinValue;
         frameBatches.Add(batch);
     }
 
@@ -382,16 +386,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         return made;
     }
 
-    private GpuMesh MeshFor(Mesh mesh)
-    {
-        if (!meshes.TryGetValue(mesh, out GpuMesh? gpu))
-        {
-            gpu = new GpuMesh();
-            meshes[mesh] = gpu;
-        }
-        if (gpu.Version != mesh.Version) gpu.Upload(mesh);
-        return gpu;
-    }
+    private GpuMesh MeshFor(Mesh mesh) => meshes.For(mesh);
 
     private uint TextureFor(Texture texture)
     {
@@ -418,10 +413,14 @@ public sealed unsafe class WorldRenderer : IDisposable
         int c = a.Key.Queue.CompareTo(b.Key.Queue);
         if (c != 0) return c;
         // Within an opaque queue, skinned bodies first: they cover the ground and walls behind them,
-        // whose pixels then fail the depth test early. Blended ones keep layer, order and distance.
+        // whose pixels then fail the depth test early; then the tallest first, for the same reason
+        // (seen from above, the ground lies behind everything standing on it). Blended ones keep
+        // layer, order and distance.
         if (a.Key.Queue < TransparentQueue)
         {
             c = b.Key.Shader.Skinned.CompareTo(a.Key.Shader.Skinned);
+            if (c != 0) return c;
+            c = b.Top.CompareTo(a.Top);
             if (c != 0) return c;
         }
         c = a.Key.Layer.CompareTo(b.Key.Layer);
@@ -434,10 +433,9 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (GpuMesh m in meshes.Values) m.Dispose();
+        meshes.Dispose();
         shadows.Dispose();
         foreach (var (texture, t) in textures) Unload(texture, t.id);
-        meshes.Clear();
         textures.Clear();
         Dispose(programs);
         foreach (var (_, set) in surfacePrograms) Dispose(set);

@@ -36,7 +36,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly EngineShader particleShader = EngineShader.Find("Throng/UnlitTransparent")!;
     private InstanceBatch? shadowBatch;
     private int frame;
-    private static readonly EngineColor ShadowColor = new(0.05f, 0.06f, 0.1f, 0.38f);
+    private static EngineColor ShadowColor => new(0.05f, 0.06f, 0.1f, 0.38f);
 
     /// <summary>Direction the sunlight travels, in world space.</summary>
     public Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));

@@ -12,7 +12,7 @@ namespace Throng.Game.Content;
 public static class CitySurfaces
 {
     /// <summary>Building boxes: the parameters are (top of the building, roof style, 0, 0), see <see cref="FacadeParameters"/>.</summary>
-    public static readonly SurfaceProgram Facade = new("Facade", @"
+    public static SurfaceProgram Facade { get; } = new("Facade", @"
 vec3 surface(vec3 rgb, vec3 n, vec3 world, vec2 uv, vec4 params) {
     if (abs(n.y) < 0.5) {
         float along = abs(n.x) > 0.5 ? world.z : world.x;
@@ -50,7 +50,7 @@ vec3 surface(vec3 rgb, vec3 n, vec3 world, vec2 uv, vec4 params) {
 }");
 
     /// <summary>Sidewalks and plazas.</summary>
-    public static readonly SurfaceProgram Paving = new("Paving", @"
+    public static SurfaceProgram Paving { get; } = new("Paving", @"
 vec3 surface(vec3 rgb, vec3 n, vec3 world, vec2 uv, vec4 params) {
     if (n.y > 0.5) {
         // Square paving stones two metres wide: a darker joint and a slightly different shade

@@ -83,8 +83,12 @@ flat out vec4 fragColor;
 #else
 out vec4 fragColor;
 #endif
+#if defined(TEXTURE) || defined(SURFACE)
 out vec2 fragUv;
+#endif
+#ifdef SURFACE
 flat out vec4 fragParams;
+#endif
 #endif
 
 const float TAU = 6.2831853;
@@ -148,8 +152,12 @@ void main() {
     fragNormal = mat3(instanceTransform) * n;
 #endif
     fragColor = vec4(tinted, instanceColor.a);
+#if defined(TEXTURE) || defined(SURFACE)
     fragUv = vertexTexCoord;
+#endif
+#ifdef SURFACE
     fragParams = instanceParams;
+#endif
 #endif
     gl_Position = uViewProj * world;
 }";
@@ -191,8 +199,12 @@ flat in vec4 fragColor;
 #else
 in vec4 fragColor;
 #endif
+#if defined(TEXTURE) || defined(SURFACE)
 in vec2 fragUv;
+#endif
+#ifdef SURFACE
 flat in vec4 fragParams;
+#endif
 
 uniform vec4 uMainTexST;
 uniform sampler2D texture0;

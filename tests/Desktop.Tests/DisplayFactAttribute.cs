@@ -5,20 +5,8 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (!DisplayTheoryAttribute.HasDisplay) Skip = DisplayTheoryAttribute.NoDisplay;
-    }
-}
-
-/// <summary>A table of cases that needs a display (a real one or Xvfb): skipped when DISPLAY is unset.</summary>
-public sealed class DisplayTheoryAttribute : TheoryAttribute
-{
-    internal const string NoDisplay = "needs a display (run under xvfb-run)";
-
-    internal static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
-    public DisplayTheoryAttribute()
-    {
-        if (!HasDisplay) Skip = NoDisplay;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "needs a display (run under xvfb-run)";
     }
 }
 

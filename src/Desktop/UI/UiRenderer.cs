@@ -37,6 +37,7 @@ public sealed unsafe class UiRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         ReadOnlySpan<UiCommand> commands = list.Commands;
+        atlases.Gather(commands);
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly UiCommand c = ref commands[i];

@@ -1,13 +1,18 @@
 using Raylib_cs;
 using Throng.Desktop.UI;
+using System.Numerics;
 using Throng.Engine.Core;
+using EngineColor = Throng.Engine.Mathematics.Color;
 using Throng.Engine.UI;
 using EngineFont = Throng.Engine.UI.Font;
 using RayFont = Raylib_cs.Font;
 
 namespace Throng.Desktop.Tests.UI;
 
-/// <summary>Glyph atlases made ahead, borrowed during a scale pop, and made for a size that stays (in a hidden window).</summary>
+/// <summary>
+/// Glyph atlases made ahead, borrowed during a scale pop, made for a size that stays, and at large
+/// sizes holding only the glyphs drawn there (in a hidden window).
+/// </summary>
 [Collection(ProcessWide.Name)]
 public sealed class FontAtlasesDisplayTests
 {
@@ -58,6 +63,39 @@ public sealed class FontAtlasesDisplayTests
             Assert.Equal(2, atlases.Made);
             Assert.NotEqual(warmed.Texture.Id, own.Texture.Id);
         });
+    }
+
+    [DisplayFact]
+    public void A_large_size_holds_only_the_glyphs_drawn_at_it_and_gathers_a_frames_new_ones_at_once()
+    {
+        EngineFont font = Fonts.Bold;
+        InWindow(() =>
+        {
+            using var atlases = new FontAtlases();
+            atlases.Warm(font, 150);
+            Assert.Equal(1, atlases.Made);
+
+            var frame = new UiDrawList();
+            foreach (char c in "GO!") frame.AddGlyph(font, c, Vector2.Zero, 150, 0, EngineColor.White);
+            atlases.Gather(frame.Commands);
+            atlases.Gather(frame.Commands);
+            Assert.Equal(2, atlases.Made);
+            foreach (char c in "GO!") Assert.Equal(c, Holds(atlases, font, c, 150));
+            Assert.Equal(2, atlases.Made);
+
+            // A glyph drawn without a gathered frame is added on the spot, keeping the others.
+            Assert.Equal('3', Holds(atlases, font, '3', 150));
+            Assert.Equal(3, atlases.Made);
+            Assert.True(atlases.TryGet(font, 'G', 150, out RayFont atlas, out _));
+            Assert.Equal(5, atlas.GlyphCount);
+            Assert.True(atlas.Texture.Width * atlas.Texture.Height * 2 < 256 * 1024, "a few large glyphs fit in a small atlas");
+        });
+    }
+
+    private static unsafe char Holds(FontAtlases atlases, EngineFont font, char c, float size)
+    {
+        Assert.True(atlases.TryGet(font, c, size, out RayFont atlas, out _));
+        return (char)atlas.Glyphs[Raylib.GetGlyphIndex(atlas, c)].Value;
     }
 
     [DisplayFact]

@@ -17,7 +17,9 @@ namespace Throng.Desktop.UI;
 /// Atlases are made ahead with <see cref="Warm"/> (for the sizes the texts use); a glyph at a size
 /// with no atlas of its own, such as a text in a scale pop, borrows the nearest atlas within a
 /// factor of <see cref="BorrowFactor"/> rather than having one made on the spot (until the size
-/// has drawn so many glyphs that it plainly stays).
+/// has drawn so many glyphs that it plainly stays). An atlas not drawn from for
+/// <see cref="SpriteTextures.ForgetAfterFrames"/> frames (the screens hidden during a match) is released and
+/// made again, not borrowed, when its size is drawn once more.
 /// </summary>
 internal sealed unsafe class FontAtlases : IDisposable
 {
@@ -42,6 +44,9 @@ internal sealed unsafe class FontAtlases : IDisposable
         public readonly Dictionary<int, int> Borrows = new();
         // The glyphs drawn so far at each size above the largest full atlas.
         public readonly Dictionary<int, GlyphSet> Large = new();
+        // The frame each atlas was last drawn from, and the sizes released for not being drawn.
+        public readonly Dictionary<int, int> LastUsed = new();
+        public readonly HashSet<int> Released = new();
     }
 
     private sealed class GlyphSet
@@ -52,6 +57,8 @@ internal sealed unsafe class FontAtlases : IDisposable
     }
 
     private bool anyMissing;
+    private int frame;
+    private readonly List<int> stale = new();
 
     /// <summary>Glyphs a size may borrow another atlas for before it gets its own (a size that stays, not a passing pop).</summary>
     public const int BorrowsBeforeMaking = 2000;
@@ -87,8 +94,29 @@ internal sealed unsafe class FontAtlases : IDisposable
         int size = AtlasSize(rayPixels);
         int source = SourceOf(entry, size);
         if (source != size) entry.Borrows[size] = entry.Borrows.GetValueOrDefault(size) + 1;
+        entry.LastUsed[source] = frame;
         if (source > LargestFullAtlas && Note(entry, source, codepoint)) return Make(font, entry, source, out atlas);
         return entry.Atlases.TryGetValue(source, out atlas) || Make(font, entry, source, out atlas);
+    }
+
+    /// <summary>Ends a frame: every few seconds, atlases not drawn from for <see cref="SpriteTextures.ForgetAfterFrames"/> frames are released.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % SpriteTextures.CheckEveryFrames != 0) return;
+        foreach (FontEntry entry in fonts.Values)
+        {
+            stale.Clear();
+            foreach (int size in entry.Atlases.Keys)
+                if (frame - entry.LastUsed.GetValueOrDefault(size) > SpriteTextures.ForgetAfterFrames) stale.Add(size);
+            foreach (int size in stale)
+            {
+                entry.Atlases.Remove(size, out RayFont atlas);
+                Unload(atlas);
+                entry.Released.Add(size);
+                if (entry.Large.TryGetValue(size, out GlyphSet? set)) set.Missing = true;
+            }
+        }
     }
 
     /// <summary>
@@ -130,7 +158,7 @@ internal sealed unsafe class FontAtlases : IDisposable
     // has borrowed few glyphs, else its own to be made.
     private static int SourceOf(FontEntry entry, int size)
     {
-        if (entry.Atlases.ContainsKey(size)) return size;
+        if (entry.Atlases.ContainsKey(size) || entry.Released.Contains(size)) return size;
         int borrowed = Nearest(entry, size);
         return borrowed > 0 && entry.Borrows.GetValueOrDefault(size) < BorrowsBeforeMaking ? borrowed : size;
     }
@@ -187,6 +215,8 @@ internal sealed unsafe class FontAtlases : IDisposable
         if (atlas.Texture.Id == 0 || atlas.GlyphCount == 0) return false;
         GpuMemory.Textures(GpuMemory.BytesOf(atlas.Texture));
         entry.Atlases.Add(size, atlas);
+        entry.Released.Remove(size);
+        entry.LastUsed[size] = frame;
         return true;
     }
 

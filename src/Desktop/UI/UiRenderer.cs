@@ -22,6 +22,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private float warmedScale;
     private readonly Stack<(int X, int Y, int Width, int Height)> clips = new();
     private float height;
+    private int frames;
 
     /// <summary>Quads and glyphs drawn by the last <see cref="Draw"/>.</summary>
     public int LastDrawn { get; private set; }
@@ -73,6 +74,10 @@ public sealed unsafe class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
+        atlases.EndFrame();
+        // What was freed since (released textures and atlases, the driver's passing buffers) goes
+        // back to the system every two seconds, instead of staying in the C heap's free lists.
+        if (++frames % SpriteTextures.CheckEveryFrames == 0) NativeHeap.Trim();
     }
 
     /// <summary>Glyph atlases made so far.</summary>

@@ -92,6 +92,31 @@ public sealed class FontAtlasesDisplayTests
         });
     }
 
+    [DisplayFact]
+    public void An_atlas_not_drawn_from_for_a_while_is_released_and_made_again_at_its_own_size()
+    {
+        EngineFont font = Fonts.Bold;
+        InWindow(() =>
+        {
+            using var atlases = new FontAtlases();
+            atlases.Warm(font, 30);
+            atlases.Warm(font, 44);
+            Assert.Equal(2, atlases.Made);
+            for (int f = 0; f < SpriteTextures.ForgetAfterFrames + SpriteTextures.CheckEveryFrames; f++)
+            {
+                Assert.True(atlases.TryGet(font, 'A', 30, out _, out _));
+                atlases.EndFrame();
+            }
+            Assert.True(atlases.TryGet(font, 'A', 30, out _, out _));
+            Assert.Equal(2, atlases.Made);
+
+            // The released size does not borrow the 30 px atlas, which would draw it blurred.
+            Assert.True(atlases.TryGet(font, 'A', 44, out RayFont again, out float rayPixels));
+            Assert.Equal(3, atlases.Made);
+            Assert.Equal(FontAtlases.AtlasSize(rayPixels), again.BaseSize);
+        });
+    }
+
     private static unsafe char Holds(FontAtlases atlases, EngineFont font, char c, float size)
     {
         Assert.True(atlases.TryGet(font, c, size, out RayFont atlas, out _));

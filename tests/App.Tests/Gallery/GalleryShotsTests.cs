@@ -1,4 +1,3 @@
-using Throng.App.Gallery;
 using Throng.Engine.UI;
 using Throng.Game.Boot;
 using Throng.Game.Flow;
@@ -17,11 +16,12 @@ public class GalleryShotsTests
         using GameFlow flow = GameFlow.Begin(boot, FlowMode.Full);
         var stage = new GalleryStage(boot, frames => boot.Step(frames));
         boot.Step();
-        Assert.Equal(GalleryShots.All.Length, GalleryShots.All.Select(s => s.Name).Distinct().Count());
+        GalleryShot[] shots = ScreenRegistry.GalleryShots.ToArray();
+        Assert.Equal(shots.Length, shots.Select(s => s.Name).Distinct().Count());
 
-        foreach (GalleryShot shot in GalleryShots.All)
+        foreach (GalleryShot shot in shots)
         {
-            GalleryRun.Reach(stage, shot);
+            stage.Reach(shot);
             UIPanelManager panels = UIPanelManager.Instance!;
             if (shot.Panel != PanelName.None)
                 Assert.True(panels.PanelIsOpen(shot.Panel), $"{shot.Name}: {shot.Panel} is not open");

@@ -9,20 +9,21 @@ namespace Throng.Desktop;
 /// </summary>
 public static partial class NativeHeap
 {
-    private static bool unavailable = !OperatingSystem.IsLinux();
-
-    /// <summary>Returns the heap's free pages to the system (glibc on Linux; nothing elsewhere). Takes about a millisecond.</summary>
-    public static void Trim()
+    /// <summary>
+    /// Returns the heap's free pages to the system (glibc on Linux; about a third of a millisecond).
+    /// False where there is no such call (other systems, other C libraries), so callers stop asking.
+    /// </summary>
+    public static bool TryTrim()
     {
-        if (unavailable) return;
+        if (!OperatingSystem.IsLinux()) return false;
         try
         {
             MallocTrim(0);
+            return true;
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
-            // Another C library (musl) has no trim: its free pages go back on their own.
-            unavailable = true;
+            return false;
         }
     }
 

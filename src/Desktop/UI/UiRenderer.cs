@@ -23,6 +23,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private readonly Stack<(int X, int Y, int Width, int Height)> clips = new();
     private float height;
     private int frames;
+    private bool canTrim = true;
 
     /// <summary>Quads and glyphs drawn by the last <see cref="Draw"/>.</summary>
     public int LastDrawn { get; private set; }
@@ -77,7 +78,7 @@ public sealed unsafe class UiRenderer : IDisposable
         atlases.EndFrame();
         // What was freed since (released textures and atlases, the driver's passing buffers) goes
         // back to the system every two seconds, instead of staying in the C heap's free lists.
-        if (++frames % SpriteTextures.CheckEveryFrames == 0) NativeHeap.Trim();
+        if (canTrim && ++frames % SpriteTextures.CheckEveryFrames == 0) canTrim = NativeHeap.TryTrim();
     }
 
     /// <summary>Glyph atlases made so far.</summary>

@@ -79,6 +79,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        sprite.ReleasePixels();
         GpuMemory.Textures(GpuMemory.BytesOf(texture));
         return texture;
     }

@@ -130,8 +130,9 @@ internal sealed unsafe class FontAtlases : IDisposable
             ref readonly UiCommand c = ref commands[i];
             if (c.Kind != UiCommandKind.Glyph || c.Font == null || c.Color.A <= 0 || c.Size < 0.5f) continue;
             int size = AtlasSize(RayPixels(c.Font, c.Size));
-            if (size <= LargestFullAtlas) continue;
             FontEntry entry = EntryOf(c.Font);
+            // Most glyphs draw from their own full atlas; the others may borrow a large one.
+            if (size <= LargestFullAtlas && entry.Atlases.ContainsKey(size)) continue;
             int source = SourceOf(entry, size);
             if (source > LargestFullAtlas && entry.Codepoints.Contains(c.Codepoint) && Note(entry, source, c.Codepoint)) anyMissing = true;
         }
@@ -182,24 +183,26 @@ internal sealed unsafe class FontAtlases : IDisposable
         return entry;
     }
 
-    // The made atlas closest in size to the wanted one, within the borrow range; 0 for none.
+    // The made (or released, to be made again) atlas closest in size to the wanted one, within the
+    // borrow range; 0 for none. Released ones count, so a borrowing size keeps the atlas it drew from.
     private static int Nearest(FontEntry entry, int size)
     {
         int best = 0;
-        float bestRatio = float.PositiveInfinity;
-        foreach (int s in entry.Atlases.Keys)
-        {
-            // A glyph of the full set never borrows an atlas that holds only some glyphs.
-            if (size <= LargestFullAtlas && s > LargestFullAtlas) continue;
-            float ratio = s >= size ? (float)s / size : (float)size / s;
-            if (ratio > BorrowFactor) continue;
-            // A larger atlas drawn smaller stays sharp: it wins over a smaller one as far off.
-            float rank = s >= size ? ratio : ratio * 1.5f;
-            if (rank >= bestRatio) continue;
-            bestRatio = rank;
-            best = s;
-        }
+        float bestRank = float.PositiveInfinity;
+        foreach (int s in entry.Atlases.Keys) Rank(s, size, ref best, ref bestRank);
+        foreach (int s in entry.Released) Rank(s, size, ref best, ref bestRank);
         return best;
+    }
+
+    private static void Rank(int s, int size, ref int best, ref float bestRank)
+    {
+        float ratio = s >= size ? (float)s / size : (float)size / s;
+        if (ratio > BorrowFactor) return;
+        // A larger atlas drawn smaller stays sharp: it wins over a smaller one as far off.
+        float rank = s >= size ? ratio : ratio * 1.5f;
+        if (rank >= bestRank) return;
+        bestRank = rank;
+        best = s;
     }
 
     private bool Make(EngineFont font, FontEntry entry, int size, out RayFont atlas)

@@ -110,10 +110,14 @@ public sealed class FontAtlasesDisplayTests
             Assert.True(atlases.TryGet(font, 'A', 30, out _, out _));
             Assert.Equal(2, atlases.Made);
 
-            // The released size does not borrow the 30 px atlas, which would draw it blurred.
+            // A pop near the released size borrows it made again, not the 30 px atlas, which would draw it blurred...
+            Assert.True(atlases.TryGet(font, 'A', 46, out RayFont borrowed, out _));
+            Assert.Equal(3, atlases.Made);
+            // ...and the released size itself draws from it.
             Assert.True(atlases.TryGet(font, 'A', 44, out RayFont again, out float rayPixels));
             Assert.Equal(3, atlases.Made);
             Assert.Equal(FontAtlases.AtlasSize(rayPixels), again.BaseSize);
+            Assert.Equal(again.Texture.Id, borrowed.Texture.Id);
         });
     }
 

@@ -31,6 +31,9 @@ public sealed class DesktopWindow : IDisposable
     public WorldRenderer World { get; private set; } = null!;
     public WorldTextDrawer Texts { get; private set; } = null!;
 
+    /// <summary>A bench's bare stand-in for <see cref="World"/>, drawn in its place while set.</summary>
+    public CeilingRenderer? Ceiling;
+
     /// <summary>The sound output, once <see cref="OpenAudio"/> has run.</summary>
     public DesktopAudio? Audio { get; private set; }
 
@@ -217,7 +220,8 @@ public sealed class DesktopWindow : IDisposable
             EngineCamera cam = cameras[i];
             if (i == 0) Raylib.ClearBackground(WorldTextDrawer.ToRaylib(cam.BackgroundColor));
             else Rlgl.ClearScreenBuffers();
-            World.Draw(cam);
+            if (Ceiling != null) Ceiling.Draw(cam);
+            else World.Draw(cam);
         }
         LastWorldMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         EngineCamera? main = EngineCamera.Main;

@@ -12,7 +12,7 @@ namespace Throng.Desktop.Rendering;
 /// Renders skin icons from the real figure models once, at start-up: each model is placed alone
 /// far below the city, drawn by the world renderer through a close camera into an off-screen
 /// texture with a clear background, read back and registered as a sprite under its icon path
-/// (replacing any stand-in there). The city stays out of the short view, so it never shows.
+/// (replacing any stand-in there), its pixels kept packed while no screen draws it. The city stays out of the short view, so it never shows.
 /// </summary>
 public static class SkinIconRenderer
 {
@@ -70,7 +70,9 @@ public static class SkinIconRenderer
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             world.Draw(camera);
             Raylib.EndTextureMode();
-            Resources.Register(iconPath, new Throng.Engine.UI.Sprite(iconPath, size, size, TexturePixels.Read(target, topRowFirst: true)));
+            // Packed until a screen shows it, and again once it is on the GPU.
+            byte[] packed = TexturePixels.ReadPacked(target, topRowFirst: true);
+            Resources.Register(iconPath, new Throng.Engine.UI.Sprite(iconPath, size, size, () => PackedPixels.Unpack(packed, size * size * 4)));
             return true;
         }
         finally

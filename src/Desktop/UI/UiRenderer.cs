@@ -22,6 +22,8 @@ public sealed unsafe class UiRenderer : IDisposable
     private float warmedScale;
     private readonly Stack<(int X, int Y, int Width, int Height)> clips = new();
     private float height;
+    private int frames;
+    private bool canTrim = true;
 
     /// <summary>Quads and glyphs drawn by the last <see cref="Draw"/>.</summary>
     public int LastDrawn { get; private set; }
@@ -37,6 +39,7 @@ public sealed unsafe class UiRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         ReadOnlySpan<UiCommand> commands = list.Commands;
+        atlases.Gather(commands);
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly UiCommand c = ref commands[i];
@@ -72,6 +75,10 @@ public sealed unsafe class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
+        atlases.EndFrame();
+        // What was freed since (released textures and atlases, the driver's passing buffers) goes
+        // back to the system every two seconds, instead of staying in the C heap's free lists.
+        if (canTrim && ++frames % SpriteTextures.CheckEveryFrames == 0) canTrim = NativeHeap.TryTrim();
     }
 
     /// <summary>Glyph atlases made so far.</summary>

@@ -36,7 +36,7 @@ public static class Program
         if (options.Mode == RunMode.Desktop) return DesktopRun.Run(options);
 
         // The runs that check for a stop every frame; the others end the default way.
-        bool cooperative = options.Mode is RunMode.Matches or RunMode.Soak or RunMode.RenderAudio || (options.Mode == RunMode.Headless && !options.Has("games"));
+        bool cooperative = options.Mode is RunMode.Window or RunMode.Matches or RunMode.Soak or RunMode.RenderAudio || (options.Mode == RunMode.Headless && !options.Has("games"));
         StopSignals.Install(cooperative);
         // Held until the run ends; the operating system frees it if the process dies.
         using DataLock? held = TakeDataFolder(options, out int refused);

@@ -124,8 +124,11 @@ public sealed class DesktopWindow : IDisposable
         if (ShouldClose) HideForEnd();
     }
 
-    /// <summary>True once the user asked to close the window (kept from the poll that saw the request).</summary>
-    public bool ShouldClose => open && polls.CloseRequested;
+    /// <summary>True once the user asked to close the window (kept from the poll that saw the request), or <see cref="StopAsked"/> says so.</summary>
+    public bool ShouldClose => open && (polls.CloseRequested || StopAsked?.Invoke() == true);
+
+    /// <summary>A stop asked from outside the window (a stop signal at logout): it ends the run as a close request does, saving first.</summary>
+    public Func<bool>? StopAsked { get; set; }
 
     /// <summary>Runs frames until the window closes, or for the given count.</summary>
     public void Run(int frames = -1)

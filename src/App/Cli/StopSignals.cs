@@ -5,7 +5,8 @@ namespace Throng.App.Cli;
 
 /// <summary>
 /// Ctrl+C, SIGTERM and SIGHUP end a run without leaving its temporary folders. A run that
-/// checks <see cref="Requested"/> every frame (the headless ones) stops at the next frame and
+/// checks <see cref="Requested"/> every frame (the headless ones, and the window, which closes as
+/// on a close request, saving the record) stops at the next frame and
 /// cleans up as on a normal exit; if it has not ended within a grace period, or the signal is
 /// the second one, the folders are removed and the process ends at once. Other runs keep the
 /// default ending, with the folders removed first.

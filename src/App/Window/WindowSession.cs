@@ -1,3 +1,4 @@
+using Throng.App.Cli;
 using Throng.Desktop;
 using Throng.Desktop.Rendering;
 using Throng.Engine.Core;
@@ -43,7 +44,8 @@ internal sealed class WindowSession : IDisposable
             DataPath = dataPath,
             SaveInBackground = true,
         });
-        var desktop = new DesktopWindow(loop);
+        // A stop signal (at logout, say) ends the run as closing the window does, so the record is saved.
+        var desktop = new DesktopWindow(loop) { StopAsked = static () => StopSignals.Requested };
         try
         {
             (int width, int height) = WindowSettings.Prepare(options, window);

@@ -1,25 +1,12 @@
 using System.Text.RegularExpressions;
 using Throng.App.Headless;
+using Throng.App.Tests.Cli;
 
 namespace Throng.App.Tests.Headless;
 
-[Collection(ProcessWide.Name)]
 public class HeadlessGamesTests
 {
-    private static (int code, string output) Run(params string[] args)
-    {
-        TextWriter original = Console.Out;
-        var output = new StringWriter();
-        Console.SetOut(output);
-        try
-        {
-            return (HeadlessGames.Run(AppOptions.Parse(args)), output.ToString());
-        }
-        finally
-        {
-            Console.SetOut(original);
-        }
-    }
+    private static (int code, string output) Run(params string[] args) => ProgramRun.Mode(HeadlessGames.Run, args);
 
     private static List<Dictionary<string, int>> Games(string output) =>
         output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("GAME ", StringComparison.Ordinal))

@@ -2,8 +2,9 @@ namespace Throng.Game.Content;
 
 /// <summary>
 /// Registers everything the game makes by code (models, effects, sounds, sprites, panel templates)
-/// into the resource store. Each kind of content lives in its own file as one partial method, so
-/// the pieces stay independent; a kind not built yet is simply absent.
+/// into the resource store. Each kind of content lives in its own file (models, effects, sounds, the
+/// UI) with one registering method, and <see cref="RegisterAll"/> calls each by name: the one list of
+/// what is registered, so a missing file stops the build instead of leaving its content out.
 /// </summary>
 public static partial class GameContent
 {
@@ -23,9 +24,4 @@ public static partial class GameContent
             RegisterUi();
         }
     }
-
-    static partial void RegisterModels();
-    static partial void RegisterEffects();
-    static partial void RegisterSounds();
-    static partial void RegisterUi();
 }

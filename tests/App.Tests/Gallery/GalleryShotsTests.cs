@@ -1,5 +1,4 @@
 using System.Runtime.ExceptionServices;
-using Throng.App.Gallery;
 using Throng.Engine.UI;
 using Throng.Game.Boot;
 using Throng.Game.Flow;
@@ -15,14 +14,15 @@ namespace Throng.App.Tests.Gallery;
 /// </summary>
 public class GalleryShotsTests
 {
-    // The first shot of each group, as the gallery's list groups them.
+    // The first shot of each group, in the gallery's order (the screen list's groups, the dialogs and the advert break apart).
     private static readonly string[] GroupStarts =
         { "LoadingPanel", "Alert", "GamePanel", "KillPanel", "CheckPanel", "PausePanel", "AdBreakPanel_rewarded", "PurchaseCelebration" };
 
     [Fact]
     public void Every_shot_shows_its_screen()
     {
-        string[] names = GalleryShots.All.Select(s => s.Name).ToArray();
+        GalleryShot[] shots = ScreenRegistry.GalleryShots.ToArray();
+        string[] names = shots.Select(s => s.Name).ToArray();
         Assert.Equal(names.Length, names.Distinct().Count());
         int[] starts = GroupStarts.Select(n => Array.IndexOf(names, n)).ToArray();
         Assert.Equal(0, starts[0]);
@@ -33,12 +33,12 @@ public class GalleryShotsTests
         for (int g = 0; g < starts.Length; g++)
         {
             int group = g;
-            int end = group + 1 < starts.Length ? starts[group + 1] : names.Length;
+            int end = group + 1 < starts.Length ? starts[group + 1] : shots.Length;
             threads[group] = new Thread(() =>
             {
                 try
                 {
-                    Walk(GalleryShots.All[starts[group]..end]);
+                    Walk(shots[starts[group]..end]);
                 }
                 catch (Exception e)
                 {
@@ -61,7 +61,7 @@ public class GalleryShotsTests
         boot.Step();
         foreach (GalleryShot shot in shots)
         {
-            GalleryRun.Reach(stage, shot);
+            stage.Reach(shot);
             UIPanelManager panels = UIPanelManager.Instance!;
             if (shot.Panel != PanelName.None)
                 Assert.True(panels.PanelIsOpen(shot.Panel), $"{shot.Name}: {shot.Panel} is not open");

@@ -8,14 +8,16 @@ namespace Throng.Engine.UI;
 /// </summary>
 public static class Fonts
 {
-    // Shared by every world: threads that load a face at once all keep the one first published.
-    private static Font? regular, bold;
+    // Shared by every world, loaded together on first use: threads that ask at once all keep the pair first
+    // published (a failed load is tried again on the next use).
+    private static readonly Lazy<(Font Regular, Font Bold)> faces =
+        new(static () => (WithFallback(BodyFile, "DejaVuSans.ttf"), WithFallback(BoldFile, "DejaVuSans-Bold.ttf")), LazyThreadSafetyMode.PublicationOnly);
 
     /// <summary>The body face.</summary>
-    public static Font Regular => LazyInitializer.EnsureInitialized(ref regular, static () => WithFallback(BodyFile, "DejaVuSans.ttf"));
+    public static Font Regular => faces.Value.Regular;
 
     /// <summary>The display face.</summary>
-    public static Font Bold => LazyInitializer.EnsureInitialized(ref bold, static () => WithFallback(BoldFile, "DejaVuSans-Bold.ttf"));
+    public static Font Bold => faces.Value.Bold;
 
     /// <summary>File name of the bundled display face.</summary>
     public const string BoldFile = "Fredoka_600SemiBold.ttf";

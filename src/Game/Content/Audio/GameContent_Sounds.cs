@@ -30,13 +30,7 @@ public static partial class GameContent
     /// <summary>Every music clip by short name.</summary>
     public static readonly string[] MusicNames = { HomeMusicName, MatchMusicName, MatchRiseName };
 
-    // The music takes about a tenth of a second a theme to make and never changes: it is made once
-    // for the process (on first use) and shared by every world, as clips are immutable.
-    private static readonly Lazy<AudioClip> homeTheme = new(() => MusicLoop.Build(HomeMusicName, MusicThemes.Home(), driving: false));
-    private static readonly Lazy<AudioClip> matchTheme = new(() => MusicLoop.Build(MatchMusicName, MusicThemes.Match(), driving: true));
-    private static readonly Lazy<AudioClip> matchRise = new(() => MatchRise.Build(MatchRiseName));
-
-    static partial void RegisterSounds()
+    private static void RegisterSounds()
     {
         AudioClip kill = SoundBank.Kill();
         AudioClip click = SoundBank.Click();
@@ -57,8 +51,10 @@ public static partial class GameContent
         Resources.Register("countdown".toSoundPath(), SoundBank.CountdownBeep());
         Resources.Register("go".toSoundPath(), SoundBank.CountdownGo());
         Resources.Register("win".toSoundPath(), SoundBank.WinFanfare());
-        Resources.RegisterFactory(HomeMusicName.toMusicPath(), () => homeTheme.Value);
-        Resources.RegisterFactory(MatchMusicName.toMusicPath(), () => matchTheme.Value);
-        Resources.RegisterFactory(MatchRiseName.toMusicPath(), () => matchRise.Value);
+        // The music takes about a tenth of a second a theme to make and never changes: the store makes
+        // each on its first load and keeps it for the process, shared by every world (clips are immutable).
+        Resources.RegisterFactory(HomeMusicName.toMusicPath(), static () => MusicLoop.Build(HomeMusicName, MusicThemes.Home(), driving: false));
+        Resources.RegisterFactory(MatchMusicName.toMusicPath(), static () => MusicLoop.Build(MatchMusicName, MusicThemes.Match(), driving: true));
+        Resources.RegisterFactory(MatchRiseName.toMusicPath(), static () => MatchRise.Build(MatchRiseName));
     }
 }

@@ -23,13 +23,14 @@ public static class CityModel
     private const float PlazaTop = 0.08f;
     private const float MarkingY = 0.015f;
 
-    private static Mesh? unitBox, facadeBox;
+    // Each world makes its own pair on first use (the city is built per world; two boxes are cheap to make).
+    private static readonly WorldLocal<Mesh?> unitBox = new(), facadeBox = new();
 
     /// <summary>The shared unit box (1 x 1 x 1, centred) every wall scales.</summary>
-    public static Mesh UnitBox => unitBox ??= Box("UnitBox", Mesh.PatternNone);
+    public static Mesh UnitBox => unitBox.Value ??= Box("UnitBox", Mesh.PatternNone);
 
     /// <summary>The unit box of buildings: the same box with windows painted on, even while it fades.</summary>
-    public static Mesh FacadeBox => facadeBox ??= Box("FacadeBox", Mesh.PatternWindows);
+    public static Mesh FacadeBox => facadeBox.Value ??= Box("FacadeBox", Mesh.PatternWindows);
 
     private static Mesh Box(string name, int pattern)
     {

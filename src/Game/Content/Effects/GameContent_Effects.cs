@@ -8,7 +8,7 @@ public static partial class GameContent
     public const string InfectPath = "Effect/Infect", NumPath = "Effect/Num", LeaderNumPath = "Effect/LeaderNum",
         CollectMarkerPath = "Effect/CollectMarker", SpeedBuffPath = "Effect/SpeedBuff", MagneticBuffPath = "Effect/MagneticBuff";
 
-    static partial void RegisterEffects()
+    private static void RegisterEffects()
     {
         Resources.RegisterTemplate(InfectPath, EffectFactory.Infect);
         Resources.RegisterTemplate(NumPath, EffectFactory.Num);

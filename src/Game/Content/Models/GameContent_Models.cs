@@ -8,7 +8,7 @@ public static partial class GameContent
     public const string CrownPath = "Effect/Crown";
 
     // The person models (one per skin resource id, see FigureLooks) and the crown.
-    static partial void RegisterModels()
+    private static void RegisterModels()
     {
         GameShaders.Register();
         foreach (FigureLook look in FigureLooks.All)

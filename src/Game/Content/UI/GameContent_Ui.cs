@@ -4,7 +4,7 @@ namespace Throng.Game.Content;
 
 public static partial class GameContent
 {
-    static partial void RegisterUi()
+    private static void RegisterUi()
     {
         UiSprites.Register();
         AfterMatchSprites.Register();

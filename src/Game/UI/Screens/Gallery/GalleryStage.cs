@@ -4,9 +4,8 @@ using Throng.Game.Boot;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 using Throng.Game.Settings;
-using Throng.Game.UI;
 
-namespace Throng.App.Gallery;
+namespace Throng.Game.UI;
 
 /// <summary>
 /// The game as the gallery drives it between pictures: frames are stepped by the host (the window,
@@ -19,6 +18,15 @@ public sealed class GalleryStage(GameBoot boot, Action<int> step)
     public GameBoot Boot => boot;
 
     private static UIPanelManager Panels => UiRoot.Ensure();
+
+    /// <summary>Brings the game to a shot's state: clean home, the setup, the screen, the frames.</summary>
+    public void Reach(GalleryShot shot)
+    {
+        Fresh();
+        shot.Setup?.Invoke(this);
+        if (shot.Panel != PanelName.None) Open(shot.Panel, shot.Args ?? Array.Empty<object>());
+        Step(shot.Frames);
+    }
 
     /// <summary>Runs frames.</summary>
     public GalleryStage Step(int frames)

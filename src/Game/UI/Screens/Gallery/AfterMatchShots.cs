@@ -2,9 +2,8 @@ using Throng.Game.Config;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 using Throng.Game.Services.Ads;
-using Throng.Game.UI;
 
-namespace Throng.App.Gallery;
+namespace Throng.Game.UI;
 
 /// <summary>How the gallery reaches the screens after a match and the skin shop: a real knock-out, a real (short) match end, a record worth showing.</summary>
 public static class AfterMatchShots

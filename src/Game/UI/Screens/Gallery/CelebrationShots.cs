@@ -1,7 +1,6 @@
 using Throng.Game.Match;
-using Throng.Game.UI;
 
-namespace Throng.App.Gallery;
+namespace Throng.Game.UI;
 
 /// <summary>How the gallery reaches the celebrations: over the results of a real (short) match, and over the shop after a real purchase.</summary>
 public static class CelebrationShots

@@ -1,6 +1,5 @@
-using Throng.Game.UI;
 
-namespace Throng.App.Gallery;
+namespace Throng.Game.UI;
 
 /// <summary>
 /// One picture of the gallery: its file name (without ".png"), and how the game reaches the state

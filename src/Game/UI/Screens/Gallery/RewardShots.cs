@@ -1,8 +1,7 @@
 using Throng.Game.Content.UI;
 using Throng.Game.Progress;
-using Throng.Game.UI;
 
-namespace Throng.App.Gallery;
+namespace Throng.Game.UI;
 
 /// <summary>The states of the daily-reward and award-wheel screens the gallery shows, each over the home screen.</summary>
 public static class RewardShots

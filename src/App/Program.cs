@@ -9,6 +9,7 @@ using Throng.App.Window;
 using Throng.Desktop;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
+using Throng.Game.Content;
 
 namespace Throng.App;
 
@@ -59,6 +60,7 @@ public static class Program
 
     private static int RunChosenMode(AppOptions options, string[] args)
     {
+        if (options.Mode is not (RunMode.Help or RunMode.Events)) GameContent.PrepareMusicAhead();
         switch (options.Mode)
         {
             case RunMode.Help:

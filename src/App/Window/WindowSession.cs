@@ -52,14 +52,18 @@ internal sealed class WindowSession : IDisposable
             WindowSettings.Attach(desktop);
             if (window.Sound) desktop.OpenAudio();
             WindowUi.Attach(desktop);
+            // From here a close request ends the start-up early: the rest of its frames (the longest part) and the skin icons are skipped.
+            desktop.PollEvents();
             bool autopilot = options.Has("autopilot");
             GameBoot boot = GameBoot.Start(loop, new BootOptions
             {
                 Seed = window.Seed,
                 Autopilot = autopilot,
                 AutopilotProfile = options.AutopilotProfile,
+                StopStartup = () => desktop.ShouldClose,
             });
-            SkinIconRenderer.RenderAll(desktop.World, SkinIcons.Requests().Select(r => (r.IconPath, r.ModelPath)).ToList());
+            if (!desktop.ShouldClose)
+                SkinIconRenderer.RenderAll(desktop.World, SkinIcons.Requests().Select(r => (r.IconPath, r.ModelPath)).ToList());
             GameFlow flow = GameFlow.Begin(boot, window.QuickMatch ? FlowMode.QuickMatch : FlowMode.Full);
             if (autopilot && !window.QuickMatch) flow.AttachAutopilot(window.Seed);
             return new WindowSession(loop, desktop, boot, flow);

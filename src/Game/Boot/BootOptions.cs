@@ -20,6 +20,8 @@ public sealed record BootOptions
     public int? NeutralMaxNum { get; init; }
     /// <summary>Bodies each body pool builds ahead; the arena data's value when null.</summary>
     public int? PoolPrebuild { get; init; }
+    /// <summary>Asked between the start-up's frames: true ends the start-up there, unprepared (the window was closed meanwhile).</summary>
+    public Func<bool>? StopStartup { get; init; }
     /// <summary>Arena data text to use instead of the shipped file (tests).</summary>
     public string? ArenaDataText { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Throng.Game.Foundation;
@@ -13,6 +14,7 @@ public static class ReflectionUtility
     // entry per type, each listing made on its first request and then kept.
     private static readonly ConcurrentDictionary<Type, Listings> listings = new();
 
+    [RequiresUnreferencedCode(ByName.Reason)]
     private sealed class Listings(Type type)
     {
         private FieldInfo[]? fields;
@@ -32,15 +34,19 @@ public static class ReflectionUtility
         public MethodInfo[] Methods => LazyInitializer.EnsureInitialized(ref methods, () => type.GetMethods(Instance));
     }
 
+    [RequiresUnreferencedCode(ByName.Reason)]
     private static Listings Of(Type type) => listings.GetOrAdd(type, static t => new Listings(t));
 
     /// <summary>Every instance field of the type and its base types (any visibility), most derived first.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static FieldInfo[] GetFields(Type type) => Of(type).Fields;
 
     /// <summary>Every instance property of the type (any visibility).</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static PropertyInfo[] GetProperties(Type type) => Of(type).Properties;
 
     /// <summary>Every instance method of the type (any visibility).</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static MethodInfo[] GetMethods(Type type) => Of(type).Methods;
 
     /// <summary>
@@ -48,6 +54,7 @@ public static class ReflectionUtility
     /// elements, each once (cycles are safe), depth-first. Strings, delegates and pointers are
     /// not visited.
     /// </summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static void WalkReferences(object? root, Action<object> visit)
     {
         if (root == null) return;

@@ -18,8 +18,7 @@ namespace Throng.Game.Progress;
 /// fight starts. The home screen calls <see cref="OnPanelEnable"/> and <see cref="OnPanelUpdate"/>.
 /// </summary>
 [Serializable]
-[CloneEmbedded]
-public sealed class ItemSystem
+public sealed class ItemSystem : ICloneEmbedded
 {
     /// <summary>The rewarded videos that stock a boost.</summary>
     public const string SpeedAd = AdPlace.SpeedBoost, MagneticAd = AdPlace.MagneticBoost, AddPeopleAd = AdPlace.PeopleBoost;

@@ -30,6 +30,37 @@ public static partial class GameContent
     /// <summary>Every music clip by short name.</summary>
     public static readonly string[] MusicNames = { HomeMusicName, MatchMusicName, MatchRiseName };
 
+    // The music takes about a tenth of a second a theme to make and never changes: it is made once for
+    // the process, the themes side by side, outside the store's lock (so music made ahead on a worker
+    // blocks no other load), and shared by every world (clips are immutable).
+    private static readonly Lazy<(AudioClip Home, AudioClip Match, AudioClip Rise)> music = new(MakeMusic);
+
+    private static (AudioClip, AudioClip, AudioClip) MakeMusic()
+    {
+        var match = Task.Run(() => MusicLoop.Build(MatchMusicName, MusicThemes.Match(), driving: true));
+        var rise = Task.Run(() => MatchRise.Build(MatchRiseName));
+        AudioClip home = MusicLoop.Build(HomeMusicName, MusicThemes.Home(), driving: false);
+        return (home, match.GetAwaiter().GetResult(), rise.GetAwaiter().GetResult());
+    }
+
+    /// <summary>
+    /// Starts making the music on worker threads, so the first screens that play it (home, the
+    /// match's preparation) find it made instead of making it while the player waits for them.
+    /// </summary>
+    public static void PrepareMusicAhead() => ThreadPool.UnsafeQueueUserWorkItem(static _ => MakeQuietly(), null);
+
+    private static void MakeQuietly()
+    {
+        try
+        {
+            _ = music.Value;
+        }
+        catch (Exception)
+        {
+            // The lazy value keeps the fault: the first use on the game's thread meets it as before.
+        }
+    }
+
     private static void RegisterSounds()
     {
         AudioClip kill = SoundBank.Kill();
@@ -51,10 +82,8 @@ public static partial class GameContent
         Resources.Register("countdown".toSoundPath(), SoundBank.CountdownBeep());
         Resources.Register("go".toSoundPath(), SoundBank.CountdownGo());
         Resources.Register("win".toSoundPath(), SoundBank.WinFanfare());
-        // The music takes about a tenth of a second a theme to make and never changes: the store makes
-        // each on its first load and keeps it for the process, shared by every world (clips are immutable).
-        Resources.RegisterFactory(HomeMusicName.toMusicPath(), static () => MusicLoop.Build(HomeMusicName, MusicThemes.Home(), driving: false));
-        Resources.RegisterFactory(MatchMusicName.toMusicPath(), static () => MusicLoop.Build(MatchMusicName, MusicThemes.Match(), driving: true));
-        Resources.RegisterFactory(MatchRiseName.toMusicPath(), static () => MatchRise.Build(MatchRiseName));
+        Resources.RegisterFactory(HomeMusicName.toMusicPath(), static () => music.Value.Home);
+        Resources.RegisterFactory(MatchMusicName.toMusicPath(), static () => music.Value.Match);
+        Resources.RegisterFactory(MatchRiseName.toMusicPath(), static () => music.Value.Rise);
     }
 }

@@ -27,17 +27,17 @@ public static class CityModel
     private static readonly WorldLocal<Mesh?> unitBox = new(), facadeBox = new();
 
     /// <summary>The shared unit box (1 x 1 x 1, centred) every wall scales.</summary>
-    public static Mesh UnitBox => unitBox.Value ??= Box("UnitBox", Mesh.PatternNone);
+    public static Mesh UnitBox => unitBox.Value ??= Box("UnitBox", null);
 
     /// <summary>The unit box of buildings: the same box with windows painted on, even while it fades.</summary>
-    public static Mesh FacadeBox => facadeBox.Value ??= Box("FacadeBox", Mesh.PatternWindows);
+    public static Mesh FacadeBox => facadeBox.Value ??= Box("FacadeBox", CitySurfaces.Facade);
 
-    private static Mesh Box(string name, int pattern)
+    private static Mesh Box(string name, SurfaceProgram? surface)
     {
         var b = new MeshBuilder { Tint = 1 };
         b.Box(Vector3.Zero, Vector3.One, Color.White, Faces.Bottom);
         Mesh mesh = b.ToMesh(name);
-        mesh.Pattern = pattern;
+        mesh.Surface = surface;
         return mesh;
     }
 
@@ -51,7 +51,10 @@ public static class CityModel
     {
         CityLayout layout = city.Layout;
         for (int i = 0; i < city.Buildings.Length; i++)
-            Dress(city.Buildings[i], layout.Buildings[i], CityPalette.Facade(layout.Buildings[i].ColorIndex), FacadeBox);
+        {
+            MeshRenderer r = Dress(city.Buildings[i], layout.Buildings[i], CityPalette.Facade(layout.Buildings[i].ColorIndex), FacadeBox);
+            r.SurfaceParameters = CitySurfaces.FacadeParameters(r);
+        }
         for (int i = 0; i < city.Walls.Length; i++)
             Dress(city.Walls[i], layout.Walls[i], CityPalette.Wall, UnitBox);
 
@@ -153,7 +156,7 @@ public static class CityModel
             FlatRect(b, Rect.MinMax(r.XMin + 0.35f, r.YMin + 0.35f, r.XMax - 0.35f, r.YMax - 0.35f), SidewalkTop + 0.004f, paving);
         }
         Mesh mesh = b.ToMesh("Sidewalks");
-        mesh.Pattern = Mesh.PatternPaving;
+        mesh.Surface = CitySurfaces.Paving;
         return mesh;
     }
 
@@ -183,7 +186,7 @@ public static class CityModel
             b.Prism(c, 0.7f, 0.05f, 8, stone);
         }
         Mesh mesh = b.ToMesh("Plazas");
-        mesh.Pattern = Mesh.PatternPaving;
+        mesh.Surface = CitySurfaces.Paving;
         return mesh;
     }
 

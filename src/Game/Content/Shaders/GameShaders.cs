@@ -14,9 +14,13 @@ public static class GameShaders
     /// <summary>Its clip threshold property.</summary>
     public const string Cutout = "_Cutout";
 
+    /// <summary>The people's shader: it swings the named parts of their bodies by their poses.</summary>
+    public const string FigureName = "Throng/Figure";
+
     /// <summary>Registers every game shader (again is harmless).</summary>
     public static void Register()
     {
+        Shader.Register(new Shader(FigureName) { Skinned = true });
         Shader.Register(new Shader(OcclusionName)
         {
             Blend = ShaderBlend.AlphaBlend,

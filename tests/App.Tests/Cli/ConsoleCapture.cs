@@ -8,7 +8,8 @@ namespace Throng.App.Tests.Cli;
 /// replaced once for the whole test process by writers that hand each write to the capture of
 /// the run that made it (its call and the threads it starts), or to the real console when no
 /// capture is open on that flow. The game's modes write to <see cref="Console"/> directly; this
-/// is why the tests that read their lines need no collection of their own.
+/// is why the tests that read their lines need no collection of their own. A test never calls
+/// <see cref="Console.SetOut"/> itself: that would take every other test's lines too.
 /// </summary>
 internal static class ConsoleCapture
 {

@@ -29,12 +29,16 @@ internal static class StopSignals
     /// <summary>Hooks the signals; <paramref name="cooperative"/> when the run checks <see cref="Requested"/> each frame.</summary>
     public static void Install(bool cooperative)
     {
-        if (registrations.Count > 0) return;
-        PosixSignal[] signals = OperatingSystem.IsWindows()
-            ? new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }
-            : new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT };
-        foreach (PosixSignal s in signals)
-            registrations.Add(PosixSignalRegistration.Create(s, context => OnSignal(context, cooperative)));
+        // Runs started side by side in one process (the tests) hook the signals once between them.
+        lock (registrations)
+        {
+            if (registrations.Count > 0) return;
+            PosixSignal[] signals = OperatingSystem.IsWindows()
+                ? new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }
+                : new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT };
+            foreach (PosixSignal s in signals)
+                registrations.Add(PosixSignalRegistration.Create(s, context => OnSignal(context, cooperative)));
+        }
     }
 
     private static void OnSignal(PosixSignalContext context, bool cooperative)

@@ -3,7 +3,6 @@ using Throng.Game.Arena;
 
 namespace Throng.App.Tests.Cli;
 
-[Collection(ProcessWide.Name)]
 public class CommandLineTests
 {
     // Each is refused before any mode runs: exit 2 and one line that names the option at fault.

@@ -10,6 +10,7 @@ using Throng.Desktop;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
 using Throng.Game.Content;
+using Throng.Game.Content.Audio;
 
 namespace Throng.App;
 
@@ -60,7 +61,7 @@ public static class Program
 
     private static int RunChosenMode(AppOptions options, string[] args)
     {
-        if (options.Mode is not (RunMode.Help or RunMode.Events)) GameContent.PrepareMusicAhead();
+        if (options.Mode is not (RunMode.Help or RunMode.Events)) SoundContent.PrepareMusicAhead();
         switch (options.Mode)
         {
             case RunMode.Help:

@@ -189,7 +189,7 @@ public sealed class DesktopWindow : IDisposable
         if (focused != IsFocused && !FixedStep)
         {
             IsFocused = focused;
-            if (!focused) Throng.Engine.UI.ControllerInput.Reset();
+            if (!focused) Throng.Engine.UI.Events.ControllerInput.Reset();
             Application.NotifyPaused(!focused);
         }
         bool alt = RaylibKeys.Alt;

@@ -10,6 +10,8 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena.City;
 using Throng.Game.Content;
+using Throng.Game.Content.City;
+using Throng.Game.Content.Models;
 
 namespace Throng.App.Benches;
 

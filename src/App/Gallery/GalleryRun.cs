@@ -2,6 +2,8 @@ using Throng.App.Cli;
 using Throng.App.Window;
 using Throng.Engine.Storage;
 using Throng.Game.UI;
+using Throng.Game.UI.Screens;
+using Throng.Game.UI.Screens.Gallery;
 
 namespace Throng.App.Gallery;
 

@@ -19,7 +19,7 @@ public sealed class WorldTextDrawer : IDisposable
         string path;
         try
         {
-            path = Throng.Engine.UI.Fonts.Find(Throng.Engine.UI.Fonts.BoldFile);
+            path = Throng.Engine.UI.Typography.Fonts.Find(Throng.Engine.UI.Typography.Fonts.BoldFile);
         }
         catch (FileNotFoundException)
         {

@@ -1,7 +1,8 @@
 using Raylib_cs;
 using Throng.Desktop.Rendering;
 using Throng.Engine.UI;
-using EngineFont = Throng.Engine.UI.Font;
+using Throng.Engine.UI.Typography;
+using EngineFont = Throng.Engine.UI.Typography.Font;
 using RayFont = Raylib_cs.Font;
 
 namespace Throng.Desktop.UI;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Typography;
 using EngineColor = Throng.Engine.Mathematics.Color;
-using EngineFont = Throng.Engine.UI.Font;
+using EngineFont = Throng.Engine.UI.Typography.Font;
 using RayFont = Raylib_cs.Font;
 
 namespace Throng.Desktop.UI;

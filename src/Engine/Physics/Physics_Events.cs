@@ -1,4 +1,5 @@
 using Throng.Engine.Core;
+using Throng.Engine.Physics.World;
 
 namespace Throng.Engine.Physics;
 

@@ -8,7 +8,7 @@ public sealed record BootOptions
     /// <summary>When true, an autopilot steers the local leader through the drag handlers.</summary>
     public bool Autopilot { get; init; }
     /// <summary>How well that autopilot plays.</summary>
-    public Arena.AutopilotProfile AutopilotProfile { get; init; }
+    public Arena.Autopilots.AutopilotProfile AutopilotProfile { get; init; }
     /// <summary>Match length in seconds; the arena data's value when null.</summary>
     public float? MatchSeconds { get; init; }
     /// <summary>Seconds of the start countdown; the arena data's value when null.</summary>

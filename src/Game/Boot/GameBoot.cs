@@ -3,10 +3,14 @@ using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Autopilots;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Content;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Services;
 using Throng.Game.UI;
+using Throng.Game.UI.Pause;
 
 namespace Throng.Game.Boot;
 

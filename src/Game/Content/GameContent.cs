@@ -1,12 +1,18 @@
+using Throng.Game.Content.Audio;
+using Throng.Game.Content.Effects;
+using Throng.Game.Content.Models;
+using Throng.Game.Content.UI;
+
 namespace Throng.Game.Content;
 
 /// <summary>
 /// Registers everything the game makes by code (models, effects, sounds, sprites, panel templates)
-/// into the resource store. Each kind of content lives in its own file (models, effects, sounds, the
-/// UI) with one registering method, and <see cref="RegisterAll"/> calls each by name: the one list of
-/// what is registered, so a missing file stops the build instead of leaving its content out.
+/// into the resource store. Each kind of content has a class of its own in its folder (ModelContent,
+/// EffectContent, SoundContent, UiContent) with one Register method, and <see cref="RegisterAll"/>
+/// calls each: the one list of what is registered, so a missing file stops the build instead of
+/// leaving its content out.
 /// </summary>
-public static partial class GameContent
+public static class GameContent
 {
     private static readonly object gate = new();
     private static bool registered;
@@ -18,10 +24,10 @@ public static partial class GameContent
         {
             if (registered) return;
             registered = true;
-            RegisterModels();
-            RegisterEffects();
-            RegisterSounds();
-            RegisterUi();
+            ModelContent.Register();
+            EffectContent.Register();
+            SoundContent.Register();
+            UiContent.Register();
         }
     }
 }

@@ -3,6 +3,7 @@ using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Foundation;
+using Throng.Game.UI.Screens;
 
 namespace Throng.Game.UI;
 

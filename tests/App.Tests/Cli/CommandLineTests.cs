@@ -1,5 +1,6 @@
 using Throng.App.Cli;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Autopilots;
 
 namespace Throng.App.Tests.Cli;
 

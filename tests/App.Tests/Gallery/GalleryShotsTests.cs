@@ -4,6 +4,8 @@ using Throng.Game.Boot;
 using Throng.Game.Flow;
 using Throng.Game.Match;
 using Throng.Game.UI;
+using Throng.Game.UI.Screens;
+using Throng.Game.UI.Screens.Gallery;
 
 namespace Throng.App.Tests.Gallery;
 

@@ -2,6 +2,7 @@ using Throng.Desktop.Rendering;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 using Throng.Game.Content;
+using Throng.Game.Content.Models;
 
 namespace Throng.Desktop.Tests.Rendering;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Throng.Desktop.Rendering;
-using Fonts = Throng.Engine.UI.Fonts;
+using Fonts = Throng.Engine.UI.Typography.Fonts;
 
 namespace Throng.Desktop.Tests.Rendering;
 

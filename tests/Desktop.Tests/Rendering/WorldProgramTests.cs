@@ -4,6 +4,8 @@ using Throng.Desktop.Rendering;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 using Throng.Game.Content;
+using Throng.Game.Content.City;
+using Throng.Game.Content.Shaders;
 using Mesh = Throng.Engine.Rendering.Mesh;
 using Shader = Throng.Engine.Rendering.Shader;
 using Texture = Throng.Engine.Rendering.Texture;

@@ -4,7 +4,8 @@ using System.Numerics;
 using Throng.Engine.Core;
 using EngineColor = Throng.Engine.Mathematics.Color;
 using Throng.Engine.UI;
-using EngineFont = Throng.Engine.UI.Font;
+using Throng.Engine.UI.Typography;
+using EngineFont = Throng.Engine.UI.Typography.Font;
 using RayFont = Raylib_cs.Font;
 
 namespace Throng.Desktop.Tests.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Physics;
+using Throng.Engine.Physics.World;
 using PhysicsApi = Throng.Engine.Physics.Physics;
 
 namespace Throng.Engine.Tests.Physics;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 // Broad phase. Every step the moving spheres are sorted by the cell of a dense grid on the
 // ground plane (x, z) with a counting sort, and the dense body array is reordered to match

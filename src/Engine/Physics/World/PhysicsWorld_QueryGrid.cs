@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 // What a query visits: the cells of the mover grid (built by the last step) and of the static grid
 // that its shape touches, so its cost follows the bodies near it, not the bodies in the world.

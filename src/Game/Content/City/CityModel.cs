@@ -5,7 +5,7 @@ using Throng.Engine.Rendering;
 using Throng.Game.Arena.City;
 using Faces = Throng.Engine.Rendering.MeshBuilder.Faces;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.City;
 
 /// <summary>
 /// Dresses the arena city that <see cref="CityBuilder"/> made from its <see cref="CityLayout"/>,

@@ -2,7 +2,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.City;
 
 /// <summary>
 /// The city's shared materials: facade colours (each carried by a tiny texture, so a building

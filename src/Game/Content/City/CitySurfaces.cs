@@ -1,7 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.City;
 
 /// <summary>
 /// The city's painted looks, handed to the renderer as surface programs: the facades (rows of

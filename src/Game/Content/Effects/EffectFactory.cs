@@ -2,8 +2,9 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
+using Throng.Game.Content.Models;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Effects;
 
 /// <summary>
 /// Builds the match's effect templates: the joining burst, the member's and the leader's number

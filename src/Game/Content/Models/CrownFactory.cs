@@ -3,7 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>The gold crown shown over the first-ranked leader: a band with five points, floating
 /// and turning slowly. Its gems and the stripe round its band take the renderer's colour, which

@@ -3,7 +3,7 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Faces = Throng.Engine.Rendering.MeshBuilder.Faces;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>
 /// The person as the crowd shows it from afar: three boxes (trousers, the shirt with the arms

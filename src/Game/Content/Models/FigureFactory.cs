@@ -2,8 +2,9 @@ using System.Numerics;
 using Throng.Engine.Animation;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
+using Throng.Game.Content.Shaders;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>
 /// Builds a person model: the root carries the mesh renderer and the animation player, with the

@@ -1,6 +1,6 @@
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Shaders;
 
 /// <summary>The game's own shaders, registered by name.</summary>
 public static class GameShaders

@@ -2,6 +2,7 @@ using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Game.Foundation;
 using Throng.Game.UI;
+using Throng.Game.UI.Screens;
 
 namespace Throng.Game.Content.UI;
 

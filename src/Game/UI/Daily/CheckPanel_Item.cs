@@ -3,7 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Progress;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Daily;
 
 public partial class CheckPanel
 {

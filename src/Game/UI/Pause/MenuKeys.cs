@@ -1,8 +1,12 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Events;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Steering;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Screens;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Pause;
 
 /// <summary>
 /// The menu keys of the game: the keyboard focus walks the screen on top; Escape (a gamepad's back

@@ -1,7 +1,12 @@
 using Throng.Game.Content.UI;
 using Throng.Game.Flow;
+using Throng.Game.Flow.Autopilots.Drivers;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Screens.Gallery;
+using Throng.Game.UI.Shop;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens;
 
 /// <summary>
 /// The screens after the match, the skin shop and the collection. The player reads who knocked

@@ -1,6 +1,8 @@
 using Throng.Game.Content.UI;
+using Throng.Game.UI.Celebrations;
+using Throng.Game.UI.Screens.Gallery;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens;
 
 /// <summary>The celebrations, listed last: their big crowds unlock skins that every later home screen of the gallery would announce.</summary>
 internal static class CelebrationScreens

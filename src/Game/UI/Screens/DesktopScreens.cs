@@ -1,8 +1,15 @@
 using Throng.Game.Content.UI;
 using Throng.Game.Flow;
+using Throng.Game.Flow.Autopilots.Drivers;
 using Throng.Game.Services.Ads;
+using Throng.Game.UI.About;
+using Throng.Game.UI.Ads;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Pause;
+using Throng.Game.UI.Screens.Gallery;
+using Throng.Game.UI.Settings;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens;
 
 /// <summary>The screens only the desktop game has (pause, settings, about) and the advert break.</summary>
 internal static class DesktopScreens

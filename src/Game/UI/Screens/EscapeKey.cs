@@ -1,4 +1,4 @@
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens;
 
 /// <summary>What Escape (a gamepad's back button) does while a screen is the one on top.</summary>
 public enum EscapeKey

@@ -1,6 +1,8 @@
 using Throng.Game.Content.UI;
+using Throng.Game.UI.Screens.Gallery;
+using Throng.Game.UI.Tips;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens;
 
 /// <summary>The match HUD.</summary>
 internal static class MatchScreens

@@ -1,7 +1,13 @@
 using Throng.Game.Content.UI;
 using Throng.Game.Flow;
+using Throng.Game.Flow.Autopilots;
+using Throng.Game.Flow.Autopilots.Drivers;
+using Throng.Game.UI.Daily;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Screens.Gallery;
+using Throng.Game.UI.Wheel;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens;
 
 /// <summary>The daily rewards and the award wheel; the player collects the prize the wheel gave.</summary>
 internal static class RewardScreens

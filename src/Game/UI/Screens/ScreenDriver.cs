@@ -1,7 +1,10 @@
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Flow;
+using Throng.Game.Flow.Autopilots;
+using Throng.Game.Flow.Autopilots.Drivers;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens;
 
 /// <summary>
 /// How the player autopilot uses a screen: the driver it makes for each world (a driver remembers

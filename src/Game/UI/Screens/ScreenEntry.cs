@@ -1,6 +1,7 @@
 using Throng.Engine.Core;
+using Throng.Game.UI.Screens.Gallery;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens;
 
 /// <summary>
 /// Everything the game knows about one screen: its name, the builder of its template

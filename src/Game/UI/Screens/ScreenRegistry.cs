@@ -1,4 +1,6 @@
-namespace Throng.Game.UI;
+using Throng.Game.UI.Screens.Gallery;
+
+namespace Throng.Game.UI.Screens;
 
 /// <summary>
 /// Every screen of the game, keyed by <see cref="PanelName"/>: the one list to read to see which

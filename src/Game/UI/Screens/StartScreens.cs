@@ -1,7 +1,11 @@
 using Throng.Game.Content.UI;
 using Throng.Game.Flow;
+using Throng.Game.Flow.Autopilots.Drivers;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Pause;
+using Throng.Game.UI.Screens.Gallery;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens;
 
 /// <summary>The screens of start-up and home, and the general-purpose dialogs.</summary>
 internal static class StartScreens

@@ -18,9 +18,9 @@ public class SoundContentTests
     public static TheoryData<string> SoundPaths()
     {
         var paths = new TheoryData<string> { "Sounds/kill", "audio/anniu" };
-        foreach (string pop in GameContent.ContagionVariants) paths.Add(pop);
-        foreach (string name in GameContent.MusicNames) paths.Add(name.toMusicPath());
-        foreach (string name in GameContent.SoundEffectNames) paths.Add(name.toSoundPath());
+        foreach (string pop in SoundContent.ContagionVariants) paths.Add(pop);
+        foreach (string name in SoundContent.MusicNames) paths.Add(name.toMusicPath());
+        foreach (string name in SoundContent.SoundEffectNames) paths.Add(name.toSoundPath());
         return paths;
     }
 
@@ -39,7 +39,7 @@ public class SoundContentTests
         Assert.InRange(peak, 0.3f, 1f);
     }
 
-    public static TheoryData<string> Themes() => new() { GameContent.HomeMusicName, GameContent.MatchMusicName };
+    public static TheoryData<string> Themes() => new() { SoundContent.HomeMusicName, SoundContent.MatchMusicName };
 
     private static float[] Samples(AudioClip clip) => Enumerable.Range(0, clip.Pcm.Length).Select(clip.Sample).ToArray();
 
@@ -70,7 +70,7 @@ public class SoundContentTests
         // The old loop's fault: bars 4-7 were nearly a copy of bars 0-3, so the tune wore thin.
         AudioClip music = Resources.TryLoad<AudioClip>(theme.toMusicPath())!;
         float[] s = Samples(music);
-        int bpm = theme == GameContent.HomeMusicName ? 105 : 140;
+        int bpm = theme == SoundContent.HomeMusicName ? 105 : 140;
         int block = music.SampleRate * 60 / bpm * 16;
         int blocks = s.Length / block;
         Assert.True(blocks >= 4, $"{blocks} blocks of four bars");
@@ -91,7 +91,7 @@ public class SoundContentTests
     [Fact]
     public void The_rise_grows_louder_to_its_end_and_lasts_the_last_ten_seconds()
     {
-        AudioClip rise = Resources.TryLoad<AudioClip>(GameContent.MatchRiseName.toMusicPath())!;
+        AudioClip rise = Resources.TryLoad<AudioClip>(SoundContent.MatchRiseName.toMusicPath())!;
         Assert.Equal(10f, rise.Length, 1);
         int second = rise.SampleRate;
         float[] s = Samples(rise);
@@ -103,7 +103,7 @@ public class SoundContentTests
     {
         Assert.True(Resources.TryLoad<AudioClip>("audio/anniu")!.Length < 0.1f);
         // Pops a tenth of a second apart leave a gap between them, instead of one continuous buzz.
-        foreach (string pop in GameContent.ContagionVariants) Assert.True(Resources.TryLoad<AudioClip>(pop)!.Length < 0.08f);
+        foreach (string pop in SoundContent.ContagionVariants) Assert.True(Resources.TryLoad<AudioClip>(pop)!.Length < 0.08f);
         Assert.True(Resources.TryLoad<AudioClip>("Sounds/kill")!.Length < 1.5f);
     }
 

@@ -4,7 +4,10 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena;
 using Throng.Game.Arena.City;
+using Throng.Game.Arena.Occlusion;
 using Throng.Game.Content;
+using Throng.Game.Content.City;
+using Throng.Game.Content.Shaders;
 
 namespace Throng.Game.Tests.Content.City;
 

@@ -1,7 +1,16 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Events;
 using Throng.Game.Flow;
+using Throng.Game.Flow.Autopilots;
 using Throng.Game.UI;
+using Throng.Game.UI.About;
+using Throng.Game.UI.Daily;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Pause;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Screens;
+using Throng.Game.UI.Shop;
 
 namespace Throng.Game.Tests.UI.Screens;
 

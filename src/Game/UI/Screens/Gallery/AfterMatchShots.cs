@@ -1,9 +1,11 @@
 using Throng.Game.Config;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Services.Ads;
+using Throng.Game.UI.Home;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens.Gallery;
 
 /// <summary>How the gallery reaches the screens after a match and the skin shop: a real knock-out, a real (short) match end, a record worth showing.</summary>
 public static class AfterMatchShots

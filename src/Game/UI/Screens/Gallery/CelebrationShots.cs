@@ -1,6 +1,8 @@
 using Throng.Game.Match;
+using Throng.Game.UI.Celebrations;
+using Throng.Game.UI.Shop;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens.Gallery;
 
 /// <summary>How the gallery reaches the celebrations: over the results of a real (short) match, and over the shop after a real purchase.</summary>
 public static class CelebrationShots

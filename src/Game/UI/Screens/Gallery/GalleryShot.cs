@@ -1,5 +1,5 @@
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens.Gallery;
 
 /// <summary>
 /// One picture of the gallery: its file name (without ".png"), and how the game reaches the state

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Events;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 using Throng.Game.Settings;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Tips;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens.Gallery;
 
 /// <summary>
 /// The game as the gallery drives it between pictures: frames are stepped by the host (the window,
@@ -111,7 +114,7 @@ public sealed class GalleryStage(GameBoot boot, Action<int> step)
     {
         if (UIPanelManager.Instance?.GetPanel(PanelName.HomePanel) is HomePanel { input_name: { } field })
         {
-            Throng.Engine.UI.EventSystem.Select(field);
+            Throng.Engine.UI.Events.EventSystem.Select(field);
             field.CaretPosition = 3;
         }
         return this;

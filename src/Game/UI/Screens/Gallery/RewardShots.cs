@@ -1,7 +1,10 @@
 using Throng.Game.Content.UI;
 using Throng.Game.Progress;
+using Throng.Game.UI.Daily;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Wheel;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Screens.Gallery;
 
 /// <summary>The states of the daily-reward and award-wheel screens the gallery shows, each over the home screen.</summary>
 public static class RewardShots

@@ -65,7 +65,7 @@ internal sealed class WindowSession : IDisposable
                 StopStartup = () => desktop.ShouldClose,
             });
             if (!desktop.ShouldClose)
-                SkinIconRenderer.RenderAll(desktop.World, SkinIcons.Requests().Select(r => (r.IconPath, r.ModelPath)).ToList());
+                ModelIconRenderer.RenderAll(desktop.World, SkinIcons.Requests().Select(r => (r.IconPath, r.ModelPath)).ToList());
             GameFlow flow = GameFlow.Begin(boot, window.QuickMatch ? FlowMode.QuickMatch : FlowMode.Full);
             if (autopilot && !window.QuickMatch) flow.AttachAutopilot(window.Seed);
             return new WindowSession(loop, desktop, boot, flow);

@@ -3,7 +3,7 @@ using System.IO.Compression;
 namespace Throng.Desktop.Rendering;
 
 /// <summary>
-/// Pixels kept deflated while nothing draws them: a rendered skin icon is a figure on a clear
+/// Pixels kept deflated while nothing draws them: a rendered icon is a model on a clear
 /// background, a quarter megabyte as RGBA and a small fraction of that packed.
 /// </summary>
 internal static class PackedPixels

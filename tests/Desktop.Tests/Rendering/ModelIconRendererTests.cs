@@ -13,7 +13,7 @@ namespace Throng.Desktop.Tests.Rendering;
 
 /// <summary>Icons are drawn from a model into a clear picture and registered under their path, replacing what was there.</summary>
 [Collection(ProcessWide.Name)]
-public sealed class SkinIconRendererTests
+public sealed class ModelIconRendererTests
 {
     private const int Size = 64;
 
@@ -43,7 +43,7 @@ public sealed class SkinIconRendererTests
         try
         {
             using var world = new WorldRenderer();
-            made = SkinIconRenderer.RenderAll(world, new[] { ("SkinIcon/test", "Test/Pillar"), ("SkinIcon/none", "Test/Missing") }, Size);
+            made = ModelIconRenderer.RenderAll(world, new[] { ("SkinIcon/test", "Test/Pillar"), ("SkinIcon/none", "Test/Missing") }, Size);
         }
         finally
         {

@@ -9,12 +9,12 @@ using EngineCamera = Throng.Engine.Rendering.Camera;
 namespace Throng.Desktop.Rendering;
 
 /// <summary>
-/// Renders skin icons from the real figure models once, at start-up: each model is placed alone
+/// Renders icons of models once, at start-up: each model is placed alone
 /// far below the city, drawn by the world renderer through a close camera into an off-screen
 /// texture with a clear background, read back and registered as a sprite under its icon path
 /// (replacing any stand-in there), its pixels kept packed while no screen draws it. The city stays out of the short view, so it never shows.
 /// </summary>
-public static class SkinIconRenderer
+public static class ModelIconRenderer
 {
     /// <summary>Where the models stand while they are drawn: far under the ground, out of every other view.</summary>
     private static readonly Vector3 Stage = new(0, -800, 0);
@@ -24,13 +24,13 @@ public static class SkinIconRenderer
     {
         if (icons.Count == 0) return 0;
         RenderTexture2D target = Raylib.LoadRenderTexture(size, size);
-        var cameraObject = new GameObject("SkinIconCamera");
+        var cameraObject = new GameObject("ModelIconCamera");
         EngineCamera camera = cameraObject.AddComponent<EngineCamera>();
         camera.FieldOfView = 28f;
         camera.Near = 0.5f;
         camera.Far = 12f;
         camera.Depth = -100f;
-        // A three-quarter view from a little above, the figure filling the frame.
+        // A three-quarter view from a little above, the model filling the frame.
         Quaternion view = Rotations.Euler(8f, 200f, 0f);
         Vector3 look = Stage + new Vector3(0, 1.15f, 0);
         cameraObject.Transform.SetPositionAndRotation(look - Vector3.Transform(Vector3.UnitZ, view) * 5.3f, view);

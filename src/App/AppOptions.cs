@@ -1,6 +1,7 @@
 using System.Globalization;
 using Throng.App.Cli;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Autopilots;
 
 namespace Throng.App;
 

@@ -9,6 +9,8 @@ using Throng.App.Window;
 using Throng.Desktop;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
+using Throng.Game.Content;
+using Throng.Game.Content.Audio;
 
 namespace Throng.App;
 
@@ -35,7 +37,7 @@ public static class Program
         if (options.Mode == RunMode.Desktop) return DesktopRun.Run(options);
 
         // The runs that check for a stop every frame; the others end the default way.
-        bool cooperative = options.Mode is RunMode.Matches or RunMode.Soak or RunMode.RenderAudio || (options.Mode == RunMode.Headless && !options.Has("games"));
+        bool cooperative = options.Mode is RunMode.Window or RunMode.Matches or RunMode.Soak or RunMode.RenderAudio || (options.Mode == RunMode.Headless && !options.Has("games"));
         StopSignals.Install(cooperative);
         // Held until the run ends; the operating system frees it if the process dies.
         using DataLock? held = TakeDataFolder(options, out int refused);
@@ -59,6 +61,7 @@ public static class Program
 
     private static int RunChosenMode(AppOptions options, string[] args)
     {
+        if (options.Mode is not (RunMode.Help or RunMode.Events)) SoundContent.PrepareMusicAhead();
         switch (options.Mode)
         {
             case RunMode.Help:

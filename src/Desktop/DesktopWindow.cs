@@ -16,7 +16,8 @@ namespace Throng.Desktop;
 /// phase (first its own: focus, F11 and Alt+Enter, size) and, in the draw phase, draws every
 /// camera's world, the world texts and then the UI. The window's events are polled several times a
 /// frame (before drawing, at the buffer swap, and in short slices of the wait for the next frame),
-/// and each poll's edges are kept for the next input phase (<see cref="RaylibKeys"/>).
+/// and each poll's edges are kept for the next input phase (<see cref="RaylibKeys"/>). A close
+/// request or the game's quit ends the run: nothing more is drawn and the window hides at once.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -24,12 +25,15 @@ public sealed class DesktopWindow : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly List<EngineCamera> cameras = new();
     private string? screenshotPath;
-    private bool open;
+    private bool open, ending;
     private readonly WindowPolls polls = new(Raylib.PollInputEvents, static () => Raylib.WindowShouldClose(), RaylibKeys.Sample);
     private (int Width, int Height) windowedSize, lastSize;
 
     public WorldRenderer World { get; private set; } = null!;
     public WorldTextDrawer Texts { get; private set; } = null!;
+
+    /// <summary>A bench's bare stand-in for <see cref="World"/>, drawn in its place while set.</summary>
+    public CeilingRenderer? Ceiling;
 
     /// <summary>The sound output, once <see cref="OpenAudio"/> has run.</summary>
     public DesktopAudio? Audio { get; private set; }
@@ -78,6 +82,8 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("No window could be opened (is there a display?).");
+        // The library keeps the flags of the process's earlier windows (one hidden, or hidden as it closed).
+        if (!hidden && Raylib.IsWindowHidden()) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         open = true;
@@ -111,8 +117,18 @@ public sealed class DesktopWindow : IDisposable
         loop = next;
     }
 
-    /// <summary>True once the user asked to close the window (kept from the poll that saw the request).</summary>
-    public bool ShouldClose => open && polls.CloseRequested;
+    /// <summary>Polls the window's events now (the start-up, between its long steps); a close request seen here hides the window.</summary>
+    public void PollEvents()
+    {
+        polls.Poll();
+        if (ShouldClose) HideForEnd();
+    }
+
+    /// <summary>True once the user asked to close the window (kept from the poll that saw the request), or <see cref="StopAsked"/> says so.</summary>
+    public bool ShouldClose => open && (polls.CloseRequested || StopAsked?.Invoke() == true);
+
+    /// <summary>A stop asked from outside the window (a stop signal at logout): it ends the run as a close request does, saving first.</summary>
+    public Func<bool>? StopAsked { get; set; }
 
     /// <summary>Runs frames until the window closes, or for the given count.</summary>
     public void Run(int frames = -1)
@@ -120,12 +136,12 @@ public sealed class DesktopWindow : IDisposable
         long last = clock.ElapsedTicks;
         for (int n = 0; frames < 0 || n < frames; n++)
         {
-            if (ShouldClose)
+            if (ShouldClose || Application.IsQuitRequested)
             {
-                Log.Info("The window was asked to close.");
+                Log.Info(ShouldClose ? "The window was asked to close." : "The game was asked to quit.");
+                HideForEnd();
                 break;
             }
-            if (Application.IsQuitRequested) break;
             long start = clock.ElapsedTicks;
             float dt = (float)((start - last) / (double)Stopwatch.Frequency);
             last = start;
@@ -173,7 +189,7 @@ public sealed class DesktopWindow : IDisposable
         if (focused != IsFocused && !FixedStep)
         {
             IsFocused = focused;
-            if (!focused) Throng.Engine.UI.ControllerInput.Reset();
+            if (!focused) Throng.Engine.UI.Events.ControllerInput.Reset();
             Application.NotifyPaused(!focused);
         }
         bool alt = RaylibKeys.Alt;
@@ -204,6 +220,26 @@ public sealed class DesktopWindow : IDisposable
         // One more poll between the update and the drawing halves the longest stretch without one,
         // so a press and its release seldom arrive in the same poll (which keeps only the last state).
         polls.Poll();
+        // A window asked to close draws nothing more: under load a frame's drawing and buffer swap
+        // take hundreds of milliseconds that would only hold back the save and the exit.
+        if (ShouldClose) HideForEnd();
+        else DrawFrame();
+        // Without a sound device nobody else takes the frame's sound commands, and they would pile up.
+        if (Audio != null) Audio.Pump();
+        else AudioMixer.TakeCommands();
+    }
+
+    // The window goes as soon as the game is to end (even in the middle of the start-up): the rest
+    // of the frame, the save and the teardown follow out of sight.
+    private void HideForEnd()
+    {
+        if (ending) return;
+        Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        ending = true;
+    }
+
+    private void DrawFrame()
+    {
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         cameras.Clear();
@@ -217,7 +253,8 @@ public sealed class DesktopWindow : IDisposable
             EngineCamera cam = cameras[i];
             if (i == 0) Raylib.ClearBackground(WorldTextDrawer.ToRaylib(cam.BackgroundColor));
             else Rlgl.ClearScreenBuffers();
-            World.Draw(cam);
+            if (Ceiling != null) Ceiling.Draw(cam);
+            else World.Draw(cam);
         }
         LastWorldMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         EngineCamera? main = EngineCamera.Main;
@@ -236,9 +273,6 @@ public sealed class DesktopWindow : IDisposable
         // The buffer swap polled the window's events.
         polls.AfterPoll();
         LastSwapMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds;
-        // Without a sound device nobody else takes the frame's sound commands, and they would pile up.
-        if (Audio != null) Audio.Pump();
-        else AudioMixer.TakeCommands();
     }
 
     public void Dispose()

@@ -17,6 +17,7 @@ public static class BenchCatalog
         ("ui.checkin", false, ScreenBenches.CheckIn),
         ("ui.settings", false, ScreenBenches.Settings),
         ("render", true, RenderBench.Run),
+        ("render.ceiling", true, RenderBench.RunCeiling),
         ("memory", true, MemoryBench.Run),
         ("crowd", false, CrowdBench.Run),
         ("startup", false, StartupBench.Run),

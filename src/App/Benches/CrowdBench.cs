@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Throng.App.Headless;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Crowd;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 

@@ -30,7 +30,7 @@ public static class PhysicsBench
         return 0;
     }
 
-    private sealed class ContactCounter : Component, ICollisionListener
+    private sealed class ContactCounter : Component, ICollisionEnterListener
     {
         private static readonly WorldLocal<int> entersSlot = new();
         public static ref int Enters => ref entersSlot.Value;

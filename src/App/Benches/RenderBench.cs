@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Throng.App.Window;
 using Throng.Desktop;
+using Throng.Desktop.Rendering;
 using Throng.Engine.Animation;
 using Throng.Engine.Content;
 using Throng.Engine.Core;
@@ -9,26 +10,36 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena.City;
 using Throng.Game.Content;
+using Throng.Game.Content.City;
+using Throng.Game.Content.Models;
 
 namespace Throng.App.Benches;
 
 /// <summary>
-/// --bench render: in a window (Xvfb will do), frames a walking crowd of 1,000, 2,000 and 3,000
-/// people (every look, idle, walking and running) in the arena city and prints for each
-/// "BENCH name=render people=N fps=.. p95_ms=.. draw_calls=.." with the time spent drawing the
-/// world, swapping and gathering, the most triangles and mid-frame hand-overs in a frame and the
-/// bytes allocated per frame, timing whole frames (simulation, animation, drawing and the buffer
-/// swap) without the frame cap.
+/// --bench render: in a window (Xvfb will do), frames a walking crowd of 1,000, 2,000, 3,000 and
+/// 5,000 people (every look, idle, walking and running) in the arena city and prints for each
+/// "BENCH name=render people=N fps=.. ceiling_fps=.. ratio=.. p95_ms=.. draw_calls=.." with the
+/// time spent drawing the world, swapping and gathering, the most triangles and mid-frame
+/// hand-overs in a frame and the bytes allocated per frame, timing whole frames (simulation,
+/// animation, drawing and the buffer swap) without the frame cap. The ceiling is the same
+/// triangle load drawn by the bare <see cref="CeilingRenderer"/>, in blocks of frames taken in
+/// turn with the game's own, so both see the same load on a shared machine;
+/// --bench render.ceiling prints the ceiling's own lines.
 /// </summary>
 public static class RenderBench
 {
-    private static readonly int[] DefaultSizes = { 1000, 2000, 3000 };
+    private static readonly int[] DefaultSizes = { 1000, 2000, 3000, 5000 };
+    private const int Rounds = 10;
 
-    public static int Run(AppOptions options)
+    public static int Run(AppOptions options) => Run(options, ceilingLines: false);
+
+    public static int RunCeiling(AppOptions options) => Run(options, ceilingLines: true);
+
+    private static int Run(AppOptions options, bool ceilingLines)
     {
         int only = options.GetInt("people", 0);
-        int[] Sizes = only > 0 ? new[] { only } : DefaultSizes;
-        int frames = Math.Max(10, options.GetInt("frames", 150));
+        int[] sizes = only > 0 ? new[] { only } : DefaultSizes;
+        int frames = Math.Max(Rounds * 2, options.GetInt("frames", 150));
         EngineLoop loop = EngineWorld.Reset(new EngineSettings { Seed = 1, Headless = false, LogToConsole = false });
         var window = new DesktopWindow(loop) { LimitFrameRate = false };
         try
@@ -47,45 +58,79 @@ public static class RenderBench
             return 1;
         }
         using (window)
+        using (var ceiling = new CeilingRenderer(window.World))
         {
-            foreach (int people in Sizes)
+            foreach (int people in sizes)
             {
                 loop = EngineWorld.Reset(new EngineSettings { Seed = 1, Headless = false, LogToConsole = false });
                 window.Attach(loop);
                 BenchScene.Build(people, 1);
-                window.Run(20);
-                var stats = new BenchStats(frames);
-                double total = 0;
-                int drawCalls = 0, triangles = 0, flushes = 0;
-                double worldMs = 0, swapMs = 0, collectMs = 0;
-                window.FrameTimed = ms =>
+                // Both paths warm up until their instance buffers have grown to the crowd.
+                window.Run(30);
+                window.Ceiling = ceiling;
+                window.Run(30);
+                window.Ceiling = null;
+                var game = new PathTimes(frames);
+                var bare = new PathTimes(frames);
+                for (int round = 0; round < Rounds; round++)
                 {
-                    total += ms;
-                    drawCalls = Math.Max(drawCalls, window.World.Stats.DrawCalls);
-                    triangles = Math.Max(triangles, window.World.Stats.Triangles);
-                    flushes = Math.Max(flushes, window.World.Stats.Flushes);
-                    worldMs += window.LastWorldMs;
-                    collectMs += window.World.CollectMs;
-                    swapMs += window.LastSwapMs;
-                };
-                for (int i = 0; i < frames; i++)
-                {
-                    stats.Begin();
-                    window.Run(1);
-                    stats.End();
+                    int block = frames / Rounds + (round < frames % Rounds ? 1 : 0);
+                    game.Measure(window, block, null);
+                    bare.Measure(window, block, ceiling);
                 }
-                window.FrameTimed = null;
-                double fps = frames * 1000.0 / Math.Max(total, 1e-3);
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                    "BENCH name=render people={0} fps={1} p95_ms={2} mean_ms={3} draw_calls={4} visible={5} world_ms={6} swap_ms={7} collect_ms={8} triangles={9} flushes={10} alloc_bytes_per_frame={11}",
-                    people, BenchStats.Figure(Math.Round(fps, 1)), BenchStats.Figure(Math.Round(stats.PercentileMs(95), 2)),
-                    BenchStats.Figure(Math.Round(stats.MeanMs, 2)), drawCalls, window.World.Stats.VisibleRenderers,
-                    BenchStats.Figure(Math.Round(worldMs / frames, 2)), BenchStats.Figure(Math.Round(swapMs / frames, 2)), BenchStats.Figure(Math.Round(collectMs / frames, 2)), triangles, flushes,
-                    BenchStats.Figure(Math.Round(stats.AllocBytesPerSample))));
+                Console.WriteLine(ceilingLines ? bare.Line("render.ceiling", people, "") : game.Line("render", people,
+                    string.Format(CultureInfo.InvariantCulture, "ceiling_fps={0} ratio={1} ",
+                        BenchStats.Figure(Math.Round(bare.Fps, 1)), BenchStats.Figure(Math.Round(game.Fps / Math.Max(bare.Fps, 1e-3), 3)))));
             }
         }
         return 0;
     }
+}
+
+/// <summary>The frames of one drawing path over the blocks it ran: times, GPU figures and allocations.</summary>
+internal sealed class PathTimes
+{
+    private readonly BenchStats stats;
+    private double total, worldMs, swapMs, collectMs;
+    private int frames, drawCalls, triangles, flushes, visible;
+
+    public PathTimes(int capacity) => stats = new BenchStats(capacity);
+
+    public double Fps => frames * 1000.0 / Math.Max(total, 1e-3);
+
+    /// <summary>Runs and times frames with the world drawn by the ceiling (or, when none, the game's renderer).</summary>
+    public void Measure(DesktopWindow window, int count, CeilingRenderer? ceiling)
+    {
+        window.Ceiling = ceiling;
+        window.FrameTimed = ms =>
+        {
+            total += ms;
+            RenderStats s = ceiling?.Stats ?? window.World.Stats;
+            drawCalls = Math.Max(drawCalls, s.DrawCalls);
+            triangles = Math.Max(triangles, s.Triangles);
+            flushes = Math.Max(flushes, s.Flushes);
+            visible = s.VisibleRenderers;
+            worldMs += window.LastWorldMs;
+            collectMs += ceiling?.CollectMs ?? window.World.CollectMs;
+            swapMs += window.LastSwapMs;
+        };
+        for (int i = 0; i < count; i++)
+        {
+            stats.Begin();
+            window.Run(1);
+            stats.End();
+        }
+        frames += count;
+        window.FrameTimed = null;
+        window.Ceiling = null;
+    }
+
+    public string Line(string name, int people, string extra) => string.Format(CultureInfo.InvariantCulture,
+        "BENCH name={0} people={1} fps={2} {3}p95_ms={4} mean_ms={5} draw_calls={6} visible={7} world_ms={8} swap_ms={9} collect_ms={10} triangles={11} flushes={12} alloc_bytes_per_frame={13}",
+        name, people, BenchStats.Figure(Math.Round(Fps, 1)), extra, BenchStats.Figure(Math.Round(stats.PercentileMs(95), 2)),
+        BenchStats.Figure(Math.Round(stats.MeanMs, 2)), drawCalls, visible,
+        BenchStats.Figure(Math.Round(worldMs / frames, 2)), BenchStats.Figure(Math.Round(swapMs / frames, 2)),
+        BenchStats.Figure(Math.Round(collectMs / frames, 3)), triangles, flushes, BenchStats.Figure(Math.Round(stats.AllocBytesPerSample)));
 }
 
 /// <summary>The arena city with a crowd walking in it and a camera looking down at the crowd.</summary>

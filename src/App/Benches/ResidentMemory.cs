@@ -1,65 +1,100 @@
-using System.Globalization;
+using System.Buffers.Text;
+using System.Text;
 
 namespace Throng.App.Benches;
 
 /// <summary>
 /// The process's resident memory by mapping, from /proc/self/smaps (Linux; zeros elsewhere):
 /// anonymous memory, and mapped files sorted into the graphics driver's libraries, the .NET
-/// runtime's (libraries, assemblies, its compiled code) and the rest.
+/// runtime's (libraries, assemblies, its compiled code) and the rest. The file is parsed as bytes
+/// in one small buffer: its tens of thousands of lines read as strings would grow the managed
+/// heap while it is being measured.
 /// </summary>
 internal readonly record struct ResidentMemory(long Anonymous, long DriverCode, long RuntimeCode, long OtherFiles)
 {
-    private static readonly string[] DriverNames = { "LLVM", "_dri", "gallium", "libGL", "libEGL", "glapi", "libdrm", "libX", "libxcb", "libxshmfence", "libz3" };
-    private static readonly string[] RuntimeNames = { ".dll", "libcoreclr", "libclrjit", "libSystem.", "libhostfxr", "libhostpolicy", "doublemapper", "libicu", "throng" };
+    private static readonly byte[][] DriverNames = Utf8("LLVM", "_dri", "gallium", "libGL", "libEGL", "glapi", "libdrm", "libX", "libxcb", "libxshmfence", "libz3");
+    private static readonly byte[][] RuntimeNames = Utf8(".dll", "libcoreclr", "libclrjit", "libSystem.", "libhostfxr", "libhostpolicy", "doublemapper", "libicu", "throng");
+
+    private enum Kind { Anonymous, Driver, Runtime, Other }
 
     public long Total => Anonymous + DriverCode + RuntimeCode + OtherFiles;
 
-    public static ResidentMemory Read(string path = "/proc/self/smaps")
+    /// <summary>Reads the table at <paramref name="path"/>, <paramref name="bufferBytes"/> at a time (lines must fit).</summary>
+    public static ResidentMemory Read(string path = "/proc/self/smaps", int bufferBytes = 1 << 16)
     {
         if (!File.Exists(path)) return default;
-        long anonymous = 0, driver = 0, runtime = 0, other = 0;
-        string mapping = "";
-        foreach (string line in File.ReadLines(path))
+        Span<long> bytes = stackalloc long[4];
+        var kind = Kind.Anonymous;
+        var buffer = new byte[bufferBytes];
+        int filled = 0;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+        while (true)
         {
-            if (IsMappingLine(line))
+            int read = stream.Read(buffer, filled, buffer.Length - filled);
+            filled += read;
+            int start = 0;
+            for (int end; (end = Array.IndexOf(buffer, (byte)'\n', start, filled - start)) >= 0; start = end + 1)
+                Line(buffer.AsSpan(start, end - start), ref kind, bytes);
+            if (read == 0)
             {
-                mapping = MappingName(line);
-                continue;
+                if (start < filled) Line(buffer.AsSpan(start, filled - start), ref kind, bytes);
+                break;
             }
-            if (!line.StartsWith("Rss:", StringComparison.Ordinal)) continue;
-            long bytes = long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
-            if (IsAnonymous(mapping)) anonymous += bytes;
-            else if (Matches(mapping, DriverNames)) driver += bytes;
-            else if (Matches(mapping, RuntimeNames)) runtime += bytes;
-            else other += bytes;
+            // A line longer than the buffer (none in smaps) is cut rather than read forever.
+            if (start == 0 && filled == buffer.Length) start = filled;
+            buffer.AsSpan(start, filled - start).CopyTo(buffer);
+            filled -= start;
         }
-        return new ResidentMemory(anonymous, driver, runtime, other);
+        return new ResidentMemory(bytes[(int)Kind.Anonymous], bytes[(int)Kind.Driver], bytes[(int)Kind.Runtime], bytes[(int)Kind.Other]);
     }
 
-    // "start-end perms offset dev inode   name": the sixth field, when there is one, names the mapping.
-    private static bool IsMappingLine(string line)
+    private static void Line(ReadOnlySpan<byte> line, ref Kind kind, Span<long> bytes)
     {
-        int dash = line.IndexOf('-'), space = line.IndexOf(' ');
-        return dash > 0 && space > dash && line.AsSpan(0, dash).IndexOfAnyExcept("0123456789abcdef") < 0;
+        if (IsMappingLine(line))
+        {
+            kind = KindOf(MappingName(line));
+            return;
+        }
+        if (!line.StartsWith("Rss:"u8)) return;
+        ReadOnlySpan<byte> figure = line["Rss:".Length..].TrimStart((byte)' ');
+        if (Utf8Parser.TryParse(figure, out long kb, out _)) bytes[(int)kind] += kb * 1024;
     }
 
-    private static string MappingName(string line)
+    // "start-end perms offset dev inode   name": a hex range first; the sixth field, when there is one, names the mapping.
+    private static bool IsMappingLine(ReadOnlySpan<byte> line)
     {
-        string[] fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-        return fields.Length >= 6 ? fields[5].Trim() : "";
+        int dash = line.IndexOf((byte)'-'), space = line.IndexOf((byte)' ');
+        return dash > 0 && space > dash && line[..dash].IndexOfAnyExcept("0123456789abcdef"u8) < 0;
+    }
+
+    private static ReadOnlySpan<byte> MappingName(ReadOnlySpan<byte> line)
+    {
+        for (int field = 0; field < 5; field++)
+        {
+            int space = line.IndexOf((byte)' ');
+            if (space < 0) return default;
+            line = line[space..].TrimStart((byte)' ');
+        }
+        return line.Trim((byte)' ');
     }
 
     // Anonymous memory: no name, the heap and stacks, shared memory segments (the window's image),
     // and deleted memory files other than the runtime's code mapping.
-    private static bool IsAnonymous(string name) =>
-        name.Length == 0 || name.StartsWith("[heap]", StringComparison.Ordinal) || name.StartsWith("[stack", StringComparison.Ordinal) ||
-        name.StartsWith("[anon", StringComparison.Ordinal) || name.StartsWith("SYSV", StringComparison.Ordinal) ||
-        (name.EndsWith("(deleted)", StringComparison.Ordinal) && !name.Contains("doublemapper", StringComparison.Ordinal));
-
-    private static bool Matches(string name, string[] parts)
+    private static Kind KindOf(ReadOnlySpan<byte> name)
     {
-        foreach (string part in parts)
-            if (name.Contains(part, StringComparison.Ordinal)) return true;
+        bool anonymous = name.Length == 0 || name.StartsWith("[heap]"u8) || name.StartsWith("[stack"u8) || name.StartsWith("[anon"u8) ||
+            name.StartsWith("SYSV"u8) || (name.EndsWith("(deleted)"u8) && name.IndexOf("doublemapper"u8) < 0);
+        if (anonymous) return Kind.Anonymous;
+        if (Matches(name, DriverNames)) return Kind.Driver;
+        return Matches(name, RuntimeNames) ? Kind.Runtime : Kind.Other;
+    }
+
+    private static bool Matches(ReadOnlySpan<byte> name, byte[][] parts)
+    {
+        foreach (byte[] part in parts)
+            if (name.IndexOf(part) >= 0) return true;
         return false;
     }
+
+    private static byte[][] Utf8(params string[] names) => Array.ConvertAll(names, Encoding.UTF8.GetBytes);
 }

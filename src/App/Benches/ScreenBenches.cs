@@ -5,6 +5,12 @@ using Throng.Engine.UI;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 using Throng.Game.UI;
+using Throng.Game.UI.Daily;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Settings;
+using Throng.Game.UI.Shop;
+using Throng.Game.UI.Wheel;
 
 namespace Throng.App.Benches;
 

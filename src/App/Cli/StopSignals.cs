@@ -5,7 +5,8 @@ namespace Throng.App.Cli;
 
 /// <summary>
 /// Ctrl+C, SIGTERM and SIGHUP end a run without leaving its temporary folders. A run that
-/// checks <see cref="Requested"/> every frame (the headless ones) stops at the next frame and
+/// checks <see cref="Requested"/> every frame (the headless ones, and the window, which closes as
+/// on a close request, saving the record) stops at the next frame and
 /// cleans up as on a normal exit; if it has not ended within a grace period, or the signal is
 /// the second one, the folders are removed and the process ends at once. Other runs keep the
 /// default ending, with the folders removed first.
@@ -28,12 +29,16 @@ internal static class StopSignals
     /// <summary>Hooks the signals; <paramref name="cooperative"/> when the run checks <see cref="Requested"/> each frame.</summary>
     public static void Install(bool cooperative)
     {
-        if (registrations.Count > 0) return;
-        PosixSignal[] signals = OperatingSystem.IsWindows()
-            ? new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }
-            : new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT };
-        foreach (PosixSignal s in signals)
-            registrations.Add(PosixSignalRegistration.Create(s, context => OnSignal(context, cooperative)));
+        // Runs started side by side in one process (the tests) hook the signals once between them.
+        lock (registrations)
+        {
+            if (registrations.Count > 0) return;
+            PosixSignal[] signals = OperatingSystem.IsWindows()
+                ? new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM }
+                : new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGQUIT };
+            foreach (PosixSignal s in signals)
+                registrations.Add(PosixSignalRegistration.Create(s, context => OnSignal(context, cooperative)));
+        }
     }
 
     private static void OnSignal(PosixSignalContext context, bool cooperative)

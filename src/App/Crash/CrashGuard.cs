@@ -7,12 +7,12 @@ namespace Throng.App.Crash;
 public static class CrashGuard
 {
     private static Func<Exception, bool>? report;
-    private static int installed;
 
     public static void WatchOtherThreads(Func<Exception, bool> reporter)
     {
-        report = reporter;
-        if (Interlocked.Exchange(ref installed, 1) == 1) return;
+        ArgumentNullException.ThrowIfNull(reporter);
+        // The handler is added with the first reporter; a later run only replaces the reporter.
+        if (Interlocked.Exchange(ref report, reporter) != null) return;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception error) report?.Invoke(error);

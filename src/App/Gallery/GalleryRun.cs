@@ -2,12 +2,14 @@ using Throng.App.Cli;
 using Throng.App.Window;
 using Throng.Engine.Storage;
 using Throng.Game.UI;
+using Throng.Game.UI.Screens;
+using Throng.Game.UI.Screens.Gallery;
 
 namespace Throng.App.Gallery;
 
 /// <summary>
 /// <c>throng --gallery DIR [--width W --height H]</c>: opens the window on a temporary data folder
-/// and writes one PNG per shot of <see cref="GalleryShots"/> into DIR (named by the shot), each
+/// and writes one PNG per shot of <see cref="ScreenRegistry.GalleryShots"/> into DIR (named by the shot), each
 /// reached from a clean home on fixed 1/30 s steps, then exits 0.
 /// </summary>
 public static class GalleryRun
@@ -42,9 +44,9 @@ public static class GalleryRun
             session.Window.LimitFrameRate = false;
             session.Window.FixedStep = true;
             var stage = new GalleryStage(session.Boot, frames => session.Window.Run(frames));
-            foreach (GalleryShot shot in GalleryShots.All)
+            foreach (GalleryShot shot in ScreenRegistry.GalleryShots)
             {
-                Reach(stage, shot);
+                stage.Reach(shot);
                 string path = Path.Combine(folder, shot.Name + ".png");
                 session.Window.CaptureNextFrame(path);
                 session.Window.Run(1);
@@ -64,14 +66,5 @@ public static class GalleryRun
         }
         Console.WriteLine($"gallery: {written} pictures in {folder}");
         return 0;
-    }
-
-    /// <summary>Brings the game to a shot's state: clean home, the setup, the screen, the frames.</summary>
-    public static void Reach(GalleryStage stage, GalleryShot shot)
-    {
-        stage.Fresh();
-        shot.Setup?.Invoke(stage);
-        if (shot.Panel != PanelName.None) stage.Open(shot.Panel, shot.Args ?? Array.Empty<object>());
-        stage.Step(shot.Frames);
     }
 }

@@ -3,6 +3,7 @@ using System.Text;
 using Throng.Game.Config;
 using Throng.Game.Progress;
 using Throng.Game.UI;
+using Throng.Game.UI.Wheel;
 
 namespace Throng.App.Headless;
 

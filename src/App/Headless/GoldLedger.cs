@@ -1,6 +1,11 @@
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.UI;
+using Throng.Game.UI.Daily;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Shop;
+using Throng.Game.UI.Wheel;
 
 namespace Throng.App.Headless;
 

@@ -4,6 +4,7 @@ using Throng.Engine.Storage;
 using Throng.Game.Boot;
 using Throng.Game.Config;
 using Throng.Game.Flow;
+using Throng.Game.Flow.Autopilots;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 using Throng.Game.Services.Analytics;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Throng.Game.Flow;
 using Throng.Game.Progress;
 using Throng.Game.UI;
+using Throng.Game.UI.Wheel;
 
 namespace Throng.App.Headless;
 

@@ -1,3 +1,4 @@
+using Throng.App.Cli;
 using Throng.App.Crash;
 using Throng.Desktop;
 using Throng.Engine.Core;
@@ -55,7 +56,9 @@ public static class WindowRun
             try
             {
                 session.Window.Run(frames);
-                return 0;
+                if (!StopSignals.Requested) return 0;
+                Console.Error.WriteLine("throng: stopped by " + StopSignals.Name);
+                return StopSignals.ExitCode;
             }
             catch (Exception e)
             {

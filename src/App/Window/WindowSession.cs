@@ -1,3 +1,4 @@
+using Throng.App.Cli;
 using Throng.Desktop;
 using Throng.Desktop.Rendering;
 using Throng.Engine.Core;
@@ -43,7 +44,8 @@ internal sealed class WindowSession : IDisposable
             DataPath = dataPath,
             SaveInBackground = true,
         });
-        var desktop = new DesktopWindow(loop);
+        // A stop signal (at logout, say) ends the run as closing the window does, so the record is saved.
+        var desktop = new DesktopWindow(loop) { StopAsked = static () => StopSignals.Requested };
         try
         {
             (int width, int height) = WindowSettings.Prepare(options, window);
@@ -52,14 +54,18 @@ internal sealed class WindowSession : IDisposable
             WindowSettings.Attach(desktop);
             if (window.Sound) desktop.OpenAudio();
             WindowUi.Attach(desktop);
+            // From here a close request ends the start-up early: the rest of its frames (the longest part) and the skin icons are skipped.
+            desktop.PollEvents();
             bool autopilot = options.Has("autopilot");
             GameBoot boot = GameBoot.Start(loop, new BootOptions
             {
                 Seed = window.Seed,
                 Autopilot = autopilot,
                 AutopilotProfile = options.AutopilotProfile,
+                StopStartup = () => desktop.ShouldClose,
             });
-            SkinIconRenderer.RenderAll(desktop.World, SkinIcons.Requests().Select(r => (r.IconPath, r.ModelPath)).ToList());
+            if (!desktop.ShouldClose)
+                ModelIconRenderer.RenderAll(desktop.World, SkinIcons.Requests().Select(r => (r.IconPath, r.ModelPath)).ToList());
             GameFlow flow = GameFlow.Begin(boot, window.QuickMatch ? FlowMode.QuickMatch : FlowMode.Full);
             if (autopilot && !window.QuickMatch) flow.AttachAutopilot(window.Seed);
             return new WindowSession(loop, desktop, boot, flow);

@@ -3,8 +3,7 @@ using Throng.Engine.Rendering;
 
 namespace Throng.Desktop.Rendering;
 
-/// <summary>What renderers must share to be drawn in one instanced call. Crowd marks a figure's
-/// crowd form: no swinging parts, lit per vertex.</summary>
+/// <summary>What renderers must share to be drawn in one instanced call.</summary>
 internal readonly record struct BatchKey(
     Mesh Mesh, Shader Shader, Texture? Texture, Vector4 TextureSt, float Clip, int Queue,
-    MotionTable? Motion, int Layer, int Order, bool Crowd = false);
+    MotionTable? Motion, int Layer, int Order);

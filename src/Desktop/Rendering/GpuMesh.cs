@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
@@ -34,7 +35,29 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         Release();
         int n = mesh.Vertices.Length;
-        var data = new float[Math.Max(1, n) * VertexFloats];
+        // The interleaved copies live only until the driver has them: outside the managed heap, so a
+        // large mesh's few hundred kilobytes are freed at once, not left as large-object garbage.
+        int floats = Math.Max(1, n) * VertexFloats, indexCount = Math.Max(3, mesh.Triangles.Length);
+        float* d = (float*)NativeMemory.AllocZeroed((nuint)floats, sizeof(float));
+        ushort* ix = (ushort*)NativeMemory.AllocZeroed((nuint)indexCount, sizeof(ushort));
+        try
+        {
+            Interleave(mesh, new Span<float>(d, floats));
+            for (int i = 0; i < mesh.Triangles.Length; i++) ix[i] = (ushort)mesh.Triangles[i];
+            IndexCount = mesh.Triangles.Length;
+            Create(d, floats, ix, indexCount, false);
+        }
+        finally
+        {
+            NativeMemory.Free(d);
+            NativeMemory.Free(ix);
+        }
+        Version = mesh.Version;
+    }
+
+    private static void Interleave(Mesh mesh, Span<float> data)
+    {
+        int n = mesh.Vertices.Length;
         for (int i = 0; i < n; i++)
         {
             int o = i * VertexFloats;
@@ -48,14 +71,6 @@ internal sealed unsafe class GpuMesh : IDisposable
             data[o + 10] = uv.X; data[o + 11] = uv.Y;
             data[o + 12] = mesh.PartIds != null && i < mesh.PartIds.Length ? mesh.PartIds[i] : 0;
         }
-        var indices = new ushort[Math.Max(3, mesh.Triangles.Length)];
-        for (int i = 0; i < mesh.Triangles.Length; i++) indices[i] = (ushort)mesh.Triangles[i];
-        IndexCount = mesh.Triangles.Length;
-
-        fixed (float* d = data)
-        fixed (ushort* ix = indices)
-            Create(d, data.Length, ix, indices.Length, false);
-        Version = mesh.Version;
     }
 
     /// <summary>

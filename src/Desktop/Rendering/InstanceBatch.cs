@@ -11,7 +11,11 @@ internal sealed class InstanceBatch
     public float[] Data = new float[GpuMesh.InstanceFloats * 64];
     public int Count;
     public float SortDistance;
+    /// <summary>The highest point of its instances this frame.</summary>
+    public float Top;
     public int LastFrame = -1;
+    /// <summary>The program variant the key needs, found at its first drawing.</summary>
+    public WorldProgram? Program;
 
     public void Add(in Matrix4x4 m, Color c, Vector4 p)
     {

@@ -1,22 +1,27 @@
 using System.Numerics;
 using Raylib_cs;
+using Throng.Engine.Rendering;
+using Shader = Raylib_cs.Shader;
 
 namespace Throng.Desktop.Rendering;
 
-/// <summary>One compiled variant of the world program (see <see cref="ProgramFeatures"/>) with its uniform locations.</summary>
+/// <summary>One compiled variant of the world program (see <see cref="ProgramFeatures"/>), with
+/// a mesh's surface look or none, and its uniform locations.</summary>
 internal sealed unsafe class WorldProgram : IDisposable
 {
     private readonly Shader shader;
     private readonly int viewProj, lightDir, lightColor, ambient, cameraPos, fogColor, fogStart, fogEnd;
     private readonly int clip, mainTexSt, texture0, pivots, parts;
 
-    public WorldProgram(ProgramFeatures features)
+    public WorldProgram(ProgramFeatures features, SurfaceProgram? surface = null)
     {
         Features = features;
-        string header = "#version 330\n" + features.Defines() + ShaderSources.Shade;
-        shader = Raylib.LoadShaderFromMemory(header + ShaderSources.Vertex, header + ShaderSources.Fragment);
+        Surface = surface;
+        string header = "#version 330\n" + features.Defines() + (surface != null ? "#define SURFACE\n" : "") + ShaderSources.Shade;
+        string fragment = header + (surface != null ? surface.Code + "\n" : "") + ShaderSources.Fragment;
+        shader = Raylib.LoadShaderFromMemory(header + ShaderSources.Vertex, fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The world shader did not compile.");
+            throw new InvalidOperationException(surface == null ? "The world shader did not compile." : $"The world shader with the surface '{surface.Name}' did not compile.");
         viewProj = Loc("uViewProj");
         lightDir = Loc("uLightDir");
         lightColor = Loc("uLightColor");
@@ -36,6 +41,9 @@ internal sealed unsafe class WorldProgram : IDisposable
 
     /// <summary>What this variant was compiled for.</summary>
     public ProgramFeatures Features { get; }
+
+    /// <summary>The surface look compiled in, or none.</summary>
+    public SurfaceProgram? Surface { get; }
 
     private int Loc(string name) => Raylib.GetShaderLocation(shader, name);
 

@@ -13,7 +13,7 @@ namespace Throng.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's scene through a camera with GPU instancing: every visible mesh renderer,
 /// particle and blob shadow is packed into the batch of its mesh and material state, and each
-/// batch is one instanced draw call, so the number of calls does not grow with the crowd.
+/// batch is one instanced draw call, so the number of calls does not grow with the number of things drawn.
 /// Order: opaque, alpha-tested, then blended batches by queue, sorting layer and order.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
@@ -22,7 +22,10 @@ public sealed unsafe class WorldRenderer : IDisposable
     private const int TransparentQueue = 3000;
 
     private readonly WorldProgram?[] programs = new WorldProgram?[(int)ProgramFeatures.All + 1];
-    private readonly Dictionary<Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    // Searched, not hashed: there are a few, looked up once per batch, and a hash would take one
+    // of the sequence of object hash codes that seeds other things (particles).
+    private readonly List<(SurfaceProgram surface, WorldProgram?[] set)> surfacePrograms = new();
+    private readonly GpuMeshes meshes = new();
     private readonly Dictionary<Texture, (uint id, int version)> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BatchKey, InstanceBatch> batches = new();
     private readonly List<InstanceBatch> frameBatches = new();
@@ -31,7 +34,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly MergedInstances shadows = new(BuiltinMeshes.ShadowBlob);
     private readonly EngineShader shadowShader = EngineShader.Find("Throng/Transparent")!;
     private readonly EngineShader particleShader = EngineShader.Find("Throng/UnlitTransparent")!;
+    private InstanceBatch? shadowBatch;
     private int frame;
+    private static EngineColor ShadowColor => new(0.05f, 0.06f, 0.1f, 0.38f);
 
     /// <summary>Direction the sunlight travels, in world space.</summary>
     public Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.55f));
@@ -39,13 +44,9 @@ public sealed unsafe class WorldRenderer : IDisposable
     public Vector3 Ambient = new(0.5f, 0.53f, 0.6f);
     public float FogStart = 70f;
     public float FogEnd = 190f;
-    /// <summary>Beyond this distance meshes with a low-detail form draw that instead.</summary>
+    /// <summary>Beyond this distance meshes with a low-detail form draw that instead (their own
+    /// low-detail forms from their <see cref="Mesh.LowDetailScale"/> times as far on).</summary>
     public float LowDetailDistance = 40f;
-    /// <summary>How many times <see cref="LowDetailDistance"/> away a low-detail form gives way to
-    /// its own low-detail form (a figure's crowd form), where the two look alike.</summary>
-    public float CrowdFormFactor = DefaultCrowdFormFactor;
-    /// <summary>The crowd form's factor unless set: from there on a swinging limb is a pixel or two.</summary>
-    public const float DefaultCrowdFormFactor = 1.25f;
     /// <summary>Triangles submitted between two hand-overs of the queued work to the GPU within a
     /// frame, the last batches going at the end of the world (see <see cref="GpuFlush"/>); 0
     /// leaves it all to the buffer swap.</summary>
@@ -93,7 +94,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         for (int i = 0; i < frameBatches.Count; i++)
         {
             InstanceBatch batch = frameBatches[i];
-            WorldProgram program = ProgramFor(FeaturesOf(batch.Key));
+            WorldProgram program = batch.Program ??= ProgramFor(FeaturesOf(batch.Key), batch.Key.Mesh.Surface);
             if (program != bound)
             {
                 program.Begin(lighting);
@@ -125,8 +126,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         IReadOnlyList<Renderer> all = Renderer.Active;
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is not MeshRenderer r || r.Mesh == null || r.SharedMaterial == null) continue;
-            Mesh mesh = r.Mesh;
+            if (all[i] is not MeshRenderer r) continue;
+            Mesh? mesh = r.Mesh;
+            Material? mat = r.SharedMaterial;
+            if (mesh == null || mat == null) continue;
+            if (r.BackendState is not RendererDraw draw || !draw.Matches(this, r, mat)) draw = Take(r, mat);
             Matrix4x4 m = r.MeshToWorld;
             Bounds wb = Renderer.TransformBounds(mesh.Bounds, m);
             if (!frustum.Intersects(wb))
@@ -135,48 +139,85 @@ public sealed unsafe class WorldRenderer : IDisposable
                 continue;
             }
             Stats.VisibleRenderers++;
-            mesh = FormAt(mesh, Vector3.DistanceSquared(wb.Center, eye), LowDetailDistance, CrowdFormFactor, out bool crowd);
-            Material mat = r.SharedMaterial;
-            EngineShader shader = mat.Shader;
-            int queue = mat.RenderQueue;
-            EngineColor color = r.ResolveColor();
-            if (shader.AlphaProperty != null) color.A *= r.ResolveFloat(shader.AlphaProperty, 1f);
-            float clip = 0f;
-            if (shader.AlphaClipKeyword != null && mat.IsKeywordEnabled(shader.AlphaClipKeyword))
-                clip = shader.CutoffProperty != null ? r.ResolveFloat(shader.CutoffProperty, 0.5f) : 0.5f;
-            else if (queue >= AlphaTestQueue && queue < TransparentQueue)
-                clip = r.ResolveFloat("_Cutout", 0.5f);
-            Texture? tex = r.ResolveTexture(Material.MainTexProperty);
-            Vector4 st = tex == null ? new Vector4(1, 1, 0, 0) : r.ResolveVector(Material.MainTexStProperty, new Vector4(1, 1, 0, 0));
-            bool blended = shader.Blend != ShaderBlend.Opaque || queue >= TransparentQueue;
-            bool swings = shader.Skinned && !crowd;
-            var key = new BatchKey(mesh, shader, tex, st, clip, queue, swings ? r.Motion : null,
-                blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0, crowd);
-            Vector4 param = swings ? r.Pose
-                : new Vector4(mesh.Pattern, wb.Max.Y, mesh.Pattern == Mesh.PatternWindows ? RoofStyle(m.Translation) : 0, 0);
-            InstanceBatch batch = BatchFor(key);
-            if (blended) batch.SortDistance = MathF.Max(batch.SortDistance, Vector3.DistanceSquared(wb.Center, eye));
-            batch.Add(shader.Skinned && r.Motion != null ? LeanAndBounce(r.Motion, r.Pose) * m : m, color, param);
+            float distance = Vector3.DistanceSquared(wb.Center, eye);
+            mesh = FormAt(mesh, distance, LowDetailDistance, out int level);
+            // A form chain that grew after the renderer was taken in: take it in again.
+            if (level >= draw.Forms.Length) draw = Take(r, mat);
+            InstanceBatch batch = draw.Forms[level] ?? (draw.Forms[level] = BatchFor(KeyOf(r, mat, mesh, draw)));
+            Touch(batch);
+            if (draw.Blended) batch.SortDistance = MathF.Max(batch.SortDistance, distance);
+            else batch.Top = MathF.Max(batch.Top, wb.Max.Y);
+            bool swings = Swings(batch.Key.Shader, mesh);
+            Vector4 param = swings ? r.Pose : r.SurfaceParameters;
+            if (draw.Skinned && r.Motion != null) batch.Add(LeanAndBounce(r.Motion, r.Pose, m), draw.Color, param);
+            else batch.Add(m, draw.Color, param);
             if (r.CastBlobShadow) AddShadow(m, wb);
         }
     }
 
-    /// <summary>The form of a mesh drawn at a squared distance from the eye: the mesh itself, its
-    /// low-detail form beyond the near distance, and that one's own beyond crowdFactor times as
-    /// far (crowd: that last one, which has no parts to swing).</summary>
-    internal static Mesh FormAt(Mesh mesh, float distanceSquared, float nearDistance, float crowdFactor, out bool crowd)
+    // What a renderer draws with, worked out again after its state changed.
+    private RendererDraw Take(MeshRenderer r, Material mat)
     {
-        crowd = false;
-        float near = nearDistance * nearDistance;
-        if (mesh.LowDetail == null || distanceSquared <= near) return mesh;
-        mesh = mesh.LowDetail;
-        if (mesh.LowDetail == null || distanceSquared <= near * crowdFactor * crowdFactor) return mesh;
-        crowd = true;
-        return mesh.LowDetail;
+        if (r.BackendState is not RendererDraw draw || draw.Owner != this) r.BackendState = draw = new RendererDraw(this);
+        // Every form of its mesh goes up now, so none waits for its first sight mid-play.
+        meshes.For(r.Mesh!);
+        EngineShader shader = mat.Shader;
+        EngineColor color = r.ResolveColor();
+        if (shader.AlphaProperty != null) color.A *= r.ResolveFloat(shader.AlphaProperty, 1f);
+        Texture? tex = r.ResolveTexture(Material.MainTexProperty);
+        Vector4 st = tex == null ? new Vector4(1, 1, 0, 0) : r.ResolveVector(Material.MainTexStProperty, new Vector4(1, 1, 0, 0));
+        draw.Take(r, mat, color, shader.Blend != ShaderBlend.Opaque || mat.RenderQueue >= TransparentQueue, tex, st);
+        return draw;
     }
+
+    // The batch key of a renderer drawing one of its mesh's forms.
+    private static BatchKey KeyOf(MeshRenderer r, Material mat, Mesh form, RendererDraw draw)
+    {
+        bool blended = draw.Blended;
+        EngineShader shader = mat.Shader;
+        int queue = mat.RenderQueue;
+        float clip = 0f;
+        if (shader.AlphaClipKeyword != null && mat.IsKeywordEnabled(shader.AlphaClipKeyword))
+            clip = shader.CutoffProperty != null ? r.ResolveFloat(shader.CutoffProperty, 0.5f) : 0.5f;
+        else if (queue >= AlphaTestQueue && queue < TransparentQueue)
+            clip = r.ResolveFloat("_Cutout", 0.5f);
+        bool swings = Swings(shader, form);
+        return new BatchKey(form, shader, draw.Texture, draw.TextureSt, clip, queue, swings ? r.Motion : null,
+            blended ? SortingLayer.GetLayerValueFromID(r.SortingLayerID) : 0, blended ? r.SortingOrder : 0);
+    }
+
+    /// <summary>The form of a mesh drawn at a squared distance from the eye: the mesh itself
+    /// within the near distance, else down its low-detail forms, each giving way to the next
+    /// beyond its <see cref="Mesh.LowDetailScale"/> times the near distance.</summary>
+    internal static Mesh FormAt(Mesh mesh, float distanceSquared, float nearDistance) =>
+        FormAt(mesh, distanceSquared, nearDistance, out _);
+
+    /// <summary>The form at a squared distance and its level (0 the mesh itself, 1 its low-detail form, ...).</summary>
+    internal static Mesh FormAt(Mesh mesh, float distanceSquared, float nearDistance, out int level)
+    {
+        level = 0;
+        while (mesh.LowDetail != null)
+        {
+            float from = nearDistance * mesh.LowDetailScale;
+            if (distanceSquared <= from * from) break;
+            mesh = mesh.LowDetail;
+            level++;
+        }
+        return mesh;
+    }
+
+    /// <summary>Whether a batch swings the named parts of its mesh: a skinned shader does, but not
+    /// on a form lit per vertex, which is too small on screen for a limb to show.</summary>
+    internal static bool Swings(EngineShader shader, Mesh mesh) => shader.Skinned && mesh.Lighting != MeshLighting.PerVertex;
 
     // The whole body's forward lean and bounce of a pose (cross-faded like the parts), as a
     // matrix applied before the instance's own: the GPU then only swings the parts.
+    internal static Matrix4x4 LeanAndBounce(MotionTable motion, Vector4 pose, in Matrix4x4 m)
+    {
+        Matrix4x4 lb = LeanAndBounce(motion, pose);
+        return lb.IsIdentity ? m : lb * m;
+    }
+
     internal static Matrix4x4 LeanAndBounce(MotionTable motion, Vector4 pose)
     {
         int cur = (int)(pose.X % 8f + 0.5f) & 7;
@@ -194,20 +235,15 @@ public sealed unsafe class WorldRenderer : IDisposable
         return Matrix4x4.CreateRotationX(lean) * Matrix4x4.CreateTranslation(0, bob, 0);
     }
 
-    // Which details a building's roof shows (0..1 in quarters): the same building keeps its roof from frame to frame.
-    private static float RoofStyle(Vector3 p)
-    {
-        int h = (int)MathF.Floor(p.X * 0.37f) * 73856093 ^ (int)MathF.Floor(p.Z * 0.29f) * 19349663;
-        return ((h >> 4) & 3) * 0.25f + 0.125f;
-    }
-
     private void AddShadow(in Matrix4x4 m, in Bounds wb)
     {
         float width = MathF.Max(wb.Size.X, wb.Size.Z) * 1.15f;
         Vector3 p = m.Translation;
-        Matrix4x4 s = Matrix4x4.CreateScale(width, 1, width) * Matrix4x4.CreateTranslation(p.X, p.Y + 0.04f, p.Z);
-        var key = new BatchKey(BuiltinMeshes.ShadowBlob, shadowShader, null, new Vector4(1, 1, 0, 0), 0, AlphaTestQueue + 10, null, 0, 0);
-        BatchFor(key).Add(s, new EngineColor(0.05f, 0.06f, 0.1f, 0.38f), new Vector4(2, 0, 0, 0));
+        // The blob's scale and place, as the product of the two would give them.
+        var s = new Matrix4x4(width, 0, 0, 0, 0, 1, 0, 0, 0, 0, width, 0, p.X, p.Y + 0.04f, p.Z, 1);
+        InstanceBatch batch = shadowBatch ??= BatchFor(new BatchKey(BuiltinMeshes.ShadowBlob, shadowShader, null, new Vector4(1, 1, 0, 0), 0, AlphaTestQueue + 10, null, 0, 0));
+        Touch(batch);
+        batch.Add(s, ShadowColor, new Vector4(2, 0, 0, 0));
     }
 
     private void CollectParticles(in Frustum frustum)
@@ -242,14 +278,19 @@ public sealed unsafe class WorldRenderer : IDisposable
             batch = new InstanceBatch { Key = key };
             batches[key] = batch;
         }
-        if (batch.LastFrame != frame)
-        {
-            batch.LastFrame = frame;
-            batch.Count = 0;
-            batch.SortDistance = 0;
-            frameBatches.Add(batch);
-        }
+        Touch(batch);
         return batch;
+    }
+
+    // Starts the batch's instances afresh at its first use in a frame.
+    private void Touch(InstanceBatch batch)
+    {
+        if (batch.LastFrame == frame) return;
+        batch.LastFrame = frame;
+        batch.Count = 0;
+        batch.SortDistance = 0;
+        batch.Top = float.MinValue;
+        frameBatches.Add(batch);
     }
 
     private void DrawBatch(WorldProgram program, InstanceBatch batch)
@@ -278,7 +319,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texId);
         program.SetMaterial(key.Clip, key.TextureSt);
-        if (key.Shader.Skinned && !key.Crowd)
+        if (Swings(key.Shader, key.Mesh))
         {
             MotionTable motion = key.Motion ?? stillMotion;
             program.SetMotion(key.Mesh.PartPivots, motion.Parts);
@@ -313,35 +354,39 @@ public sealed unsafe class WorldRenderer : IDisposable
         Stats.Triangles += batch.Count * gpu.TriangleCount;
     }
 
-    /// <summary>The program variant a batch needs: only the code its mesh and material use.</summary>
+    /// <summary>The program variant a batch needs: only the code its mesh and material use (its
+    /// mesh's surface look comes on top).</summary>
     internal static ProgramFeatures FeaturesOf(in BatchKey key)
     {
+        Mesh mesh = key.Mesh;
         ProgramFeatures f = ProgramFeatures.None;
         if (key.Shader.Lit) f |= ProgramFeatures.Lit;
-        if (key.Mesh.FlatShaded) f |= ProgramFeatures.Flat;
+        if (mesh.FlatShaded) f |= ProgramFeatures.Flat;
         if (key.Clip > 0) f |= ProgramFeatures.Clip;
-        // A figure's crowd form has nothing to swing and its faces carry their normals.
-        if (key.Shader.Skinned) return key.Crowd ? f | ProgramFeatures.VertexLit : f | ProgramFeatures.Skinned;
+        if (mesh.Lighting == MeshLighting.PerVertex) return f | ProgramFeatures.VertexLit;
+        if (key.Shader.Skinned) return f | ProgramFeatures.Skinned;
         if (key.Texture != null) f |= ProgramFeatures.Texture;
-        if (key.Mesh == BuiltinMeshes.ShadowBlob) f |= ProgramFeatures.Blob;
-        else if (key.Mesh.Pattern == Mesh.PatternWindows) f |= ProgramFeatures.Windows;
-        else if (key.Mesh.Pattern == Mesh.PatternPaving) f |= ProgramFeatures.Paving;
+        if (mesh == BuiltinMeshes.ShadowBlob) return f | ProgramFeatures.Blob;
+        if (mesh.Lighting == MeshLighting.PerFace && !mesh.FlatShaded) f |= ProgramFeatures.FaceLit;
         return f;
     }
 
-    private WorldProgram ProgramFor(ProgramFeatures features) =>
-        programs[(int)features] ??= new WorldProgram(features);
-
-    private GpuMesh MeshFor(Mesh mesh)
+    private WorldProgram ProgramFor(ProgramFeatures features, SurfaceProgram? surface)
     {
-        if (!meshes.TryGetValue(mesh, out GpuMesh? gpu))
-        {
-            gpu = new GpuMesh();
-            meshes[mesh] = gpu;
-        }
-        if (gpu.Version != mesh.Version) gpu.Upload(mesh);
-        return gpu;
+        WorldProgram?[] set = surface == null ? programs : SurfaceSet(surface);
+        return set[(int)features] ??= new WorldProgram(features, surface);
     }
+
+    private WorldProgram?[] SurfaceSet(SurfaceProgram surface)
+    {
+        foreach (var (s, set) in surfacePrograms)
+            if (ReferenceEquals(s, surface)) return set;
+        var made = new WorldProgram?[(int)ProgramFeatures.All + 1];
+        surfacePrograms.Add((surface, made));
+        return made;
+    }
+
+    private GpuMesh MeshFor(Mesh mesh) => meshes.For(mesh);
 
     private uint TextureFor(Texture texture)
     {
@@ -367,11 +412,15 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         int c = a.Key.Queue.CompareTo(b.Key.Queue);
         if (c != 0) return c;
-        // Within an opaque queue, figures first: they cover the ground and walls behind them,
-        // whose pixels then fail the depth test early. Blended ones keep layer, order and distance.
+        // Within an opaque queue, skinned bodies first: they cover the ground and walls behind them,
+        // whose pixels then fail the depth test early; then the tallest first, for the same reason
+        // (seen from above, the ground lies behind everything standing on it). Blended ones keep
+        // layer, order and distance.
         if (a.Key.Queue < TransparentQueue)
         {
             c = b.Key.Shader.Skinned.CompareTo(a.Key.Shader.Skinned);
+            if (c != 0) return c;
+            c = b.Top.CompareTo(a.Top);
             if (c != 0) return c;
         }
         c = a.Key.Layer.CompareTo(b.Key.Layer);
@@ -384,15 +433,22 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (GpuMesh m in meshes.Values) m.Dispose();
+        meshes.Dispose();
         shadows.Dispose();
         foreach (var (texture, t) in textures) Unload(texture, t.id);
-        meshes.Clear();
         textures.Clear();
-        for (int i = 0; i < programs.Length; i++)
+        Dispose(programs);
+        foreach (var (_, set) in surfacePrograms) Dispose(set);
+        surfacePrograms.Clear();
+        foreach (InstanceBatch batch in batches.Values) batch.Program = null;
+    }
+
+    private static void Dispose(WorldProgram?[] set)
+    {
+        for (int i = 0; i < set.Length; i++)
         {
-            programs[i]?.Dispose();
-            programs[i] = null;
+            set[i]?.Dispose();
+            set[i] = null;
         }
     }
 }

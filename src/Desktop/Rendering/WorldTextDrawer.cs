@@ -19,22 +19,24 @@ public sealed class WorldTextDrawer : IDisposable
         string path;
         try
         {
-            path = Throng.Engine.UI.Fonts.Find(Throng.Engine.UI.Fonts.BoldFile);
+            path = Throng.Engine.UI.Typography.Fonts.Find(Throng.Engine.UI.Typography.Fonts.BoldFile);
         }
         catch (FileNotFoundException)
         {
             return;
         }
-        Font font = Raylib.LoadFontEx(path, 64, null, 0);
+        Font font = FontLoading.Load(path, 64, null);
         if (font.Texture.Id == 0) return;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        GpuMemory.Textures(GpuMemory.BytesOf(font.Texture));
         Font = font;
         ownsFont = true;
     }
 
     public void Dispose()
     {
-        if (ownsFont) Raylib.UnloadFont(Font);
+        if (!ownsFont) return;
+        GpuMemory.Textures(-GpuMemory.BytesOf(Font.Texture));
+        Raylib.UnloadFont(Font);
     }
 
     public void Draw(EngineCamera camera)

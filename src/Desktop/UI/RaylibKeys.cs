@@ -19,13 +19,13 @@ internal static class RaylibKeys
     {
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) Recorder.Key(k);
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) Recorder.Char(cp);
-        (KeyboardKey Key, Throng.Engine.UI.UiKey Ui)[] editing = RaylibPointerInput.EditingKeys;
+        (KeyboardKey Key, Throng.Engine.UI.Events.UiKey Ui)[] editing = RaylibPointerInput.EditingKeys;
         for (int i = 0; i < editing.Length; i++)
             if (Raylib.IsKeyPressedRepeat(editing[i].Key)) Recorder.Repeat((int)editing[i].Key);
         Recorder.Button(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonReleased(MouseButton.Left));
         Recorder.Wheel(Raylib.GetMouseWheelMove());
         if (!Raylib.IsGamepadAvailable(RaylibControllerInput.Pad)) return;
-        (GamepadButton Button, Throng.Engine.UI.UiKey Key)[] pad = RaylibControllerInput.PadKeys;
+        (GamepadButton Button, Throng.Engine.UI.Events.UiKey Key)[] pad = RaylibControllerInput.PadKeys;
         for (int i = 0; i < pad.Length; i++)
             if (Raylib.IsGamepadButtonPressed(RaylibControllerInput.Pad, pad[i].Button)) Recorder.Pad((int)pad[i].Button);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Events;
 
 namespace Throng.Desktop.UI;
 

@@ -11,7 +11,11 @@ namespace Throng.Desktop.UI;
 /// </summary>
 internal sealed unsafe class SpriteTextures : IDisposable
 {
-    private const int ForgetAfterFrames = 600;
+    /// <summary>Frames a texture (or a glyph atlas) stays without being drawn: twenty seconds at 30 fps.</summary>
+    internal const int ForgetAfterFrames = 600;
+
+    /// <summary>How often the unused ones are looked for: two seconds at 30 fps.</summary>
+    internal const int CheckEveryFrames = 60;
 
     private sealed class Entry
     {
@@ -42,11 +46,11 @@ internal sealed unsafe class SpriteTextures : IDisposable
         return e.Texture;
     }
 
-    /// <summary>Ends a frame: every few hundred frames, textures unused that long are released.</summary>
+    /// <summary>Ends a frame: every few seconds, textures unused for <see cref="ForgetAfterFrames"/> frames are released.</summary>
     public void EndFrame()
     {
         frame++;
-        if (frame % ForgetAfterFrames != 0) return;
+        if (frame % CheckEveryFrames != 0) return;
         stale.Clear();
         foreach (KeyValuePair<Sprite, Entry> pair in entries)
             if (frame - pair.Value.LastUsed > ForgetAfterFrames) stale.Add(pair.Key);
@@ -75,6 +79,7 @@ internal sealed unsafe class SpriteTextures : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        sprite.ReleasePixels();
         GpuMemory.Textures(GpuMemory.BytesOf(texture));
         return texture;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Events;
 
 namespace Throng.Desktop.UI;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Typography;
 using EngineColor = Throng.Engine.Mathematics.Color;
-using EngineFont = Throng.Engine.UI.Font;
+using EngineFont = Throng.Engine.UI.Typography.Font;
 using RayFont = Raylib_cs.Font;
 
 namespace Throng.Desktop.UI;
@@ -22,6 +23,8 @@ public sealed unsafe class UiRenderer : IDisposable
     private float warmedScale;
     private readonly Stack<(int X, int Y, int Width, int Height)> clips = new();
     private float height;
+    private int frames;
+    private bool canTrim = true;
 
     /// <summary>Quads and glyphs drawn by the last <see cref="Draw"/>.</summary>
     public int LastDrawn { get; private set; }
@@ -37,6 +40,7 @@ public sealed unsafe class UiRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         ReadOnlySpan<UiCommand> commands = list.Commands;
+        atlases.Gather(commands);
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly UiCommand c = ref commands[i];
@@ -72,6 +76,10 @@ public sealed unsafe class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         textures.EndFrame();
+        atlases.EndFrame();
+        // What was freed since (released textures and atlases, the driver's passing buffers) goes
+        // back to the system every two seconds, instead of staying in the C heap's free lists.
+        if (canTrim && ++frames % SpriteTextures.CheckEveryFrames == 0) canTrim = NativeHeap.TryTrim();
     }
 
     /// <summary>Glyph atlases made so far.</summary>

@@ -16,8 +16,9 @@ public sealed class AnimationPlayer : Behaviour, IUpdatable
     // Keyed by the clips' identities, not the array: cloning an object copies its arrays.
     private static readonly WorldLocal<Dictionary<(Mesh, string), MotionTable>> tablesSlot = new(() => new Dictionary<(Mesh, string), MotionTable>());
     private static Dictionary<(Mesh, string), MotionTable> tables => tablesSlot.Value;
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<AnimationClip, string> clipIds = new();
-    private static int nextClipId;
+    // Each clip's short id in the table keys, per world as the tables are.
+    private static readonly WorldLocal<Dictionary<AnimationClip, string>> clipIdsSlot =
+        new(() => new Dictionary<AnimationClip, string>(ReferenceEqualityComparer.Instance));
 
     // Meshes of a dropped world are never asked for again: their tables go with it.
 
@@ -244,10 +245,16 @@ public sealed class AnimationPlayer : Behaviour, IUpdatable
 
     private static string ClipSetId(AnimationClip[] clips)
     {
+        Dictionary<AnimationClip, string> ids = clipIdsSlot.Value;
         var sb = new System.Text.StringBuilder();
         for (int i = 0; i < clips.Length; i++)
         {
-            sb.Append(clipIds.GetValue(clips[i], static _ => Interlocked.Increment(ref nextClipId).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            if (!ids.TryGetValue(clips[i], out string? clipId))
+            {
+                clipId = (ids.Count + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                ids.Add(clips[i], clipId);
+            }
+            sb.Append(clipId);
             sb.Append(',');
         }
         return sb.ToString();

@@ -349,7 +349,7 @@ public static class AudioMixer
     private static void MixVoice(ref AudioVoice voice, Span<float> stereo, int frames, int sampleRate, float target, float step)
     {
         AudioClip clip = voice.Clip;
-        float[] samples = clip.Samples;
+        short[] samples = clip.Pcm;
         int clipFrames = clip.Frames;
         int channels = clip.Channels;
         double advance = (double)clip.SampleRate / sampleRate * voice.Pitch;
@@ -375,8 +375,9 @@ public static class AudioMixer
             float t = (float)(cursor - i0);
             float left = Scalar.LerpUnclamped(samples[i0 * channels], samples[i1 * channels], t);
             float right = channels == 2 ? Scalar.LerpUnclamped(samples[i0 * 2 + 1], samples[i1 * 2 + 1], t) : left;
-            stereo[f * 2] += left * gain;
-            stereo[f * 2 + 1] += right * gain;
+            float scale = gain * AudioClip.Step;
+            stereo[f * 2] += left * scale;
+            stereo[f * 2 + 1] += right * scale;
             cursor += advance;
         }
         voice.MixGain = gain;

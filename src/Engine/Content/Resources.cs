@@ -13,34 +13,43 @@ namespace Throng.Engine.Content;
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, Func<GameObject>> templateBuilders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, string> texts = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, object> assets = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Func<object>> assetFactories = new(StringComparer.Ordinal);
     private static readonly string[] TextExtensions = { "", ".json", ".txt" };
-    private static readonly object gate = new();
+
+    // The one store of the process, read and written under its own lock.
+    private static readonly Store store = new();
+
+    private sealed class Store
+    {
+        // Holds the objects of templates: not loaded, so nothing in it runs.
+        public readonly Scene TemplateScene = new("Templates", isTemplateStore: true);
+
+        public readonly Dictionary<string, Func<GameObject>> TemplateBuilders = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, GameObject> Templates = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, object> Assets = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Func<object>> AssetFactories = new(StringComparer.Ordinal);
+    }
 
     /// <summary>Registers the code that builds a template; it runs once, on the first load.</summary>
     public static void RegisterTemplate(string path, Func<GameObject> build)
     {
-        lock (gate)
+        lock (store)
         {
             ArgumentNullException.ThrowIfNull(build);
             path = Normalize(path);
-            templateBuilders[path] = build;
-            templates.Remove(path);
+            store.TemplateBuilders[path] = build;
+            store.Templates.Remove(path);
         }
     }
 
     /// <summary>The template at the path (built on first use), or null with a warning.</summary>
     public static GameObject? LoadTemplate(string path)
     {
-        lock (gate)
+        lock (store)
         {
             path = Normalize(path);
-            if (templates.TryGetValue(path, out GameObject? t) && t.IsAlive) return t;
-            if (!templateBuilders.TryGetValue(path, out Func<GameObject>? build))
+            if (store.Templates.TryGetValue(path, out GameObject? t) && t.IsAlive) return t;
+            if (!store.TemplateBuilders.TryGetValue(path, out Func<GameObject>? build))
             {
                 Log.Warning("Resource not found: {0}", path);
                 return null;
@@ -48,7 +57,7 @@ public static class Resources
             GameObject built;
             try
             {
-                built = EngineWorld.BuildInTemplateStore(build);
+                built = EngineWorld.BuildInTemplateStore(store.TemplateScene, build);
             }
             catch (Exception e)
             {
@@ -60,7 +69,7 @@ public static class Resources
                 Log.Warning("The template {0} was built into the scene {1}; build templates with new GameObject(...) only.",
                     path, built.Scene.Name);
             }
-            templates[path] = built;
+            store.Templates[path] = built;
             return built;
         }
     }
@@ -69,7 +78,7 @@ public static class Resources
     public static bool HasTemplate(string path)
     {
         path = Normalize(path);
-        lock (gate) return templateBuilders.ContainsKey(path);
+        lock (store) return store.TemplateBuilders.ContainsKey(path);
     }
 
     /// <summary>Registers (or replaces) a text document.</summary>
@@ -77,7 +86,7 @@ public static class Resources
     {
         ArgumentNullException.ThrowIfNull(text);
         path = Normalize(path);
-        lock (gate) texts[path] = text;
+        lock (store) store.Texts[path] = text;
     }
 
     /// <summary>The text at the path: registered, else read from the assets folder; null with a warning when missing.</summary>
@@ -92,8 +101,8 @@ public static class Resources
     public static string? TryLoadText(string path)
     {
         path = Normalize(path);
-        lock (gate)
-            if (texts.TryGetValue(path, out string? text)) return text;
+        lock (store)
+            if (store.Texts.TryGetValue(path, out string? text)) return text;
         string? file = FindAssetFile(path);
         if (file == null) return null;
         try
@@ -133,9 +142,9 @@ public static class Resources
                 }
             }
         }
-        lock (gate)
+        lock (store)
         {
-            foreach (KeyValuePair<string, string> kv in texts)
+            foreach (KeyValuePair<string, string> kv in store.Texts)
             {
                 if (!kv.Key.StartsWith(prefix, StringComparison.Ordinal)) continue;
                 if (kv.Key.IndexOf('/', prefix.Length) >= 0) continue;
@@ -150,24 +159,24 @@ public static class Resources
     /// <summary>Registers (or replaces) an asset of any kind (clip, sprite, mesh, material...).</summary>
     public static void Register<T>(string path, T asset) where T : class
     {
-        lock (gate)
+        lock (store)
         {
             ArgumentNullException.ThrowIfNull(asset);
             path = Normalize(path);
-            assets[path] = asset;
-            assetFactories.Remove(path);
+            store.Assets[path] = asset;
+            store.AssetFactories.Remove(path);
         }
     }
 
     /// <summary>Registers code that makes an asset on its first load.</summary>
     public static void RegisterFactory<T>(string path, Func<T> make) where T : class
     {
-        lock (gate)
+        lock (store)
         {
             ArgumentNullException.ThrowIfNull(make);
             path = Normalize(path);
-            assetFactories[path] = make;
-            assets.Remove(path);
+            store.AssetFactories[path] = make;
+            store.Assets.Remove(path);
         }
     }
 
@@ -185,17 +194,17 @@ public static class Resources
         path = Normalize(path);
         if (typeof(T) == typeof(GameObject)) return HasTemplate(path) ? LoadTemplate(path) as T : null;
         if (typeof(T) == typeof(string)) return TryLoadText(path) as T;
-        lock (gate) return TryLoadAsset(path) as T;
+        lock (store) return TryLoadAsset(path) as T;
     }
 
     private static object? TryLoadAsset(string path)
     {
-        if (!assets.TryGetValue(path, out object? asset) && assetFactories.TryGetValue(path, out Func<object>? make))
+        if (!store.Assets.TryGetValue(path, out object? asset) && store.AssetFactories.TryGetValue(path, out Func<object>? make))
         {
             try
             {
                 asset = make();
-                assets[path] = asset;
+                store.Assets[path] = asset;
             }
             catch (Exception e)
             {
@@ -209,24 +218,24 @@ public static class Resources
     /// <summary>True when any asset, template or text is registered under the path.</summary>
     public static bool Has(string path)
     {
-        lock (gate)
+        lock (store)
         {
             path = Normalize(path);
-            return assets.ContainsKey(path) || assetFactories.ContainsKey(path) || templateBuilders.ContainsKey(path) ||
-                   texts.ContainsKey(path);
+            return store.Assets.ContainsKey(path) || store.AssetFactories.ContainsKey(path) || store.TemplateBuilders.ContainsKey(path) ||
+                   store.Texts.ContainsKey(path);
         }
     }
 
     /// <summary>Forgets every registration and built template (tests of the store itself).</summary>
     public static void Clear()
     {
-        lock (gate)
+        lock (store)
         {
-            templateBuilders.Clear();
-            templates.Clear();
-            texts.Clear();
-            assets.Clear();
-            assetFactories.Clear();
+            store.TemplateBuilders.Clear();
+            store.Templates.Clear();
+            store.Texts.Clear();
+            store.Assets.Clear();
+            store.AssetFactories.Clear();
         }
     }
 

@@ -29,7 +29,7 @@ internal sealed class CloneContext
     public object? Remap(object? value)
     {
         if (value is GameObject or Component) return Map.TryGetValue(value, out object? copy) ? copy : value;
-        return value != null && EmbeddedCopy.IsEmbedded(value.GetType()) ? EmbeddedCopy.Copy(value, this) : value;
+        return value is ICloneEmbedded embedded ? EmbeddedCopy.Copy(embedded, this) : value;
     }
 
     /// <summary><see cref="Remap"/> for a value known to be null, an object or a component.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
@@ -20,24 +21,30 @@ internal sealed class ClonePlan
 
     private static readonly MethodInfo remapKnown = typeof(CloneContext).GetMethod(nameof(CloneContext.RemapKnown))!;
     private static readonly MethodInfo copyArray = typeof(CloneValues).GetMethod(nameof(CloneValues.CopyArray))!;
-    private static readonly MethodInfo copyListField = typeof(CloneValues).GetMethod(nameof(CloneValues.CopyListField))!;
     private static readonly MethodInfo copyOrKeep = typeof(CloneValues).GetMethod(nameof(CloneValues.CopyOrKeep))!;
 
+    [DynamicallyAccessedMembers(Component.KeptMembers)]
     private readonly Type type;
     private readonly FieldInfo[] fields;
     private FieldCopier? compiled;
 
-    private ClonePlan(Type type)
+    private ClonePlan([DynamicallyAccessedMembers(Component.KeptMembers)] Type type)
     {
         this.type = type;
         fields = CopiedFields(type, typeof(Behaviour));
     }
 
-    /// <summary>The instance fields a copy takes: those of the type and its bases below <paramref name="stopAt"/> (and <see cref="Component"/>), except delegates and fields marked <see cref="NonSerializedAttribute"/>.</summary>
-    internal static FieldInfo[] CopiedFields(Type type, Type stopAt)
+    /// <summary>
+    /// The instance fields a copy takes: those of the type and its bases below <paramref name="stopAt"/>
+    /// (and <see cref="Component"/>) that are components or marked <see cref="ICloneEmbedded"/>,
+    /// except delegates and fields marked <see cref="NonSerializedAttribute"/>.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification =
+        "The walk reads only classes derived from Component or marked ICloneEmbedded, whose annotations keep the fields of every such class.")]
+    internal static FieldInfo[] CopiedFields([DynamicallyAccessedMembers(Component.KeptMembers)] Type type, Type stopAt)
     {
         var list = new List<FieldInfo>();
-        for (Type? t = type; t != null && t != stopAt && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+        for (Type? t = type; t != null && t != stopAt && t != typeof(Component) && t != typeof(object) && KeepsFields(t); t = t.BaseType)
         {
             foreach (FieldInfo f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -48,9 +55,11 @@ internal sealed class ClonePlan
         return list.ToArray();
     }
 
-    private static readonly WorldLocal<bool> compileSlot = new(RuntimeFeature.IsDynamicCodeSupported);
+    private static bool KeepsFields(Type type) => typeof(Component).IsAssignableFrom(type) || EmbeddedCopy.IsEmbedded(type);
 
-    /// <summary>Whether plans are compiled; tests switch it off to check the reflection path.</summary>
+    private static readonly WorldLocal<bool> compileSlot = new(true);
+
+    /// <summary>Whether plans are compiled where the runtime can generate code; tests switch it off to check the reflection path.</summary>
     internal static bool Compile
     {
         get => compileSlot.Value;
@@ -58,7 +67,7 @@ internal sealed class ClonePlan
     }
 
     /// <summary>The plan of a component type (built on first use).</summary>
-    public static ClonePlan For(Type type)
+    public static ClonePlan For([DynamicallyAccessedMembers(Component.KeptMembers)] Type type)
     {
         lock (plans)
         {
@@ -76,7 +85,7 @@ internal sealed class ClonePlan
     public void CopyFields(Component from, Component to, CloneContext context)
     {
         if (fields.Length == 0) return;
-        if (Compile)
+        if (RuntimeFeature.IsDynamicCodeSupported && Compile)
         {
             (compiled ??= Emit())(from, to, context);
             return;
@@ -84,11 +93,15 @@ internal sealed class ClonePlan
         for (int i = 0; i < fields.Length; i++)
         {
             FieldInfo f = fields[i];
-            if (CloneValues.TryCopy(f.GetValue(from), context, out object? copied)) f.SetValue(to, copied);
+            object? value = f.GetValue(from);
+            // Only a list may be copied into the one the clone already holds.
+            object? current = value is System.Collections.IList ? f.GetValue(to) : null;
+            if (CloneValues.TryCopy(value, current, context, out object? copied)) f.SetValue(to, copied);
         }
     }
 
     // One method per type: to.f = <copy of from.f> for every field, in the plan's order.
+    [RequiresDynamicCode("Generates a method per component type.")]
     private FieldCopier Emit()
     {
         var method = new DynamicMethod("CopyFields_" + type.Name, null,
@@ -135,7 +148,7 @@ internal sealed class ClonePlan
                 il.Emit(OpCodes.Ldloc, to);
                 il.Emit(OpCodes.Ldfld, f);
                 il.Emit(OpCodes.Ldarg_2);
-                il.Emit(OpCodes.Call, copyListField.MakeGenericMethod(declared.GetGenericArguments()[0]));
+                il.Emit(OpCodes.Call, typeof(CloneValues).GetMethod(nameof(CloneValues.CopyListField))!.MakeGenericMethod(declared.GetGenericArguments()[0]));
             }
             else
             {

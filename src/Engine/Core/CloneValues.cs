@@ -1,14 +1,17 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Throng.Engine.Core;
 
 /// <summary>
 /// How a field value travels to a clone, decided by the value's own type: objects and
 /// components are remapped into the copy, one-dimensional arrays and <see cref="List{T}"/> are
-/// copied with their elements remapped, objects of classes marked <see cref="CloneEmbeddedAttribute"/>
-/// are copied with their fields (<see cref="EmbeddedCopy"/>), other collections are runtime state
-/// (the clone keeps the one its constructor made), everything else (null included) is copied as it is. What is known
-/// per type is worked out once and cached.
+/// copied with their elements remapped, objects of classes marked <see cref="ICloneEmbedded"/>
+/// are copied with their fields (<see cref="EmbeddedCopy"/>), other collections (any other enumerable
+/// object) are runtime state (the clone keeps the one its constructor made), everything else (null
+/// included) is copied as it is. What is known per type is worked out once and cached.
 /// </summary>
 internal static class CloneValues
 {
@@ -21,6 +24,7 @@ internal static class CloneValues
         List,
         Embedded,
         Skip,
+        ValueList,
     }
 
     private sealed class TypeRule
@@ -32,8 +36,8 @@ internal static class CloneValues
 
     private static readonly Dictionary<Type, TypeRule> rules = new();
 
-    /// <summary>The value for the clone's field; false when the field should keep the clone's own constructor value.</summary>
-    public static bool TryCopy(object? value, CloneContext context, out object? copied)
+    /// <summary>The value for the clone's field; false when the field should keep the clone's own constructor value (<paramref name="current"/>).</summary>
+    public static bool TryCopy(object? value, object? current, CloneContext context, out object? copied)
     {
         copied = value;
         if (value == null) return true;
@@ -54,8 +58,11 @@ internal static class CloneValues
             case Kind.List:
                 copied = rule.CopyList!(value, context);
                 return true;
+            case Kind.ValueList:
+                copied = CopyValueList((IList)value, current);
+                return true;
             case Kind.Embedded:
-                copied = EmbeddedCopy.Copy(value, context);
+                copied = EmbeddedCopy.Copy((ICloneEmbedded)value, context);
                 return true;
             default:
                 return false;
@@ -64,7 +71,7 @@ internal static class CloneValues
 
     /// <summary><see cref="TryCopy"/> as one value: the copy, or the clone's current value when skipped.</summary>
     public static object? CopyOrKeep(object? value, object? current, CloneContext context) =>
-        TryCopy(value, context, out object? copied) ? copied : current;
+        TryCopy(value, current, context, out object? copied) ? copied : current;
 
     /// <summary>
     /// A copy of a zero-based array of the same element type, elements remapped when they can be
@@ -114,11 +121,27 @@ internal static class CloneValues
 
     private static object CopyBoxedList<T>(object source, CloneContext context) => CopyList((List<T>)source, context);
 
-    // A one-dimensional array with other bounds becomes a zero-based array of the same length.
+    // Elements of a reference type share one compiled form, which an ahead-of-time build has for every T.
+    private static object CopyBoxedReferenceList<T>(object source, CloneContext context) where T : class => CopyList((List<T>)source, context);
+
+    // Without generated code a list of value-type elements (nothing to remap) is copied into the
+    // list the clone's constructor made, as no code for a new list of that element type may exist.
+    private static IList CopyValueList(IList source, object? current)
+    {
+        if (current is not IList own || ReferenceEquals(own, source) || own.GetType() != source.GetType())
+            throw new InvalidOperationException(
+                $"A copy of a {source.GetType().Name} needs a list of its own in the copy: give the field an initializer.");
+        own.Clear();
+        for (int i = 0; i < source.Count; i++) own.Add(source[i]);
+        return own;
+    }
+
+    // A one-dimensional array with other bounds is copied with the same bounds.
     private static Array CopyOtherArray(Array array, CloneContext context)
     {
-        var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-        for (int i = 0; i < array.Length; i++) copy.SetValue(context.Remap(array.GetValue(i)), i);
+        var copy = (Array)array.Clone();
+        int first = copy.GetLowerBound(0);
+        for (int i = 0; i < copy.Length; i++) copy.SetValue(context.Remap(copy.GetValue(first + i)), first + i);
         return copy;
     }
 
@@ -138,26 +161,25 @@ internal static class CloneValues
             }
             else if (type.IsArray) rule.Kind = type.GetArrayRank() == 1 ? Kind.OtherArray : Kind.Skip;
             else if (type.IsValueType) rule.Kind = Kind.Keep;
-            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            {
-                rule.Kind = Kind.List;
-                rule.CopyList = typeof(CloneValues).GetMethod(nameof(CopyBoxedList), System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
-                    .MakeGenericMethod(type.GetGenericArguments()[0])
-                    .CreateDelegate<Func<object, CloneContext, object>>();
-            }
+            else if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) SetListRule(rule, type.GetGenericArguments()[0]);
             else if (EmbeddedCopy.IsEmbedded(type)) rule.Kind = Kind.Embedded;
-            else if (typeof(ICollection).IsAssignableFrom(type) || IsGenericCollection(type)) rule.Kind = Kind.Skip;
+            else if (typeof(IEnumerable).IsAssignableFrom(type)) rule.Kind = Kind.Skip;
             else rule.Kind = Kind.Keep;
             rules[type] = rule;
             return rule;
         }
     }
 
-    private static bool IsGenericCollection(Type type)
+    private static void SetListRule(TypeRule rule, Type element)
     {
-        foreach (Type i in type.GetInterfaces())
-            if (i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>)) return true;
-        return false;
+        rule.Kind = Kind.List;
+        if (RuntimeFeature.IsDynamicCodeSupported)
+            rule.CopyList = typeof(CloneValues).GetMethod(nameof(CopyBoxedList), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(element).CreateDelegate<Func<object, CloneContext, object>>();
+        else if (!element.IsValueType)
+            rule.CopyList = typeof(CloneValues).GetMethod(nameof(CopyBoxedReferenceList), BindingFlags.NonPublic | BindingFlags.Static)!
+                .MakeGenericMethod(element).CreateDelegate<Func<object, CloneContext, object>>();
+        else rule.Kind = Kind.ValueList;
     }
 
     private static class ElementRule<T>

@@ -13,8 +13,8 @@ internal static class Cloner
     private const string CloneSuffix = "(Clone)";
     private const int MaxCachedNames = 256;
 
-    // The root names of clones, so cloning the same template again makes no new string.
-    private static readonly Dictionary<string, string> cloneNames = new();
+    // The root names of clones, so cloning the same template again makes no new string (each world keeps its own).
+    private static readonly WorldLocal<Dictionary<string, string>> cloneNamesSlot = new(() => new Dictionary<string, string>());
 
     /// <summary>
     /// Clones the hierarchy of <paramref name="original"/>. When <paramref name="wanted"/> is one
@@ -133,15 +133,12 @@ internal static class Cloner
         return copy;
     }
 
-    // Shared by every world, so it is read and filled under its lock.
     private static string CloneName(string name)
     {
-        lock (cloneNames)
-        {
-            if (cloneNames.TryGetValue(name, out string? cloneName)) return cloneName;
-            cloneName = name + CloneSuffix;
-            if (cloneNames.Count < MaxCachedNames) cloneNames[name] = cloneName;
-            return cloneName;
-        }
+        Dictionary<string, string> cloneNames = cloneNamesSlot.Value;
+        if (cloneNames.TryGetValue(name, out string? cloneName)) return cloneName;
+        cloneName = name + CloneSuffix;
+        if (cloneNames.Count < MaxCachedNames) cloneNames[name] = cloneName;
+        return cloneName;
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Throng.Engine.Core;
 
 /// <summary>
@@ -5,8 +7,16 @@ namespace Throng.Engine.Core;
 /// see <see cref="Behaviour"/> for the lifecycle. A component reads as gone
 /// (<see cref="IsAlive"/> false) once it or its object has been destroyed.
 /// </summary>
+// A copy (Instantiate) makes a component by its parameterless constructor and copies its fields
+// by reflection, so an ahead-of-time build keeps both on every component class.
+[DynamicallyAccessedMembers(KeptMembers)]
 public abstract class Component
 {
+    /// <summary>What an ahead-of-time build keeps of every component class: the constructors and fields that <c>AddComponent(Type)</c> and a copy use.</summary>
+    public const DynamicallyAccessedMemberTypes KeptMembers =
+        DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.NonPublicConstructors
+        | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+
     internal GameObject? owner;
     internal bool destroyed;
     internal bool destroyQueued;

@@ -16,8 +16,6 @@ public sealed class EngineWorld
 {
     private static int slotCount;
 
-    [ThreadStatic] private static string? lastTestFolder;
-
     private object?[] cells = new object?[Math.Max(64, Volatile.Read(ref slotCount))];
 
     internal readonly BehaviourSchedule schedule = new();
@@ -27,6 +25,7 @@ public sealed class EngineWorld
     internal readonly TimeState time = new();
     internal readonly RngState random = new();
     internal Scene? templateBuild;
+    private string? testFolder;
 
     /// <summary>
     /// The calling thread's world: while only one thread has entered worlds, that thread's world for
@@ -42,9 +41,6 @@ public sealed class EngineWorld
     internal static RoutineScheduler Routines => Current.routines;
     internal static DelayedCallScheduler DelayedCalls => Current.delayedCalls;
     internal static DestroyQueue DestroyQueue => Current.destroyQueue;
-
-    /// <summary>Holds the objects of templates: not loaded, so nothing in it runs.</summary>
-    internal static readonly Scene TemplateScene = new("Templates", isTemplateStore: true);
 
     internal static Scene CreationScene => Current.templateBuild ?? SceneManager.CreationScene;
 
@@ -116,8 +112,7 @@ public sealed class EngineWorld
     {
         string dir = Path.Combine(Path.GetTempPath(), "throng-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        string? previous = lastTestFolder;
-        lastTestFolder = dir;
+        string? previous = CurrentWorld.world?.testFolder;
         EngineLoop loop = Reset(new EngineSettings
         {
             Seed = seed,
@@ -126,17 +121,18 @@ public sealed class EngineWorld
             Headless = true,
             LogToConsole = false,
         });
+        Current.testFolder = dir;
         // The previous test's folder on this thread is of no use any more (its log file was closed by the reset).
         if (previous != null) Cleanup.TryDeleteFolder(previous);
         return loop;
     }
 
-    /// <summary>Runs code with new objects going to the template store (used by the resource store).</summary>
-    internal static T BuildInTemplateStore<T>(Func<T> build)
+    /// <summary>Runs code with new objects going to the template store <paramref name="store"/> (used by the resource store).</summary>
+    internal static T BuildInTemplateStore<T>(Scene store, Func<T> build)
     {
         EngineWorld world = Current;
         Scene? outer = world.templateBuild;
-        world.templateBuild = TemplateScene;
+        world.templateBuild = store;
         try
         {
             return build();
@@ -173,14 +169,17 @@ internal static class CurrentWorld
     [ThreadStatic] internal static EngineWorld? world;
     internal static EngineWorld? sole;
     private static readonly object gate = new();
-    private static int soleThread = -1;
-    private static bool shared;
+
+    // Who reads `sole`: no thread yet, the one thread that has entered worlds (its id), or, once a
+    // second one has (or the process asked for it), none: every thread reads its own.
+    private const int NoThread = -1, EveryThreadItsOwn = -2;
+    private static int soleThread = NoThread;
 
     internal static void Share()
     {
         lock (gate)
         {
-            shared = true;
+            soleThread = EveryThreadItsOwn;
             sole = null;
         }
     }
@@ -191,14 +190,14 @@ internal static class CurrentWorld
         int thread = Environment.CurrentManagedThreadId;
         lock (gate)
         {
-            if (!shared && (soleThread < 0 || soleThread == thread))
+            if (soleThread == NoThread || soleThread == thread)
             {
                 soleThread = thread;
                 sole = entered;
             }
             else
             {
-                shared = true;
+                soleThread = EveryThreadItsOwn;
                 sole = null;
             }
         }

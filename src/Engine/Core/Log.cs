@@ -26,11 +26,20 @@ public static class Log
     private static ref string? filePath => ref filePathSlot.Value;
     private static readonly WorldLocal<bool> fileFailedSlot = new();
     private static ref bool fileFailed => ref fileFailedSlot.Value;
-    // Shared by every world: used only under the lock.
-    private static byte[] encoded = new byte[512];
-    private static bool consoleReady;
-    // Log files this process has begun: the first opening starts a fresh file, later ones append.
-    private static readonly HashSet<string> begun = new(StringComparer.Ordinal);
+    // The process's side of the log, shared by every world and used only under the lock.
+    private static readonly ProcessSide process = new();
+
+    private sealed class ProcessSide
+    {
+        // Whether the console was made ready for UTF-8.
+        public bool ConsoleReady;
+
+        // Log files this process has begun: the first opening starts a fresh file, later ones append.
+        public readonly HashSet<string> Begun = new(StringComparer.Ordinal);
+
+        // The line being written, encoded.
+        public byte[] Encoded = new byte[512];
+    }
 
     /// <summary>The log file's name in the data folder.</summary>
     public const string FileName = "player.log";
@@ -136,7 +145,7 @@ public static class Log
             recent.Add(entry);
             if (ConsoleEnabled && (forPlayer || !ConsolePlayerLinesOnly))
             {
-                if (!consoleReady) PrepareConsole();
+                if (!process.ConsoleReady) PrepareConsole();
                 if (level == LogLevel.Info) Console.Out.WriteLine(line);
                 else Console.Error.WriteLine(line);
             }
@@ -168,7 +177,7 @@ public static class Log
     // The diagnostics include Chinese texts; a console left in a legacy code page would garble them.
     private static void PrepareConsole()
     {
-        consoleReady = true;
+        process.ConsoleReady = true;
         try
         {
             if (Console.OutputEncoding.CodePage != 65001) Console.OutputEncoding = new UTF8Encoding(false);
@@ -209,7 +218,7 @@ public static class Log
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 // A fresh log per run (per data folder), like a player log usually is.
-                bool fresh = begun.Add(path);
+                bool fresh = process.Begun.Add(path);
                 if (fresh && File.Exists(path)) File.Move(path, Path.Combine(Path.GetDirectoryName(path)!, PreviousFileName), overwrite: true);
                 file = new Storage.LineFile(path);
                 if (fresh) first = FirstLine();
@@ -228,7 +237,8 @@ public static class Log
     private static void AppendToFile(Storage.LineFile file, string line, string path)
     {
         int length = Encoding.UTF8.GetMaxByteCount(line.Length);
-        if (encoded.Length < length) encoded = new byte[Math.Max(length, encoded.Length * 2)];
+        if (process.Encoded.Length < length) process.Encoded = new byte[Math.Max(length, process.Encoded.Length * 2)];
+        byte[] encoded = process.Encoded;
         int count = Encoding.UTF8.GetBytes(line, encoded);
         try
         {

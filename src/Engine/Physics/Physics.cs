@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Throng.Engine.Core;
+using Throng.Engine.Physics.World;
 
 namespace Throng.Engine.Physics;
 

@@ -1,16 +1,15 @@
-using System.Reflection;
 using Throng.Engine.Core;
+using Throng.Engine.Physics.World;
 
 namespace Throng.Engine.Physics;
 
 // Contact callbacks: each collider caches the listeners of its object (and of its rigid body's
 // object); the cache is refreshed when either object's component count changes. Only the event
-// kinds some listener actually implements are asked of the world.
+// kinds some listener handles (an event interface it implements) are asked of the world.
 public static partial class Physics
 {
     private static readonly WorldLocal<Collision> sharedCollisionSlot = new(() => new Collision());
     private static Collision SharedCollision => sharedCollisionSlot.Value;
-    private static readonly Dictionary<Type, EventInterest> InterestByType = new();
     private static readonly WorldLocal<List<ICollisionListener>> scratchCollisionSlot = new(() => new List<ICollisionListener>());
     private static List<ICollisionListener> ScratchCollision => scratchCollisionSlot.Value;
     private static readonly WorldLocal<List<ITriggerListener>> scratchTriggerSlot = new(() => new List<ITriggerListener>());
@@ -32,8 +31,8 @@ public static partial class Physics
             rbObject.GetComponents(ScratchTrigger);
         }
         var interest = EventInterest.None;
-        for (int i = 0; i < ScratchCollision.Count; i++) interest |= InterestOf(ScratchCollision[i].GetType());
-        for (int i = 0; i < ScratchTrigger.Count; i++) interest |= InterestOf(ScratchTrigger[i].GetType());
+        for (int i = 0; i < ScratchCollision.Count; i++) interest |= InterestOf(ScratchCollision[i]);
+        for (int i = 0; i < ScratchTrigger.Count; i++) interest |= InterestOf(ScratchTrigger[i]);
         c.interest = interest;
         c.collisionListeners = Same(c.collisionListeners, ScratchCollision);
         c.triggerListeners = Same(c.triggerListeners, ScratchTrigger);
@@ -55,49 +54,16 @@ public static partial class Physics
         return found.ToArray();
     }
 
-    // The events a listener type implements itself (a default interface method does nothing).
-    // What a type listens to is the same in every world: one cache, shared under a lock.
-    private static EventInterest InterestOf(Type type)
-    {
-        lock (InterestByType) return FindInterestOf(type);
-    }
+    // The events a listener handles, by the event interfaces it implements.
+    private static EventInterest InterestOf(ICollisionListener listener) =>
+        (listener is ICollisionEnterListener ? EventInterest.CollisionEnter : EventInterest.None)
+        | (listener is ICollisionStayListener ? EventInterest.CollisionStay : EventInterest.None)
+        | (listener is ICollisionExitListener ? EventInterest.CollisionExit : EventInterest.None);
 
-    private static EventInterest FindInterestOf(Type type)
-    {
-        if (InterestByType.TryGetValue(type, out var known)) return known;
-        var interest = EventInterest.None;
-        if (typeof(ICollisionListener).IsAssignableFrom(type))
-        {
-            var map = type.GetInterfaceMap(typeof(ICollisionListener));
-            for (int i = 0; i < map.TargetMethods.Length; i++)
-            {
-                if (map.TargetMethods[i].DeclaringType == typeof(ICollisionListener)) continue;
-                interest |= map.InterfaceMethods[i].Name switch
-                {
-                    nameof(ICollisionListener.OnCollisionEnter) => EventInterest.CollisionEnter,
-                    nameof(ICollisionListener.OnCollisionStay) => EventInterest.CollisionStay,
-                    _ => EventInterest.CollisionExit,
-                };
-            }
-        }
-        if (typeof(ITriggerListener).IsAssignableFrom(type))
-        {
-            var map = type.GetInterfaceMap(typeof(ITriggerListener));
-            for (int i = 0; i < map.TargetMethods.Length; i++)
-            {
-                if (map.TargetMethods[i].DeclaringType == typeof(ITriggerListener)) continue;
-                interest |= map.InterfaceMethods[i].Name switch
-                {
-                    nameof(ITriggerListener.OnTriggerEnter) => EventInterest.TriggerEnter,
-                    nameof(ITriggerListener.OnTriggerStay) => EventInterest.TriggerStay,
-                    _ => EventInterest.TriggerExit,
-                };
-            }
-        }
-        // Enter and exit are tracked together: an exit needs the pair remembered from its enter.
-        InterestByType[type] = interest;
-        return interest;
-    }
+    private static EventInterest InterestOf(ITriggerListener listener) =>
+        (listener is ITriggerEnterListener ? EventInterest.TriggerEnter : EventInterest.None)
+        | (listener is ITriggerStayListener ? EventInterest.TriggerStay : EventInterest.None)
+        | (listener is ITriggerExitListener ? EventInterest.TriggerExit : EventInterest.None);
 
     private static void DispatchEvents()
     {
@@ -139,9 +105,9 @@ public static partial class Physics
                 {
                     switch (phase)
                     {
-                        case ContactPhase.Enter: l.OnTriggerEnter(other); break;
-                        case ContactPhase.Stay: l.OnTriggerStay(other); break;
-                        default: l.OnTriggerExit(other); break;
+                        case ContactPhase.Enter: (l as ITriggerEnterListener)?.OnTriggerEnter(other); break;
+                        case ContactPhase.Stay: (l as ITriggerStayListener)?.OnTriggerStay(other); break;
+                        default: (l as ITriggerExitListener)?.OnTriggerExit(other); break;
                     }
                 }
                 catch (Exception ex) { Log.Exception(ex); }
@@ -162,9 +128,9 @@ public static partial class Physics
             {
                 switch (phase)
                 {
-                    case ContactPhase.Enter: l.OnCollisionEnter(collision); break;
-                    case ContactPhase.Stay: l.OnCollisionStay(collision); break;
-                    default: l.OnCollisionExit(collision); break;
+                    case ContactPhase.Enter: (l as ICollisionEnterListener)?.OnCollisionEnter(collision); break;
+                    case ContactPhase.Stay: (l as ICollisionStayListener)?.OnCollisionStay(collision); break;
+                    default: (l as ICollisionExitListener)?.OnCollisionExit(collision); break;
                 }
             }
             catch (Exception ex) { Log.Exception(ex); }

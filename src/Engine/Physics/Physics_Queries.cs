@@ -1,6 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
+using Throng.Engine.Physics.World;
 
 namespace Throng.Engine.Physics;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Engine.Physics.World;
 
 namespace Throng.Engine.Physics;
 

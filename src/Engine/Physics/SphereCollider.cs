@@ -1,4 +1,5 @@
 using System.Numerics;
+using Throng.Engine.Physics.World;
 
 namespace Throng.Engine.Physics;
 

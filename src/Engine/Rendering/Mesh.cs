@@ -32,18 +32,14 @@ public sealed class Mesh
     public bool FlatShaded;
     /// <summary>A simpler version drawn when the mesh is far from the camera (same parts), or none.</summary>
     public Mesh? LowDetail;
-    /// <summary>
-    /// A pattern the backend paints over the surface whatever the material (so it survives a
-    /// material swap such as the see-through fade): <see cref="PatternNone"/>,
-    /// <see cref="PatternWindows"/> (rows of windows and a shop front on the walls, a darker roof
-    /// with painted roof details) or <see cref="PatternPaving"/> (square paving stones on the
-    /// surfaces that face up, each of a slightly different shade).
-    /// </summary>
-    public int Pattern;
-
-    public const int PatternNone = 0;
-    public const int PatternWindows = 1;
-    public const int PatternPaving = 2;
+    /// <summary>How far away, in multiples of the renderer's low-detail distance, this mesh gives
+    /// way to <see cref="LowDetail"/> (1 by default).</summary>
+    public float LowDetailScale = 1f;
+    /// <summary>Where the light is worked out (see <see cref="MeshLighting"/>).</summary>
+    public MeshLighting Lighting;
+    /// <summary>A look the backend paints over the surface whatever the material (so it survives
+    /// a material swap such as a see-through fade), or none.</summary>
+    public SurfaceProgram? Surface;
 
     public Mesh(string name = "Mesh") => Name = name;
 

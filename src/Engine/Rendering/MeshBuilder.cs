@@ -132,7 +132,8 @@ public sealed class MeshBuilder
         Triangle(i, i + 1, i + 2, n);
     }
 
-    /// <summary>The finished mesh (part names and pivots as given).</summary>
+    /// <summary>The finished mesh (part names and pivots as given). Its faces carry their own
+    /// normals and colours, so it is lit per face (<see cref="MeshLighting.PerFace"/>).</summary>
     public Mesh ToMesh(string name, string[]? partNames = null, Vector3[]? pivots = null)
     {
         var mesh = new Mesh(name)
@@ -142,6 +143,7 @@ public sealed class MeshBuilder
             Colors = colors.ToArray(),
             Uv = uvs.ToArray(),
             Triangles = triangles.ToArray(),
+            Lighting = MeshLighting.PerFace,
         };
         if (partNames != null)
         {

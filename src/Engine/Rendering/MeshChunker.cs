@@ -6,7 +6,7 @@ namespace Throng.Engine.Rendering;
 /// <summary>
 /// Cuts a large static mesh into square cells of the ground plane (x, z) by the centre of each
 /// triangle, so a renderer per cell lets the camera's frustum skip what is out of view instead
-/// of transforming the whole city every frame. Every triangle lands in exactly one piece; the
+/// of transforming the whole scene every frame. Every triangle lands in exactly one piece; the
 /// pieces keep the source's vertex data, pattern and shading.
 /// </summary>
 public static class MeshChunker
@@ -58,7 +58,8 @@ public static class MeshChunker
             PartPivots = source.PartPivots,
             Triangles = indices,
             FlatShaded = source.FlatShaded,
-            Pattern = source.Pattern,
+            Lighting = source.Lighting,
+            Surface = source.Surface,
         };
         mesh.MarkChanged();
         return mesh;

@@ -20,6 +20,9 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The part motions the pose refers to (set by the animation player), or none.</summary>
     public MotionTable? Motion;
 
+    /// <summary>What the mesh's <see cref="Rendering.Mesh.Surface"/> program reads as its parameters.</summary>
+    public Vector4 SurfaceParameters;
+
     /// <summary>
     /// Scale applied to the mesh inside the object (not to the object's children or colliders):
     /// lets one shared unit mesh fill scenery boxes of any size. (1, 1, 1) by default.

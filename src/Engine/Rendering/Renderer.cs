@@ -28,7 +28,11 @@ public abstract class Renderer : Behaviour
     /// <summary>Order within the sorting layer; higher draws later (on top).</summary>
     public int SortingOrder;
 
-    /// <summary>Whether the renderer draws a soft shadow blob under itself (figures).</summary>
+    /// <summary>What the drawing backend keeps for this renderer between frames (it checks
+    /// <see cref="StateVersion"/> and the material itself); a copy starts without.</summary>
+    [NonSerialized] public object? BackendState;
+
+    /// <summary>Whether the renderer draws a soft shadow blob under itself (a body walking on the ground, say).</summary>
     public bool CastBlobShadow;
 
     /// <summary>Every renderer that is enabled and active, in no particular order.</summary>

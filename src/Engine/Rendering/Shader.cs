@@ -40,7 +40,6 @@ public sealed class Shader
         Register(new Shader("Throng/Transparent") { Blend = ShaderBlend.AlphaBlend, RenderQueue = 3000 });
         Register(new Shader("Throng/UnlitTransparent") { Blend = ShaderBlend.AlphaBlend, RenderQueue = 3000, Lit = false });
         Register(new Shader("Throng/Additive") { Blend = ShaderBlend.Additive, RenderQueue = 3000, Lit = false });
-        Register(new Shader("Throng/Figure") { Skinned = true });
     }
 
     /// <summary>The shader registered under the name, or none.</summary>

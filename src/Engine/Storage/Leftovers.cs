@@ -9,18 +9,15 @@ public static class Leftovers
 {
     private static readonly object Gate = new();
     private static readonly List<string> folders = new();
-    private static bool hooked;
+
+    // Hooked once, when the class is first used: the exit removes what is still registered then.
+    static Leftovers() => AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveAll();
 
     /// <summary>Registers a folder to remove at exit at the latest.</summary>
     public static void Add(string folder)
     {
         lock (Gate)
-        {
             if (!folders.Contains(folder)) folders.Add(folder);
-            if (hooked) return;
-            hooked = true;
-        }
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveAll();
     }
 
     /// <summary>Removes one registered folder now and stops tracking it.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.Mathematics;
+using Throng.Engine.UI.Typography;
 
 namespace Throng.Engine.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
+using Throng.Engine.UI.Typography;
 
 namespace Throng.Engine.UI;
 

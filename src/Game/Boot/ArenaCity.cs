@@ -1,7 +1,9 @@
 using Throng.Engine.Core;
 using Throng.Game.Arena;
 using Throng.Game.Arena.City;
+using Throng.Game.Arena.Occlusion;
 using Throng.Game.Content;
+using Throng.Game.Content.City;
 
 namespace Throng.Game.Boot;
 

@@ -8,7 +8,7 @@ public sealed record BootOptions
     /// <summary>When true, an autopilot steers the local leader through the drag handlers.</summary>
     public bool Autopilot { get; init; }
     /// <summary>How well that autopilot plays.</summary>
-    public Arena.AutopilotProfile AutopilotProfile { get; init; }
+    public Arena.Autopilots.AutopilotProfile AutopilotProfile { get; init; }
     /// <summary>Match length in seconds; the arena data's value when null.</summary>
     public float? MatchSeconds { get; init; }
     /// <summary>Seconds of the start countdown; the arena data's value when null.</summary>
@@ -20,6 +20,8 @@ public sealed record BootOptions
     public int? NeutralMaxNum { get; init; }
     /// <summary>Bodies each body pool builds ahead; the arena data's value when null.</summary>
     public int? PoolPrebuild { get; init; }
+    /// <summary>Asked between the start-up's frames: true ends the start-up there, unprepared (the window was closed meanwhile).</summary>
+    public Func<bool>? StopStartup { get; init; }
     /// <summary>Arena data text to use instead of the shipped file (tests).</summary>
     public string? ArenaDataText { get; init; }
 }

@@ -3,10 +3,14 @@ using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Autopilots;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Content;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Services;
 using Throng.Game.UI;
+using Throng.Game.UI.Pause;
 
 namespace Throng.Game.Boot;
 
@@ -93,7 +97,8 @@ public sealed class GameBoot
         Settings.GameSettings.Instance.Apply();
         MatchSceneBuilder.Register(boot);
         SceneManager.LoadSceneAsync(MatchScenes.Game, LoadSceneMode.Single);
-        if (!boot.StepUntilPrepared()) Log.Error("the match could not be prepared");
+        if (!boot.StepUntilPrepared(options.StopStartup) && options.StopStartup?.Invoke() != true)
+            Log.Error("the match could not be prepared");
         if (options.Autopilot) boot.autopilot = Autopilot.Attach(options.Seed, options.AutopilotProfile);
         return boot;
     }
@@ -123,8 +128,15 @@ public sealed class GameBoot
         return done(this);
     }
 
-    /// <summary>Steps until the match is prepared, for at most <see cref="PrepareFrameLimit"/> frames; returns whether it is.</summary>
-    public bool StepUntilPrepared() => StepUntil(static b => b.State == SceneState.Prepared, PrepareFrameLimit);
+    /// <summary>
+    /// Steps until the match is prepared, for at most <see cref="PrepareFrameLimit"/> frames or until
+    /// <paramref name="stop"/> says so; returns whether it is prepared.
+    /// </summary>
+    public bool StepUntilPrepared(Func<bool>? stop = null)
+    {
+        StepUntil(b => b.State == SceneState.Prepared || stop?.Invoke() == true, PrepareFrameLimit);
+        return State == SceneState.Prepared;
+    }
 
     /// <summary>
     /// Plays one whole match from the prepared state: start, fight until the end, and returns its

@@ -2,7 +2,12 @@ using System.Text.Json;
 using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Boosts;
+using Throng.Game.Arena.CameraRig;
 using Throng.Game.Arena.City;
+using Throng.Game.Arena.Effects;
+using Throng.Game.Arena.Robots;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Match;
 using EngineCamera = Throng.Engine.Rendering.Camera;
 

@@ -2,6 +2,8 @@ using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Boosts;
+using Throng.Game.Arena.Effects;
 
 namespace Throng.Game.Boot;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using Throng.Game.Foundation;
 namespace Throng.Game.Config;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Throng.Game.Config;
 public class BaseArchive : TableRecord
 {
     /// <summary>Binds a row map: <see cref="TableRecord.OnParse"/>, then <see cref="TableRecord.OnParseAfter"/>.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public void Parse(IDictionary<string, string> map) => BindRow(map);
 
     /// <summary>The first way the loaded table breaks its own rules, or null when it keeps them; none here.</summary>

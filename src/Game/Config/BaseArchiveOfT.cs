@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Throng.Engine.Content;
 using Throng.Engine.Core;
 
@@ -10,8 +11,11 @@ namespace Throng.Game.Config;
 /// A writable copy that does not map is kept untouched for the player or a maintainer to mend; the
 /// shipped table, then the default, is used instead, and the fault is logged with the file's path.
 /// </summary>
-public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
+public class BaseArchive<T> : BaseArchive, IArchiveMapping where T : BaseArchive<T>, IArchiveMapping, new()
 {
+    // The form's options over the class's mapping (see IArchiveMapping), made once per class.
+    private static readonly JsonSerializerOptions jsonOptions = ArchiveJson.Options(T.Mapping);
+
     private static readonly WorldLocal<bool> autoWriteIfNotExitSlot = new(true);
 
     /// <summary>Whether a document found only in the resource store is copied to the writable folder when read.</summary>
@@ -112,7 +116,13 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
     public static T LoadArchiveJson() => LoadArchiveJson(typeof(T).Name);
 
     /// <summary>Writes an object's JSON form as the writable copy of <paramref name="fileName"/>.</summary>
-    public static bool SaveArchiveJson(object obj, string fileName) => SaveText(fileName, ArchiveJson.ToJson(obj));
+    public static bool SaveArchiveJson(object obj, string fileName) => SaveText(fileName, ToJson(obj));
+
+    /// <summary>An object's JSON form in the mapping of <typeparamref name="T"/>.</summary>
+    internal static string ToJson(object obj) => ArchiveJson.ToJson(obj, jsonOptions);
+
+    /// <summary>A new table from its JSON form; throws <see cref="JsonException"/> when the text is not one.</summary>
+    internal static T FromJson(string text) => ArchiveJson.FromJson(text, ArchiveJson.InfoOf<T>(jsonOptions));
 
     /// <summary>Saves this table under <paramref name="fileName"/>.</summary>
     public bool Save2Json(string fileName) => SaveArchiveJson(this, fileName);
@@ -185,7 +195,7 @@ public class BaseArchive<T> : BaseArchive where T : BaseArchive<T>, new()
     {
         try
         {
-            table = ArchiveJson.FromJson<T>(text);
+            table = FromJson(text);
             fault = "";
             return true;
         }

@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using Throng.Engine.Core;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Config;
 
@@ -29,6 +31,7 @@ public class BaseConfig<T> : BaseConfig where T : BaseConfig<T>
     public static T? Get(string id) => GetBase(id) as T;
 
     /// <summary>Binds the row, then registers the record under its key.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public override void OnParse(IDictionary<string, string> map)
     {
         base.OnParse(map);

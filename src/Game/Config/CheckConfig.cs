@@ -10,7 +10,7 @@ namespace Throng.Game.Config;
 public sealed class CheckConfig : BaseArchive<CheckConfig>
 {
     [JsonInclude]
-    private List<CheckValue>? dataMaps = new();
+    internal List<CheckValue>? dataMaps = new();
 
     /// <summary>A new list of the rows, in table order.</summary>
     public List<CheckValue> GetAllValue() => TableRows.Copy(dataMaps);

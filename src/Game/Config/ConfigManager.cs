@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Xml;
 using System.Xml.Linq;
@@ -26,6 +27,7 @@ public sealed class ConfigManager : SingletonObject<ConfigManager>
     public List<string> files = new();
 
     /// <summary>Reads and registers every registry table under <see cref="path"/>.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public void Load()
     {
         IReadOnlyList<(string path, string text)> found = Resources.LoadAllTexts(path);
@@ -35,6 +37,7 @@ public sealed class ConfigManager : SingletonObject<ConfigManager>
     }
 
     /// <summary>One JSON document from the resource store, rows bound as <typeparamref name="T"/>; absent when the resource is missing.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public List<T?>? Load<T>(string path) where T : BaseConfig
     {
         string? text = Resources.TryLoadText(path);
@@ -47,13 +50,16 @@ public sealed class ConfigManager : SingletonObject<ConfigManager>
     }
 
     /// <summary><see cref="Load{T}"/> of "Configs/" + <paramref name="path"/>.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public List<T?> LoadResourceConfig<T>(string path) where T : BaseConfig => Load<T>("Configs/" + path) ?? new List<T?>();
 
     /// <summary><see cref="Load{T}"/> of "Configs/LevelColliderConfigs/" + <paramref name="path"/>.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public List<T?> LoadResourceLevelCollider<T>(string path) where T : BaseConfig =>
         Load<T>("Configs/LevelColliderConfigs/" + path) ?? new List<T?>();
 
     /// <summary>Binds and registers every row of one JSON document.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public void ParseToInstances(string text)
     {
         List<Dictionary<string, string>> maps = ParseJson2Maps(text);
@@ -64,6 +70,7 @@ public sealed class ConfigManager : SingletonObject<ConfigManager>
     }
 
     /// <summary>One entry per row of one JSON document, in row order; an entry is absent where the row's class is not found.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public List<T?> ParseToInstances<T>(string text) where T : BaseConfig
     {
         List<Dictionary<string, string>> maps = ParseData2Maps(text, 1);
@@ -137,6 +144,7 @@ public sealed class ConfigManager : SingletonObject<ConfigManager>
     }
 
     /// <summary>A new record of the <see cref="BaseConfig"/> subclass named by map["classKey"], bound from the map; absent when there is none.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public BaseConfig? ParseToInstance(IDictionary<string, string> map)
     {
         map.TryGetValue(classKey, out string? className);
@@ -146,6 +154,7 @@ public sealed class ConfigManager : SingletonObject<ConfigManager>
     }
 
     /// <summary>As <see cref="ParseToInstance(IDictionary{string, string})"/>; a record of another class is a cast error.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public T? ParseToInstance<T>(IDictionary<string, string> map) where T : BaseConfig
     {
         BaseConfig? record = ParseToInstance(map);

@@ -20,7 +20,7 @@ public sealed class LanguageConfig : BaseArchive<LanguageConfig>
     public string class_name = "";
 
     [JsonInclude]
-    private List<KeyValue>? dataMaps = new();
+    internal List<KeyValue>? dataMaps = new();
 
     /// <summary>The text of that id, or "null" with a warning.</summary>
     public string GetTextById(string id)

@@ -7,7 +7,7 @@ namespace Throng.Game.Config;
 public sealed class LevelConfig : BaseArchive<LevelConfig>
 {
     [JsonInclude]
-    private List<LevelValue>? dataMaps = new();
+    internal List<LevelValue>? dataMaps = new();
 
     /// <summary>The first row of that level, or absent with a warning.</summary>
     public LevelValue? GetValueById(int val)

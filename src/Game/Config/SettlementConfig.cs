@@ -7,7 +7,7 @@ namespace Throng.Game.Config;
 public sealed class SettlementConfig : BaseArchive<SettlementConfig>
 {
     [JsonInclude]
-    private List<SettlementValue>? dataMaps = new();
+    internal List<SettlementValue>? dataMaps = new();
 
     /// <summary>The first row of that id, or absent with a warning.</summary>
     public SettlementValue? GetValueById(int val)

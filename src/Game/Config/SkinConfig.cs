@@ -7,7 +7,7 @@ namespace Throng.Game.Config;
 public sealed class SkinConfig : BaseArchive<SkinConfig>
 {
     [JsonInclude]
-    private List<SkinValue>? dataMaps = new();
+    internal List<SkinValue>? dataMaps = new();
 
     /// <summary>The first row of that resource id, or absent with a warning.</summary>
     public SkinValue? GetValueByResId(int val)

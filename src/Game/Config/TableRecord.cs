@@ -1,5 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using Throng.Engine.Core;
 using Throng.Game.Config.Binding;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Config;
 
@@ -32,6 +34,7 @@ public abstract class TableRecord
     }
 
     /// <summary>Binds a row map onto the properties and checks that the key is set.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public virtual void OnParse(IDictionary<string, string> map)
     {
         this.SetValue(map);
@@ -39,6 +42,7 @@ public abstract class TableRecord
     }
 
     /// <summary><see cref="OnParse"/>, then <see cref="OnParseAfter"/>.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     protected void BindRow(IDictionary<string, string> map)
     {
         OnParse(map);

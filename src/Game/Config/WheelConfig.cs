@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Throng.Game.UI;
+using Throng.Game.UI.Wheel;
 
 namespace Throng.Game.Config;
 

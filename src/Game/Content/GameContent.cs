@@ -1,11 +1,18 @@
+using Throng.Game.Content.Audio;
+using Throng.Game.Content.Effects;
+using Throng.Game.Content.Models;
+using Throng.Game.Content.UI;
+
 namespace Throng.Game.Content;
 
 /// <summary>
 /// Registers everything the game makes by code (models, effects, sounds, sprites, panel templates)
-/// into the resource store. Each kind of content lives in its own file as one partial method, so
-/// the pieces stay independent; a kind not built yet is simply absent.
+/// into the resource store. Each kind of content has a class of its own in its folder (ModelContent,
+/// EffectContent, SoundContent, UiContent) with one Register method, and <see cref="RegisterAll"/>
+/// calls each: the one list of what is registered, so a missing file stops the build instead of
+/// leaving its content out.
 /// </summary>
-public static partial class GameContent
+public static class GameContent
 {
     private static readonly object gate = new();
     private static bool registered;
@@ -17,15 +24,10 @@ public static partial class GameContent
         {
             if (registered) return;
             registered = true;
-            RegisterModels();
-            RegisterEffects();
-            RegisterSounds();
-            RegisterUi();
+            ModelContent.Register();
+            EffectContent.Register();
+            SoundContent.Register();
+            UiContent.Register();
         }
     }
-
-    static partial void RegisterModels();
-    static partial void RegisterEffects();
-    static partial void RegisterSounds();
-    static partial void RegisterUi();
 }

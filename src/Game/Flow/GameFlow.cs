@@ -2,9 +2,13 @@ using Throng.Engine.Core;
 using Throng.Game.Arena.Audio;
 using Throng.Game.Boot;
 using Throng.Game.Content;
+using Throng.Game.Flow.Autopilots;
 using Throng.Game.Foundation;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.UI;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Results;
 
 namespace Throng.Game.Flow;
 

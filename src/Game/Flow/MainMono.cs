@@ -2,6 +2,7 @@ using Throng.Engine.Core;
 using Throng.Game.Progress;
 using Throng.Game.Services.Analytics;
 using Throng.Game.UI;
+using Throng.Game.UI.Home;
 
 namespace Throng.Game.Flow;
 

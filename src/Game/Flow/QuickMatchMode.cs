@@ -1,7 +1,9 @@
 using Throng.Engine.Core;
 using Throng.Game.Boot;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.UI;
+using Throng.Game.UI.Results;
 
 namespace Throng.Game.Flow;
 

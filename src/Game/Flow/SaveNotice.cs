@@ -1,5 +1,6 @@
 using Throng.Engine.Storage;
 using Throng.Game.UI;
+using Throng.Game.UI.Home;
 
 namespace Throng.Game.Flow;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Throng.Engine.Core;
 
 namespace Throng.Game.Foundation;
@@ -11,7 +12,7 @@ namespace Throng.Game.Foundation;
 /// object is destroyed and a new world starts without one. Behaviours of templates (objects outside the loaded
 /// scenes) are never taken.
 /// </summary>
-public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
+public abstract class MonoSingleton<[DynamicallyAccessedMembers(Component.KeptMembers)] T> : Behaviour where T : MonoSingleton<T>
 {
     private static readonly WorldLocal<T?> m_InstanceSlot = new();
     private static ref T? m_Instance => ref m_InstanceSlot.Value;

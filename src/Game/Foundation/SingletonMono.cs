@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Throng.Engine.Core;
 
 namespace Throng.Game.Foundation;
@@ -8,7 +9,7 @@ namespace Throng.Game.Foundation;
 /// behaviour registered (its <c>Awake</c> calls <see cref="AppyInstance"/>) stays the instance;
 /// a new world starts without one.
 /// </summary>
-public abstract class SingletonMono<T> : Behaviour where T : SingletonMono<T>
+public abstract class SingletonMono<[DynamicallyAccessedMembers(Component.KeptMembers)] T> : Behaviour where T : SingletonMono<T>
 {
     private static readonly WorldLocal<T?> s_InstanceSlot = new();
     private static ref T? s_Instance => ref s_InstanceSlot.Value;

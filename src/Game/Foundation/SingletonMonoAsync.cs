@@ -1,9 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using Throng.Engine.Core;
 
 namespace Throng.Game.Foundation;
 
 /// <summary>Like <see cref="SingletonMono{T}"/>, with the search and creation done under a lock.</summary>
-public abstract class SingletonMonoAsync<T> : Behaviour where T : SingletonMonoAsync<T>
+public abstract class SingletonMonoAsync<[DynamicallyAccessedMembers(Component.KeptMembers)] T> : Behaviour where T : SingletonMonoAsync<T>
 {
     private static readonly object locked = new();
     private static readonly WorldLocal<T?> s_InstanceSlot = new();

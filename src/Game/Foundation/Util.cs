@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Throng.Engine.Core;
@@ -86,6 +87,8 @@ public static class Util
     }
 
     /// <summary>The type of the name in the loaded module of the name (the last such module wins), or null.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
+    [RequiresAssemblyFiles("Matches a module by its file name, which a single-file build does not have.")]
     public static Type? GetType(string dll, string name)
     {
         Assembly? found = null;

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Game.Arena;
+using Throng.Game.Arena.CameraRig;
 
 namespace Throng.Game.Match;
 

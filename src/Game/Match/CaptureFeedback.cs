@@ -1,4 +1,5 @@
 using Throng.Game.Content;
+using Throng.Game.Content.Audio;
 
 namespace Throng.Game.Match;
 
@@ -7,7 +8,7 @@ public static class CaptureFeedback
 {
     public const string ContagionSound = "Sounds/contagion";
     /// <summary>The capture pops in turn, so a train of captures alternates them.</summary>
-    public static readonly string[] ContagionSounds = GameContent.ContagionVariants;
+    public static readonly string[] ContagionSounds = SoundContent.ContagionVariants;
     public const float SoundInterval = 0.1f;
     public const float VibrateSeconds = 0.01f;
 

@@ -2,6 +2,10 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Game.Arena;
+using Throng.Game.Arena.CameraRig;
+using Throng.Game.Arena.Robots;
+using Throng.Game.Match.Messages;
+using Throng.Game.Match.Pools;
 
 namespace Throng.Game.Match;
 

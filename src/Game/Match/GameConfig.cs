@@ -1,7 +1,8 @@
 using System.Numerics;
 using Throng.Engine.Core;
-using Throng.Game.Foundation;
 using Throng.Game.Arena;
+using Throng.Game.Arena.CameraRig;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Match;
 

@@ -1,6 +1,10 @@
 using System.Collections;
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.CameraRig;
+using Throng.Game.Arena.Effects;
+using Throng.Game.Arena.Steering;
+using Throng.Game.Match.Messages;
 using Throng.Game.UI;
 
 namespace Throng.Game.Match;

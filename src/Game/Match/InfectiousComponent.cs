@@ -1,5 +1,6 @@
 using Throng.Engine.Core;
 using Throng.Engine.Physics;
+using Throng.Game.Match.Messages;
 
 namespace Throng.Game.Match;
 
@@ -7,7 +8,7 @@ namespace Throng.Game.Match;
 /// The contact handler on every leader and member body: decides captures (the stronger crowd takes
 /// the touched member), deaths of empty leaders and the local player's pick-up of collectibles.
 /// </summary>
-public sealed class InfectiousComponent : Behaviour, ICollisionListener, ITriggerListener
+public sealed class InfectiousComponent : Behaviour, ICollisionEnterListener, ITriggerEnterListener
 {
     /// <summary>Flag of ordinary bodies (members and robot leaders).</summary>
     public const int FlagOrdinary = 0;

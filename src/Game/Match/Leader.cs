@@ -1,5 +1,6 @@
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
+using Throng.Game.Match.Pools;
 
 namespace Throng.Game.Match;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Throng.Engine.Core;
-using Throng.Game.Foundation;
 using Throng.Engine.Navigation;
 using Throng.Engine.Physics;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Effects;
+using Throng.Game.Arena.Steering;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Match;
 

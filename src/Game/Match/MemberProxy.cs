@@ -5,6 +5,7 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Navigation;
 using Throng.Engine.Physics;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Rendering;
 using Throng.Game.Foundation;
 
 namespace Throng.Game.Match;

@@ -1,9 +1,14 @@
 using System.Collections;
 using Throng.Engine.Core;
 using Throng.Engine.Physics;
-using Throng.Game.Foundation;
 using Throng.Game.Arena;
+using Throng.Game.Arena.CameraRig;
+using Throng.Game.Arena.Effects;
+using Throng.Game.Arena.Robots;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Config;
+using Throng.Game.Foundation;
+using Throng.Game.Match.Messages;
 
 namespace Throng.Game.Match;
 

@@ -1,5 +1,6 @@
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Steering;
 
 namespace Throng.Game.Match;
 

@@ -4,6 +4,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Physics;
 using Throng.Engine.Rendering;
 using Throng.Game.Foundation;
+using Throng.Game.Match.Pools;
 
 namespace Throng.Game.Match;
 

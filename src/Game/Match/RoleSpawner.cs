@@ -3,6 +3,8 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Navigation;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Robots;
+using Throng.Game.Match.Messages;
 
 namespace Throng.Game.Match;
 

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Arena.Audio;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
 using Throng.Game.UI;
@@ -18,8 +20,7 @@ namespace Throng.Game.Progress;
 /// fight starts. The home screen calls <see cref="OnPanelEnable"/> and <see cref="OnPanelUpdate"/>.
 /// </summary>
 [Serializable]
-[CloneEmbedded]
-public sealed class ItemSystem
+public sealed class ItemSystem : ICloneEmbedded
 {
     /// <summary>The rewarded videos that stock a boost.</summary>
     public const string SpeedAd = AdPlace.SpeedBoost, MagneticAd = AdPlace.MagneticBoost, AddPeopleAd = AdPlace.PeopleBoost;

@@ -3,7 +3,9 @@ using Throng.Engine.Core;
 using Throng.Engine.Storage;
 using Throng.Game.Config;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.UI;
+using Throng.Game.UI.Home;
 
 namespace Throng.Game.Progress;
 

@@ -3,6 +3,7 @@ using Throng.Engine.Interop;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
 using Throng.Game.UI;
+using Throng.Game.UI.Ads;
 
 namespace Throng.Game.Services;
 

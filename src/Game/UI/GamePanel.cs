@@ -5,11 +5,20 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Engine.UI;
 using Throng.Game.Arena;
+using Throng.Game.Arena.CameraRig;
+using Throng.Game.Arena.GuidePosts;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Config;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
+using Throng.Game.UI.Ads;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Shop;
+using Throng.Game.UI.Tips;
+using Throng.Game.Settings;
 
 namespace Throng.Game.UI;
 
@@ -130,7 +139,7 @@ public class GamePanel : BasePanel, IUpdatable
         if (status > 9) return;
         Analytics.GameToolsSend(status == 0);
         UIPanelManager? panels = UIPanelManager.Instance;
-        string welcome = Settings.GameSettings.Instance.TipPending((int)MatchTip.Grow) ? "" : giveIteminfo;
+        string welcome = GameSettings.Instance.TipPending((int)MatchTip.Grow) ? "" : giveIteminfo;
         panels?.OpenPanel(PanelName.Alert, new object[] { welcome });
         if (panels?.GetPanel(PanelName.Alert) is { } toast) TextsAhead.LayOut(toast.GameObject);
     }

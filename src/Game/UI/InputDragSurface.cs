@@ -1,6 +1,8 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Events;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Steering;
 
 namespace Throng.Game.UI;
 

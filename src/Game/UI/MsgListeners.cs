@@ -1,4 +1,5 @@
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 
 namespace Throng.Game.UI;
 

@@ -1,3 +1,14 @@
+using Throng.Game.UI.About;
+using Throng.Game.UI.Ads;
+using Throng.Game.UI.Celebrations;
+using Throng.Game.UI.Daily;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Pause;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Settings;
+using Throng.Game.UI.Shop;
+using Throng.Game.UI.Wheel;
+
 namespace Throng.Game.UI;
 
 /// <summary>Every screen by name; a value's text is also the name of its template ("Prefab/{name}").</summary>

@@ -1,5 +1,6 @@
 using Throng.Engine.Core;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 
 namespace Throng.Game.UI;
 

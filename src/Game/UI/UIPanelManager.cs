@@ -3,6 +3,7 @@ using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Foundation;
+using Throng.Game.UI.Screens;
 
 namespace Throng.Game.UI;
 
@@ -23,9 +24,6 @@ public class UIPanelManager : MonoSingleton<UIPanelManager>
 
     /// <summary>The least sorting order a modal screen is shown at (above <see cref="OverlayOrder"/>).</summary>
     public const int ModalOrder = 50;
-
-    // The screens that hold the player until they are answered or closed.
-    private static readonly PanelName[] ModalScreens = { PanelName.Tips, PanelName.PausePanel, PanelName.SettingsPanel, PanelName.AboutPanel, PanelName.AdBreakPanel };
 
     /// <summary>Every panel loaded so far, in load order.</summary>
     public List<BasePanel> allpanels = new();
@@ -153,7 +151,7 @@ public class UIPanelManager : MonoSingleton<UIPanelManager>
     }
 
     /// <summary>True for the screens that hold the player until answered or closed (no toast or hint draws over them).</summary>
-    public static bool IsModal(PanelName name) => Array.IndexOf(ModalScreens, name) >= 0;
+    public static bool IsModal(PanelName name) => ScreenRegistry.Find(name)?.Modal == true;
 
     /// <summary>True while a modal screen shows (a hint that would rather wait than sit under it asks this).</summary>
     public bool ModalShown

@@ -1,5 +1,7 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
+using Throng.Engine.UI.Events;
 
 namespace Throng.Game.UI;
 

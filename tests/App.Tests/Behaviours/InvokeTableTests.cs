@@ -25,7 +25,7 @@ public partial class InvokeTableTests
             .ToDictionary(t => t.Name);
         var calls = new List<string>();
         var missing = new List<string>();
-        foreach (string file in Directory.EnumerateFiles(Path.Combine(RepoRoot(), "src"), "*.cs", SearchOption.AllDirectories))
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(RepoRoot.Find(), "src"), "*.cs", SearchOption.AllDirectories))
         {
             if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
             foreach (Match m in CallByName().Matches(File.ReadAllText(file)))
@@ -46,14 +46,5 @@ public partial class InvokeTableTests
         object instance = RuntimeHelpers.GetUninitializedObject(type);
         MethodInfo table = typeof(Behaviour).GetMethod("InvokeTarget", BindingFlags.Instance | BindingFlags.NonPublic)!;
         return (Delegate?)table.Invoke(instance, new object[] { name });
-    }
-
-    private static string RepoRoot()
-    {
-        for (DirectoryInfo? d = new(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            if (File.Exists(Path.Combine(d.FullName, "Throng.slnx"))) return d.FullName;
-        }
-        throw new InvalidOperationException("The repository root (Throng.slnx) was not found above " + AppContext.BaseDirectory);
     }
 }

@@ -28,15 +28,18 @@ public class ResidentMemoryTests
         VmFlags: rd ex mr mw me sd
         """;
 
-    [Fact]
-    public void Resident_memory_is_split_into_anonymous_memory_the_driver_the_runtime_and_other_files()
+    // A small buffer splits lines across reads, as the kernel's table of a thousand mappings does.
+    [Theory]
+    [InlineData(1 << 16)]
+    [InlineData(128)]
+    public void Resident_memory_is_split_into_anonymous_memory_the_driver_the_runtime_and_other_files(int bufferBytes)
     {
         string path = Path.Combine(Path.GetTempPath(), "throng-tests", Guid.NewGuid().ToString("N") + ".smaps");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, Smaps);
         try
         {
-            ResidentMemory rss = ResidentMemory.Read(path);
+            ResidentMemory rss = ResidentMemory.Read(path, bufferBytes);
             Assert.Equal(new ResidentMemory(Anonymous: 1204 * 1024L, DriverCode: 3040 * 1024L, RuntimeCode: 560 * 1024L, OtherFiles: 8 * 1024L), rss);
             Assert.Equal(4812 * 1024L, rss.Total);
         }

@@ -3,7 +3,6 @@ using Throng.App.Tests.Cli;
 
 namespace Throng.App.Tests.Benches;
 
-[Collection(ProcessWide.Name)]
 public class ScreenBenchTests
 {
     // The results screen is the richest (ranking, chart, rewards); settings the plainest. Once open, neither may allocate.

@@ -1,9 +1,9 @@
 using Throng.App.Cli;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Autopilots;
 
 namespace Throng.App.Tests.Cli;
 
-[Collection(ProcessWide.Name)]
 public class CommandLineTests
 {
     // Each is refused before any mode runs: exit 2 and one line that names the option at fault.

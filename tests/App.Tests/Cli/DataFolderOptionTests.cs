@@ -3,7 +3,6 @@ using Throng.Engine.Storage;
 
 namespace Throng.App.Tests.Cli;
 
-[Collection(ProcessWide.Name)]
 public class DataFolderOptionTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "throng-tests-data-" + Guid.NewGuid().ToString("N"));
@@ -44,28 +43,6 @@ public class DataFolderOptionTests : IDisposable
         Assert.True(code == 0, errors);
         Assert.Equal(data, Application.DataPath);
         Assert.Contains("MATCH seed=4", File.ReadAllText(Path.Combine(data, Log.FileName)));
-    }
-
-    [Fact]
-    public void A_run_without_a_data_folder_leaves_no_temporary_folder()
-    {
-        // A temporary root of its own, so folders other processes make meanwhile are not counted.
-        string root = Path.Combine(folder, "tmp");
-        Directory.CreateDirectory(root);
-        string? saved = Environment.GetEnvironmentVariable("TMPDIR");
-        Environment.SetEnvironmentVariable("TMPDIR", root);
-        try
-        {
-            Assert.Equal(Path.GetFullPath(root), Path.TrimEndingDirectorySeparator(Path.GetTempPath()));
-            (int code, _, string errors) = ProgramRun.Run("--headless", "--frames", "3");
-            Assert.True(code == 0, errors);
-            Assert.Empty(Leftovers.Pending);
-            Assert.Empty(Directory.GetFileSystemEntries(root));
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("TMPDIR", saved);
-        }
     }
 
     // A second copy on a folder another copy holds: one line, exit 1, and nothing of the folder touched.

@@ -4,8 +4,6 @@ using Throng.Engine.Core;
 
 namespace Throng.App.Tests.Crash;
 
-// A report that cannot be written says so on the console, which other tests capture.
-[Collection(ProcessWide.Name)]
 public class CrashReportTests
 {
     public CrashReportTests() => EngineWorld.ResetForTest();
@@ -69,6 +67,7 @@ public class CrashReportTests
     }
 }
 
+// The injected fault is read from the environment by every run in the process.
 [Collection(ProcessWide.Name)]
 public class InjectedCrashTests
 {

@@ -1,31 +1,18 @@
 using Throng.App.Events;
 using Throng.App.Headless;
+using Throng.App.Tests.Cli;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
 
 namespace Throng.App.Tests.Events;
 
-[Collection(ProcessWide.Name)]
 public sealed class EventsSummaryTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "throng-tests", Guid.NewGuid().ToString("N"));
 
     public void Dispose() => Cleanup.TryDeleteFolder(dir);
 
-    private static (int Code, string Output) Run(Func<AppOptions, int> mode, params string[] args)
-    {
-        TextWriter original = Console.Out;
-        var output = new StringWriter();
-        Console.SetOut(output);
-        try
-        {
-            return (mode(AppOptions.Parse(args)), output.ToString());
-        }
-        finally
-        {
-            Console.SetOut(original);
-        }
-    }
+    private static (int Code, string Output) Run(Func<AppOptions, int> mode, params string[] args) => ProgramRun.Mode(mode, args);
 
     [Fact]
     public void A_headless_run_leaves_the_app_opening_with_its_period_and_the_summary_prints_it()

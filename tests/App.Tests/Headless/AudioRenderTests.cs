@@ -1,26 +1,13 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Throng.App.Headless;
+using Throng.App.Tests.Cli;
 
 namespace Throng.App.Tests.Headless;
 
-[Collection(ProcessWide.Name)]
 public class AudioRenderTests
 {
-    private static (int Code, string Output) Run(params string[] args)
-    {
-        TextWriter original = Console.Out;
-        var output = new StringWriter();
-        Console.SetOut(output);
-        try
-        {
-            return (AudioRender.Run(AppOptions.Parse(args)), output.ToString());
-        }
-        finally
-        {
-            Console.SetOut(original);
-        }
-    }
+    private static (int Code, string Output) Run(params string[] args) => ProgramRun.Mode(AudioRender.Run, args);
 
     // The 16-bit stereo samples of a WAV file the render wrote, after checking its header.
     private static short[] ReadWav(string path, out int rate)
@@ -73,17 +60,8 @@ public class AudioRenderTests
     [Fact]
     public void A_file_that_cannot_be_written_is_one_line_and_exit_one()
     {
-        TextWriter original = Console.Error;
-        var errors = new StringWriter();
-        Console.SetError(errors);
-        try
-        {
-            Assert.Equal(1, Run("--render-audio", "/nonexistent-dir/x.wav", "--seed", "1", "--match-seconds", "5").Code);
-            Assert.StartsWith("throng: cannot write /nonexistent-dir/x.wav", errors.ToString());
-        }
-        finally
-        {
-            Console.SetError(original);
-        }
+        (int code, _, string errors) = ConsoleCapture.Run(() => AudioRender.Run(AppOptions.Parse(new[] { "--render-audio", "/nonexistent-dir/x.wav", "--seed", "1", "--match-seconds", "5" })));
+        Assert.Equal(1, code);
+        Assert.StartsWith("throng: cannot write /nonexistent-dir/x.wav", errors);
     }
 }

@@ -1,27 +1,13 @@
 using System.Globalization;
 using System.Xml.Linq;
 using Throng.App.Headless;
+using Throng.App.Tests.Cli;
 
 namespace Throng.App.Tests.Headless;
 
 public class CareerReportTests
 {
-    private static (int code, string output) Run(params string[] args)
-    {
-        TextWriter original = Console.Out, originalError = Console.Error;
-        var output = new StringWriter();
-        Console.SetOut(output);
-        Console.SetError(output);
-        try
-        {
-            return (HeadlessGames.Run(AppOptions.Parse(args)), output.ToString());
-        }
-        finally
-        {
-            Console.SetOut(original);
-            Console.SetError(originalError);
-        }
-    }
+    private static (int code, string output) Run(params string[] args) => ConsoleCapture.RunMerged(() => HeadlessGames.Run(AppOptions.Parse(args)));
 
     [Fact]
     public void The_report_accounts_for_every_coin_and_follows_the_play_pattern_across_days()

@@ -1,27 +1,14 @@
 using System.Text.RegularExpressions;
 using Throng.App.Headless;
+using Throng.App.Tests.Cli;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
 
 namespace Throng.App.Tests.Headless;
 
-[Collection(ProcessWide.Name)]
 public class HeadlessFramesTests
 {
-    private static (int Code, string Output) Run(params string[] args)
-    {
-        TextWriter original = Console.Out;
-        var output = new StringWriter();
-        Console.SetOut(output);
-        try
-        {
-            return (HeadlessFrames.Run(AppOptions.Parse(args)), output.ToString());
-        }
-        finally
-        {
-            Console.SetOut(original);
-        }
-    }
+    private static (int Code, string Output) Run(params string[] args) => ProgramRun.Mode(HeadlessFrames.Run, args);
 
     [Fact]
     public void The_game_boots_and_steps_a_quick_match_for_the_frames_asked_for()

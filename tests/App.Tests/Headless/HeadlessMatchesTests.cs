@@ -1,26 +1,17 @@
 using System.Text.RegularExpressions;
 using Throng.App.Headless;
+using Throng.App.Tests.Cli;
 
 namespace Throng.App.Tests.Headless;
 
-[Collection(ProcessWide.Name)]
 public class HeadlessMatchesTests
 {
     private static string Play(params string[] args)
     {
-        TextWriter original = Console.Out;
-        var output = new StringWriter();
-        Console.SetOut(output);
-        try
-        {
-            Assert.Equal(0, HeadlessMatches.Run(AppOptions.Parse(args)));
-        }
-        finally
-        {
-            Console.SetOut(original);
-        }
+        (int code, string output) = ProgramRun.Mode(HeadlessMatches.Run, args);
+        Assert.Equal(0, code);
         // The wall time is the one figure that differs between runs.
-        return Regex.Replace(output.ToString(), @" wall_ms=\d+", "");
+        return Regex.Replace(output, @" wall_ms=\d+", "");
     }
 
     [Fact]

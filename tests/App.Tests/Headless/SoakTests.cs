@@ -6,7 +6,6 @@ using Throng.Game.Match;
 
 namespace Throng.App.Tests.Headless;
 
-[Collection(ProcessWide.Name)]
 public class SoakTests
 {
     // The heap is the one figure that differs between runs.

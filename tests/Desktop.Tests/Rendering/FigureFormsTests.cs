@@ -2,15 +2,13 @@ using Throng.Desktop.Rendering;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 using Throng.Game.Content;
+using Throng.Game.Content.Models;
 
 namespace Throng.Desktop.Tests.Rendering;
 
 /// <summary>Which form of a figure the renderer draws at a distance, and the program it gets.</summary>
 public sealed class FigureFormsTests
 {
-    // The renderer's own factor: the cases below are worked out for it.
-    private const float CrowdFactor = WorldRenderer.DefaultCrowdFormFactor;
-
     // near distance (the people-detail setting: 20 low, 40 normal, 80 high), distance -> form (0 near, 1 far, 2 crowd)
     [Theory]
     [InlineData(40f, 0f, 0)]
@@ -28,9 +26,9 @@ public sealed class FigureFormsTests
     {
         (Mesh mesh, _) = FigureFactory.Parts(FigureLooks.All[1]);
         Mesh[] forms = { mesh, mesh.LowDetail!, mesh.LowDetail!.LowDetail! };
-        Mesh got = WorldRenderer.FormAt(mesh, distance * distance, near, CrowdFactor, out bool crowd);
+        Mesh got = WorldRenderer.FormAt(mesh, distance * distance, near);
         Assert.Same(forms[expected], got);
-        Assert.Equal(expected == 2, crowd);
+        Assert.Equal(expected == 2, got.Lighting == MeshLighting.PerVertex);
     }
 
     [Fact]
@@ -38,11 +36,9 @@ public sealed class FigureFormsTests
     {
         var far = new Mesh("far");
         var mesh = new Mesh("near") { LowDetail = far };
-        Assert.Same(far, WorldRenderer.FormAt(mesh, 1e6f, 40f, CrowdFactor, out bool crowd));
-        Assert.False(crowd);
+        Assert.Same(far, WorldRenderer.FormAt(mesh, 1e6f, 40f));
         var plain = new Mesh("plain");
-        Assert.Same(plain, WorldRenderer.FormAt(plain, 1e6f, 40f, CrowdFactor, out crowd));
-        Assert.False(crowd);
+        Assert.Same(plain, WorldRenderer.FormAt(plain, 1e6f, 40f));
     }
 
     [Theory]
@@ -53,7 +49,9 @@ public sealed class FigureFormsTests
         EngineWorld.ResetForTest();
         (Mesh mesh, Material material) = FigureFactory.Parts(FigureLooks.All[2]);
         Mesh crowdForm = mesh.LowDetail!.LowDetail!;
-        var key = new BatchKey(crowdForm, material.Shader, null, new System.Numerics.Vector4(1, 1, 0, 0), clip, 2000, null, 0, 0, Crowd: true);
+        var key = new BatchKey(crowdForm, material.Shader, null, new System.Numerics.Vector4(1, 1, 0, 0), clip, 2000, null, 0, 0);
         Assert.Equal((ProgramFeatures)expected, WorldRenderer.FeaturesOf(key));
+        Assert.False(WorldRenderer.Swings(material.Shader, crowdForm));
+        Assert.True(WorldRenderer.Swings(material.Shader, mesh.LowDetail!));
     }
 }

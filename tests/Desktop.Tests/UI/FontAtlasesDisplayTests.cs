@@ -1,13 +1,19 @@
 using Raylib_cs;
 using Throng.Desktop.UI;
+using System.Numerics;
 using Throng.Engine.Core;
+using EngineColor = Throng.Engine.Mathematics.Color;
 using Throng.Engine.UI;
-using EngineFont = Throng.Engine.UI.Font;
+using Throng.Engine.UI.Typography;
+using EngineFont = Throng.Engine.UI.Typography.Font;
 using RayFont = Raylib_cs.Font;
 
 namespace Throng.Desktop.Tests.UI;
 
-/// <summary>Glyph atlases made ahead, borrowed during a scale pop, and made for a size that stays (in a hidden window).</summary>
+/// <summary>
+/// Glyph atlases made ahead, borrowed during a scale pop, made for a size that stays, and at large
+/// sizes holding only the glyphs drawn there (in a hidden window).
+/// </summary>
 [Collection(ProcessWide.Name)]
 public sealed class FontAtlasesDisplayTests
 {
@@ -58,6 +64,68 @@ public sealed class FontAtlasesDisplayTests
             Assert.Equal(2, atlases.Made);
             Assert.NotEqual(warmed.Texture.Id, own.Texture.Id);
         });
+    }
+
+    [DisplayFact]
+    public void A_large_size_holds_only_the_glyphs_drawn_at_it_and_gathers_a_frames_new_ones_at_once()
+    {
+        EngineFont font = Fonts.Bold;
+        InWindow(() =>
+        {
+            using var atlases = new FontAtlases();
+            atlases.Warm(font, 150);
+            Assert.Equal(1, atlases.Made);
+
+            var frame = new UiDrawList();
+            foreach (char c in "GO!") frame.AddGlyph(font, c, Vector2.Zero, 150, 0, EngineColor.White);
+            atlases.Gather(frame.Commands);
+            atlases.Gather(frame.Commands);
+            Assert.Equal(2, atlases.Made);
+            foreach (char c in "GO!") Assert.Equal(c, Holds(atlases, font, c, 150));
+            Assert.Equal(2, atlases.Made);
+
+            // A glyph drawn without a gathered frame is added on the spot, keeping the others.
+            Assert.Equal('3', Holds(atlases, font, '3', 150));
+            Assert.Equal(3, atlases.Made);
+            Assert.True(atlases.TryGet(font, 'G', 150, out RayFont atlas, out _));
+            Assert.Equal(5, atlas.GlyphCount);
+            Assert.True(atlas.Texture.Width * atlas.Texture.Height * 2 < 256 * 1024, "a few large glyphs fit in a small atlas");
+        });
+    }
+
+    [DisplayFact]
+    public void An_atlas_not_drawn_from_for_a_while_is_released_and_made_again_at_its_own_size()
+    {
+        EngineFont font = Fonts.Bold;
+        InWindow(() =>
+        {
+            using var atlases = new FontAtlases();
+            atlases.Warm(font, 30);
+            atlases.Warm(font, 44);
+            Assert.Equal(2, atlases.Made);
+            for (int f = 0; f < SpriteTextures.ForgetAfterFrames + SpriteTextures.CheckEveryFrames; f++)
+            {
+                Assert.True(atlases.TryGet(font, 'A', 30, out _, out _));
+                atlases.EndFrame();
+            }
+            Assert.True(atlases.TryGet(font, 'A', 30, out _, out _));
+            Assert.Equal(2, atlases.Made);
+
+            // A pop near the released size borrows it made again, not the 30 px atlas, which would draw it blurred...
+            Assert.True(atlases.TryGet(font, 'A', 46, out RayFont borrowed, out _));
+            Assert.Equal(3, atlases.Made);
+            // ...and the released size itself draws from it.
+            Assert.True(atlases.TryGet(font, 'A', 44, out RayFont again, out float rayPixels));
+            Assert.Equal(3, atlases.Made);
+            Assert.Equal(FontAtlases.AtlasSize(rayPixels), again.BaseSize);
+            Assert.Equal(again.Texture.Id, borrowed.Texture.Id);
+        });
+    }
+
+    private static unsafe char Holds(FontAtlases atlases, EngineFont font, char c, float size)
+    {
+        Assert.True(atlases.TryGet(font, c, size, out RayFont atlas, out _));
+        return (char)atlas.Glyphs[Raylib.GetGlyphIndex(atlas, c)].Value;
     }
 
     [DisplayFact]

@@ -2,6 +2,8 @@ using System.Numerics;
 using Throng.Desktop.UI;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
+using Throng.Engine.UI.Events;
 
 namespace Throng.Desktop.Tests.UI;
 

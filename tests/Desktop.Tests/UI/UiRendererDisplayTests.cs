@@ -84,6 +84,28 @@ public sealed class UiRendererDisplayTests
     }
 
     [DisplayFact]
+    public void A_sprite_that_can_make_its_pixels_again_lets_them_go_once_uploaded_and_still_draws()
+    {
+        EngineWorld.ResetForTest();
+        UiSystem.ScreenSize = new Vector2(W, H);
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        int made = 0;
+        var sprite = new Sprite("green", 4, 4, () =>
+        {
+            made++;
+            var rgba = new byte[4 * 4 * 4];
+            for (int i = 0; i < rgba.Length; i += 4) (rgba[i + 1], rgba[i + 3]) = (255, 255);
+            return rgba;
+        });
+        Box(canvas.Transform, new Vector2(100, 60), new Vector2(80, 80), new EngineColor(1, 1, 1, 1)).Sprite = sprite;
+        Color[] p = Render(UiSystem.Build());
+        Assert.Equal(new Color(0, 255, 0, 255), Pixel(p, 140, 100));
+        Assert.Equal(1, made);
+        Assert.False(sprite.HoldsPixels);
+    }
+
+    [DisplayFact]
     public void Text_draws_its_glyphs_inside_its_box_in_its_colour()
     {
         EngineWorld.ResetForTest();

@@ -1,6 +1,7 @@
 using Throng.App.Window;
 using Throng.Game.Boot;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 
 namespace Throng.Desktop.Tests.Window;
 

@@ -9,8 +9,7 @@ public class InstantiateEmbeddedTests
 
     public static TheoryData<bool> Modes => new() { true, false };
 
-    [CloneEmbedded]
-    private sealed class Entry
+    private sealed class Entry : ICloneEmbedded
     {
         public GameObject? Mark;
         public Probe? Owner;
@@ -93,8 +92,7 @@ public class InstantiateEmbeddedTests
         }
     }
 
-    [CloneEmbedded]
-    private sealed class NoEmptyConstructor
+    private sealed class NoEmptyConstructor : ICloneEmbedded
     {
         public NoEmptyConstructor(int value) => Value = value;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.Physics;
+using Throng.Engine.Physics.World;
 using Xunit;
 
 namespace Throng.Engine.Tests.Physics;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Physics;
+using Throng.Engine.Physics.World;
 using PhysicsApi = Throng.Engine.Physics.Physics;
 
 namespace Throng.Engine.Tests.Physics;
@@ -16,7 +17,7 @@ public class PhysicsComponentTests
         PhysicsApi.Gravity = Vector3.Zero;
     }
 
-    private sealed class Listener : Component, ICollisionListener, ITriggerListener
+    private sealed class Listener : Component, ICollisionEnterListener, ICollisionExitListener, ITriggerEnterListener, ITriggerExitListener
     {
         public readonly List<string> Heard = new();
         public static bool InsideSimulate;
@@ -235,5 +236,52 @@ public class PhysicsComponentTests
         Simulate(3);
         Assert.Equal(colliders - 1, PhysicsApi.ColliderCount);
         Assert.Equal(new[] { "enter b" }, a.Heard);
+    }
+    private sealed class StayOnly : Component, ICollisionStayListener
+    {
+        public int Stays;
+        public void OnCollisionStay(Collision collision) => Stays++;
+    }
+
+    private sealed class TriggerExitOnly : Component, ITriggerExitListener
+    {
+        public void OnTriggerExit(Collider other) { }
+    }
+
+    private sealed class Silent : Component, ICollisionListener, ITriggerListener
+    {
+    }
+
+    public static TheoryData<string, EventInterest> Interests => new()
+    {
+        { nameof(Listener), EventInterest.CollisionEnter | EventInterest.CollisionExit | EventInterest.TriggerEnter | EventInterest.TriggerExit },
+        { nameof(StayOnly), EventInterest.CollisionStay },
+        { nameof(TriggerExitOnly), EventInterest.TriggerExit },
+        { nameof(Silent), EventInterest.None },
+    };
+
+    [Theory]
+    [MemberData(nameof(Interests))]
+    public void A_collider_asks_the_world_only_for_the_events_its_listeners_implement(string listener, EventInterest expected)
+    {
+        var go = Body("a", Vector3.Zero);
+        _ = listener switch
+        {
+            nameof(Listener) => (Component)go.AddComponent<Listener>(),
+            nameof(StayOnly) => go.AddComponent<StayOnly>(),
+            nameof(TriggerExitOnly) => go.AddComponent<TriggerExitOnly>(),
+            _ => go.AddComponent<Silent>(),
+        };
+        Simulate();
+        Assert.Equal(expected, go.GetComponent<SphereCollider>()!.interest);
+    }
+
+    [Fact]
+    public void A_listener_of_continuing_contacts_alone_hears_them()
+    {
+        var a = Body("a", Vector3.Zero).AddComponent<StayOnly>();
+        Body("b", new Vector3(0.9f, 0, 0)).AddComponent<Listener>();
+        Simulate(3);
+        Assert.True(a.Stays >= 2, a.Stays.ToString());
     }
 }

@@ -7,6 +7,8 @@ namespace Throng.Engine.Tests.Rendering;
 public class MeshChunkerTests
 {
     // Quads in a row along x, one per metre from x = from, each of its own colour.
+    private static readonly SurfaceProgram Stones = new("Stones", "vec3 surface(vec3 rgb, vec3 n, vec3 world, vec2 uv, vec4 params) { return rgb; }");
+
     private static Mesh Row(float from, int count)
     {
         var b = new MeshBuilder();
@@ -17,7 +19,7 @@ public class MeshChunkerTests
                 Color.FromBytes((byte)(i * 10), 0, 0));
         }
         Mesh mesh = b.ToMesh("row");
-        mesh.Pattern = Mesh.PatternPaving;
+        mesh.Surface = Stones;
         return mesh;
     }
 
@@ -34,7 +36,8 @@ public class MeshChunkerTests
         var seen = new HashSet<(Vector3, Vector3, Vector3, Color)>();
         foreach (Mesh p in pieces)
         {
-            Assert.Equal(Mesh.PatternPaving, p.Pattern);
+            Assert.Same(Stones, p.Surface);
+            Assert.Equal(MeshLighting.PerFace, p.Lighting);
             Assert.True(p.Bounds.Size.X <= cell + 1e-3f);
             for (int t = 0; t < p.Triangles.Length; t += 3)
                 seen.Add((p.Vertices[p.Triangles[t]], p.Vertices[p.Triangles[t + 1]], p.Vertices[p.Triangles[t + 2]], p.Colors![p.Triangles[t]]));

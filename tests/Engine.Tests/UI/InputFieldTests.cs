@@ -2,6 +2,9 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
+using Throng.Engine.UI.Events;
+using Throng.Engine.UI.Typography;
 
 namespace Throng.Engine.Tests.UI;
 

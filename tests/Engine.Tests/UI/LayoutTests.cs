@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 
 namespace Throng.Engine.Tests.UI;
 

@@ -1,5 +1,6 @@
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Typography;
 
 namespace Throng.Engine.Tests.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Typography;
 
 namespace Throng.Engine.Tests.UI;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
+using Throng.Engine.UI.Events;
 
 namespace Throng.Engine.Tests.UI;
 

@@ -4,9 +4,12 @@ using Throng.Engine.Navigation;
 using Throng.Engine.Physics;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Boosts;
 using Throng.Game.Arena.City;
+using Throng.Game.Arena.Effects;
 using Throng.Game.Boot;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 
 namespace Throng.Game.Tests.Boot;
 

@@ -1,6 +1,7 @@
 using Throng.Engine.Core;
 using Throng.Game.Boot;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 
 namespace Throng.Game.Tests.Boot;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Boot;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 
 namespace Throng.Game.Tests.Boot;
 

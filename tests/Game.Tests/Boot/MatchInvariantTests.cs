@@ -1,6 +1,7 @@
 using Throng.Engine.Core;
 using Throng.Game.Boot;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 
 namespace Throng.Game.Tests.Boot;
 
@@ -13,13 +14,7 @@ public class MatchInvariantTests
     [Fact]
     public void Whole_matches_keep_crowds_ranks_skins_and_people_consistent() => PlayAndCheck(1);
 
-    [Theory]
-    [Trait("Category", "AllSeeds")]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Whole_matches_keep_crowds_ranks_skins_and_people_consistent_on_more_seeds(int seed) => PlayAndCheck(seed);
-
-    private static void PlayAndCheck(int seed)
+    internal static void PlayAndCheck(int seed)
     {
         var rankProblems = new List<string>();
         GameBoot boot = BootFixture.Boot(seed, seconds: 40f, people: 120);
@@ -50,7 +45,6 @@ public class MatchInvariantTests
         Assert.Empty(rankProblems);
         Assert.True(MatchStats.Captures > 0);
     }
-
     private static void CheckRanks(GameBoot boot, List<string> problems)
     {
         IReadOnlyList<Role> roles = boot.Players.Roles;
@@ -60,14 +54,12 @@ public class MatchInvariantTests
         for (int i = 1; i < byRank.Count; i++)
             if (byRank[i].Score > byRank[i - 1].Score) problems.Add("rank order at " + i);
     }
-
     private static void CheckSkins(GameBoot boot)
     {
         List<Role> robots = boot.Players.Roles.Where(r => !r.isSelf).ToList();
         Assert.Equal(robots.Count, robots.Select(r => r.resID).Distinct().Count());
         Assert.DoesNotContain(boot.Players.LocalPlayer.resID, robots.Select(r => r.resID));
     }
-
     private static void CheckMembership(GameBoot boot)
     {
         var seen = new HashSet<LeaderMember>();
@@ -82,4 +74,14 @@ public class MatchInvariantTests
             }
         }
     }
+}
+
+// A class of its own, so the extra seeds play beside the first one instead of after it.
+public class MatchInvariantMoreSeedsTests
+{
+    [Theory]
+    [Trait("Category", "AllSeeds")]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Whole_matches_keep_crowds_ranks_skins_and_people_consistent_on_more_seeds(int seed) => MatchInvariantTests.PlayAndCheck(seed);
 }

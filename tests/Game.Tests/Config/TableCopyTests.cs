@@ -109,9 +109,9 @@ public class TableCopyTests
     // The shipped table and the table loaded now, each as JSON.
     private static (string Shipped, string Loaded) Tables(string table) => table switch
     {
-        nameof(LevelConfig) => (ArchiveJson.ToJson(LevelConfig.LoadShipped(table)), ArchiveJson.ToJson(LevelConfig.LoadArchiveJson())),
-        nameof(WheelConfig) => (ArchiveJson.ToJson(WheelConfig.LoadShipped(table)), ArchiveJson.ToJson(WheelConfig.LoadArchiveJson())),
-        _ => (ArchiveJson.ToJson(CheckConfig.LoadShipped(table)), ArchiveJson.ToJson(CheckConfig.LoadArchiveJson())),
+        nameof(LevelConfig) => (LevelConfig.ToJson(LevelConfig.LoadShipped(table)), LevelConfig.ToJson(LevelConfig.LoadArchiveJson())),
+        nameof(WheelConfig) => (WheelConfig.ToJson(WheelConfig.LoadShipped(table)), WheelConfig.ToJson(WheelConfig.LoadArchiveJson())),
+        _ => (CheckConfig.ToJson(CheckConfig.LoadShipped(table)), CheckConfig.ToJson(CheckConfig.LoadArchiveJson())),
     };
 
     [Theory]

@@ -2,8 +2,10 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Content.UI;
 using Throng.Game.Flow;
+using Throng.Game.Flow.Autopilots;
 using Throng.Game.Tests.UI;
 using Throng.Game.UI;
 

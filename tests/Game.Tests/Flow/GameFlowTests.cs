@@ -1,11 +1,16 @@
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Boosts;
 using Throng.Game.Boot;
 using Throng.Game.Flow;
+using Throng.Game.Flow.Autopilots;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Results;
 
 namespace Throng.Game.Tests.Flow;
 

@@ -3,6 +3,7 @@ using Throng.Game.Flow;
 using Throng.Game.Match;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
+using Throng.Game.UI.Pause;
 
 namespace Throng.Game.Tests.Flow;
 

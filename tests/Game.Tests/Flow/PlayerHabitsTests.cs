@@ -1,10 +1,13 @@
 using Throng.Game.Config;
 using Throng.Game.Flow;
+using Throng.Game.Flow.Autopilots;
+using Throng.Game.Flow.Autopilots.Drivers;
 using Throng.Game.Progress;
 using Throng.Game.Services.Ads;
 using Throng.Game.Tests.Progress;
 using Throng.Game.Tests.UI.Results;
 using Throng.Game.UI;
+using Throng.Game.UI.Results;
 
 namespace Throng.Game.Tests.Flow;
 

@@ -3,6 +3,7 @@ using Throng.Engine.Storage;
 using Throng.Game.Flow;
 using Throng.Game.Tests.UI.Daily;
 using Throng.Game.UI;
+using Throng.Game.UI.Home;
 
 namespace Throng.Game.Tests.Flow;
 

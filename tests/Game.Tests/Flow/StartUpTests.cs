@@ -1,10 +1,11 @@
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
 using Throng.Game.Content;
-using Throng.Game.Services;
 using Throng.Game.Flow;
 using Throng.Game.Progress;
+using Throng.Game.Services;
 using Throng.Game.UI;
+using Throng.Game.UI.Home;
 
 namespace Throng.Game.Tests.Flow;
 

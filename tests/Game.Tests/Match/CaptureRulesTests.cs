@@ -4,6 +4,7 @@ using Throng.Engine.Core;
 using Throng.Game.Arena.Audio;
 using Throng.Game.Content;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 
 namespace Throng.Game.Tests.Match;
 

@@ -107,7 +107,7 @@ public class RoleBuilderLendingTests
 
         proxy.SetColor(Material.ColorProperty, Color.Red);
         Assert.Equal(Color.Red, r.ResolveColor());
-        Assert.Same(proxy.materialManger, proxy.GetComponent<Throng.Game.Arena.MaterialPropertyManager>());
+        Assert.Same(proxy.materialManger, proxy.GetComponent<Throng.Game.Arena.Rendering.MaterialPropertyManager>());
 
         GameObject body = proxy.GameObject;
         member.Destory();

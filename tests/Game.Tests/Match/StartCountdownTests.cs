@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Game.Boot;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
 

@@ -1,6 +1,7 @@
 using Throng.Engine.Core;
 using Throng.Game.Progress;
 using Throng.Game.UI;
+using Throng.Game.UI.Home;
 
 namespace Throng.Game.Tests.Progress;
 

@@ -2,6 +2,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Interop;
 using Throng.Game.Boot;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;

@@ -1,9 +1,11 @@
 using Throng.Game.Arena;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 using Throng.Game.Settings;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
+using Throng.Game.UI.Tips;
 
 namespace Throng.Game.Tests.UI;
 

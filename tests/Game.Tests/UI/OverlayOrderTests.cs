@@ -5,6 +5,11 @@ using Throng.Game.Content.UI;
 using Throng.Game.Services;
 using Throng.Game.Services.Ads;
 using Throng.Game.UI;
+using Throng.Game.UI.Ads;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Pause;
+using Throng.Game.UI.Settings;
+using Throng.Game.UI.Shop;
 
 namespace Throng.Game.Tests.UI;
 

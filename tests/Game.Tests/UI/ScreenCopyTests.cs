@@ -3,6 +3,8 @@ using Throng.Engine.Core;
 using Throng.Game.Progress;
 using Throng.Game.Tests.UI.Daily;
 using Throng.Game.UI;
+using Throng.Game.UI.Daily;
+using Throng.Game.UI.Home;
 
 namespace Throng.Game.Tests.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Events;
 using Throng.Game.Content;
 using Throng.Game.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 /// <summary>
 /// The state of one body that a step reads in its inner loops, packed into 64 bytes (one cache

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 /// <summary>Creation parameters of a body; also the shape of <see cref="PhysicsWorld.GetDescription"/>.</summary>
 public struct BodyDescription

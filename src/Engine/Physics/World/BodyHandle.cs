@@ -1,4 +1,4 @@
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 /// <summary>
 /// Stable name of a body in a <see cref="PhysicsWorld"/>: a slot plus a version, so a handle of a

@@ -1,4 +1,4 @@
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 /// <summary>How a body moves: pushed by contacts and impulses, moved only by code, or never.</summary>
 public enum BodyKind : byte

@@ -1,4 +1,4 @@
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 /// <summary>Which of the 32 layers touch which; every pair touches until told otherwise.</summary>
 public sealed class CollisionMatrix

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 /// <summary>A touching pair found by the narrow phase: dense indices, normal from A to B.</summary>
 internal struct Contact

@@ -1,4 +1,4 @@
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 /// <summary>
 /// The contacts one chunk of the pair search found, and the sleeping bodies it found touched by a

@@ -1,4 +1,4 @@
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 /// <summary>The phase of a contact pair reported by a step.</summary>
 public enum ContactPhase : byte

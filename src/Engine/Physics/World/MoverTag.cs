@@ -1,4 +1,4 @@
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 /// <summary>
 /// What the pair search reads of a mover besides its place and radius, copied next to them when

@@ -1,4 +1,4 @@
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 /// <summary>
 /// The tracked pairs of one step: the key of each contact (0 for one nobody listens to) in the

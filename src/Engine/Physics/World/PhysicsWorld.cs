@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 /// <summary>
 /// The physics world: dense arrays of bodies named by <see cref="BodyHandle"/>s, stepped by code.

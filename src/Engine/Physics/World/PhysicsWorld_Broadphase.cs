@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 // Broad phase. Every step the moving spheres are sorted by the cell of a dense grid on the
 // ground plane (x, z) with a counting sort, and the dense body array is reordered to match
@@ -370,7 +370,7 @@ public sealed partial class PhysicsWorld
             }
         }
         if (found == 0) return;
-        new Span<StaticPair>(staticPairs, 0, found).Sort();
+        new Span<StaticPair>(staticPairs, 0, found).Sort(StaticPairOrder);
         for (int p = 0; p < found; p++)
         {
             ref var pair = ref staticPairs[p];
@@ -379,6 +379,9 @@ public sealed partial class PhysicsWorld
     }
 
     private StaticPair[] staticPairs = new StaticPair[64];
+
+    // Kept, as the native build's default-order sort makes a delegate per call.
+    private static readonly Comparison<StaticPair> StaticPairOrder = static (a, b) => a.CompareTo(b);
 
     // A mover touching a static box's bounds, keyed for the order of the pair search.
     private readonly struct StaticPair(int mover, int cell, int box) : IComparable<StaticPair>

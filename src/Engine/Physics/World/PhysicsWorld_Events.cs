@@ -1,4 +1,4 @@
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 // Enter/stay/exit bookkeeping. The tracked pairs of the last step are kept in the order it found
 // them (see PairLists): a pair found now and then stays (and its old entry is marked met); found

@@ -1,4 +1,4 @@
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 // Islands for the parallel solve. The contacts between two dynamic bodies join their islands (a
 // union-find shared by the workers: a root is linked under the lower one with a compare-exchange,

@@ -1,4 +1,4 @@
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 // Large worlds spread the stages that are independent per body or per pair over the step
 // workers. Every parallel stage gives exactly the numbers of the single-threaded one:

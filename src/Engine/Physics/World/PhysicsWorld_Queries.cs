@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 // Queries see the bodies as of the last step or the last explicit move. They visit only the grid
 // cells their shape touches (see PhysicsWorld_QueryGrid.cs), then report the matches in slot

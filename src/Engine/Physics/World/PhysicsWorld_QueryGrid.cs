@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 // What a query visits: the cells of the mover grid (built by the last step) and of the static grid
 // that its shape touches, so its cost follows the bodies near it, not the bodies in the world.
@@ -196,11 +196,15 @@ public sealed partial class PhysicsWorld
         matches[matchCount++] = slot;
     }
 
+    // A sort by a comparer or the default order makes a delegate per call in the native build; one
+    // kept comparison sorts without allocating in every build.
+    private static readonly Comparison<int> SlotOrder = static (a, b) => a.CompareTo(b);
+
     // The matches of lowest slot, in slot order, as owner ids.
     private int WriteMatches(Span<int> results)
     {
         var found = matches.AsSpan(0, matchCount);
-        found.Sort();
+        found.Sort(SlotOrder);
         int n = Math.Min(found.Length, results.Length);
         for (int i = 0; i < n; i++) results[i] = extras[found[i]].UserId;
         return n;

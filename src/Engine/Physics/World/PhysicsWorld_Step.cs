@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 public sealed partial class PhysicsWorld
 {

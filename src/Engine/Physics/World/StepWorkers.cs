@@ -1,4 +1,4 @@
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 /// <summary>
 /// A fixed set of background threads, started once, that run the chunks of one job at a time

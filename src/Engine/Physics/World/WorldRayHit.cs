@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Throng.Engine.Physics;
+namespace Throng.Engine.Physics.World;
 
 /// <summary>One ray hit reported by <see cref="PhysicsWorld.Raycast"/>.</summary>
 public struct WorldRayHit

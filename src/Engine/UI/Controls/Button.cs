@@ -1,6 +1,7 @@
 using Throng.Engine.Core;
+using Throng.Engine.UI.Events;
 
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Controls;
 
 /// <summary>
 /// A clickable control. <see cref="onClick"/> runs on a click while interactable; its listeners

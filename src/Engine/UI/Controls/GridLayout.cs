@@ -1,7 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Controls;
 
 /// <summary>
 /// Places the active children in a grid of <see cref="CellSize"/> cells from the top left, row by

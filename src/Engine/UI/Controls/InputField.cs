@@ -1,8 +1,10 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
+using Throng.Engine.UI.Events;
+using Throng.Engine.UI.Typography;
 
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Controls;
 
 /// <summary>
 /// A one-line text input. A click selects it; then typed characters insert at the caret, Backspace

@@ -1,4 +1,4 @@
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Controls;
 
 /// <summary>The copy-on-write listener arrays of <see cref="UiEvent"/> and <see cref="UiEvent{T}"/>.</summary>
 internal static class ListenerArray

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Throng.Engine.Core;
+using Throng.Engine.UI.Events;
 
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Controls;
 
 /// <summary>
 /// Scrolls <see cref="Content"/> inside <see cref="Viewport"/> (which clips with a

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
+using Throng.Engine.UI.Events;
 
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Controls;
 
 /// <summary>
 /// A control with four looks (normal, hover, pressed, disabled): it tints its

@@ -1,4 +1,4 @@
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Controls;
 
 /// <summary>The look a selectable shows.</summary>
 public enum SelectionState

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Throng.Engine.UI.Events;
 
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Controls;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> set by pressing or dragging

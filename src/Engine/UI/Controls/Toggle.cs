@@ -1,4 +1,6 @@
-namespace Throng.Engine.UI;
+using Throng.Engine.UI.Events;
+
+namespace Throng.Engine.UI.Controls;
 
 /// <summary>An on/off control: a click flips <see cref="IsOn"/>, shows or hides <see cref="Graphic"/> and tells the listeners.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler

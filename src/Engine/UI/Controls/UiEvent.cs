@@ -1,4 +1,4 @@
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Controls;
 
 /// <summary>
 /// A list of listeners a control calls (a button's click, a slider's value). Listeners can be

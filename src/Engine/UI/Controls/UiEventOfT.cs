@@ -1,4 +1,4 @@
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Controls;
 
 /// <summary>A <see cref="UiEvent"/> whose listeners take a value (a toggle's state, a slider's value, a text).</summary>
 public sealed class UiEvent<T>

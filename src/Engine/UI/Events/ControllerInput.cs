@@ -1,7 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Events;
 
 /// <summary>
 /// The held directions of this frame, written by the backend in the input phase: the direction

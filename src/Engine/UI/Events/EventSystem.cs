@@ -1,7 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Events;
 
 /// <summary>
 /// Routes one pointer (mouse or finger) and the keyboard into the UI. Positions are screen

@@ -1,4 +1,4 @@
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Events;
 
 // The pointer and keyboard handler interfaces. An event goes to the first object, from the
 // top-most pointer target up through its parents, that has a component implementing it.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Events;
 
 /// <summary>The pointer's state handed to the handlers (one reused instance; do not keep it).</summary>
 public sealed class PointerEventData

@@ -1,4 +1,4 @@
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Events;
 
 /// <summary>
 /// The keys the UI reacts to: editing keys for a selected text field, and the menu keys that move

@@ -1,6 +1,7 @@
 using Throng.Engine.Core;
+using Throng.Engine.UI.Controls;
 
-namespace Throng.Engine.UI;
+namespace Throng.Engine.UI.Events;
 
 /// <summary>
 /// Menus without a pointer: a focus that moves between the controls of the screen on top and a key

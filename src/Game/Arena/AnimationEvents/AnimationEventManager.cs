@@ -1,6 +1,6 @@
 using Throng.Engine.Core;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.AnimationEvents;
 
 /// <summary>Turns named animation events into callbacks registered by name.</summary>
 public abstract class AnimationEventManager : Behaviour

@@ -1,4 +1,4 @@
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.AnimationEvents;
 
 /// <summary>
 /// The animation-event manager: one <see cref="EventCell"/> per event name, in creation order.

@@ -1,4 +1,4 @@
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.AnimationEvents;
 
 /// <summary>The listeners of one named animation event.</summary>
 public sealed class EventCell

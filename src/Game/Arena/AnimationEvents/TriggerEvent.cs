@@ -1,7 +1,7 @@
 using System.Collections;
 using Throng.Engine.Core;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.AnimationEvents;
 
 /// <summary>
 /// Raises scene-bound callbacks at the points of its life (awake, enable, start, disable,

@@ -2,6 +2,7 @@ using Throng.Engine.Audio;
 using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 
 namespace Throng.Game.Arena.Audio;
 

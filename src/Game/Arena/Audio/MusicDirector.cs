@@ -3,6 +3,7 @@ using Throng.Engine.Core;
 using Throng.Game.Content;
 using Throng.Game.Foundation;
 using Throng.Game.Match;
+using Throng.Game.Content.Audio;
 
 namespace Throng.Game.Arena.Audio;
 
@@ -32,9 +33,9 @@ public sealed class MusicDirector : Behaviour, IUpdatable
     public const float QuietSeconds = 1.8f;
 
     // Made once: choosing the music allocates nothing in a frame.
-    private static readonly string HomePath = GameContent.HomeMusicName.toMusicPath();
-    private static readonly string MatchPath = GameContent.MatchMusicName.toMusicPath();
-    private static readonly string RisePath = GameContent.MatchRiseName.toMusicPath();
+    private static readonly string HomePath = SoundContent.HomeMusicName.toMusicPath();
+    private static readonly string MatchPath = SoundContent.MatchMusicName.toMusicPath();
+    private static readonly string RisePath = SoundContent.MatchRiseName.toMusicPath();
 
     [NonSerialized] private string? playing;
     [NonSerialized] private bool rising;

@@ -1,10 +1,12 @@
 using Throng.Engine.Core;
 using Throng.Game.Arena.Audio;
+using Throng.Game.Arena.Effects;
 using Throng.Game.Foundation;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Boosts;
 
 /// <summary>
 /// Receives boost announcements (<see cref="MsgType.UseBuff"/> with "speed" or "magnetic"):

@@ -1,4 +1,4 @@
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Boosts;
 
 /// <summary>A match boost: started by <see cref="BuffManager"/>, counts down in its own late frame step.</summary>
 public interface IBuff

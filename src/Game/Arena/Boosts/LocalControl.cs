@@ -1,6 +1,7 @@
+using Throng.Game.Arena.Steering;
 using Throng.Game.Match;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Boosts;
 
 /// <summary>Finds the local player's live leader component.</summary>
 internal static class LocalControl

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Physics;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Match;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Boosts;
 
 /// <summary>
 /// The magnetic boost: for <see cref="time"/> seconds, every neutral person within <see cref="range"/>

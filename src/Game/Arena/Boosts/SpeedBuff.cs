@@ -1,7 +1,8 @@
 using Throng.Engine.Core;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Match;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Boosts;
 
 /// <summary>
 /// The speed boost: the local leader travels at <see cref="addSpeed"/> (a replacement, not an

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Throng.Game.Arena.Steering;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Crowd;
 
 /// <summary>
 /// A fixed steering course for measuring crowds: drags in four headings a quarter turn apart,

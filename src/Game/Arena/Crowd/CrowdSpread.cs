@@ -1,7 +1,8 @@
 using System.Numerics;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Match;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Crowd;
 
 /// <summary>
 /// How tightly a crowd holds around its leader: the ground distances of its members' bodies from

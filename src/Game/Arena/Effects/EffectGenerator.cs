@@ -4,8 +4,9 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Foundation;
 using Throng.Game.Match;
+using Throng.Game.Match.Pools;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Effects;
 
 /// <summary>
 /// Spawns the match's short effects from pooled templates (one pool per template, kept for the

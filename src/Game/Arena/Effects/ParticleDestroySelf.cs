@@ -2,7 +2,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Effects;
 
 /// <summary>
 /// On every effect object: tints its particle systems and, when its time is up, hands the object

@@ -6,7 +6,7 @@ using Throng.Game.Match;
 using Throng.Game.Progress;
 using Throng.Game.UI;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.GuidePosts;
 
 /// <summary>
 /// The guide posts of a match: one widget per role, floating over the role's head while it is on

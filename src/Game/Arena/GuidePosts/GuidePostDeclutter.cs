@@ -3,7 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Game.Match;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.GuidePosts;
 
 /// <summary>
 /// Keeps the posts floating over heads from covering each other: they are taken in order of

@@ -5,7 +5,7 @@ using Throng.Engine.Rendering;
 using Throng.Engine.UI;
 using Throng.Game.UI;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.GuidePosts;
 
 /// <summary>One guide-post widget: the role's score and name, the player's level badge and an arrow on a pivot.</summary>
 public class GuidePostElement : Behaviour

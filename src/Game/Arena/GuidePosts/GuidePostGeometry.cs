@@ -1,7 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Mathematics;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.GuidePosts;
 
 /// <summary>
 /// The placement rules of off-screen guide posts, free of scene objects: where a role's direction

@@ -3,7 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.GuidePosts;
 
 /// <summary>
 /// The HUD's boxes (ranking board, clock, kill count...) that guide posts must not sit under: a

@@ -3,7 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.GuidePosts;
 
 /// <summary>
 /// Keeps the posts on one screen edge from covering each other: after the posts are placed, the

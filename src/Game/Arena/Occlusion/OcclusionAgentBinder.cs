@@ -1,7 +1,10 @@
 using Throng.Engine.Core;
+using Throng.Game.Arena.CameraRig;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Occlusion;
 
 /// <summary>
 /// Points the map's <see cref="OcclusionManager"/> at the local player's leader and the follow

@@ -5,7 +5,7 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Physics;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Occlusion;
 
 /// <summary>
 /// Fades the scenery between the camera and the player's leader to a see-through alpha and back.

@@ -3,7 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 using EngineColor = Throng.Engine.Mathematics.Color;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Rendering;
 
 /// <summary>
 /// Per-object overrides of shader properties (a crowd member's colour) kept by name and pushed

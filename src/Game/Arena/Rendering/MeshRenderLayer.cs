@@ -1,7 +1,7 @@
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Rendering;
 
 /// <summary>Puts the object's mesh renderer on a named sorting layer with a fixed order, at creation.</summary>
 public sealed class MeshRenderLayer : Behaviour

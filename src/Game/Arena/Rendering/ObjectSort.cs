@@ -1,7 +1,7 @@
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Rendering;
 
 /// <summary>Puts its renderer on a named sorting layer and takes its sorting order from the
 /// height ranking of <see cref="SortManger"/>.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Throng.Engine.Rendering;
 using EngineColor = Throng.Engine.Mathematics.Color;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Rendering;
 
 /// <summary>One remembered shader override: its type and the slot of that type (the other
 /// slots stay zero).</summary>

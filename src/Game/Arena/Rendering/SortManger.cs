@@ -1,6 +1,6 @@
 using Throng.Engine.Core;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Rendering;
 
 /// <summary>
 /// Orders the registered objects by height once per frame: the lowest gets sorting order 0 and

@@ -1,4 +1,4 @@
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Rendering;
 
 /// <summary>Which slot of a <see cref="PropertieData"/> holds the value.</summary>
 public enum ValueType

@@ -1,4 +1,4 @@
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Robots;
 
 /// <summary>The robot AI's states (<see cref="RobotMovementControl"/>).</summary>
 public enum AIState

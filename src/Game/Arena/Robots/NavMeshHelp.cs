@@ -4,7 +4,7 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Navigation;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Robots;
 
 /// <summary>
 /// The arena's source of random navigation points: caches the triangles of each navigation area

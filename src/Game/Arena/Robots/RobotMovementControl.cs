@@ -3,9 +3,10 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Navigation;
 using Throng.Engine.Physics;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Match;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Robots;
 
 /// <summary>
 /// A robot leader: wanders between random street points, snaps up neutral people within reach

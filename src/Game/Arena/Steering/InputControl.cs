@@ -2,7 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Game.Foundation;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Steering;
 
 /// <summary>
 /// The match screen's drag surface: turns a drag (screen points, origin bottom left) into a world

@@ -1,6 +1,6 @@
 using Throng.Game.Services.Ads;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Steering;
 
 /// <summary>
 /// Whether the player's keys may act on the match: not while a full-screen overlay that owns the

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Events;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Steering;
 
 /// <summary>
 /// Steers with the direction keys and a gamepad's left stick through the same path as a drag: a

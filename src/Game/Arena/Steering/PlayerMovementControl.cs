@@ -1,9 +1,10 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
+using Throng.Game.Arena.CameraRig;
 using Throng.Game.Match;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Steering;
 
 /// <summary>
 /// The local player's leader: turns toward the heading the last drag asked for and runs while a

@@ -5,9 +5,10 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Navigation;
 using Throng.Engine.Physics;
 using Throng.Engine.Rendering;
+using Throng.Game.Arena.Effects;
 using Throng.Game.Match;
 
-namespace Throng.Game.Arena;
+namespace Throng.Game.Arena.Steering;
 
 /// <summary>
 /// The body component of every leader (the local player and each robot): owns the body's physics

@@ -1,5 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Throng.Engine.Core;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Config.Binding;
 
@@ -13,6 +15,7 @@ public static class ObjectExtension
     public const BindingFlags default_flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
 
     /// <summary>Binds every cell of the map, in the map's order; stops at the first cell that fails.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static void SetValue(this object self, IDictionary<string, string> map)
     {
         foreach (var cell in map)
@@ -35,6 +38,7 @@ public static class ObjectExtension
     /// Sets the property named <paramref name="propertyName"/> from a cell text; nothing happens when
     /// there is no such settable property. An absent conversion leaves a value-typed property unchanged.
     /// </summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static void SetProperty(this object self, string propertyName, string value, BindingFlags flags)
     {
         PropertyInfo? property = PropertyLookup.Find(self.GetType(), propertyName, flags);

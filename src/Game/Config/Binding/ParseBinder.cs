@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using Throng.Engine.Core;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Config.Binding;
 
@@ -52,6 +54,7 @@ public static class ParseBinder
     /// The parse operation of a type: the cached one, else the type's public static "Parse" taking
     /// one text (numbers are read in the invariant culture), else absent.
     /// </summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static Func<string, object?>? ParseMethod(Type type)
     {
         if (cache.TryGetValue(type, out var known)) return known;
@@ -80,6 +83,7 @@ public static class ParseBinder
     /// <summary>False for exactly "0", true for any other text ("false" and empty text included).</summary>
     public static bool ParseBool(this string self) => self != "0";
 
+    [RequiresUnreferencedCode(ByName.Reason)]
     private static Func<string, object?>? FindParse(Type type)
     {
         // The culture-taking form is preferred so a table reads the same on every machine.

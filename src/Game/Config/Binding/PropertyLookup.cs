@@ -1,5 +1,7 @@
-using Throng.Engine.Core;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Throng.Engine.Core;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Config.Binding;
 
@@ -13,6 +15,7 @@ internal static class PropertyLookup
     private static Dictionary<(Type, BindingFlags), Dictionary<string, PropertyInfo>> byType => byTypeSlot.Value;
 
     /// <summary>The property of that name under the flags (only the lookup flags count), or absent.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static PropertyInfo? Find(Type type, string name, BindingFlags flags)
     {
         flags &= LookupMask;

@@ -1,8 +1,10 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Throng.Engine.Core;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Config.Binding;
 
@@ -20,6 +22,7 @@ public static class String2Instance
     public const string parseFunc = "Parse";
 
     /// <summary>A new record of <paramref name="type"/> with every cell set by <see cref="Set"/>; a failing cell ends the call.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static object Table2Instance(Type type, IDictionary<string, string> table)
     {
         object record = Activator.CreateInstance(type)!;
@@ -28,6 +31,7 @@ public static class String2Instance
     }
 
     /// <summary>Sets one property from a cell text: 1 when handled, -1 when skipped (no property, empty cell).</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static int Set(object self, string name, string? value, BindingFlags flags)
     {
         Type type = self.GetType();
@@ -54,6 +58,7 @@ public static class String2Instance
         }
     }
 
+    [RequiresUnreferencedCode(ByName.Reason)]
     private static void Assign(object self, PropertyInfo property, string value)
     {
         Type type = property.PropertyType;
@@ -105,6 +110,7 @@ public static class String2Instance
         return result;
     }
 
+    [RequiresUnreferencedCode(ByName.Reason)]
     private static IList ParseList(Type listType, string value)
     {
         var list = (IList)Activator.CreateInstance(listType)!;

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Config.Binding;
 
@@ -15,6 +17,7 @@ public static class StringExtension
     /// Converts a cell text to a value of <paramref name="type"/>; absent when there is no type or no
     /// parse operation. A text that does not parse throws the parse operation's failure.
     /// </summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static object? ParseValue(this string self, Type? type)
     {
         if (type == null) return null;
@@ -34,6 +37,7 @@ public static class StringExtension
     }
 
     /// <summary>The cell text as a <typeparamref name="T"/>, or the default when the conversion is absent.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static T? ParseValue<T>(this string self)
     {
         object? value = self.ParseValue(typeof(T));

@@ -1,5 +1,7 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Throng.Engine.Core;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Config.Binding;
 
@@ -21,6 +23,7 @@ public static class TypeUtility
     public static Dictionary<Type, Type[]> subTypesMap => subTypesTable ??= new Dictionary<Type, Type[]>();
 
     /// <summary>Every strict subclass of <paramref name="self"/>, in assembly order and then declaration order.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static Type[] GetSubTypes(this Type self)
     {
         if (subTypesMap.TryGetValue(self, out Type[]? cached)) return cached;
@@ -33,6 +36,7 @@ public static class TypeUtility
     }
 
     /// <summary>The simple names of <see cref="GetSubTypes"/>, in the same order.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static string[] GetSubTypeNames(this Type self)
     {
         Type[] types = self.GetSubTypes();
@@ -42,6 +46,7 @@ public static class TypeUtility
     }
 
     /// <summary>The first subclass whose simple name is exactly <paramref name="name"/>; warns and gives absent otherwise.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static Type? GetSubTypeByName(this Type self, string? name)
     {
         foreach (Type t in self.GetSubTypes())
@@ -51,6 +56,7 @@ public static class TypeUtility
     }
 
     /// <summary>A new instance of the named subclass, or absent (also for abstract or constructor-less classes).</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static object? GetSubInstanceByName(this Type self, string? name)
     {
         Type? type = self.GetSubTypeByName(name);
@@ -78,6 +84,7 @@ public static class TypeUtility
     }
 
     /// <summary>The type of the public field named <paramref name="name"/>, else of the public property, else absent.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static Type? GetMemberType(this Type self, string name)
     {
         FieldInfo? field = self.GetField(name);
@@ -87,6 +94,7 @@ public static class TypeUtility
     }
 
     /// <summary>The first loaded type of that simple name (cached once found), or absent.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static Type? GetType(string name)
     {
         if (typeLookup.TryGetValue(name, out Type? cached)) return cached;
@@ -100,6 +108,7 @@ public static class TypeUtility
     }
 
     /// <summary>Every loaded type of that simple name, in assembly order.</summary>
+    [RequiresUnreferencedCode(ByName.Reason)]
     public static List<Type> GetTypeByName(string className)
     {
         var result = new List<Type>();
@@ -116,6 +125,7 @@ public static class TypeUtility
         return !string.IsNullOrEmpty(ns) && full.StartsWith(ns + ".", StringComparison.Ordinal) ? full[(ns.Length + 1)..] : full;
     }
 
+    [RequiresUnreferencedCode(ByName.Reason)]
     private static IEnumerable<Type> AllTypes()
     {
         foreach (Assembly assembly in AppDomain.CurrentDomain.GetAssemblies())

@@ -28,7 +28,7 @@ internal static class MatchRise
         }
         var noise = new SynthNoise(977);
         float low = 0f;
-        float[] s = b.Samples;
+        Span<float> s = b.Samples;
         for (int i = 0; i < s.Length; i++)
         {
             float k = i / (float)s.Length;

@@ -172,9 +172,13 @@ internal static class SoundBank
         return Finish("win", b, 0.75f);
     }
 
+    /// <summary>Normalises the buffer into a clip and frees it.</summary>
     internal static AudioClip Finish(string name, SynthBuffer buffer, float peak)
     {
-        buffer.Normalize(peak);
-        return new AudioClip(name, buffer.Samples, buffer.SampleRate, 1);
+        using (buffer)
+        {
+            buffer.Normalize(peak);
+            return new AudioClip(name, buffer.Samples, buffer.SampleRate, 1);
+        }
     }
 }

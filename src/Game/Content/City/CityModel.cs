@@ -5,7 +5,7 @@ using Throng.Engine.Rendering;
 using Throng.Game.Arena.City;
 using Faces = Throng.Engine.Rendering.MeshBuilder.Faces;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.City;
 
 /// <summary>
 /// Dresses the arena city that <see cref="CityBuilder"/> made from its <see cref="CityLayout"/>,
@@ -23,20 +23,21 @@ public static class CityModel
     private const float PlazaTop = 0.08f;
     private const float MarkingY = 0.015f;
 
-    private static Mesh? unitBox, facadeBox;
+    // Each world makes its own pair on first use (the city is built per world; two boxes are cheap to make).
+    private static readonly WorldLocal<Mesh?> unitBox = new(), facadeBox = new();
 
     /// <summary>The shared unit box (1 x 1 x 1, centred) every wall scales.</summary>
-    public static Mesh UnitBox => unitBox ??= Box("UnitBox", Mesh.PatternNone);
+    public static Mesh UnitBox => unitBox.Value ??= Box("UnitBox", null);
 
     /// <summary>The unit box of buildings: the same box with windows painted on, even while it fades.</summary>
-    public static Mesh FacadeBox => facadeBox ??= Box("FacadeBox", Mesh.PatternWindows);
+    public static Mesh FacadeBox => facadeBox.Value ??= Box("FacadeBox", CitySurfaces.Facade);
 
-    private static Mesh Box(string name, int pattern)
+    private static Mesh Box(string name, SurfaceProgram? surface)
     {
         var b = new MeshBuilder { Tint = 1 };
         b.Box(Vector3.Zero, Vector3.One, Color.White, Faces.Bottom);
         Mesh mesh = b.ToMesh(name);
-        mesh.Pattern = pattern;
+        mesh.Surface = surface;
         return mesh;
     }
 
@@ -50,7 +51,10 @@ public static class CityModel
     {
         CityLayout layout = city.Layout;
         for (int i = 0; i < city.Buildings.Length; i++)
-            Dress(city.Buildings[i], layout.Buildings[i], CityPalette.Facade(layout.Buildings[i].ColorIndex), FacadeBox);
+        {
+            MeshRenderer r = Dress(city.Buildings[i], layout.Buildings[i], CityPalette.Facade(layout.Buildings[i].ColorIndex), FacadeBox);
+            r.SurfaceParameters = CitySurfaces.FacadeParameters(r);
+        }
         for (int i = 0; i < city.Walls.Length; i++)
             Dress(city.Walls[i], layout.Walls[i], CityPalette.Wall, UnitBox);
 
@@ -152,7 +156,7 @@ public static class CityModel
             FlatRect(b, Rect.MinMax(r.XMin + 0.35f, r.YMin + 0.35f, r.XMax - 0.35f, r.YMax - 0.35f), SidewalkTop + 0.004f, paving);
         }
         Mesh mesh = b.ToMesh("Sidewalks");
-        mesh.Pattern = Mesh.PatternPaving;
+        mesh.Surface = CitySurfaces.Paving;
         return mesh;
     }
 
@@ -182,7 +186,7 @@ public static class CityModel
             b.Prism(c, 0.7f, 0.05f, 8, stone);
         }
         Mesh mesh = b.ToMesh("Plazas");
-        mesh.Pattern = Mesh.PatternPaving;
+        mesh.Surface = CitySurfaces.Paving;
         return mesh;
     }
 

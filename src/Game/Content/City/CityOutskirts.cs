@@ -3,7 +3,7 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena.City;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.City;
 
 /// <summary>
 /// What lies beyond the city's boundary wall: a belt of trees along its outside, then low

@@ -1,7 +1,8 @@
+using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.City;
 
 /// <summary>
 /// The city's shared materials: facade colours (each carried by a tiny texture, so a building
@@ -17,8 +18,14 @@ public static class CityPalette
         Color.FromBytes(240, 190, 110), Color.FromBytes(176, 176, 186),
     };
 
-    private static Material[]? facades;
-    private static Material? street, grass, marking, roof, tree, wall, outskirts, paving;
+    // Each world makes its own set on first use (the city is built per world; a few materials are cheap to make).
+    private static readonly WorldLocal<Palette> palette = new(static () => new Palette());
+
+    private sealed class Palette
+    {
+        public Material[]? Facades;
+        public Material? Street, Grass, Marking, Detail, Tree, Wall, Outskirts, Paving;
+    }
 
     // The ground draws after everything that stands on it, lowest layer last, so the depth test
     // drops the ground pixels hidden under buildings and people before they are shaded (the
@@ -30,23 +37,23 @@ public static class CityPalette
     /// <summary>The facade material of a building style (its windows come with the facade box mesh).</summary>
     public static Material Facade(int style)
     {
-        facades ??= MakeFacades();
+        Material[] facades = palette.Value.Facades ??= MakeFacades();
         return facades[((style % facades.Length) + facades.Length) % facades.Length];
     }
 
     /// <summary>Asphalt of the streets (the ground inside the walls).</summary>
-    public static Material Street => street ??= Plain("Street", Color.FromBytes(78, 82, 92), GroundQueue);
-    public static Material Grass => grass ??= Plain("Grass", Color.FromBytes(110, 180, 90), RaisedGroundQueue);
+    public static Material Street => palette.Value.Street ??= Plain("Street", Color.FromBytes(78, 82, 92), GroundQueue);
+    public static Material Grass => palette.Value.Grass ??= Plain("Grass", Color.FromBytes(110, 180, 90), RaisedGroundQueue);
     /// <summary>Vertex-coloured sidewalks and plazas.</summary>
-    public static Material Paving => paving ??= Plain("Paving", Color.White, RaisedGroundQueue);
+    public static Material Paving => palette.Value.Paving ??= Plain("Paving", Color.White, RaisedGroundQueue);
     /// <summary>The lawn outside the arena walls.</summary>
-    public static Material Outskirts => outskirts ??= Plain("Outskirts", Color.FromBytes(120, 170, 100), OutskirtsQueue);
+    public static Material Outskirts => palette.Value.Outskirts ??= Plain("Outskirts", Color.FromBytes(120, 170, 100), OutskirtsQueue);
     /// <summary>The low boundary walls.</summary>
-    public static Material Wall => wall ??= Textured("Wall", Color.FromBytes(176, 160, 140));
-    public static Material Marking => marking ??= Plain("Marking", Color.FromBytes(245, 245, 235), MarkingQueue);
+    public static Material Wall => palette.Value.Wall ??= Textured("Wall", Color.FromBytes(176, 160, 140));
+    public static Material Marking => palette.Value.Marking ??= Plain("Marking", Color.FromBytes(245, 245, 235), MarkingQueue);
     /// <summary>Vertex-coloured details (roof boxes, trees).</summary>
-    public static Material Detail => roof ??= Plain("Detail", Color.White);
-    public static Material Tree => tree ??= Plain("Tree", Color.White);
+    public static Material Detail => palette.Value.Detail ??= Plain("Detail", Color.White);
+    public static Material Tree => palette.Value.Tree ??= Plain("Tree", Color.White);
 
     private static Material Plain(string name, Color c, int queue = 2000) => new(Shader.Standard, name) { Color = c, RenderQueue = queue };
 

@@ -2,8 +2,9 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
+using Throng.Game.Content.Models;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Effects;
 
 /// <summary>
 /// Builds the match's effect templates: the joining burst, the member's and the leader's number
@@ -12,14 +13,22 @@ namespace Throng.Game.Content;
 /// </summary>
 public static class EffectFactory
 {
-    private static Material? glow, additive;
-    private static Mesh? ring, beam, star, spark;
+    // The meshes and materials every effect template shares (so their parts batch together), made
+    // for the process when the first template is built; templates are built once and shared by every world.
+    private static readonly Lazy<Parts> parts = new(static () => new Parts());
 
-    private static Material Glow => glow ??= new Material(Shader.Find("Throng/UnlitTransparent")!, "EffectGlow") { Color = Color.White };
-    private static Material Additive => additive ??= new Material(Shader.Find("Throng/Additive")!, "EffectAdditive") { Color = Color.White };
+    private sealed class Parts
+    {
+        public readonly Material Glow = new(Shader.Find("Throng/UnlitTransparent")!, "EffectGlow") { Color = Color.White };
+        public readonly Material Additive = new(Shader.Find("Throng/Additive")!, "EffectAdditive") { Color = Color.White };
+        public readonly Mesh Ring = BuildRing(), Beam = BuildBeam(), Star = BuildStar(), Spark = BuildSpark();
+    }
+
+    private static Material Glow => parts.Value.Glow;
+    private static Material Additive => parts.Value.Additive;
 
     /// <summary>A small diamond, the particle shape of bursts.</summary>
-    public static Mesh Spark => spark ??= BuildSpark();
+    public static Mesh Spark => parts.Value.Spark;
 
     /// <summary>
     /// The joining burst: glowing stars in the crowd colour bursting from the chest, a bright ring
@@ -136,9 +145,9 @@ public static class EffectFactory
         return go;
     }
 
-    private static Mesh Ring => ring ??= BuildRing();
-    private static Mesh Beam => beam ??= BuildBeam();
-    private static Mesh Star => star ??= BuildStar();
+    private static Mesh Ring => parts.Value.Ring;
+    private static Mesh Beam => parts.Value.Beam;
+    private static Mesh Star => parts.Value.Star;
 
     // A flat band between radius 0.82 and 1 on the ground plane.
     private static Mesh BuildRing()

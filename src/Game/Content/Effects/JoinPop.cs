@@ -2,7 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Effects;
 
 /// <summary>
 /// The joining burst's squash on the figure that joins: while the burst hangs on a member's chest

@@ -3,7 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Effects;
 
 /// <summary>
 /// Animates a number pop's text: it springs up from half size, rises and fades out. Its colour

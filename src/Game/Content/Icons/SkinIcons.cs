@@ -3,11 +3,13 @@ using Throng.Engine.Content;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.Config;
+using Throng.Game.Content.Models;
 using Throng.Game.Content.UI;
 using Throng.Game.UI;
+using Throng.Game.UI.Shop;
 using static Throng.Game.Content.UI.Shapes;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Icons;
 
 /// <summary>
 /// The skin icons "SkinIcon/skin_NN". Every skin look gets a painted stand-in at start-up (a

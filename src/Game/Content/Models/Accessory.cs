@@ -1,4 +1,4 @@
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>The piece that tells a skin apart at a glance, besides its colour.</summary>
 public enum Accessory

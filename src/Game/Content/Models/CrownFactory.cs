@@ -3,7 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>The gold crown shown over the first-ranked leader: a band with five points, floating
 /// and turning slowly. Its gems and the stripe round its band take the renderer's colour, which
@@ -12,9 +12,6 @@ public static class CrownFactory
 {
     /// <summary>Size of the crown model against its unit mesh.</summary>
     public const float Scale = 2f;
-
-    private static Mesh? mesh;
-    private static Material? material;
 
     public static GameObject Build()
     {
@@ -25,8 +22,9 @@ public static class CrownFactory
         // Sized to the leader (drawn 1.3 times a person): wider than the head, so it reads from the follow camera.
         pivot.Transform.LocalScale = new Vector3(Scale);
         var r = pivot.AddComponent<MeshRenderer>();
-        r.Mesh = mesh ??= BuildMesh();
-        r.SharedMaterial = material ??= new Material(Shader.Standard, "Crown") { Color = Color.White };
+        // The template store builds the crown once for the process: nothing to share between builds.
+        r.Mesh = BuildMesh();
+        r.SharedMaterial = new Material(Shader.Standard, "Crown") { Color = Color.White };
         pivot.AddComponent<Spin>().DegreesPerSecond = 90f;
         return root;
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>
 /// Merges the corners of a mesh that share position and colour while keeping every face's own

@@ -1,6 +1,6 @@
 using Throng.Engine.Animation;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>The clips of a person: "idle" (breathing, a slight sway), "walk" and "run" (legs and
 /// arms swing in opposition; the run leans forward and bounces), each raising "step" as a foot lands.</summary>

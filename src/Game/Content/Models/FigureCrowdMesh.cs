@@ -3,7 +3,7 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Faces = Throng.Engine.Rendering.MeshBuilder.Faces;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>
 /// The person as the crowd shows it from afar: three boxes (trousers, the shirt with the arms
@@ -28,8 +28,10 @@ public static class FigureCrowdMesh
         // The accessory in its colour: it tells the skins apart in a crowd.
         AccessoryPiece(b, look);
         // Each face keeps its own normal on the corner its flat colour comes from, so the
-        // renderer lights it per vertex.
-        return FaceNormalWelder.Weld(b.ToMesh("FigureCrowd" + look.ResId));
+        // renderer lights it per vertex, and a skinned shader swings nothing on it.
+        Mesh mesh = FaceNormalWelder.Weld(b.ToMesh("FigureCrowd" + look.ResId));
+        mesh.Lighting = MeshLighting.PerVertex;
+        return mesh;
     }
 
     // One piece per accessory where the far form has two or three, in the accessory's colour

@@ -2,8 +2,9 @@ using System.Numerics;
 using Throng.Engine.Animation;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
+using Throng.Game.Content.Shaders;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>
 /// Builds a person model: the root carries the mesh renderer and the animation player, with the
@@ -15,6 +16,10 @@ public static class FigureFactory
     public const string BoneName = "Bip001";
     public const string HudName = "hud";
 
+    /// <summary>How many times the people-detail distance away the far form gives way to the
+    /// crowd form: from there on a swinging limb is a pixel or two.</summary>
+    public const float CrowdFormScale = 1.25f;
+
     private static readonly Dictionary<int, (Mesh mesh, Material material)> cache = new();
 
     /// <summary>The shared mesh and material of a look.</summary>
@@ -23,9 +28,12 @@ public static class FigureFactory
         lock (cache)
         {
             if (cache.TryGetValue(look.ResId, out var parts)) return parts;
-            Shader shader = Shader.Find("Throng/Figure") ?? Shader.Standard;
+            // Made before the content is registered (a test, a tool), a figure still swings.
+            if (Shader.Find(GameShaders.FigureName) == null) GameShaders.Register();
+            Shader shader = Shader.Find(GameShaders.FigureName)!;
             Mesh near = MeshWelder.Weld(FigureMesh.Build(look));
             near.LowDetail = MeshWelder.Weld(FigureMesh.Build(look, lowDetail: true));
+            near.LowDetail.LowDetailScale = CrowdFormScale;
             near.LowDetail.LowDetail = FigureCrowdMesh.Build(look);
             parts = (near, new Material(shader, "Figure" + look.ResId) { Color = look.Shirt });
             cache[look.ResId] = parts;

@@ -1,6 +1,6 @@
 using Throng.Engine.Mathematics;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>How one skin looks: the crowd colour (the shirt, tintable per renderer), trousers,
 /// skin tone and an accessory with its colour.</summary>

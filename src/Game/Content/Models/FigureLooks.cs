@@ -1,6 +1,6 @@
 using Throng.Engine.Mathematics;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>
 /// The skin looks by resource id and the resource path of each model. Id 0 is the neutral

@@ -3,7 +3,7 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Faces = Throng.Engine.Rendering.MeshBuilder.Faces;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>
 /// The low-poly person: legs, body, arms and head as separate parts (so the clips can swing

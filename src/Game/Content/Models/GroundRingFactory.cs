@@ -3,7 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>
 /// The ring on the ground under the player's own leader: a band in the crowd colour edged in
@@ -25,8 +25,14 @@ public static class GroundRingFactory
     // The inside of the ring, a faint pool of the crowd colour round the leader's feet.
     private const float FillOpacity = 0.3f;
 
-    private static Mesh? band, dashes, fill;
-    private static Material? material;
+    // Each world makes its own pieces on first use (rings are made per world, as its leaders are).
+    private static readonly WorldLocal<Pieces> pieces = new(static () => new Pieces());
+
+    private sealed class Pieces
+    {
+        public Mesh? Band, Dashes, Fill;
+        public Material? Material;
+    }
 
     /// <summary>A new ring in <paramref name="crowdColour"/>, to be parented to a leader's body.</summary>
     public static GameObject Build(Color crowdColour)
@@ -34,9 +40,10 @@ public static class GroundRingFactory
         var root = new GameObject(Name);
         root.Transform.LocalPosition = new Vector3(0, Lift, 0);
         Color tint = crowdColour.WithAlpha(Opacity);
-        Piece(root, "Fill", fill ??= BuildFill(), crowdColour.WithAlpha(FillOpacity));
-        Piece(root, "Band", band ??= BuildBand(), tint);
-        GameObject turning = Piece(root, "Dashes", dashes ??= BuildDashes(), tint);
+        Pieces shared = pieces.Value;
+        Piece(root, "Fill", shared.Fill ??= BuildFill(), crowdColour.WithAlpha(FillOpacity));
+        Piece(root, "Band", shared.Band ??= BuildBand(), tint);
+        GameObject turning = Piece(root, "Dashes", shared.Dashes ??= BuildDashes(), tint);
         Spin spin = turning.AddComponent<Spin>();
         spin.DegreesPerSecond = 45f;
         spin.BobHeight = 0f;
@@ -49,7 +56,7 @@ public static class GroundRingFactory
         go.Transform.SetParent(root.Transform, false);
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
-        r.SharedMaterial = material ??= new Material(Shader.Find("Throng/UnlitTransparent")!, "GroundRing");
+        r.SharedMaterial = pieces.Value.Material ??= new Material(Shader.Find("Throng/UnlitTransparent")!, "GroundRing");
         var block = new MaterialPropertyBlock();
         block.SetColor(Material.ColorProperty, tint);
         r.SetPropertyBlock(block);

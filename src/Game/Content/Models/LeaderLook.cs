@@ -2,8 +2,9 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Steering;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>
 /// Makes a figure that carries a leader's control look a little larger than the crowd: only the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Models;
 
 /// <summary>Turns its object about the vertical axis and bobs it gently (crowns, markers).</summary>
 public sealed class Spin : Behaviour, IUpdatable

@@ -1,6 +1,6 @@
 using Throng.Engine.Rendering;
 
-namespace Throng.Game.Content;
+namespace Throng.Game.Content.Shaders;
 
 /// <summary>The game's own shaders, registered by name.</summary>
 public static class GameShaders
@@ -14,9 +14,13 @@ public static class GameShaders
     /// <summary>Its clip threshold property.</summary>
     public const string Cutout = "_Cutout";
 
+    /// <summary>The people's shader: it swings the named parts of their bodies by their poses.</summary>
+    public const string FigureName = "Throng/Figure";
+
     /// <summary>Registers every game shader (again is harmless).</summary>
     public static void Register()
     {
+        Shader.Register(new Shader(FigureName) { Skinned = true });
         Shader.Register(new Shader(OcclusionName)
         {
             Blend = ShaderBlend.AlphaBlend,

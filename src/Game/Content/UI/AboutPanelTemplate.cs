@@ -1,7 +1,10 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
+using Throng.Engine.UI.Typography;
 using Throng.Game.UI;
+using Throng.Game.UI.About;
 using static Throng.Game.Content.UI.UiBuild;
 using static Throng.Game.Content.UI.UiStyle;
 

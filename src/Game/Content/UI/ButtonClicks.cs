@@ -1,5 +1,6 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Arena.Audio;
 
 namespace Throng.Game.Content.UI;

@@ -3,6 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.UI;
+using Throng.Game.UI.Celebrations;
 using static Throng.Game.Content.UI.UiBuild;
 using static Throng.Game.Content.UI.UiStyle;
 

@@ -3,6 +3,8 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.UI;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Shop;
 using static Throng.Game.Content.UI.CardBuild;
 using static Throng.Game.Content.UI.UiBuild;
 

@@ -2,8 +2,12 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
+using Throng.Engine.UI.Typography;
 using Throng.Game.Progress;
 using Throng.Game.UI;
+using Throng.Game.UI.Flights;
+using Throng.Game.UI.Home;
 using static Throng.Game.Content.UI.UiBuild;
 
 using static Throng.Game.Content.UI.UiStyle;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
+using Throng.Engine.UI.Typography;
 using static Throng.Game.Content.UI.UiBuild;
 
 using static Throng.Game.Content.UI.UiStyle;

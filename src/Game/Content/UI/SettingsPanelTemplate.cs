@@ -1,7 +1,9 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.UI;
+using Throng.Game.UI.Settings;
 using static Throng.Game.Content.UI.UiBuild;
 
 using static Throng.Game.Content.UI.UiStyle;

@@ -2,7 +2,11 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
+using Throng.Engine.UI.Typography;
 using Throng.Game.UI;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Shop;
 using static Throng.Game.Content.UI.CardBuild;
 using static Throng.Game.Content.UI.UiBuild;
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Config;
 using Throng.Game.UI;
+using Throng.Game.UI.Wheel;
 using static Throng.Game.Content.UI.UiBuild;
 using static Throng.Game.Content.UI.RewardUi;
 

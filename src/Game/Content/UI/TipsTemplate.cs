@@ -1,6 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.UI;
 using static Throng.Game.Content.UI.UiBuild;
 using static Throng.Game.Content.UI.UiStyle;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Content;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using static Throng.Game.Content.UI.Shapes;
 
 namespace Throng.Game.Content.UI;

@@ -1,4 +1,4 @@
-namespace Throng.Game.Match;
+namespace Throng.Game.Match.Messages;
 
 /// <summary>
 /// A message listener: a (target, handler) pair. Two listeners made separately for the same

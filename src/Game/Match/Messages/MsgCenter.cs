@@ -1,7 +1,7 @@
 using Throng.Engine.Core;
 using Throng.Game.Foundation;
 
-namespace Throng.Game.Match;
+namespace Throng.Game.Match.Messages;
 
 /// <summary>
 /// The game-wide publish/subscribe hub. <see cref="SendMsg"/> calls every listener of a type at

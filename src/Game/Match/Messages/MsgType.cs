@@ -1,4 +1,4 @@
-namespace Throng.Game.Match;
+namespace Throng.Game.Match.Messages;
 
 /// <summary>The game's message ids (stored as 32-bit integers; the values are fixed).</summary>
 public enum MsgType

@@ -1,6 +1,6 @@
 using Throng.Engine.Core;
 
-namespace Throng.Game.Match;
+namespace Throng.Game.Match.Pools;
 
 /// <summary>
 /// Reusable clones of one template. Idle objects wait in a first-in-first-out queue; objects

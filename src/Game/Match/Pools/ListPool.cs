@@ -1,6 +1,6 @@
 using Throng.Engine.Core;
 
-namespace Throng.Game.Match;
+namespace Throng.Game.Match.Pools;
 
 /// <summary>One pool of lists per world; a released list is emptied.</summary>
 public static class ListPool<T>

@@ -1,4 +1,4 @@
-namespace Throng.Game.Match;
+namespace Throng.Game.Match.Pools;
 
 /// <summary>
 /// Spare linked-list nodes kept for reuse, so adding to and removing from a linked list allocates

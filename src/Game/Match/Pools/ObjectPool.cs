@@ -1,6 +1,6 @@
 using Throng.Engine.Core;
 
-namespace Throng.Game.Match;
+namespace Throng.Game.Match.Pools;
 
 /// <summary>A stack of reusable plain objects made by their parameterless constructor.</summary>
 public sealed class ObjectPool<T> where T : new()

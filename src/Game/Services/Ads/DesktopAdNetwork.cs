@@ -3,6 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Interop;
 using Throng.Engine.Storage;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 
 namespace Throng.Game.Services.Ads;
 

@@ -1,7 +1,8 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.About;
 
 /// <summary>
 /// The about screen (from settings): the game's version (the build's informational version), who

@@ -8,7 +8,7 @@ using static Throng.Game.Content.UI.UiBuild;
 
 using static Throng.Game.Content.UI.UiStyle;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Ads;
 
 /// <summary>
 /// The banner advert: a thin house-advert strip along the bottom of the window, <see cref="AdBanner.Height"/>

@@ -4,9 +4,12 @@ using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
+using Throng.Engine.UI.Typography;
 using Throng.Game.Services.Ads;
+using Throng.Game.UI.Pause;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Ads;
 
 /// <summary>
 /// The advert break (panel <see cref="PanelName.AdBreakPanel"/>): an opaque full-window overlay

@@ -1,6 +1,6 @@
 using Throng.Game.Services.Ads;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Ads;
 
 /// <summary>Shows the desktop advert network's adverts in the UI (where there is one): breaks in the advert break screen, the banner as its strip.</summary>
 public static class AdBreakScreens

@@ -2,8 +2,9 @@ using Throng.Engine.Mathematics;
 using Throng.Game.Config;
 using Throng.Game.Match;
 using Throng.Game.Progress;
+using Throng.Game.UI.Shop;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Ads;
 
 /// <summary>
 /// What an advert break shows: the game's own house adverts, in turn a skin of the shop (its name,

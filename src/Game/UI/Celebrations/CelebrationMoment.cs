@@ -1,4 +1,4 @@
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Celebrations;
 
 /// <summary>The moments the celebration screen marks.</summary>
 public enum CelebrationMoment

@@ -4,8 +4,9 @@ using Throng.Engine.Tweening;
 using Throng.Engine.UI;
 using Throng.Game.Arena.Audio;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Celebrations;
 
 /// <summary>
 /// The celebration over a screen: a ribbon with the moment's title and a line under it, and a

@@ -4,7 +4,7 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Engine.UI;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Celebrations;
 
 /// <summary>
 /// A burst of paper confetti over the screen: pieces shot up from both bottom corners, falling

@@ -3,7 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Progress;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Daily;
 
 public partial class CheckPanel
 {
@@ -12,8 +12,7 @@ public partial class CheckPanel
     /// texts are not whole numbers is logged and left out, and the rest of the track works. A copy
     /// of the screen gets its own entries over its own widgets.
     /// </summary>
-    [CloneEmbedded]
-    public sealed class Item
+    public sealed class Item : ICloneEmbedded
     {
         /// <summary>The milestone's check-in number, as shown.</summary>
         public Text? day;

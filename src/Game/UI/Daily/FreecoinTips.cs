@@ -1,12 +1,14 @@
 using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
-using Throng.Game.Services.Analytics;
 using Throng.Game.Services.Ads;
+using Throng.Game.Services.Analytics;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Daily;
 
 /// <summary>
 /// Free coins (panel <see cref="PanelName.FreecoinTips"/>): each rewarded video pays

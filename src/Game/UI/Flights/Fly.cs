@@ -1,8 +1,9 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.CameraRig;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Flights;
 
 /// <summary>
 /// Animates swarms of objects from a start to a target (the coins flying into the gold counter):

@@ -2,7 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Flights;
 
 /// <summary>
 /// One object of a <see cref="Fly"/> swarm: it bursts out along a random heading, pauses for its

@@ -2,8 +2,9 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Game.Arena.Audio;
 using Throng.Game.Match;
+using Throng.Game.Match.Pools;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Flights;
 
 /// <summary>
 /// The coin flight of the home screen: <see cref="count"/> pooled coin images fly with

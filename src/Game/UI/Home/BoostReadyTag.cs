@@ -1,7 +1,7 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Home;
 
 /// <summary>
 /// Keeps a boost card's bottom row filled: an armed boost paid with gold has no stock to show

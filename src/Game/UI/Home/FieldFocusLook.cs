@@ -1,7 +1,8 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Home;
 
 /// <summary>Lights a text field while it takes typing: a gold outline round it and a brighter face.</summary>
 public class FieldFocusLook : Behaviour, ILateUpdatable

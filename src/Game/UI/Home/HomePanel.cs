@@ -2,13 +2,21 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Config;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
+using Throng.Game.UI.Daily;
+using Throng.Game.UI.Flights;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Settings;
+using Throng.Game.UI.Shop;
+using Throng.Game.UI.Wheel;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Home;
 
 /// <summary>
 /// The home screen, the lobby between matches: level, experience, best crowd, gold and the

@@ -1,8 +1,9 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Progress;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Home;
 
 /// <summary>
 /// The loading screen, the first screen after start-up: fills its bar over <see cref="loadingTime"/>

@@ -1,4 +1,6 @@
-namespace Throng.Game.UI;
+using Throng.Game.UI.Wheel;
+
+namespace Throng.Game.UI.Home;
 
 /// <summary>The award wheel's cool-down as the home screen shows it: "Receive" when a free spin is ready, else mm:ss.</summary>
 public static class WheelCooldown

@@ -3,7 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Services.Ads;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Pause;
 
 /// <summary>
 /// Shrinks a dialog card (never grows it) so it stays whole inside its parent with a margin: a

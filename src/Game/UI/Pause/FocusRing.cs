@@ -2,9 +2,11 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
+using Throng.Engine.UI.Events;
 using Throng.Game.Content.UI;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Pause;
 
 /// <summary>
 /// Shows where the keyboard focus is: a gold rounded outline a little larger than the focused

@@ -2,10 +2,15 @@ using Throng.Engine.Audio;
 using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Foundation;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Settings;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Pause;
 
 /// <summary>
 /// Pausing a match: the world stands still (match clock, robots, physics, effects and animation;

@@ -1,24 +1,23 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Events;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Steering;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Screens;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Pause;
 
 /// <summary>
 /// The menu keys of the game: the keyboard focus walks the screen on top; Escape (a gamepad's back
 /// button) closes the dialog or overlay on top, leaves settings, resumes a paused match, or pauses
-/// a match under way; the pause key (a gamepad's start button) pauses and resumes. The screens that
-/// carry the game's flow (home, match, results, loading, advert break, award) are never closed by
-/// Escape. Neither key acts while an overlay owns the input. Losing the window's focus pauses a match too.
+/// a match under way; the pause key (a gamepad's start button) pauses and resumes. What Escape does
+/// on each screen is its entry's <see cref="EscapeKey"/> in <see cref="ScreenRegistry"/>: the screens
+/// that carry the game's flow (match, results, loading, advert break, award) stay. Neither key acts
+/// while an overlay owns the input. Losing the window's focus pauses a match too.
 /// </summary>
 public static class MenuKeys
 {
-    private static readonly PanelName[] KeptScreens =
-    {
-        PanelName.None, PanelName.HomePanel, PanelName.GamePanel, PanelName.KillPanel, PanelName.EndPanel,
-        PanelName.Alert, PanelName.LoadingPanel, PanelName.GivePanel, PanelName.LevelUpPanel, PanelName.AdBreakPanel,
-    };
-
     private static readonly Func<Transform?> topScreen = TopScreen;
     private static readonly Action back = Back, pauseKey = PauseKey;
     private static readonly Action<bool> onApplicationPaused = OnApplicationPaused;
@@ -56,17 +55,18 @@ public static class MenuKeys
         }
         BasePanel? top = TopPanel(m);
         if (top == null) return;
-        if (top.panel_name == PanelName.GamePanel)
+        switch (ScreenRegistry.Escape(top.panel_name))
         {
-            MatchPause.Pause();
-            return;
+            case EscapeKey.PausesMatch:
+                MatchPause.Pause();
+                break;
+            case EscapeKey.AsksToQuit:
+                (top as HomePanel)?.OnClickedQuit();
+                break;
+            case EscapeKey.Closes:
+                top.ClosePanel();
+                break;
         }
-        if (top is HomePanel home)
-        {
-            home.OnClickedQuit();
-            return;
-        }
-        if (Array.IndexOf(KeptScreens, top.panel_name) < 0) top.ClosePanel();
     }
 
     /// <summary>The pause key: pauses a match under way, resumes a paused one; with a dialog on top it cancels the dialog.</summary>

@@ -1,7 +1,9 @@
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Match;
+using Throng.Game.UI.Settings;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Pause;
 
 /// <summary>
 /// The pause menu over the frozen match: resume, restart, settings, back home and quit, with the

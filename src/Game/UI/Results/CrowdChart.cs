@@ -5,7 +5,7 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.Match;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Results;
 
 /// <summary>
 /// The small chart on the results screen: the player's crowd over the match beside the winner's

@@ -2,12 +2,17 @@ using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
+using Throng.Game.UI.Celebrations;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Wheel;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Results;
 
 /// <summary>
 /// The results screen when the match time runs out: the final ranking, the gold and experience

@@ -1,12 +1,15 @@
 using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
+using Throng.Game.UI.Home;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Results;
 
 /// <summary>
 /// The death screen over the match HUD when the player's leader is knocked out: the place and the

@@ -1,6 +1,6 @@
 using Throng.Engine.UI;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Results;
 
 /// <summary>
 /// Gives a screen's blocks one whole placement (anchors, pivot, position, size) in landscape

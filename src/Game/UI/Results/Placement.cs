@@ -1,7 +1,7 @@
 using System.Numerics;
 using Throng.Engine.UI;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Results;
 
 /// <summary>Where a node sits in its parent: anchors, pivot, anchored position and size delta.</summary>
 public readonly record struct Placement(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 Position, Vector2 Size)

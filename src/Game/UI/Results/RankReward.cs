@@ -1,6 +1,6 @@
 using Throng.Game.Match;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Results;
 
 /// <summary>
 /// What a final place pays: experience for every role, gold only for a role that finished the

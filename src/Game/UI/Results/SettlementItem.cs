@@ -5,7 +5,7 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.Match;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Results;
 
 /// <summary>
 /// One row of the final ranking: the place (or the knocked-out mark), the name, the crowd size,

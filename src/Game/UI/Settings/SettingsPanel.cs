@@ -1,9 +1,12 @@
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Content.UI;
 using Throng.Game.Settings;
+using Throng.Game.UI.About;
+using Throng.Game.UI.Tips;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Settings;
 
 /// <summary>
 /// The settings screen, opened from home and from the pause menu: music and sound volume (heard at

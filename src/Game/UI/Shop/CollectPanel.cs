@@ -1,11 +1,12 @@
 using System.Globalization;
 using Throng.Engine.Content;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Config;
 using Throng.Game.Progress;
 using Throng.Game.Services.Analytics;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Shop;
 
 /// <summary>
 /// The collection overlay from the home screen: the skins won by picking up pieces in matches,

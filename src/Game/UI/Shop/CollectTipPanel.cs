@@ -6,7 +6,7 @@ using Throng.Engine.UI;
 using Throng.Game.Config;
 using Throng.Game.Progress;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Shop;
 
 /// <summary>
 /// The short notice in the match when a skin piece is picked up: the skin's icon and its

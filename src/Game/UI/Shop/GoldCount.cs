@@ -2,9 +2,10 @@ using System.Globalization;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Shop;
 
 /// <summary>
 /// A screen's own gold counter: shows the player's gold while it is live and follows every gold

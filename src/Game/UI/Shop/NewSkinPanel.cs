@@ -1,12 +1,14 @@
 using System.Globalization;
 using Throng.Engine.Content;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Arena.Audio;
 using Throng.Game.Config;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Shop;
 
 /// <summary>
 /// Announces a skin just unlocked. Closing it puts the skin on and opens the shop with that skin

@@ -1,7 +1,8 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Shop;
 
 /// <summary>
 /// Shows a "more below" mark (a fade and an arrow over a list's bottom edge) while a vertical list

@@ -3,9 +3,10 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena;
+using Throng.Game.Arena.CameraRig;
 using EngineCamera = Throng.Engine.Rendering.Camera;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Shop;
 
 /// <summary>
 /// The showroom view of the skin shop, on the follow camera's object: after the follow camera

@@ -3,10 +3,11 @@ using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Config;
 using Throng.Game.Match;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Shop;
 
 /// <summary>
 /// One skin of the shop: its icon (a dark silhouette until owned), its name, the in-use mark, a

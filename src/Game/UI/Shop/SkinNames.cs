@@ -1,7 +1,7 @@
 using System.Globalization;
 using Throng.Game.Config;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Shop;
 
 /// <summary>A skin's display name: the words before the colon of its description ("Scarlet Cap: ..."), else "Skin {id}".</summary>
 public static class SkinNames

@@ -2,14 +2,18 @@ using System.Globalization;
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
-using Throng.Game.Arena.Audio;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Audio;
+using Throng.Game.Arena.CameraRig;
 using Throng.Game.Config;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Services.Analytics;
+using Throng.Game.UI.Celebrations;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Shop;
 
 /// <summary>
 /// The skin shop: every skin of the table as a row, and for the selected one its description and

@@ -1,4 +1,4 @@
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Tips;
 
 /// <summary>The rules a first match teaches, each a bit of <see cref="Settings.GameSettings.TipsSeen"/>.</summary>
 [Flags]

@@ -3,11 +3,13 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Physics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Match;
 using Throng.Game.Settings;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Tips;
 
 /// <summary>
 /// The HUD's tip card: teaches the rules at the moment each first applies (steering at the start,

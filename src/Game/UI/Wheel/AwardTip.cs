@@ -5,7 +5,7 @@ using Throng.Game.Foundation;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Wheel;
 
 /// <summary>
 /// The award wheel's cool-down between free spins. The n-th free spin (counting from 0) waits

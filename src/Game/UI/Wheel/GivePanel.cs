@@ -1,9 +1,11 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Wheel;
 
 /// <summary>
 /// The prize screen over the award wheel (panel <see cref="PanelName.GivePanel"/>): opened with

@@ -2,13 +2,16 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Tweening;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Arena.Audio;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
-using Throng.Game.Services.Analytics;
 using Throng.Game.Services.Ads;
+using Throng.Game.Services.Analytics;
+using Throng.Game.UI.Home;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Wheel;
 
 /// <summary>
 /// The award wheel (panel <see cref="PanelName.TablePanel"/>): eight prize segments that turn

@@ -2,7 +2,7 @@ using System.Numerics;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Wheel;
 
 /// <summary>
 /// The "×" before a count of boost uses ("×2"), a text of its own so the amount keeps the prize

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Wheel;
 
 /// <summary>
 /// Keeps a label on a turning parent (a wheel segment's amount) readable: it lies along its

@@ -1,7 +1,7 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Wheel;
 
 /// <summary>Breathes the glow behind the award wheel: its alpha rises and falls with engine time, faster while the wheel spins.</summary>
 public class WheelGlow : Behaviour, IUpdatable

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Throng.Game.UI;
+namespace Throng.Game.UI.Wheel;
 
 /// <summary>
 /// One prize entry of the award wheel, "type#amount#sprite index": the type text kept as the data

@@ -1,5 +1,6 @@
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.AnimationEvents;
 
 namespace Throng.Game.Tests.Arena.AnimationEvents;
 

@@ -1,6 +1,7 @@
 using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Arena.Audio;
 using Throng.Game.Content;
 

@@ -6,6 +6,7 @@ using Throng.Game.Foundation;
 using Throng.Game.Match;
 using Throng.Game.Settings;
 using Xunit.Abstractions;
+using Throng.Game.Content.Audio;
 
 namespace Throng.Game.Tests.Arena.Audio;
 
@@ -66,8 +67,8 @@ public class MixHierarchyTests
     {
         double pops = PopTrain();
         double kill = Kill();
-        double home = Music(GameContent.HomeMusicName);
-        double match = Music(GameContent.MatchMusicName);
+        double home = Music(SoundContent.HomeMusicName);
+        double match = Music(SoundContent.MatchMusicName);
         output.WriteLine($"pop train {pops:0.0} LUFS, kill {kill:0.0}, home theme {home:0.0}, match theme {match:0.0}");
         Assert.True(kill - pops >= 6, $"kill {kill:0.0} vs pops {pops:0.0}");
         Assert.True(pops - Math.Max(home, match) >= 4, $"pops {pops:0.0} vs music {home:0.0} / {match:0.0}");

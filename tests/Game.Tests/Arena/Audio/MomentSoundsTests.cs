@@ -2,15 +2,23 @@ using System.Numerics;
 using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Boosts;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Config;
 using Throng.Game.Content;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Tests.Arena.Steering;
 using Throng.Game.Tests.UI;
 using Throng.Game.Tests.UI.Daily;
 using Throng.Game.Tests.UI.Shop;
 using Throng.Game.UI;
+using Throng.Game.UI.Celebrations;
+using Throng.Game.UI.Flights;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Shop;
+using Throng.Game.UI.Wheel;
 
 namespace Throng.Game.Tests.Arena.Audio;
 

@@ -18,9 +18,9 @@ public class SoundContentTests
     public static TheoryData<string> SoundPaths()
     {
         var paths = new TheoryData<string> { "Sounds/kill", "audio/anniu" };
-        foreach (string pop in GameContent.ContagionVariants) paths.Add(pop);
-        foreach (string name in GameContent.MusicNames) paths.Add(name.toMusicPath());
-        foreach (string name in GameContent.SoundEffectNames) paths.Add(name.toSoundPath());
+        foreach (string pop in SoundContent.ContagionVariants) paths.Add(pop);
+        foreach (string name in SoundContent.MusicNames) paths.Add(name.toMusicPath());
+        foreach (string name in SoundContent.SoundEffectNames) paths.Add(name.toSoundPath());
         return paths;
     }
 
@@ -31,7 +31,7 @@ public class SoundContentTests
         AudioClip clip = Resources.TryLoad<AudioClip>(path)!;
         Assert.NotNull(clip);
         float peak = 0f;
-        foreach (float s in clip.Samples)
+        foreach (float s in Samples(clip))
         {
             Assert.False(float.IsNaN(s));
             peak = Math.Max(peak, Math.Abs(s));
@@ -39,7 +39,9 @@ public class SoundContentTests
         Assert.InRange(peak, 0.3f, 1f);
     }
 
-    public static TheoryData<string> Themes() => new() { GameContent.HomeMusicName, GameContent.MatchMusicName };
+    public static TheoryData<string> Themes() => new() { SoundContent.HomeMusicName, SoundContent.MatchMusicName };
+
+    private static float[] Samples(AudioClip clip) => Enumerable.Range(0, clip.Pcm.Length).Select(clip.Sample).ToArray();
 
     private static float Rms(float[] s, int from, int count)
     {
@@ -54,7 +56,7 @@ public class SoundContentTests
     {
         AudioClip music = Resources.TryLoad<AudioClip>(theme.toMusicPath())!;
         Assert.InRange(music.Length, 30f, 60f);
-        float[] s = music.Samples;
+        float[] s = Samples(music);
         float seamJump = Math.Abs(s[0] - s[^1]);
         float typicalStep = 0f;
         for (int i = 1; i < s.Length; i++) typicalStep = Math.Max(typicalStep, Math.Abs(s[i] - s[i - 1]));
@@ -67,8 +69,8 @@ public class SoundContentTests
     {
         // The old loop's fault: bars 4-7 were nearly a copy of bars 0-3, so the tune wore thin.
         AudioClip music = Resources.TryLoad<AudioClip>(theme.toMusicPath())!;
-        float[] s = music.Samples;
-        int bpm = theme == GameContent.HomeMusicName ? 105 : 140;
+        float[] s = Samples(music);
+        int bpm = theme == SoundContent.HomeMusicName ? 105 : 140;
         int block = music.SampleRate * 60 / bpm * 16;
         int blocks = s.Length / block;
         Assert.True(blocks >= 4, $"{blocks} blocks of four bars");
@@ -89,10 +91,11 @@ public class SoundContentTests
     [Fact]
     public void The_rise_grows_louder_to_its_end_and_lasts_the_last_ten_seconds()
     {
-        AudioClip rise = Resources.TryLoad<AudioClip>(GameContent.MatchRiseName.toMusicPath())!;
+        AudioClip rise = Resources.TryLoad<AudioClip>(SoundContent.MatchRiseName.toMusicPath())!;
         Assert.Equal(10f, rise.Length, 1);
         int second = rise.SampleRate;
-        Assert.True(Rms(rise.Samples, rise.Samples.Length - 2 * second, second) > 3f * Rms(rise.Samples, 0, second));
+        float[] s = Samples(rise);
+        Assert.True(Rms(s, s.Length - 2 * second, second) > 3f * Rms(s, 0, second));
     }
 
     [Fact]
@@ -100,14 +103,14 @@ public class SoundContentTests
     {
         Assert.True(Resources.TryLoad<AudioClip>("audio/anniu")!.Length < 0.1f);
         // Pops a tenth of a second apart leave a gap between them, instead of one continuous buzz.
-        foreach (string pop in GameContent.ContagionVariants) Assert.True(Resources.TryLoad<AudioClip>(pop)!.Length < 0.08f);
+        foreach (string pop in SoundContent.ContagionVariants) Assert.True(Resources.TryLoad<AudioClip>(pop)!.Length < 0.08f);
         Assert.True(Resources.TryLoad<AudioClip>("Sounds/kill")!.Length < 1.5f);
     }
 
     [Fact]
     public void The_same_sounds_are_made_on_every_start()
     {
-        Assert.Equal(SoundBank.Kill().Samples, SoundBank.Kill().Samples);
-        Assert.Equal(MusicLoop.Build("a", MusicThemes.Match(), true).Samples, MusicLoop.Build("b", MusicThemes.Match(), true).Samples);
+        Assert.Equal(SoundBank.Kill().Pcm, SoundBank.Kill().Pcm);
+        Assert.Equal(MusicLoop.Build("a", MusicThemes.Match(), true).Pcm, MusicLoop.Build("b", MusicThemes.Match(), true).Pcm);
     }
 }

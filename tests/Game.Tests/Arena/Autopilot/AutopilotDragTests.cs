@@ -2,6 +2,8 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Autopilots;
+using Throng.Game.Arena.Steering;
 
 namespace Throng.Game.Tests.Arena.Autopilot;
 
@@ -30,7 +32,7 @@ public class AutopilotDragTests
         input.OnInput += d => heard = d;
 
         Vector3 wanted = Rotations.Rotate(Rotations.Euler(0, heading, 0), Vector3.UnitZ);
-        Vector2 delta = Throng.Game.Arena.Autopilot.ScreenDelta(wanted, proxy) * 90f;
+        Vector2 delta = Throng.Game.Arena.Autopilots.Autopilot.ScreenDelta(wanted, proxy) * 90f;
         Vector2 anchor = new(640, 360);
         input.OnBeginDrag(anchor);
         input.OnDrag(anchor + delta);

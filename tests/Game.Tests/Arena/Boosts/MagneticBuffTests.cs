@@ -3,8 +3,12 @@ using Throng.Engine.Core;
 using Throng.Engine.Navigation;
 using Throng.Engine.Physics;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Boosts;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Match;
-using static Throng.Game.Tests.Arena.ArenaFixture;
+using Throng.Game.Match.Messages;
+using Throng.Game.Tests.Arena.Steering;
+using static Throng.Game.Tests.Arena.Steering.ArenaFixture;
 
 namespace Throng.Game.Tests.Arena.Boosts;
 

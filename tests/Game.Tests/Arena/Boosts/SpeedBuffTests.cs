@@ -2,9 +2,13 @@ using System.Numerics;
 using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Boosts;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
-using static Throng.Game.Tests.Arena.ArenaFixture;
+using Throng.Game.Tests.Arena.Steering;
+using static Throng.Game.Tests.Arena.Steering.ArenaFixture;
 
 namespace Throng.Game.Tests.Arena.Boosts;
 

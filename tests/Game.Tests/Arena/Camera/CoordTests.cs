@@ -1,4 +1,5 @@
 using Throng.Game.Arena;
+using Throng.Game.Arena.CameraRig;
 
 namespace Throng.Game.Tests.Arena.Camera;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Crowd;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 using Throng.Game.Tests.Boot;

@@ -3,6 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Effects;
 
 namespace Throng.Game.Tests.Arena.Effects;
 

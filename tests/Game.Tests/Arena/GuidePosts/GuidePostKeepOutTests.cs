@@ -1,6 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Mathematics;
 using Throng.Game.Arena;
+using Throng.Game.Arena.GuidePosts;
 
 namespace Throng.Game.Tests.Arena.GuidePosts;
 

@@ -3,6 +3,8 @@ using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 using EngineCamera = Throng.Engine.Rendering.Camera;
 using Throng.Game.Arena;
+using Throng.Game.Arena.CameraRig;
+using Throng.Game.Arena.GuidePosts;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 using Throng.Game.Tests.Boot;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Throng.Game.Arena;
+using Throng.Game.Arena.GuidePosts;
 
 namespace Throng.Game.Tests.Arena.GuidePosts;
 

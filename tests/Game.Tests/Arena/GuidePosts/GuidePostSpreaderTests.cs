@@ -3,6 +3,7 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.Arena;
+using Throng.Game.Arena.GuidePosts;
 using Throng.Game.Match;
 
 namespace Throng.Game.Tests.Arena.GuidePosts;

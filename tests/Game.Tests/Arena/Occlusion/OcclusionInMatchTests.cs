@@ -1,5 +1,8 @@
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.CameraRig;
+using Throng.Game.Arena.Occlusion;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Boot;
 using Throng.Game.Match;
 using Throng.Game.Tests.Boot;

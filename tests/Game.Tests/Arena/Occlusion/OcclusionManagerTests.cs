@@ -4,7 +4,9 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Physics;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Occlusion;
 using Throng.Game.Content;
+using Throng.Game.Content.Shaders;
 using EngineCamera = Throng.Engine.Rendering.Camera;
 
 namespace Throng.Game.Tests.Arena.Occlusion;

@@ -2,8 +2,9 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Rendering;
 using Color = Throng.Engine.Mathematics.Color;
-using ValueType = Throng.Game.Arena.ValueType;
+using ValueType = Throng.Game.Arena.Rendering.ValueType;
 
 namespace Throng.Game.Tests.Arena.Rendering;
 

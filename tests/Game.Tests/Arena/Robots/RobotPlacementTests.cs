@@ -1,7 +1,9 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Game.Arena;
-using static Throng.Game.Tests.Arena.ArenaFixture;
+using Throng.Game.Arena.Robots;
+using Throng.Game.Tests.Arena.Steering;
+using static Throng.Game.Tests.Arena.Steering.ArenaFixture;
 
 namespace Throng.Game.Tests.Arena.Robots;
 

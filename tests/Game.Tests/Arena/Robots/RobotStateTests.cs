@@ -2,8 +2,11 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Physics;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Robots;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Match;
-using static Throng.Game.Tests.Arena.ArenaFixture;
+using Throng.Game.Tests.Arena.Steering;
+using static Throng.Game.Tests.Arena.Steering.ArenaFixture;
 
 namespace Throng.Game.Tests.Arena.Robots;
 

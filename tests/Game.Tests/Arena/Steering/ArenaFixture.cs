@@ -2,9 +2,10 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Physics;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Match;
 
-namespace Throng.Game.Tests.Arena;
+namespace Throng.Game.Tests.Arena.Steering;
 
 /// <summary>A fresh world with a tuning record, and leader bodies made the way the role builder makes them.</summary>
 internal static class ArenaFixture

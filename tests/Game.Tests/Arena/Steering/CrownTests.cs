@@ -1,8 +1,10 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Effects;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Match;
-using static Throng.Game.Tests.Arena.ArenaFixture;
+using static Throng.Game.Tests.Arena.Steering.ArenaFixture;
 
 namespace Throng.Game.Tests.Arena.Steering;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Steering;
 
 namespace Throng.Game.Tests.Arena.Steering;
 

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Events;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Boot;
 using Throng.Game.Tests.Boot;
 
-namespace Throng.Game.Tests.Arena;
+namespace Throng.Game.Tests.Arena.Steering;
 
 public class KeySteeringTests
 {

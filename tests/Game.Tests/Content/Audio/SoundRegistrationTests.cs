@@ -4,6 +4,7 @@ using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Game.Content;
 using Throng.Game.Foundation;
+using Throng.Game.Content.Audio;
 
 namespace Throng.Game.Tests.Content.Audio;
 
@@ -42,9 +43,9 @@ public class SoundRegistrationTests
     public static TheoryData<string> PlayedPaths()
     {
         var unique = new SortedSet<string>(SoundConstants(), StringComparer.Ordinal) { "audio/anniu" };
-        foreach (string name in GameContent.MusicNames) unique.Add(name.toMusicPath());
-        foreach (string pop in GameContent.ContagionVariants) unique.Add(pop);
-        foreach (string name in GameContent.SoundEffectNames) unique.Add(name.toSoundPath());
+        foreach (string name in SoundContent.MusicNames) unique.Add(name.toMusicPath());
+        foreach (string pop in SoundContent.ContagionVariants) unique.Add(pop);
+        foreach (string name in SoundContent.SoundEffectNames) unique.Add(name.toSoundPath());
         var paths = new TheoryData<string>();
         foreach (string path in unique) paths.Add(path);
         return paths;

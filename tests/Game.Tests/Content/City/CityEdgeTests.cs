@@ -3,8 +3,10 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena;
+using Throng.Game.Arena.CameraRig;
 using Throng.Game.Arena.City;
 using Throng.Game.Content;
+using Throng.Game.Content.City;
 using Throng.Game.Match;
 
 namespace Throng.Game.Tests.Content.City;

@@ -4,7 +4,10 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena;
 using Throng.Game.Arena.City;
+using Throng.Game.Arena.Occlusion;
 using Throng.Game.Content;
+using Throng.Game.Content.City;
+using Throng.Game.Content.Shaders;
 
 namespace Throng.Game.Tests.Content.City;
 
@@ -26,6 +29,25 @@ public class CityModelTests
             Assert.True(Vector3.Distance(box.Size, drawn.Size) < 1e-3f, "building " + i);
         }
         foreach (GameObject wall in city.Walls) Assert.NotNull(wall.GetComponent<MeshRenderer>());
+    }
+
+    [Fact]
+    public void Each_building_tells_its_facade_where_its_top_is_and_which_roof_it_shows()
+    {
+        BuiltCity city = CityBuilder.Build(CityLayoutBuilder.Build());
+        CityModel.Build(city);
+        var styles = new HashSet<float>();
+        for (int i = 0; i < city.Buildings.Length; i++)
+        {
+            Vector4 p = city.Buildings[i].GetComponent<MeshRenderer>()!.SurfaceParameters;
+            CityBuildingBox box = city.Layout.Buildings[i];
+            // The windows stop short of the top, so a top left at 0 would paint none.
+            Assert.Equal(box.Center.Y + box.Size.Y * 0.5f, p.X, 3);
+            Assert.Contains(p.Y, new[] { 0.125f, 0.375f, 0.625f, 0.875f });
+            styles.Add(p.Y);
+        }
+        // The city shows every kind of roof.
+        Assert.Equal(4, styles.Count);
     }
 
     [Fact]
@@ -52,8 +74,8 @@ public class CityModelTests
             materials.Add(r.SharedMaterial!);
         }
         // One mesh, whose windows stay painted while a building fades to the see-through material.
-        Assert.Equal(Mesh.PatternWindows, Assert.Single(meshes).Pattern);
-        Assert.All(city.Walls, w => Assert.Equal(Mesh.PatternNone, w.GetComponent<MeshRenderer>()!.Mesh!.Pattern));
+        Assert.Same(CitySurfaces.Facade, Assert.Single(meshes).Surface);
+        Assert.All(city.Walls, w => Assert.Null(w.GetComponent<MeshRenderer>()!.Mesh!.Surface));
         Assert.InRange(materials.Count, 4, CityPalette.FacadeCount);
         // Every facade carries its colour in a texture, so a faded building keeps it.
         Assert.All(materials, m => Assert.NotNull(m.MainTexture));
@@ -83,7 +105,7 @@ public class CityModelTests
     public void The_walked_areas_are_paved(string name)
     {
         GameObject ground = CityModel.Build(CityBuilder.Build(CityLayoutBuilder.Build()));
-        Assert.All(Layer(ground, name), m => Assert.Equal(Mesh.PatternPaving, m.Pattern));
+        Assert.All(Layer(ground, name), m => Assert.Same(CitySurfaces.Paving, m.Surface));
     }
 
     [Fact]

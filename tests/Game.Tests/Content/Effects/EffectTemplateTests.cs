@@ -3,8 +3,12 @@ using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Boosts;
+using Throng.Game.Arena.Effects;
 using Throng.Game.Boot;
 using Throng.Game.Content;
+using Throng.Game.Content.Effects;
+using Throng.Game.Content.Models;
 using Throng.Game.Match;
 
 namespace Throng.Game.Tests.Content.Effects;

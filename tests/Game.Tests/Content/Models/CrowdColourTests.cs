@@ -1,6 +1,7 @@
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Game.Content;
+using Throng.Game.Content.Models;
 using Throng.Game.Match;
 using Throng.Game.Tests.Match;
 

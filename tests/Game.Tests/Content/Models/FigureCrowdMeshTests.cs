@@ -1,6 +1,7 @@
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Content;
+using Throng.Game.Content.Models;
 
 namespace Throng.Game.Tests.Content.Models;
 

@@ -3,6 +3,7 @@ using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Engine.Rendering;
 using Throng.Game.Content;
+using Throng.Game.Content.Models;
 
 namespace Throng.Game.Tests.Content.Models;
 
@@ -73,7 +74,7 @@ public class FigureModelTests
     {
         EngineWorld.ResetForTest();
         GameContent.RegisterAll();
-        Assert.NotNull(Resources.LoadTemplate(GameContent.CrownPath));
+        Assert.NotNull(Resources.LoadTemplate(ModelContent.CrownPath));
         Shader? occlusion = Shader.Find("Brightloom/Effect/Occlusion");
         Assert.NotNull(occlusion);
         Assert.Equal("_OcclusionAlpha", occlusion!.AlphaProperty);
@@ -89,7 +90,7 @@ public class FigureModelTests
         GameContent.RegisterAll();
         GameObject body = GameObject.Instantiate(Resources.LoadTemplate(FigureLooks.PathOf(3))!);
         body.SetActive(true);
-        if (leader) body.AddComponent<Throng.Game.Arena.PlayerMovementControl>();
+        if (leader) body.AddComponent<Throng.Game.Arena.Steering.PlayerMovementControl>();
         loop.StepFixed();
         Assert.Equal(scale, body.GetComponent<MeshRenderer>()!.MeshScale.Y, 4);
         Assert.Equal(System.Numerics.Vector3.One, body.Transform.LocalScale);

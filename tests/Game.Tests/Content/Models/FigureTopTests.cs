@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
 using Throng.Game.Content;
+using Throng.Game.Content.Models;
 
 namespace Throng.Game.Tests.Content.Models;
 

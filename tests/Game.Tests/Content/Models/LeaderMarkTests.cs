@@ -3,6 +3,7 @@ using Throng.Engine.Rendering;
 using Throng.Game.Arena;
 using Throng.Game.Boot;
 using Throng.Game.Content;
+using Throng.Game.Content.Models;
 using Throng.Game.Match;
 using Throng.Game.Tests.Boot;
 

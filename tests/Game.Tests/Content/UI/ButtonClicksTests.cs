@@ -2,11 +2,13 @@ using Throng.Engine.Audio;
 using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Arena.Audio;
 using Throng.Game.Content.UI;
 using Throng.Game.Foundation;
 using Throng.Game.Tests.UI;
 using Throng.Game.UI;
+using Throng.Game.UI.Settings;
 
 namespace Throng.Game.Tests.Content.UI;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Typography;
 using Throng.Game.Content.UI;
 using Throng.Game.Tests.UI;
 using Throng.Game.UI;

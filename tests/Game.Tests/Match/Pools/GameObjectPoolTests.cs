@@ -1,5 +1,6 @@
 using Throng.Engine.Core;
 using Throng.Game.Match;
+using Throng.Game.Match.Pools;
 
 namespace Throng.Game.Tests.Match.Pools;
 

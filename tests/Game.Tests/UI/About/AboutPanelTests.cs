@@ -1,6 +1,8 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.UI;
+using Throng.Game.UI.About;
+using Throng.Game.UI.Settings;
 
 namespace Throng.Game.Tests.UI.About;
 

@@ -3,9 +3,11 @@ using Throng.Engine.Core;
 using Throng.Engine.Interop;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Typography;
 using Throng.Game.Services;
 using Throng.Game.Services.Ads;
 using Throng.Game.UI;
+using Throng.Game.UI.Ads;
 
 namespace Throng.Game.Tests.UI.Ads;
 

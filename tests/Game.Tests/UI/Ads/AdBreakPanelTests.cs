@@ -2,9 +2,11 @@ using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Engine.Interop;
 using Throng.Game.Arena;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Services;
 using Throng.Game.Services.Ads;
 using Throng.Game.UI;
+using Throng.Game.UI.Ads;
 
 namespace Throng.Game.Tests.UI.Ads;
 

@@ -2,6 +2,8 @@ using Throng.Engine.Core;
 using Throng.Game.Config;
 using Throng.Game.Progress;
 using Throng.Game.UI;
+using Throng.Game.UI.Ads;
+using Throng.Game.UI.Shop;
 
 namespace Throng.Game.Tests.UI.Ads;
 

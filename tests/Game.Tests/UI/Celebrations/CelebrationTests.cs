@@ -7,6 +7,9 @@ using Throng.Game.Match;
 using Throng.Game.Tests.UI.Results;
 using Throng.Game.Tests.UI.Shop;
 using Throng.Game.UI;
+using Throng.Game.UI.Celebrations;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Shop;
 
 namespace Throng.Game.Tests.UI.Celebrations;
 

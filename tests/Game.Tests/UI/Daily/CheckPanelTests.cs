@@ -3,10 +3,13 @@ using Throng.Engine.Core;
 using Throng.Engine.Storage;
 using Throng.Game.Config;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
 using Throng.Game.UI;
+using Throng.Game.UI.Daily;
+using Throng.Game.UI.Pause;
 
 namespace Throng.Game.Tests.UI.Daily;
 

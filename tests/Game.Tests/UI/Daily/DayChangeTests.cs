@@ -1,6 +1,7 @@
 using Throng.Engine.Core;
 using Throng.Game.Flow;
 using Throng.Game.UI;
+using Throng.Game.UI.Daily;
 
 namespace Throng.Game.Tests.UI.Daily;
 

@@ -1,11 +1,13 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Services;
 using Throng.Game.Services.Ads;
 using Throng.Game.Services.Analytics;
 using Throng.Game.UI;
+using Throng.Game.UI.Daily;
 
 namespace Throng.Game.Tests.UI.Daily;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Game.UI;
+using Throng.Game.UI.Flights;
 
 namespace Throng.Game.Tests.UI.Flights;
 

@@ -1,11 +1,20 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
+using Throng.Engine.UI.Events;
 using Throng.Game.Config;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Tests.Flow;
 using Throng.Game.UI;
+using Throng.Game.UI.Flights;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Pause;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Shop;
+using Throng.Game.UI.Wheel;
 
 namespace Throng.Game.Tests.UI.Home;
 

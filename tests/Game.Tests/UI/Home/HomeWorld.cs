@@ -2,11 +2,14 @@ using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Content;
-using Throng.Game.Services;
 using Throng.Game.Flow;
+using Throng.Game.Flow.Autopilots;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
+using Throng.Game.Services;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
+using Throng.Game.UI.Home;
 
 namespace Throng.Game.Tests.UI.Home;
 

@@ -1,7 +1,9 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
 using Throng.Game.Progress;
 using Throng.Game.UI;
+using Throng.Game.UI.Home;
 
 namespace Throng.Game.Tests.UI.Home;
 

@@ -1,13 +1,16 @@
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Typography;
 using Throng.Game.Arena;
+using Throng.Game.Arena.GuidePosts;
 using Throng.Game.Boot;
 using Throng.Game.Config;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
+using Throng.Game.UI.Shop;
 
 namespace Throng.Game.Tests.UI.Look;
 

@@ -3,6 +3,9 @@ using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Services.Ads;
 using Throng.Game.UI;
+using Throng.Game.UI.Pause;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Settings;
 
 namespace Throng.Game.Tests.UI.Pause;
 

@@ -5,9 +5,12 @@ using Throng.Engine.Physics;
 using Throng.Engine.UI;
 using Throng.Game.Boot;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Pause;
 
 namespace Throng.Game.Tests.UI.Pause;
 

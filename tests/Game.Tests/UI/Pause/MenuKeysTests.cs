@@ -1,11 +1,16 @@
 using System.Numerics;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
+using Throng.Engine.UI.Events;
 using Throng.Game.Arena;
-using Throng.Game.Services.Ads;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Boot;
 using Throng.Game.Match;
+using Throng.Game.Services.Ads;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
+using Throng.Game.UI.Pause;
+using Throng.Game.UI.Settings;
 
 namespace Throng.Game.Tests.UI.Pause;
 

@@ -1,6 +1,8 @@
 using Throng.Game.Config;
 using Throng.Game.Match;
 using Throng.Game.UI;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Results;
 
 namespace Throng.Game.Tests.UI.Results;
 

@@ -1,6 +1,8 @@
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
+using Throng.Game.UI.Results;
 
 namespace Throng.Game.Tests.UI.Results;
 

@@ -1,5 +1,6 @@
 using Throng.Game.Match;
 using Throng.Game.UI;
+using Throng.Game.UI.Results;
 
 namespace Throng.Game.Tests.UI.Results;
 

@@ -1,8 +1,10 @@
 using Throng.Game.Config;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
+using Throng.Game.UI.Results;
 
 namespace Throng.Game.Tests.UI.Results;
 

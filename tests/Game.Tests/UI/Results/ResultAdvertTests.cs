@@ -1,7 +1,12 @@
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Services.Ads;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
+using Throng.Game.UI.Home;
+using Throng.Game.UI.Pause;
+using Throng.Game.UI.Results;
+using Throng.Game.UI.Wheel;
 
 namespace Throng.Game.Tests.UI.Results;
 

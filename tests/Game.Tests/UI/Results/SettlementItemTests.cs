@@ -3,6 +3,7 @@ using Throng.Engine.Mathematics;
 using Throng.Engine.UI;
 using Throng.Game.Match;
 using Throng.Game.UI;
+using Throng.Game.UI.Results;
 
 namespace Throng.Game.Tests.UI.Results;
 

@@ -2,8 +2,11 @@ using Throng.Engine.Audio;
 using Throng.Engine.Core;
 using Throng.Engine.Storage;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Controls;
+using Throng.Engine.UI.Events;
 using Throng.Game.Settings;
 using Throng.Game.UI;
+using Throng.Game.UI.Settings;
 
 namespace Throng.Game.Tests.UI.Settings;
 

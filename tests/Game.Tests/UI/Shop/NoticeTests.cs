@@ -1,9 +1,13 @@
 using Throng.Engine.Core;
 using Throng.Engine.UI;
+using Throng.Engine.UI.Events;
 using Throng.Game.Config;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
+using Throng.Game.UI.Pause;
+using Throng.Game.UI.Shop;
 using static Throng.Game.Tests.UI.Shop.ShopWorld;
 
 namespace Throng.Game.Tests.UI.Shop;
@@ -85,7 +89,7 @@ public class NoticeTests
         {
             Sprite? icon = Throng.Engine.Content.Resources.TryLoad<Sprite>(SkinItem.IconPath(skin.img));
             Assert.NotNull(icon);
-            Assert.Equal(Throng.Game.Content.SkinIcons.Size, icon!.Width);
+            Assert.Equal(Throng.Game.Content.Icons.SkinIcons.Size, icon!.Width);
         }
     }
 }

@@ -4,6 +4,7 @@ using Throng.Engine.Rendering;
 using Throng.Game.Boot;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
+using Throng.Game.UI.Shop;
 
 namespace Throng.Game.Tests.UI.Shop;
 
@@ -30,7 +31,7 @@ public class ShopCameraViewTests
     {
         GameBoot boot = BootFixture.Boot(autopilot: false, people: 120);
         var m = UiRoot.Ensure();
-        var camera = Throng.Game.Arena.CameraControl.Instance!;
+        var camera = Throng.Game.Arena.CameraRig.CameraControl.Instance!;
         m.OpenPanel(PanelName.SkinShopPanel, new object[] { 2 });
         var view = camera.GetComponent<ShopCameraView>()!;
         int frames = (int)(view.turnSeconds * 30f), facing = 0, mostHidden = 0;

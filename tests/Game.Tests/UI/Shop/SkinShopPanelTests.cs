@@ -1,9 +1,11 @@
 using Throng.Game.Boot;
 using Throng.Game.Config;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Progress;
 using Throng.Game.Tests.Boot;
 using Throng.Game.UI;
+using Throng.Game.UI.Shop;
 using static Throng.Game.Tests.UI.Shop.ShopWorld;
 
 namespace Throng.Game.Tests.UI.Shop;
@@ -141,7 +143,7 @@ public class SkinShopPanelTests
     {
         GameBoot boot = BootFixture.Boot(autopilot: false);
         var m = UiRoot.Ensure();
-        var camera = Throng.Game.Arena.CameraControl.Instance!;
+        var camera = Throng.Game.Arena.CameraRig.CameraControl.Instance!;
         float zoom = camera.ZoomValue, pitch = camera.PitchAngle;
         var log = new MessageLog(MsgType.ShopState, MsgType.UpdateSkin);
 

@@ -3,6 +3,7 @@ using Throng.Engine.Storage;
 using Throng.Game.Match;
 using Throng.Game.Progress;
 using Throng.Game.UI;
+using Throng.Game.UI.Wheel;
 
 namespace Throng.Game.Tests.UI.Wheel;
 

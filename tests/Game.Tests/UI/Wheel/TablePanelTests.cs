@@ -4,9 +4,12 @@ using Throng.Engine.Core;
 using Throng.Engine.UI;
 using Throng.Game.Content.UI;
 using Throng.Game.Match;
+using Throng.Game.Match.Messages;
 using Throng.Game.Services.Ads;
 using Throng.Game.Tests.UI.Daily;
 using Throng.Game.UI;
+using Throng.Game.UI.Pause;
+using Throng.Game.UI.Wheel;
 
 namespace Throng.Game.Tests.UI.Wheel;
 

@@ -1,9 +1,0 @@
-namespace Throng.Engine.UI;
-
-/// <summary>Where a text block sits inside its rectangle.</summary>
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}

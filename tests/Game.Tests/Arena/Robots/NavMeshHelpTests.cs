@@ -1,8 +1,8 @@
 using System.Numerics;
 using Throng.Engine.Core;
 using Throng.Engine.Navigation;
-using Throng.Game.Arena;
-using static Throng.Game.Tests.Arena.ArenaFixture;
+using Throng.Game.Arena.Robots;
+using static Throng.Game.Tests.Arena.Steering.ArenaFixture;
 
 namespace Throng.Game.Tests.Arena.Robots;
 

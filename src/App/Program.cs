@@ -61,7 +61,9 @@ public static class Program
 
     private static int RunChosenMode(AppOptions options, string[] args)
     {
-        if (options.Mode is not (RunMode.Help or RunMode.Events)) SoundContent.PrepareMusicAhead();
+        // Headless runs of matches play no music: only the runs that sound or measure it make it ahead.
+        if (options.Mode is not (RunMode.Help or RunMode.Events or RunMode.Headless or RunMode.Matches or RunMode.Soak))
+            SoundContent.PrepareMusicAhead();
         switch (options.Mode)
         {
             case RunMode.Help:

@@ -62,7 +62,9 @@ public static class MatchServices
     {
         foreach (string pop in CaptureFeedback.ContagionSounds) SoundManager.instance.GetClip(pop);
         SoundManager.instance.GetClip(GameScene.KillSound);
-        MusicDirector.PrepareMatchMusic();
+        // Synthesising the music is most of a headless boot's work, for a theme nobody plays there
+        // unless a director is added (which then makes it).
+        if (!Application.IsHeadless || MusicDirector.Present) MusicDirector.PrepareMatchMusic();
     }
 
     /// <summary>A one-shot sound on the sound layer, at most one per <paramref name="interval"/> seconds (the sound manager's shared throttle).</summary>

@@ -8,6 +8,7 @@ using Throng.Game.Arena.Boosts;
 using Throng.Game.Arena.City;
 using Throng.Game.Arena.Effects;
 using Throng.Game.Boot;
+using Throng.Game.Content.City;
 using Throng.Game.Match;
 using Throng.Game.Match.Messages;
 
@@ -50,6 +51,35 @@ public class ArenaSceneTests
         Assert.Empty(drawing.GetComponentsInChildren<Collider>(true));
         Assert.NotEmpty(drawing.GetComponentsInChildren<MeshRenderer>(true));
     }
+
+    [Fact]
+    public void Worlds_share_the_arena_ground_meshes_as_made_fresh_but_draw_them_with_their_own_materials()
+    {
+        BootFixture.Boot(autopilot: false);
+        MeshRenderer[] first = GroundRenderers();
+        BootFixture.Boot(autopilot: false);
+        MeshRenderer[] second = GroundRenderers();
+        EngineWorld.ResetForTest(1);
+        MeshRenderer[] fresh = CityModel.Build(CityBuilder.Build(CityLayoutBuilder.Build())).GetComponentsInChildren<MeshRenderer>(true);
+
+        Assert.NotEmpty(first);
+        Assert.Equal(fresh.Length, second.Length);
+        for (int i = 0; i < fresh.Length; i++)
+        {
+            Assert.Same(first[i].Mesh, second[i].Mesh);
+            Assert.NotSame(first[i].SharedMaterial, second[i].SharedMaterial);
+            Assert.Equal(fresh[i].GameObject.Name, second[i].GameObject.Name);
+            Assert.Equal(fresh[i].Mesh!.Vertices, second[i].Mesh!.Vertices);
+            Assert.Equal(fresh[i].Mesh!.Colors, second[i].Mesh!.Colors);
+            Assert.Equal(fresh[i].Mesh!.Triangles, second[i].Mesh!.Triangles);
+            Assert.Same(fresh[i].Mesh!.Surface, second[i].Mesh!.Surface);
+            Assert.Equal(fresh[i].SharedMaterial!.Name, second[i].SharedMaterial!.Name);
+        }
+    }
+
+    private static MeshRenderer[] GroundRenderers() =>
+        SceneManager.FindObjectsOfType<Transform>(true).First(t => t.GameObject.Name == "CityGround").GameObject
+            .GetComponentsInChildren<MeshRenderer>(true);
 
     [Fact]
     public void Every_leader_starts_on_a_street_crossing_of_the_city_facing_its_centre()

@@ -20,8 +20,14 @@ internal static class BootFixture
             MatchSeconds = seconds,
             NeutralInitNum = people,
             NeutralMaxNum = people,
+            PoolPrebuild = PoolPrebuildFor(people),
         });
     }
+
+    // Each body pool builds ahead enough bodies for the whole small population in one skin (the
+    // shipped arena's 128 a pool, for 17 skins, made up two thirds of a boot's work), plus room
+    // for the leaders.
+    private static int PoolPrebuildFor(int people) => people + 16;
 
     /// <summary>Starts the match and steps until the fight has begun (after the start countdown).</summary>
     public static void Fight(GameBoot boot)

@@ -1,5 +1,8 @@
 using Throng.Engine.Audio;
+using Throng.Game.Arena.Audio;
 using Throng.Game.Boot;
+using Throng.Game.Content.Audio;
+using Throng.Game.Foundation;
 
 namespace Throng.Game.Tests.Boot;
 
@@ -13,6 +16,17 @@ public class HeadlessSoundTests
         public void BeforeFrame() { }
 
         public void AfterFrame(GameBoot boot) => MostVoices = Math.Max(MostVoices, AudioMixer.VoiceCount);
+    }
+
+    [Fact]
+    public void A_headless_match_loads_no_music_until_a_director_will_play_it()
+    {
+        string[] music = SoundContent.MusicNames.Where(n => n != SoundContent.HomeMusicName).Select(n => n.toMusicPath()).ToArray();
+        BootFixture.Boot();
+        Assert.All(music, path => Assert.False(SoundManager.instance.effclips.ContainsKey(path), path));
+
+        MusicDirector.Ensure();
+        Assert.All(music, path => Assert.NotNull(SoundManager.instance.effclips.GetValueOrDefault(path)));
     }
 
     [Fact]

@@ -55,8 +55,21 @@ public sealed class MusicDirector : Behaviour, IUpdatable
         SoundManager.instance.GetClip(RisePath);
     }
 
-    /// <summary>The director on "Main", added on first call.</summary>
-    public static MusicDirector Ensure() => GameObjectUtility.FindOrNew("Main", true).GetOrAddComponent<MusicDirector>();
+    /// <summary>
+    /// The director on "Main", added on first call. A director added after the match was prepared
+    /// (a headless world prepares none of the music nobody would play) makes the match's music now.
+    /// </summary>
+    public static MusicDirector Ensure()
+    {
+        GameObject main = GameObjectUtility.FindOrNew("Main", true);
+        if (main.GetComponent<MusicDirector>() is MusicDirector director) return director;
+        director = main.AddComponent<MusicDirector>();
+        PrepareMatchMusic();
+        return director;
+    }
+
+    /// <summary>True when the world has a director, so the music is played (heard by a window or a recording).</summary>
+    public static bool Present => GameObject.Find("Main")?.GetComponent<MusicDirector>() != null;
 
     /// <inheritdoc/>
     protected override void Update()

@@ -45,9 +45,11 @@ public static class CityModel
     /// Adds the drawing to a built city: renderers on its building and wall objects, and the
     /// static meshes under a new child "CityGround" of <paramref name="parent"/> (the city root
     /// when none is given; its direct children other than scenery boxes carry no collider).
-    /// Returns the object holding the static meshes (a child per layer, holding a renderer per cell).
+    /// The meshes are <paramref name="ground"/>'s when given (made from the same layout), else
+    /// made now. Returns the object holding the static meshes (a child per layer, holding a
+    /// renderer per cell).
     /// </summary>
-    public static GameObject Build(BuiltCity city, Transform? parent = null)
+    public static GameObject Build(BuiltCity city, Transform? parent = null, CityGround? ground = null)
     {
         CityLayout layout = city.Layout;
         for (int i = 0; i < city.Buildings.Length; i++)
@@ -58,20 +60,30 @@ public static class CityModel
         for (int i = 0; i < city.Walls.Length; i++)
             Dress(city.Walls[i], layout.Walls[i], CityPalette.Wall, UnitBox);
 
-        var ground = new GameObject("CityGround");
-        ground.Transform.SetParent(parent ?? city.Root.Transform, false);
-        Static(ground, "Ground", GroundMesh(layout), CityPalette.Street);
-        Static(ground, "Outskirts", OutskirtsMesh(layout), CityPalette.Outskirts);
-        Static(ground, "Sidewalks", SidewalkMesh(layout), CityPalette.Paving);
-        Static(ground, "Parks", SlabMesh(layout.Parks.Select(p => p.Area), ParkTop, "Parks"), CityPalette.Grass);
-        Static(ground, "Plazas", PlazaMesh(layout), CityPalette.Paving);
-        Static(ground, "Markings", MarkingMesh(layout), CityPalette.Marking);
-        Static(ground, "Crossings", CrossingMesh(layout), CityPalette.Marking);
-        Static(ground, "Trees", TreeMesh(layout), CityPalette.Tree);
-        // Seen only along the edges and from afar: large cells keep its draw calls few.
-        Static(ground, "OutskirtsScenery", CityOutskirts.Build(layout), CityPalette.Tree, CityOutskirts.ChunkSize);
-        Static(ground, "StreetFurniture", FurnitureMesh(layout), CityPalette.Detail);
-        return ground;
+        var root = new GameObject("CityGround");
+        root.Transform.SetParent(parent ?? city.Root.Transform, false);
+        foreach (CityGround.Layer layer in (ground ?? Ground(layout)).Layers) Place(root, layer);
+        return root;
+    }
+
+    /// <summary>The static meshes of the layout's ground, by layer.</summary>
+    public static CityGround Ground(CityLayout layout)
+    {
+        CityGround.Layer?[] layers =
+        {
+            CityGround.Cut("Ground", GroundMesh(layout), static () => CityPalette.Street, ChunkSize),
+            CityGround.Cut("Outskirts", OutskirtsMesh(layout), static () => CityPalette.Outskirts, ChunkSize),
+            CityGround.Cut("Sidewalks", SidewalkMesh(layout), static () => CityPalette.Paving, ChunkSize),
+            CityGround.Cut("Parks", SlabMesh(layout.Parks.Select(p => p.Area), ParkTop, "Parks"), static () => CityPalette.Grass, ChunkSize),
+            CityGround.Cut("Plazas", PlazaMesh(layout), static () => CityPalette.Paving, ChunkSize),
+            CityGround.Cut("Markings", MarkingMesh(layout), static () => CityPalette.Marking, ChunkSize),
+            CityGround.Cut("Crossings", CrossingMesh(layout), static () => CityPalette.Marking, ChunkSize),
+            CityGround.Cut("Trees", TreeMesh(layout), static () => CityPalette.Tree, ChunkSize),
+            // Seen only along the edges and from afar: large cells keep its draw calls few.
+            CityGround.Cut("OutskirtsScenery", CityOutskirts.Build(layout), static () => CityPalette.Tree, CityOutskirts.ChunkSize),
+            CityGround.Cut("StreetFurniture", FurnitureMesh(layout), static () => CityPalette.Detail, ChunkSize),
+        };
+        return new CityGround(layers.OfType<CityGround.Layer>().ToArray());
     }
 
     /// <summary>Gives a scenery box its look: a unit box scaled to the box inside the object, so its collider stays as built.</summary>
@@ -92,13 +104,12 @@ public static class CityModel
 
     // A group object named after the layer, with one renderer per cell of the city it covers
     // (a single one for small layers).
-    private static void Static(GameObject parent, string name, Mesh mesh, Material material, float chunkSize = ChunkSize)
+    private static void Place(GameObject parent, CityGround.Layer layer)
     {
-        if (mesh.Vertices.Length == 0) return;
-        var go = new GameObject(name);
+        var go = new GameObject(layer.Name);
         go.Transform.SetParent(parent.Transform, false);
-        List<Mesh> pieces = mesh.Vertices.Length < ChunkMinVertices ? new List<Mesh> { mesh } : MeshChunker.Split(mesh, chunkSize);
-        foreach (Mesh piece in pieces)
+        Material material = layer.Material();
+        foreach (Mesh piece in layer.Pieces)
         {
             var chunk = new GameObject(piece.Name);
             chunk.Transform.SetParent(go.Transform, false);

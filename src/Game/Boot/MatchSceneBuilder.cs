@@ -107,6 +107,8 @@ public static class MatchSceneBuilder
             spawner.initNum = ArenaData.Int(r, "initNum", spawner.initNum);
             spawner.maxNum = ArenaData.Int(r, "maxNum", spawner.maxNum);
             spawner.bornInterval = ArenaData.Float(r, "bornInterval", spawner.bornInterval);
+            spawner.startNum = ArenaData.Int(r, "startNum", spawner.startNum);
+            spawner.startRadius = ArenaData.Float(r, "startRadius", spawner.startRadius);
         }
         if (boot.Options.NeutralInitNum is int init) spawner.initNum = init;
         if (boot.Options.NeutralMaxNum is int max) spawner.maxNum = max;

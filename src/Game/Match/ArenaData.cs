@@ -79,6 +79,8 @@ public sealed class ArenaData
             c.playerBornAngle = Vec3(s, "playerBornAngle", c.playerBornAngle);
             c.playerResID = Int(s, "playerResID", c.playerResID);
             c.robotSpeed = Float(s, "robotSpeed", c.robotSpeed);
+            c.robotTopSpeed = Float(s, "robotTopSpeed", c.robotTopSpeed);
+            c.robotTopSpeedCrowd = Int(s, "robotTopSpeedCrowd", c.robotTopSpeedCrowd);
             c.robotReliveTime = Float(s, "robotReliveTime", c.robotReliveTime);
             c.robotAcceleration = Float(s, "robotAcceleration", c.robotAcceleration);
             c.robotAngleSpeed = Float(s, "robotAngleSpeed", c.robotAngleSpeed);
@@ -86,6 +88,11 @@ public sealed class ArenaData
             c.robotSearchInterval = Float(s, "robotSearchInterval", c.robotSearchInterval);
             c.robotPursuitRadius = Float(s, "robotPursuitRadius", c.robotPursuitRadius);
             c.robotPursuitTime = Float(s, "robotPursuitTime", c.robotPursuitTime);
+            c.robotFleeChasers = Bool(s, "robotFleeChasers", c.robotFleeChasers);
+            c.robotReliveFar = Bool(s, "robotReliveFar", c.robotReliveFar);
+            c.robotReliveMembers = Int(s, "robotReliveMembers", c.robotReliveMembers);
+            c.robotPursuitRatio = Float(s, "robotPursuitRatio", c.robotPursuitRatio);
+            c.robotPursuitMargin = Int(s, "robotPursuitMargin", c.robotPursuitMargin);
             c.robotNum = Int(s, "robotNum", c.robotNum);
             c.robotBornPos = Vec3Array(s, "robotBornPos", c.robotBornPos);
             c.robotBornAngle = Vec3Array(s, "robotBornAngle", c.robotBornAngle);
@@ -163,6 +170,10 @@ public sealed class ArenaData
     /// <summary>A whole number of a section, or the fallback.</summary>
     public static int Int(JsonElement s, string name, int fallback) =>
         s.TryGetProperty(name, out JsonElement e) && e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int v) ? v : fallback;
+
+    /// <summary>A true or false of a section, or the fallback.</summary>
+    public static bool Bool(JsonElement s, string name, bool fallback) =>
+        s.TryGetProperty(name, out JsonElement e) && e.ValueKind is JsonValueKind.True or JsonValueKind.False ? e.GetBoolean() : fallback;
 
     /// <summary>A text of a section, or the fallback.</summary>
     public static string Text(JsonElement s, string name, string fallback) =>

@@ -50,7 +50,8 @@ public sealed class MemberProxy : Behaviour, IUpdatable
     public int order;
     public int count;
     public int index;
-    public Vector3[] corners = new Vector3[8];
+    // Room for a path round a few blocks, so a body seldom grows it in the fight.
+    public Vector3[] corners = new Vector3[16];
 
     // The born-state ramps run in Update rather than as routines, so spawning allocates nothing.
     private int rampState;

@@ -181,12 +181,17 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         go.GetOrAddComponent<SphereCollider>();
         RobotMovementControl control = go.GetOrAddComponent<RobotMovementControl>();
         control.speed = config.robotSpeed;
+        control.topSpeed = config.robotTopSpeed;
+        control.topSpeedCrowd = config.robotTopSpeedCrowd;
         control.angleSpeed = config.robotAngleSpeed;
         control.acceleration = config.robotAcceleration;
         control.searchRadius = config.robotSearchRadius;
         control.searchInterval = config.robotSearchInterval;
         control.pursuitRadius = config.robotPursuitRadius;
         control.pursuitTime = config.robotPursuitTime;
+        control.fleeChasers = config.robotFleeChasers;
+        control.pursuitRatio = config.robotPursuitRatio;
+        control.pursuitMargin = config.robotPursuitMargin;
         control.SetPositionAndRotation(config.robotBornPos[index], config.robotBornAngle[index]);
         control.resID = role.resID;
         control.color = config.ColorOf(role.resID);
@@ -224,7 +229,10 @@ public sealed class PlayerManager : Singleton<PlayerManager>
 
     public void RoleDead(Role role) => role.OnDead();
 
-    /// <summary>Brings a dead robot back at its spawn point with a small fresh crowd.</summary>
+    /// <summary>
+    /// Brings a dead robot back with a small fresh crowd at the spawn point farthest from the largest
+    /// crowd (its own spawn point when the tuning asks for that), so it does not return into the jaws of the leader.
+    /// </summary>
     public void ReliveRole(Role role)
     {
         if (role.State != RoleState.Dead || role.control == null || !role.control.IsAlive) return;
@@ -232,10 +240,39 @@ public sealed class PlayerManager : Singleton<PlayerManager>
         RoleControl control = role.control;
         control.GameObject.SetActive(true);
         if (config != null && role.Index >= 0 && role.Index < config.robotBornPos.Length)
-            control.SetPositionAndRotation(config.robotBornPos[role.Index], config.robotBornAngle[role.Index]);
-        control.AddMenber(Rng.Range(0, MatchServices.PlayerLevel + 2), "run");
+        {
+            int spawn = config.robotReliveFar ? FarthestSpawn(config, role) : role.Index;
+            control.SetPositionAndRotation(config.robotBornPos[spawn], config.robotBornAngle[spawn]);
+        }
+        int extra = config != null ? config.robotReliveMembers : 0;
+        control.AddMenber(extra + Rng.Range(0, MatchServices.PlayerLevel + 2), "run");
         role.OnRelive();
         MatchStats.Relives++;
+    }
+
+    // The spawn point farthest from the leader of the largest living crowd other than the returning robot's.
+    private int FarthestSpawn(GameConfig config, Role returning)
+    {
+        RoleControl? largest = null;
+        for (int i = 0; i < roles.Count; i++)
+        {
+            RoleControl? c = roles[i].control;
+            if (roles[i] == returning || roles[i].State == RoleState.Dead || c == null || !c.IsAlive) continue;
+            if (largest == null || c.Count > largest.Count) largest = c;
+        }
+        if (largest == null) return returning.Index;
+        System.Numerics.Vector3 from = largest.Transform.Position;
+        int best = returning.Index;
+        float bestDistance = -1f;
+        int spawns = Math.Min(config.robotBornPos.Length, config.robotBornAngle.Length);
+        for (int i = 0; i < spawns; i++)
+        {
+            float d = System.Numerics.Vector3.DistanceSquared(config.robotBornPos[i], from);
+            if (d <= bestDistance) continue;
+            bestDistance = d;
+            best = i;
+        }
+        return best;
     }
 
     /// <summary>Ranks every role by score, larger first, and sends <see cref="MsgType.UpdateRank"/>.</summary>

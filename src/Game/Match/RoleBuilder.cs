@@ -3,6 +3,7 @@ using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Engine.Physics;
 using Throng.Engine.Rendering;
+using Throng.Game.Arena.Steering;
 using Throng.Game.Foundation;
 using Throng.Game.Match.Pools;
 
@@ -178,7 +179,7 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>, IUpdatable
     /// Once the arena stands (the match is being prepared): makes room in the physics world for
     /// every pooled body at once, and in the frame loop for their behaviours and delayed calls
     /// (effects' timers), fills the reserve of fresh members up to the body count and lets every
-    /// crowd hold that many.
+    /// crowd hold that many, its stand offsets drawn ahead.
     /// </summary>
     public void ReserveForMatch()
     {
@@ -188,6 +189,7 @@ public sealed class RoleBuilder : MonoSingleton<RoleBuilder>, IUpdatable
         Renderer.Reserve(Renderer.Active.Count + bodies);
         MemberReserve.Fill(bodies);
         Leader.ReserveCrowds(bodies);
+        LayoutOffsets.Reserve(bodies);
     }
 
     /// <summary>Bodies of every pool, idle or handed out.</summary>

@@ -21,6 +21,10 @@ public sealed class RoleSpawner : Leader, IUpdatable
     public int initNum = 10;
     public int maxNum = 10;
     public float bornInterval = 3f;
+    /// <summary>People added round the local player's start when a match is told to fight, so a new leader finds its first followers near.</summary>
+    public int startNum;
+    /// <summary>Radius round the player's start in which <see cref="startNum"/> are placed, world units.</summary>
+    public float startRadius = 20f;
     public float lastTime;
     public bool isFight;
     public bool isInit;
@@ -95,7 +99,8 @@ public sealed class RoleSpawner : Leader, IUpdatable
         if (dx * dx + dz * dz < stop * stop) person.ImmediateTarget(help.GetNavMeshRandomPos());
     }
 
-    private void CreatePerson()
+    // A person at a random street point, or round the player's start.
+    private void CreatePerson(bool nearStart = false)
     {
         if (help == null) return;
         GameConfig? config = GameConfig.Instance;
@@ -109,7 +114,10 @@ public sealed class RoleSpawner : Leader, IUpdatable
             person.accleration = config.freeAccleration;
         }
         Quaternion rotation = Rotations.Euler(0f, Rng.Range(0, 360), 0f);
-        person.InitState(help.GetNavMeshRandomPos(), rotation, "walk", 2);
+        Vector3 position = nearStart
+            ? help.GetNavMeshRandomPosNear(config?.playerBornPos ?? Vector3.Zero, startRadius)
+            : help.GetNavMeshRandomPos();
+        person.InitState(position, rotation, "walk", 2);
         person.SetInfectious(isFight);
         person.OnSkinChanged += firstBody;
         AddRole(person);
@@ -132,6 +140,8 @@ public sealed class RoleSpawner : Leader, IUpdatable
     {
         isFight = true;
         Foreach(setInfectious);
+        help ??= NavMeshHelp.Instance;
+        for (int i = 0; i < startNum; i++) CreatePerson(nearStart: true);
     }
 
     private void OnGameEnd(MsgType type, object[] arguments)

@@ -73,12 +73,13 @@ public class MatchFlowTests
     }
 
     [Fact]
-    public void A_killed_robot_returns_on_the_first_frame_after_the_relive_time_at_its_spawn_point()
+    public void A_killed_robot_returns_on_the_first_frame_after_the_relive_time_at_the_spawn_point_farthest_from_the_largest_crowd()
     {
         GameBoot boot = BootFixture.Boot(autopilot: false);
         BootFixture.Fight(boot);
         Role robot = BootFixture.Robot(boot, 2);
         Role local = boot.Players.LocalPlayer;
+        local.control!.AddMenber(100, "idle");   // the largest crowd, standing at the player's start
         int localBefore = local.MemberCount;
         var sounds = new List<string>();
         MatchServices.SoundRequested += sounds.Add;
@@ -96,8 +97,11 @@ public class MatchFlowTests
         Assert.True(returnedAt >= diedAt + 6f);
         Assert.True(returnedAt - Time.FixedStep < diedAt + 6f);
         Assert.True(robot.control!.GameObject.ActiveSelf);
-        Vector3 born = GameConfig.Instance!.robotBornPos[2];
-        Assert.True(Vector3.Distance(born, robot.control.Transform.Position) < 1f);
+        GameConfig config = GameConfig.Instance!;
+        Vector3 start = local.control.Transform.Position;
+        Vector3 farthest = config.robotBornPos.MaxBy(p => Vector3.Distance(p, start));
+        Assert.True(Vector3.Distance(farthest, robot.control.Transform.Position) < 1f);
+        Assert.InRange(robot.MemberCount, config.robotReliveMembers, config.robotReliveMembers + MatchServices.PlayerLevel + 1);
     }
 
     [Fact]

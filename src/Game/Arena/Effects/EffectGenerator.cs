@@ -2,6 +2,7 @@ using Throng.Engine.Content;
 using Throng.Engine.Core;
 using Throng.Engine.Mathematics;
 using Throng.Engine.Rendering;
+using Throng.Game.Content.Effects;
 using Throng.Game.Foundation;
 using Throng.Game.Match;
 using Throng.Game.Match.Pools;
@@ -108,6 +109,7 @@ public class EffectGenerator : Behaviour
     public void Prewarm()
     {
         Prebuild(_infectPrefab, _infectPrebuild);
+        JoinPop.Reserve(_infectPrebuild);
         Prebuild(_numPrefab, _numPrebuild);
         Prebuild(_leaderNumPrefab, _numPrebuild);
         // Number pops are the generator's children while they show: room for all of them at once.

@@ -48,6 +48,40 @@ public class NavMeshHelp : Behaviour
         return ((a + b) * 0.5f + c) * 0.5f;
     }
 
+    /// <summary>
+    /// A point spread evenly over a random triangle of area <see cref="preArea"/> whose centre lies
+    /// within <paramref name="radius"/> of <paramref name="centre"/> (on the ground); the nearest
+    /// triangle's centre when none does, zero when the area has no triangle.
+    /// </summary>
+    public Vector3 GetNavMeshRandomPosNear(Vector3 centre, float radius)
+    {
+        List<int> list = CheckAreaData(preArea);
+        if (list.Count < 3) return Vector3.Zero;
+        int chosen = -1, seen = 0, nearest = 0;
+        float nearestDistance = float.MaxValue;
+        for (int k = 0; k + 2 < list.Count; k += 3)
+        {
+            Vector3 mid = (vertices[list[k]] + vertices[list[k + 1]] + vertices[list[k + 2]]) / 3f;
+            float dx = mid.X - centre.X, dz = mid.Z - centre.Z, d = dx * dx + dz * dz;
+            if (d < nearestDistance)
+            {
+                nearestDistance = d;
+                nearest = k;
+            }
+            // One pass, every triangle in reach equally likely to be kept.
+            if (d <= radius * radius && Rng.Range(0, ++seen) == 0) chosen = k;
+        }
+        if (chosen < 0) return (vertices[list[nearest]] + vertices[list[nearest + 1]] + vertices[list[nearest + 2]]) / 3f;
+        float u = Rng.Value, v = Rng.Value;
+        if (u + v > 1f)
+        {
+            u = 1f - u;
+            v = 1f - v;
+        }
+        Vector3 a = vertices[list[chosen]], b = vertices[list[chosen + 1]], c = vertices[list[chosen + 2]];
+        return a + (b - a) * u + (c - a) * v;
+    }
+
     /// <summary>The triangle indices of <paramref name="area"/>, three per triangle, computed on first request.</summary>
     public List<int> CheckAreaData(int area)
     {

@@ -9,9 +9,11 @@ using Throng.Game.Match;
 namespace Throng.Game.Arena.Robots;
 
 /// <summary>
-/// A robot leader: wanders between random street points, snaps up neutral people within reach,
-/// chases weaker crowds and overshoots after catching up, and turns away from stronger crowds
-/// ahead. Routes come from the navigation mesh; the robot walks them corner by corner itself.
+/// A robot leader: wanders between random street points, snaps up neutral people within reach
+/// before it chases anyone, chases crowds it clearly outsizes and overshoots after catching up,
+/// and turns away from stronger crowds ahead (and, when told to, from any crowd that would chase
+/// it). It speeds up as its crowd grows. Routes come from the navigation mesh; the robot walks
+/// them corner by corner itself.
 /// </summary>
 public class RobotMovementControl : RoleControl, IUpdatable
 {
@@ -27,6 +29,16 @@ public class RobotMovementControl : RoleControl, IUpdatable
     public float searchInterval = 0.5f;
     public float pursuitTime = 2f;
     public float pursuitRadius = 20f;
+    /// <summary>When true a crowd that would chase this one (<see cref="Outsizes"/>) is fled from any side.</summary>
+    public bool fleeChasers;
+    /// <summary>A weaker crowd is chased only by a crowd of at least this many times its strength ...</summary>
+    public float pursuitRatio = 1f;
+    /// <summary>... plus this many members.</summary>
+    public int pursuitMargin = 1;
+    /// <summary>The speed of a robot whose crowd has <see cref="topSpeedCrowd"/> members or more (at most <see cref="RoleControl.speed"/>: none).</summary>
+    public float topSpeed;
+    /// <summary>Members at which the robot reaches <see cref="topSpeed"/>; its speed rises evenly up to there.</summary>
+    public int topSpeedCrowd = 100;
     public NavMeshPath? path;
     public Vector3[] corners = new Vector3[100];
     public int curIndex;
@@ -143,50 +155,55 @@ public class RobotMovementControl : RoleControl, IUpdatable
     }
 
     // The scan of the wandering state; true when it chose a new state and the step ends at once.
+    // A stronger crowd ahead is fled first; neutral people (when their scan is due) come before
+    // prey, so a robot grows on the streets and fights only crowds it clearly outsizes.
     private bool Scan(float now)
     {
-        int mask = nonPlayer0Layer & ~(1 << GameObject.Layer);
+        Vector3 position = Transform.Position;
+        GameObject? prey = null;
+        int rivals = nonPlayer0Layer & ~(1 << GameObject.Layer);
+        if (Physics.OverlapSphereNonAlloc(position, searchRadius, colliders, rivals) > 0 && colliders[0] is { } hit)
+        {
+            GameObject body = hit.GameObject;
+            if (body.GetComponent<InfectiousComponent>()?.leader is { } other)
+            {
+                int own = Ability, theirs = other.Ability;
+                if (own < theirs)
+                {
+                    leaderRole = body;
+                    if ((fleeChasers && Outsizes(theirs, own))
+                        || Vectors.Angle(body.Transform.Position - position, Transform.Forward) < AvoidAngle)
+                    {
+                        curState = AIState.Avoid;
+                        return true;
+                    }
+                }
+                else if (Outsizes(own, theirs))
+                {
+                    prey = body;
+                }
+            }
+        }
+
         if (now > freeRoleTime + searchInterval)
         {
             freeRoleTime = now;
-            mask |= NeutralLayerBit;
-        }
-
-        Vector3 position = Transform.Position;
-        int found = Physics.OverlapSphereNonAlloc(position, searchRadius, colliders, mask);
-        if (found <= 0) return false;
-        Collider? hit = colliders[0];
-        if (hit == null) return false;
-        GameObject body = hit.GameObject;
-
-        if (body.Layer == (int)RoleGroup.Player0)
-        {
-            curState = AIState.FreeRole;
-            freeRole = body;
-            return true;
-        }
-
-        Leader? other = body.GetComponent<InfectiousComponent>()?.leader;
-        if (other == null) return false;
-        int own = Ability, theirs = other.Ability;
-        if (own < theirs)
-        {
-            leaderRole = body;
-            if (Vectors.Angle(body.Transform.Position - position, Transform.Forward) < AvoidAngle)
+            if (Physics.OverlapSphereNonAlloc(position, searchRadius, colliders, NeutralLayerBit) > 0 && colliders[0] is { } person)
             {
-                curState = AIState.Avoid;
+                curState = AIState.FreeRole;
+                freeRole = person.GameObject;
                 return true;
             }
-            return false;
         }
-        if (theirs < own)
-        {
-            curState = AIState.Pursuit;
-            leaderRole = body;
-            return true;
-        }
-        return false;
+
+        if (prey == null) return false;
+        curState = AIState.Pursuit;
+        leaderRole = prey;
+        return true;
     }
+
+    /// <summary>Whether a crowd of strength <paramref name="own"/> chases one of <paramref name="theirs"/>.</summary>
+    public bool Outsizes(int own, int theirs) => theirs < own && own >= theirs * pursuitRatio + pursuitMargin;
 
     // Escape: a random heading into the rear half-plane, as far as the robot runs in pursuitTime.
     private void PlanEscape()
@@ -224,6 +241,10 @@ public class RobotMovementControl : RoleControl, IUpdatable
         Log.Info("CalculatePath fail! ({0:F1}, {1:F1}, {2:F1})", goal.X, goal.Y, goal.Z);
     }
 
+    /// <summary>The speed of the robot's runs: <see cref="RoleControl.speed"/>, rising with its crowd towards <see cref="topSpeed"/>.</summary>
+    public float RunSpeed =>
+        topSpeed <= speed || topSpeedCrowd <= 0 ? speed : speed + (topSpeed - speed) * MathF.Min(1f, (float)Count / topSpeedCrowd);
+
     /// <summary>One movement step along the route; the body's facing lags behind by the turn rate.</summary>
     public void Moving()
     {
@@ -231,7 +252,7 @@ public class RobotMovementControl : RoleControl, IUpdatable
         if (curIndex >= cornerCount) return;
 
         float dt = Time.DeltaTime;
-        float step = speed * dt;
+        float step = RunSpeed * dt;
         Transform t = Transform;
         Vector3 pos = t.Position;
         Vector3 dir = corners[curIndex] - pos;

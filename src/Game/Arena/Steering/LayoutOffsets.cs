@@ -16,9 +16,16 @@ internal static class LayoutOffsets
     /// <summary>The i-th pair of the sequence.</summary>
     public static (float u, float v) At(int i)
     {
-        ref float[] values = ref drawn.Value;
-        if (values.Length < 2 * (i + 1)) values = Draw(Math.Max(256, Math.Max(2 * (i + 1), values.Length * 2)));
+        Reserve(i + 1);
+        float[] values = drawn.Value;
         return (values[2 * i], values[2 * i + 1]);
+    }
+
+    /// <summary>Draws the first <paramref name="pairs"/> pairs now (a match's largest crowd, while it is prepared), so no crowd grows the sequence in the fight.</summary>
+    public static void Reserve(int pairs)
+    {
+        ref float[] values = ref drawn.Value;
+        if (values.Length < 2 * pairs) values = Draw(Math.Max(256, Math.Max(2 * pairs, values.Length * 2)));
     }
 
     private static float[] Draw(int length)

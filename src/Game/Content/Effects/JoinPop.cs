@@ -17,6 +17,9 @@ public sealed class JoinPop : Behaviour, IUpdatable
     private static readonly WorldLocal<Dictionary<MeshRenderer, (Vector3 rest, int pops)>> poppingSlot = new(() => new Dictionary<MeshRenderer, (Vector3 rest, int pops)>(64, ReferenceEqualityComparer.Instance));
     private static Dictionary<MeshRenderer, (Vector3 rest, int pops)> popping => poppingSlot.Value;
 
+    /// <summary>Makes room for <paramref name="pops"/> figures popping at once (the joining bursts built ahead), so a mass capture allocates nothing.</summary>
+    public static void Reserve(int pops) => popping.EnsureCapacity(pops);
+
     /// <summary>Seconds of the squash and stretch.</summary>
     public float Duration = 0.45f;
     /// <summary>How far the figure squashes (height lost, width gained) at the start.</summary>

@@ -160,6 +160,61 @@ public class RobotStateTests
         if (expected != AIState.FindPath) Assert.Same(rival.GameObject, rig.Robot.leaderRole);
     }
 
+    public static TheoryData<int, float, AIState> TunedRivalCases => new()
+    {
+        // rival members (the robot has 10; it chases at 1.5 times plus 3, flees chasers from any side), bearing, state
+        { 4, 180f, AIState.Pursuit },
+        { 5, 0f, AIState.FindPath },
+        { 9, 180f, AIState.FindPath },
+        { 12, 180f, AIState.FindPath },
+        { 12, 0f, AIState.Avoid },
+        { 18, 180f, AIState.Avoid },
+    };
+
+    [Theory]
+    [MemberData(nameof(TunedRivalCases))]
+    public void Only_clearly_weaker_crowds_are_chased_and_crowds_that_would_chase_are_fled_from_any_side(int rivalMembers, float bearing, AIState expected)
+    {
+        Rig rig = NewRobot(members: 10);
+        rig.Robot.pursuitRatio = 1.5f;
+        rig.Robot.pursuitMargin = 3;
+        rig.Robot.fleeChasers = true;
+        Vector3 at = Throng.Engine.Mathematics.Rotations.Rotate(
+            Throng.Engine.Mathematics.Rotations.Euler(0, bearing, 0), new Vector3(0, 0, 5));
+        NewRival(at, rivalMembers);
+        rig.Robot.curState = rig.Robot.lastState = AIState.FindPath;
+        rig.Robot.isRuning = true;
+        rig.Robot.freeRoleTime = Time.Now;
+        rig.Step();
+        Assert.Equal(expected, rig.Robot.curState);
+    }
+
+    [Fact]
+    public void A_neutral_person_in_reach_comes_before_a_weaker_crowd()
+    {
+        Rig rig = NewRobot(members: 3);
+        GameObject person = NewNeutral(new Vector3(-4, 0, 0));
+        NewRival(new Vector3(4, 0, 0), 1);
+        rig.Robot.curState = rig.Robot.lastState = AIState.FindPath;
+        rig.Robot.isRuning = true;
+        rig.Step();
+        Assert.Equal(AIState.FreeRole, rig.Robot.curState);
+        Assert.Same(person, rig.Robot.freeRole);
+    }
+
+    [Fact]
+    public void A_robot_speeds_up_with_its_crowd_up_to_its_top_speed()
+    {
+        Rig rig = NewRobot(members: 3);
+        rig.Robot.speed = 7f;
+        Assert.Equal(7f, rig.Robot.RunSpeed);   // no top speed set: the plain speed
+        rig.Robot.topSpeed = 10f;
+        rig.Robot.topSpeedCrowd = 6;
+        Assert.Equal(8.5f, rig.Robot.RunSpeed, 3);
+        rig.Robot.AddMenber(5, "run");
+        Assert.Equal(10f, rig.Robot.RunSpeed, 3);
+    }
+
     [Fact]
     public void A_chase_that_reaches_the_end_of_its_route_overshoots_then_wanders_again()
     {

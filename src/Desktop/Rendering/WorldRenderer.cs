@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Throng.Engine.Mathematics;
+using Throng.Engine.Physics.World;
 using Throng.Engine.Rendering;
 using Mesh = Throng.Engine.Rendering.Mesh;
 using Material = Throng.Engine.Rendering.Material;
@@ -62,6 +63,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     public void Draw(EngineCamera camera)
     {
         frame++;
+        // The workers may be asleep since the last frame: they start waking while the view is set up.
+        if (ParallelGathering && Renderer.Active.Count >= ParallelFromRenderers) StepWorkers.Shared.Wake();
         Stats = default;
         Renderer.PruneDead();
         Matrix4x4 viewProj = ViewMatrices.ViewProjection(camera);
@@ -121,38 +124,124 @@ public sealed unsafe class WorldRenderer : IDisposable
         frameBatches.Clear();
     }
 
+    // Gathering runs in chunks of this many renderers, spread over the worker threads once there
+    // are enough of them to pay for waking the workers (below that it is quicker on one thread).
+    private const int RenderersPerChunk = 384;
+    internal const int ParallelFromRenderers = 2048;
+    private GatheredRenderer[] gathered = new GatheredRenderer[256];
+    // The drawing thread's renderers: the list is the current world's, which a worker has not.
+    private IReadOnlyList<Renderer> gatherFrom = Array.Empty<Renderer>();
+    private Frustum gatherFrustum;
+    private Vector3 gatherEye;
+    private Action<int>? gatherChunk;
+
+    /// <summary>Whether the renderers are gathered on the worker threads as well as this one
+    /// (the frame is the same either way).</summary>
+    public bool ParallelGathering = true;
+
+    // Works out every renderer's instance (on the workers), then adds them to their batches in
+    // the renderers' order here, so the batches come out as one thread would fill them.
     private void Collect(in Frustum frustum, Vector3 eye)
     {
         IReadOnlyList<Renderer> all = Renderer.Active;
-        for (int i = 0; i < all.Count; i++)
+        int n = all.Count;
+        gatherFrustum = frustum;
+        gatherEye = eye;
+        if (!ParallelGathering || n < ParallelFromRenderers)
         {
-            if (all[i] is not MeshRenderer r) continue;
-            Mesh? mesh = r.Mesh;
-            Material? mat = r.SharedMaterial;
-            if (mesh == null || mat == null) continue;
-            if (r.BackendState is not RendererDraw draw || !draw.Matches(this, r, mat)) draw = Take(r, mat);
-            Matrix4x4 m = r.MeshToWorld;
-            Bounds wb = Renderer.TransformBounds(mesh.Bounds, m);
-            if (!frustum.Intersects(wb))
+            var one = new GatheredRenderer();
+            for (int i = 0; i < n; i++)
             {
-                Stats.CulledRenderers++;
-                continue;
+                Gather(all[i], ref one, true);
+                AddGathered(all[i], ref one);
             }
-            Stats.VisibleRenderers++;
-            float distance = Vector3.DistanceSquared(wb.Center, eye);
-            mesh = FormAt(mesh, distance, LowDetailDistance, out int level);
+            return;
+        }
+        if (gathered.Length < n) gathered = new GatheredRenderer[Math.Max(n, gathered.Length * 2)];
+        gatherFrom = all;
+        StepWorkers.Shared.Run(gatherChunk ??= GatherChunk, Math.Min((n + RenderersPerChunk - 1) / RenderersPerChunk, StepWorkers.MaxChunks));
+        for (int i = 0; i < n; i++)
+        {
+            AddGathered(all[i], ref gathered[i]);
+            gathered[i].Batch = null;
+        }
+    }
+
+    // Adds a gathered renderer to its batch, taking it in first if it needs that.
+    private void AddGathered(Renderer renderer, ref GatheredRenderer g)
+    {
+        if (g.Outcome == GatherOutcome.Unprepared) Prepare((MeshRenderer)renderer, ref g);
+        if (g.Outcome == GatherOutcome.Culled) Stats.CulledRenderers++;
+        if (g.Outcome != GatherOutcome.Visible) return;
+        Stats.VisibleRenderers++;
+        InstanceBatch batch = g.Batch!;
+        Touch(batch);
+        if (g.Blended) batch.SortDistance = MathF.Max(batch.SortDistance, g.Distance);
+        else batch.Top = MathF.Max(batch.Top, g.Top);
+        batch.Add(g.Matrix, g.Color, g.Parameters);
+        if (g.Shadow) AddShadow(g.ShadowMatrix);
+    }
+
+    private void GatherChunk(int chunk)
+    {
+        IReadOnlyList<Renderer> all = gatherFrom;
+        int end = Math.Min(all.Count, (chunk + 1) * RenderersPerChunk);
+        for (int i = chunk * RenderersPerChunk; i < end; i++) Gather(all[i], ref gathered[i], false);
+    }
+
+    // A renderer whose drawing state or form batch is missing: both are made here, on the drawing thread.
+    private void Prepare(MeshRenderer r, ref GatheredRenderer g)
+    {
+        if (r.BackendState is not RendererDraw draw || !draw.Matches(this, r, r.SharedMaterial!)) Take(r, r.SharedMaterial!);
+        Gather(r, ref g, true);
+    }
+
+    // One renderer's instance; reads only, unless on the drawing thread, where it may also find
+    // the batch of a form not drawn before.
+    private void Gather(Renderer renderer, ref GatheredRenderer g, bool drawingThread)
+    {
+        g.Outcome = GatherOutcome.Skipped;
+        if (renderer is not MeshRenderer r) return;
+        Mesh? mesh = r.Mesh;
+        Material? mat = r.SharedMaterial;
+        if (mesh == null || mat == null) return;
+        if (r.BackendState is not RendererDraw draw || !draw.Matches(this, r, mat))
+        {
+            g.Outcome = GatherOutcome.Unprepared;
+            return;
+        }
+        Matrix4x4 m = r.MeshToWorld;
+        Bounds wb = Renderer.TransformBounds(mesh.Bounds, m);
+        if (!gatherFrustum.Intersects(wb))
+        {
+            g.Outcome = GatherOutcome.Culled;
+            return;
+        }
+        float distance = Vector3.DistanceSquared(wb.Center, gatherEye);
+        mesh = FormAt(mesh, distance, LowDetailDistance, out int level);
+        InstanceBatch? batch = level < draw.Forms.Length ? draw.Forms[level] : null;
+        if (batch == null)
+        {
+            if (!drawingThread)
+            {
+                g.Outcome = GatherOutcome.Unprepared;
+                return;
+            }
             // A form chain that grew after the renderer was taken in: take it in again.
             if (level >= draw.Forms.Length) draw = Take(r, mat);
-            InstanceBatch batch = draw.Forms[level] ?? (draw.Forms[level] = BatchFor(KeyOf(r, mat, mesh, draw)));
-            Touch(batch);
-            if (draw.Blended) batch.SortDistance = MathF.Max(batch.SortDistance, distance);
-            else batch.Top = MathF.Max(batch.Top, wb.Max.Y);
-            bool swings = Swings(batch.Key.Shader, mesh);
-            Vector4 param = swings ? r.Pose : r.SurfaceParameters;
-            if (draw.Skinned && r.Motion != null) batch.Add(LeanAndBounce(r.Motion, r.Pose, m), draw.Color, param);
-            else batch.Add(m, draw.Color, param);
-            if (r.CastBlobShadow) AddShadow(m, wb);
+            batch = draw.Forms[level] = BatchFor(KeyOf(r, mat, mesh, draw));
         }
+        g.Outcome = GatherOutcome.Visible;
+        g.Batch = batch;
+        g.Distance = distance;
+        g.Top = wb.Max.Y;
+        g.Color = draw.Color;
+        g.Blended = draw.Blended;
+        bool swings = Swings(batch.Key.Shader, mesh);
+        g.Parameters = swings ? r.Pose : r.SurfaceParameters;
+        g.Matrix = draw.Skinned && r.Motion != null ? LeanAndBounce(r.Motion, r.Pose, m) : m;
+        g.Shadow = r.CastBlobShadow;
+        if (g.Shadow) g.ShadowMatrix = ShadowOf(m, wb);
     }
 
     // What a renderer draws with, worked out again after its state changed.
@@ -235,12 +324,16 @@ public sealed unsafe class WorldRenderer : IDisposable
         return Matrix4x4.CreateRotationX(lean) * Matrix4x4.CreateTranslation(0, bob, 0);
     }
 
-    private void AddShadow(in Matrix4x4 m, in Bounds wb)
+    // The blob's scale and place under a renderer, as the product of the two would give them.
+    private static Matrix4x4 ShadowOf(in Matrix4x4 m, in Bounds wb)
     {
         float width = MathF.Max(wb.Size.X, wb.Size.Z) * 1.15f;
         Vector3 p = m.Translation;
-        // The blob's scale and place, as the product of the two would give them.
-        var s = new Matrix4x4(width, 0, 0, 0, 0, 1, 0, 0, 0, 0, width, 0, p.X, p.Y + 0.04f, p.Z, 1);
+        return new Matrix4x4(width, 0, 0, 0, 0, 1, 0, 0, 0, 0, width, 0, p.X, p.Y + 0.04f, p.Z, 1);
+    }
+
+    private void AddShadow(in Matrix4x4 s)
+    {
         InstanceBatch batch = shadowBatch ??= BatchFor(new BatchKey(BuiltinMeshes.ShadowBlob, shadowShader, null, new Vector4(1, 1, 0, 0), 0, AlphaTestQueue + 10, null, 0, 0));
         Touch(batch);
         batch.Add(s, ShadowColor, new Vector4(2, 0, 0, 0));

@@ -251,9 +251,11 @@ public sealed partial class Transform : Component
         MarkDirty();
     }
 
+    // Safe to call from several threads at once while nothing moves (the renderer gathers the
+    // scene so): racing threads write the same matrix, and one that sees the flag clear sees it.
     private void Clean()
     {
-        if (!dirty) return;
+        if (!Volatile.Read(ref dirty)) return;
         Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation);
         local.Translation = localPosition;
         if (parent == null)
@@ -267,6 +269,6 @@ public sealed partial class Transform : Component
             localToWorld = local * parent.localToWorld;
             worldRotation = Rotations.Normalize(parent.worldRotation * localRotation);
         }
-        dirty = false;
+        Volatile.Write(ref dirty, false);
     }
 }

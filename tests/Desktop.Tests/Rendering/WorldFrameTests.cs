@@ -11,8 +11,10 @@ using Shader = Throng.Engine.Rendering.Shader;
 
 namespace Throng.Desktop.Tests.Rendering;
 
-/// <summary>A whole world frame: handing the work to the GPU part way changes no pixel, and the
-/// merged blob shadows darken the ground under the pillars that cast them.</summary>
+/// <summary>A whole world frame: handing the work to the GPU part way changes no pixel, the
+/// merged blob shadows darken the ground under the pillars that cast them, and gathering the scene
+/// on the worker threads gives the frame one thread gives (pixels, instances, culled and visible
+/// renderers, also for renderers that turn up between frames).</summary>
 [Collection(ProcessWide.Name)]
 public sealed class WorldFrameTests
 {
@@ -29,6 +31,20 @@ public sealed class WorldFrameTests
         r.Mesh = b.ToMesh(name);
         r.SharedMaterial = new Material(Shader.Standard) { Color = color };
         r.CastBlobShadow = shadow;
+    }
+
+    // A hidden window and a camera looking down at the world's centre at 45 degrees from the south.
+    private static Camera OpenLookingDown(float height)
+    {
+        var camObject = new GameObject("Camera");
+        Camera camera = camObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.BackgroundColor = new EngineColor(0, 0, 0, 1);
+        camObject.Transform.SetPositionAndRotation(new Vector3(0, height, -height), Rotations.Euler(45f, 0f, 0f));
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(Size, Size, "frame test");
+        return camera;
     }
 
     private static byte[] Render(WorldRenderer world, Camera camera, RenderTexture2D target)
@@ -50,15 +66,8 @@ public sealed class WorldFrameTests
         for (int i = 0; i < 9; i++)
             Box("Plate" + i, new Vector3(-8 + (i % 3) * 8, 0, -8 + (i / 3) * 8), new Vector3(0, 4, 0), new Vector3(2.5f, 0.2f, 2.5f),
                 new EngineColor(0.9f, 0.2f, 0.2f, 1), true);
-        var camObject = new GameObject("Camera");
-        Camera camera = camObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.BackgroundColor = new EngineColor(0, 0, 0, 1);
         // Looking down at the world's centre from the side, so each plate shows apart from its shadow.
-        camObject.Transform.SetPositionAndRotation(new Vector3(0, 16, -16), Rotations.Euler(45f, 0f, 0f));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(Size, Size, "frame test");
+        Camera camera = OpenLookingDown(16);
         byte[] whole, flushed, bare;
         int flushes;
         Vector3[] under = { Vector3.Zero, new(8, 0, 0), new(-8, 0, 8) };
@@ -98,5 +107,62 @@ public sealed class WorldFrameTests
             Assert.True(Red(whole, underPx[i]) < Red(bare, underPx[i]) - 20,
                 $"under {under[i]}: shadowed {Red(whole, underPx[i])} vs bare {Red(bare, underPx[i])}");
         Assert.Equal(Red(bare, betweenPx), Red(whole, betweenPx));
+    }
+
+    private static void Posts(Engine.Rendering.Mesh mesh, Material material, int count, int seed)
+    {
+        var random = new System.Random(seed);
+        for (int i = 0; i < count; i++)
+        {
+            var go = new GameObject("Post" + i);
+            // Some in view, some behind the camera (culled).
+            go.Transform.Position = new Vector3(random.Next(-30, 31), 0, random.Next(-40, 31));
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = mesh;
+            r.SharedMaterial = material;
+            r.CastBlobShadow = i % 3 == 0;
+        }
+    }
+
+    private static string Figures(RenderStats s) =>
+        $"calls={s.DrawCalls} instances={s.Instances} visible={s.VisibleRenderers} culled={s.CulledRenderers} triangles={s.Triangles} flushes={s.Flushes}";
+
+    [DisplayFact]
+    public void Workers_gather_the_frame_one_thread_gathers()
+    {
+        EngineWorld.ResetForTest();
+        Screen.SetSize(Size, Size);
+        var b = new MeshBuilder { Tint = 1 };
+        b.Box(new Vector3(0, 0.5f, 0), new Vector3(0.6f, 1f, 0.6f), EngineColor.White);
+        Engine.Rendering.Mesh mesh = b.ToMesh("Post");
+        var material = new Material(Shader.Standard) { Color = new EngineColor(0.9f, 0.4f, 0.2f, 1) };
+        Posts(mesh, material, WorldRenderer.ParallelFromRenderers + 500, 5);
+        Camera camera = OpenLookingDown(20);
+        try
+        {
+            RenderTexture2D target = Raylib.LoadRenderTexture(Size, Size);
+            using var world = new WorldRenderer { FogStart = 500, FogEnd = 600 };
+            for (int round = 0; round < 2; round++)
+            {
+                world.ParallelGathering = false;
+                Render(world, camera, target);
+                // Newcomers since the last frame are taken in on the drawing thread in the parallel frame.
+                Posts(mesh, material, 40, 9 + round);
+                world.ParallelGathering = true;
+                byte[] parallel = Render(world, camera, target);
+                RenderStats parallelStats = world.Stats;
+                world.ParallelGathering = false;
+                byte[] serial = Render(world, camera, target);
+                Assert.Equal(Figures(world.Stats), Figures(parallelStats));
+                Assert.True(parallelStats.CulledRenderers > 0 && parallelStats.VisibleRenderers > 0);
+                Assert.Equal(serial, parallel);
+            }
+            Raylib.UnloadRenderTexture(target);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            Screen.SetSize(1280, 720);
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace Throng.Engine.Physics.World;
 /// caller returns when every chunk has run. Nothing is allocated per job. Chunks must not depend
 /// on which thread runs them or in what order, so results never depend on the worker count.
 /// </summary>
-internal sealed class StepWorkers
+public sealed class StepWorkers
 {
     // How long an idle worker keeps polling for the next job before it blocks: the stages of one
     // step follow each other within a few hundred microseconds, the steps themselves are far apart.

@@ -37,15 +37,17 @@ public class GameTablesTests
         Assert.Null(skins.CheckRules(SkinNeeds.Shipped));
         List<LevelValue> rows = levels.GetAllValue();
 
-        // What a player can reach: the level after the last row, one match's people and knock-outs, pieces placed every match.
+        // What a player can reach: the level after the last row, one match's people (the street's, those
+        // round the start and the members robots come back with) and knock-outs, pieces placed every match.
         ArenaData arena = ArenaData.Load();
         Assert.True(arena.TrySection("config", out JsonElement config));
         Assert.True(arena.TrySection("roleSpawner", out JsonElement spawner));
         Assert.True(arena.TrySection("collectSpawner", out JsonElement pieces));
         float matchSeconds = arena.TrySection("gameScene", out JsonElement scene) ? ArenaData.Float(scene, "time", 120) : 120;
         int topLevel = rows.Max(r => r.id) + 1;
-        int mostPeople = ArenaData.Int(spawner, "initNum", 0) + (int)(matchSeconds / ArenaData.Float(spawner, "bornInterval", 1));
         int mostKills = (int)(ArenaData.Int(config, "robotNum", 8) * matchSeconds / ArenaData.Float(config, "robotReliveTime", 6));
+        int mostPeople = ArenaData.Int(spawner, "initNum", 0) + ArenaData.Int(spawner, "startNum", 0)
+            + (int)(matchSeconds / ArenaData.Float(spawner, "bornInterval", 1)) + mostKills * ArenaData.Int(config, "robotReliveMembers", 0);
         foreach (SkinValue s in skins.GetAllValue())
         {
             (int low, int high) = (SkinUnlockType)s.unlock switch

@@ -149,6 +149,14 @@ public class RobotStateTests
     public void Weaker_crowds_are_chased_stronger_ones_ahead_are_fled_equal_ones_ignored(int rivalMembers, float bearing, AIState expected)
     {
         Rig rig = NewRobot(members: 3);
+        RoleControl rival = MeetRival(rig, rivalMembers, bearing);
+        Assert.Equal(expected, rig.Robot.curState);
+        if (expected != AIState.FindPath) Assert.Same(rival.GameObject, rig.Robot.leaderRole);
+    }
+
+    // A searching robot meets a rival 5 units away at the bearing from its heading, for one step.
+    private static RoleControl MeetRival(Rig rig, int rivalMembers, float bearing)
+    {
         Vector3 at = Throng.Engine.Mathematics.Rotations.Rotate(
             Throng.Engine.Mathematics.Rotations.Euler(0, bearing, 0), new Vector3(0, 0, 5));
         RoleControl rival = NewRival(at, rivalMembers);
@@ -156,8 +164,7 @@ public class RobotStateTests
         rig.Robot.isRuning = true;
         rig.Robot.freeRoleTime = Time.Now;
         rig.Step();
-        Assert.Equal(expected, rig.Robot.curState);
-        if (expected != AIState.FindPath) Assert.Same(rival.GameObject, rig.Robot.leaderRole);
+        return rival;
     }
 
     public static TheoryData<int, float, AIState> TunedRivalCases => new()
@@ -179,13 +186,7 @@ public class RobotStateTests
         rig.Robot.pursuitRatio = 1.5f;
         rig.Robot.pursuitMargin = 3;
         rig.Robot.fleeChasers = true;
-        Vector3 at = Throng.Engine.Mathematics.Rotations.Rotate(
-            Throng.Engine.Mathematics.Rotations.Euler(0, bearing, 0), new Vector3(0, 0, 5));
-        NewRival(at, rivalMembers);
-        rig.Robot.curState = rig.Robot.lastState = AIState.FindPath;
-        rig.Robot.isRuning = true;
-        rig.Robot.freeRoleTime = Time.Now;
-        rig.Step();
+        MeetRival(rig, rivalMembers, bearing);
         Assert.Equal(expected, rig.Robot.curState);
     }
 

@@ -46,11 +46,7 @@ public sealed class CeilingRenderer : IDisposable
         Collect(Frustum.From(viewProj), camera.Transform.Position);
         CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(c0).TotalMilliseconds;
 
-        Rlgl.DrawRenderBatchActive();
-        Rect px = camera.PixelRect;
-        Rlgl.Viewport((int)px.X, (int)px.Y, (int)px.Width, (int)px.Height);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        WorldRenderer.BeginView(camera);
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthMask();
         program.Begin(viewProj, world.LightDirection, world.LightColor, world.Ambient);
@@ -78,12 +74,7 @@ public sealed class CeilingRenderer : IDisposable
             sinceFlush += shadows.Count;
         }
         if (world.FlushTriangles > 0 && sinceFlush > 0) Flush();
-        Rlgl.DisableShader();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.EnableColorBlend();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableDepthTest();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        WorldRenderer.EndView();
         frameBatches.Clear();
     }
 

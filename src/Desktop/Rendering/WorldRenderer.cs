@@ -59,6 +59,16 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>Figures of the last frame.</summary>
     public RenderStats Stats;
 
+    /// <summary>Ends the 2D batch and sets up the camera's view for solid 3D drawing: its pixel rectangle, depth test and back-face culling.</summary>
+    internal static void BeginView(EngineCamera camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rect px = camera.PixelRect;
+        Rlgl.Viewport((int)px.X, (int)px.Y, (int)px.Width, (int)px.Height);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
     /// <summary>Clears the camera's view and draws the world into it.</summary>
     public void Draw(EngineCamera camera)
     {
@@ -76,11 +86,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         frameBatches.Sort(drawOrder);
         CollectMs = System.Diagnostics.Stopwatch.GetElapsedTime(c0).TotalMilliseconds;
 
-        Rlgl.DrawRenderBatchActive();
-        Rect px = camera.PixelRect;
-        Rlgl.Viewport((int)px.X, (int)px.Y, (int)px.Width, (int)px.Height);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        WorldRenderer.BeginView(camera);
         var lighting = new FrameLighting
         {
             ViewProj = viewProj,
@@ -113,6 +119,13 @@ public sealed unsafe class WorldRenderer : IDisposable
                 if (GpuFlush.Flush()) Stats.Flushes++;
             }
         }
+        EndView();
+        frameBatches.Clear();
+    }
+
+    /// <summary>Puts back the state the UI draws with: no program, alpha blending, depth writes on and the test off, the whole window.</summary>
+    internal static void EndView()
+    {
         Rlgl.DisableShader();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableColorBlend();
@@ -121,7 +134,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         // The window's render size, not rlgl's framebuffer size: the latter keeps the size the
         // window opened with after a resize, which would squeeze the UI into the old rectangle.
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        frameBatches.Clear();
     }
 
     // Gathering runs in chunks of this many renderers, spread over the worker threads once there

@@ -116,6 +116,9 @@ public class ParallelStepTests
 
         // The workers fill the slices, so their room is watched besides the caller's allocations.
         int room = world.SearchRoom;
+        // The first step may run code for the first time on this thread (which thread takes which
+        // slice varies), so the allocations are counted over the steps after it.
+        world.Step(1f / 30);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int step = 0; step < 5; step++) world.Step(1f / 30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
